@@ -1,0 +1,8 @@
+namespace Korvalo.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,34 @@
+using System.Collections;
+
+namespace Korvalo.Platform;
+
+/// <summary>A running routine. Yield null for one frame, a wait object, another routine, or a task.</summary>
+public sealed class Coroutine
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+
+    internal Coroutine(Behaviour owner, IEnumerator routine, string? methodName)
+    {
+        Owner = owner;
+        MethodName = methodName;
+        Stack.Push(routine);
+    }
+
+    public Behaviour Owner { get; }
+
+    public string? MethodName { get; }
+
+    public bool IsDone { get; internal set; }
+
+    internal float WakeScaled { get; set; } = float.NegativeInfinity;
+
+    internal float WakeUnscaled { get; set; } = float.NegativeInfinity;
+
+    internal Func<bool>? Until { get; set; }
+
+    internal Coroutine? Awaiting { get; set; }
+
+    internal Task? AwaitingTask { get; set; }
+
+    internal int ResumeFrame { get; set; }
+}

@@ -1,0 +1,175 @@
+using Korvalo.Platform;
+
+namespace Korvalo.Hosting;
+
+/// <summary>
+/// Starts the game, with a window or without one. Tests, tools and the jump solver drive the headless host
+/// frame by frame; a headless run with the same options and inputs gives the same frames.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly MainThreadContext.Scope contextScope;
+    private bool disposed;
+
+    private GameHost(HostOptions options, Engine engine)
+    {
+        Options = options;
+        Engine = engine;
+        // Awaits made by a test between frames resume on the game's own context.
+        contextScope = engine.Context.Enter();
+    }
+
+    public HostOptions Options { get; }
+
+    public Engine Engine { get; }
+
+    public IPrefs Prefs => Engine.Prefs;
+
+    public IReadOnlyList<LogEntry> Log => Engine.Log.Entries;
+
+    /// <summary>Starts without a window and returns once the main scene has run its first frame.</summary>
+    public static GameHost Headless(HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        var host = new GameHost(options, CreateEngine(options));
+        host.Engine.Aspect = options.Aspect;
+        host.Boot();
+        return host;
+    }
+
+    internal static Engine CreateEngine(HostOptions options)
+    {
+        var log = new Log { EchoToConsole = options.EchoLog };
+        IPrefs prefs = options.PrefsPath != null ? new FilePrefs(options.PrefsPath, log) : new MemoryPrefs();
+        if (options.InitialPrefs != null)
+        {
+            foreach (var (key, value) in options.InitialPrefs)
+            {
+                switch (value)
+                {
+                    case int i:
+                        prefs.SetInt(key, i);
+                        break;
+                    case float f:
+                        prefs.SetFloat(key, f);
+                        break;
+                    case double d:
+                        prefs.SetFloat(key, (float)d);
+                        break;
+                    case string s:
+                        prefs.SetString(key, s);
+                        break;
+                    default:
+                        log.Warning($"Initial store value for {key} has unsupported type {value?.GetType().Name ?? "null"}; skipped.");
+                        break;
+                }
+            }
+        }
+        IClock clock = options.Now is { } now ? new ManualClock(now) : new SystemClock();
+        var engine = new Engine(new EngineOptions { Seed = options.Seed, Prefs = prefs, Clock = clock, Log = log });
+        engine.Scenes.Register(new SceneDefinition(SceneNames.Loading, SceneNames.LoadingIndex, LoadingSceneBuilder.Build));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.Main, SceneNames.MainIndex, MainSceneBuilder.Build));
+        return engine;
+    }
+
+    private void Boot()
+    {
+        Engine.Scenes.LoadScene(Options.SkipLoadingScene ? SceneNames.MainIndex : SceneNames.LoadingIndex);
+        // The first frame builds the requested scene at its end.
+        Frame();
+        var limit = (int)(10f / Options.FrameTime);
+        for (var i = 0; i < limit && Engine.Scenes.ActiveSceneName != SceneNames.Main; i++)
+        {
+            Frame();
+        }
+        if (Engine.Scenes.ActiveSceneName != SceneNames.Main)
+        {
+            throw new InvalidOperationException("The main scene did not load.");
+        }
+        Frame();
+    }
+
+    // Driving frames ----------------------------------------------------------------------------------
+
+    public void Frame(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Engine.Clock.Advance(Options.FrameTime);
+            Engine.Tick(Options.FrameTime);
+        }
+    }
+
+    /// <summary>Runs frames for that many seconds of unscaled time.</summary>
+    public void Run(float seconds) => Frame(Math.Max(0, (int)MathF.Round(seconds / Options.FrameTime)));
+
+    /// <summary>Runs frames until the condition holds (checked before each frame) or the time is up.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / Options.FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Frame();
+        }
+        return condition();
+    }
+
+    // Lookup ------------------------------------------------------------------------------------------
+
+    /// <summary>The single active instance of a component type.</summary>
+    public T Get<T>() where T : class =>
+        Engine.FindObjectOfType<T>() ?? throw new InvalidOperationException($"No active {typeof(T).Name} in the scene.");
+
+    public GameObject? Find(string name) => Engine.Find(name);
+
+    public GameObject? FindWithTag(string tag) => Engine.FindWithTag(tag);
+
+    // Input -------------------------------------------------------------------------------------------
+
+    public void KeyDown(Key key) => Engine.Input.QueueKey(key, true);
+
+    public void KeyUp(Key key) => Engine.Input.QueueKey(key, false);
+
+    /// <summary>Presses the pointer over the middle of an interface element (routed like a real touch).</summary>
+    public void PointerDown(GameObject element) => Engine.Input.QueuePointer(ScreenPointOf(element), true);
+
+    public void PointerUp(GameObject element) => Engine.Input.QueuePointer(ScreenPointOf(element), false);
+
+    /// <summary>Press, one frame, release, one frame.</summary>
+    public void Click(GameObject element)
+    {
+        PointerDown(element);
+        Frame();
+        PointerUp(element);
+        Frame();
+    }
+
+    private System.Numerics.Vector2 ScreenPointOf(GameObject element)
+    {
+        var locator = Engine.GetSystem<IScreenLocator>();
+        if (locator == null)
+        {
+            Engine.Log.Warning($"No interface system to locate {element.name}; the pointer stays where it was.");
+            return Engine.Input.PointerPosition;
+        }
+        return locator.ScreenPointOf(element);
+    }
+
+    /// <summary>Turns the headless view; the game sees the new camera aspect from the next frame.</summary>
+    public void SetAspect(float aspect) => Engine.Aspect = aspect;
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        Engine.Dispose();
+        contextScope.Dispose();
+    }
+}

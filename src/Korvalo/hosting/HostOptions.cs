@@ -1,0 +1,36 @@
+namespace Korvalo.Hosting;
+
+/// <summary>How a game host starts: frame length, view shape, store, clock, randomness and network.</summary>
+public sealed class HostOptions
+{
+    /// <summary>Length of one frame in headless runs (fixed, so runs repeat).</summary>
+    public float FrameTime { get; init; } = 1f / 60f;
+
+    /// <summary>Width over height of the headless view.</summary>
+    public float Aspect { get; init; } = 16f / 9f;
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
+    /// <summary>Store file; null keeps the store in memory.</summary>
+    public string? PrefsPath { get; init; }
+
+    /// <summary>Values put in the store before the game starts: int, float or string per key.</summary>
+    public IReadOnlyDictionary<string, object>? InitialPrefs { get; init; }
+
+    /// <summary>Local clock start; it then advances with the frames. Null uses the real clock.</summary>
+    public DateTime? Now { get; init; }
+
+    /// <summary>Seed of all randomness.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Whether network services are reachable.</summary>
+    public bool Online { get; init; }
+
+    /// <summary>Skips the loading scene's wait; tools that start thousands of games use it.</summary>
+    public bool SkipLoadingScene { get; init; }
+
+    /// <summary>Echo log lines to the console (off by default in headless runs).</summary>
+    public bool EchoLog { get; init; }
+}
