@@ -1,0 +1,57 @@
+namespace Korvalo.Platform;
+
+/// <summary>
+/// An RGBA picture made in code (8 bits per channel, straight alpha, rows from the top).
+/// The window backend uploads it on first use and again after <see cref="MarkChanged"/>.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(string name, int width, int height, byte[]? rgba = null)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"Texture {name} must have a positive size, got {width}x{height}.");
+        }
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = rgba ?? new byte[width * height * 4];
+        if (Pixels.Length != width * height * 4)
+        {
+            throw new ArgumentException($"Texture {name}: {Pixels.Length} bytes do not make {width}x{height} RGBA pixels.", nameof(rgba));
+        }
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public byte[] Pixels { get; }
+
+    /// <summary>Bumped when the pixels change, so the backend knows to upload again.</summary>
+    public int Revision { get; private set; }
+
+    /// <summary>Smooth (bilinear) sampling; off for pixel-exact pictures.</summary>
+    public bool Smooth { get; set; } = true;
+
+    public void MarkChanged() => Revision++;
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        var i = (y * Width + x) * 4;
+        Pixels[i] = ToByte(c.r);
+        Pixels[i + 1] = ToByte(c.g);
+        Pixels[i + 2] = ToByte(c.b);
+        Pixels[i + 3] = ToByte(c.a);
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        var i = (y * Width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+}
