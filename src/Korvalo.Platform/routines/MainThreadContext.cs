@@ -15,6 +15,9 @@ public sealed class MainThreadContext : SynchronizationContext
 
     public int Pending => queue.Count;
 
+    /// <summary>The engine this context belongs to, so code running on it can find its game.</summary>
+    public Engine? Owner { get; internal set; }
+
     public override void Post(SendOrPostCallback d, object? state) => queue.Enqueue((d, state));
 
     public override void Send(SendOrPostCallback d, object? state) => d(state);

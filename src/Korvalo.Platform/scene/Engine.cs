@@ -20,6 +20,7 @@ public sealed class Engine : IDisposable
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<(GameObject Target, float Due)> delayedDestroys = new();
     private readonly List<IEngineSystem> systems = new();
+    private readonly Dictionary<Type, object> shared = new();
     private int deferDepth;
     private long sequence;
     private bool objectsHaveGaps;
@@ -32,7 +33,7 @@ public sealed class Engine : IDisposable
         Prefs = options.Prefs ?? new MemoryPrefs();
         Clock = options.Clock ?? new SystemClock();
         Random = new Random(options.Seed);
-        Context = new MainThreadContext(Log);
+        Context = new MainThreadContext(Log) { Owner = this };
         Routines = new CoroutineRunner(this);
         Invoker = new DelayedInvoker(this);
         Timers = new SequenceTimers(Time);
@@ -82,6 +83,24 @@ public sealed class Engine : IDisposable
     public void Quit() => QuitRequested = true;
 
     public int ObjectCount => objects.Count;
+
+    /// <summary>
+    /// The engine whose main-thread context is current: inside its frames, and between frames on the thread
+    /// that hosts it. Class-wide game state ("the one instance") goes through this, so engines side by side
+    /// never see each other's.
+    /// </summary>
+    public static Engine? Current => SynchronizationContext.Current is MainThreadContext { Owner: { } e } ? e : null;
+
+    /// <summary>One object of type T per engine, made on first use: where class-wide state lives.</summary>
+    public T Shared<T>() where T : class, new()
+    {
+        if (!shared.TryGetValue(typeof(T), out var value))
+        {
+            value = new T();
+            shared[typeof(T)] = value;
+        }
+        return (T)value;
+    }
 
     // Systems ---------------------------------------------------------------------------------------
 

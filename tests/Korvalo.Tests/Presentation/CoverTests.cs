@@ -1,0 +1,40 @@
+namespace Korvalo.Tests.Presentation;
+
+public class CoverTests
+{
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_panel_raises_the_cover_only_when_asked_and_always_drops_it(bool useCover, bool coverWhileShown)
+    {
+        var engine = new Engine();
+        var cover = new GameObject(engine, "cover");
+        cover.SetActive(false);
+        var panel = new GameObject(engine, "panel");
+        panel.SetActive(false);
+        panel.AddComponent<CoverOtherUI>(c =>
+        {
+            c.UICover = cover;
+            c.shouldUseCover = useCover;
+        });
+        panel.SetActive(true);
+        Assert.Equal(coverWhileShown, cover.activeSelf);
+        cover.SetActive(true);
+        panel.SetActive(false);
+        Assert.False(cover.activeSelf);
+    }
+
+    [Fact]
+    public void Group_shows_and_hides_its_cover_and_copes_without_one()
+    {
+        var engine = new Engine();
+        var cover = new GameObject(engine, "cover");
+        var group = new GameObject(engine, "group").AddComponent<popUpGroupSc>(g => g.UICover = cover);
+        group.hideCover();
+        Assert.False(cover.activeSelf);
+        group.showCover();
+        Assert.True(cover.activeSelf);
+        group.UICover = null;
+        group.showCover();
+    }
+}
