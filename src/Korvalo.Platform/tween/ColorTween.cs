@@ -1,0 +1,9 @@
+namespace Korvalo.Platform;
+
+public sealed class ColorTween(Func<Color> getter, Action<Color> setter, Color end, float duration)
+    : ValueTween<Color>(getter, setter, end, duration)
+{
+    protected override Color Lerp(Color a, Color b, float t) => Color.LerpUnclamped(a, b, t);
+
+    protected override Color Add(Color a, Color b) => new(a.r + b.r, a.g + b.g, a.b + b.b, a.a + b.a);
+}

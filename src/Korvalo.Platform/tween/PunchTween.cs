@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Korvalo.Platform;
+
+/// <summary>
+/// Pushes a value by a vector and lets it spring back: <c>vibrato</c> oscillations over the duration under a
+/// decaying envelope; the swings past the start are scaled by the elasticity (0 none, 1 as far as the punch).
+/// </summary>
+public sealed class PunchTween : OffsetTween
+{
+    private readonly Vector3 punch;
+    private readonly float frequency;
+    private readonly float elasticity;
+
+    internal PunchTween(Transform transform, OffsetChannel channel, Vector3 punch, float duration, int vibrato, float elasticity)
+        : base(transform, channel, duration)
+    {
+        this.punch = punch;
+        frequency = Math.Max(1, vibrato);
+        this.elasticity = Math.Clamp(elasticity, 0f, 1f);
+    }
+
+    protected override Vector3 Offset(float t)
+    {
+        // A quick first push that peaks early, then the decaying swings.
+        var swing = MathF.Sin(2f * MathF.PI * frequency * MathF.Pow(t, 0.75f));
+        if (swing < 0f)
+        {
+            swing *= elasticity;
+        }
+        return punch * (swing * (1f - t));
+    }
+}

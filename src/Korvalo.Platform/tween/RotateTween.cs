@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Korvalo.Platform;
+
+/// <summary>Turns a transform through Euler angles, so whole turns are possible.</summary>
+public sealed class RotateTween : ValueTween<Vector3>
+{
+    private readonly RotateMode mode;
+
+    internal RotateTween(Transform transform, bool local, Vector3 endEuler, float duration, RotateMode mode)
+        : base(
+            local ? () => transform.localEulerAngles : () => transform.eulerAngles,
+            local ? e => transform.localEulerAngles = e : e => transform.eulerAngles = e,
+            endEuler,
+            duration)
+    {
+        this.mode = mode;
+        SetTarget(transform);
+    }
+
+    protected override Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
+
+    protected override Vector3 Add(Vector3 a, Vector3 b) => a + b;
+
+    protected override Vector3 AdjustEnd(Vector3 start, Vector3 end)
+    {
+        // A relative turn always goes by the amount asked for.
+        if (mode == RotateMode.FastBeyond360 || IsRelative)
+        {
+            return end;
+        }
+        return start + new Vector3(EulerMath.Signed(end.X - start.X), EulerMath.Signed(end.Y - start.Y), EulerMath.Signed(end.Z - start.Z));
+    }
+}
