@@ -194,6 +194,7 @@ public sealed class Engine : IDisposable
         Routines.Step();
         Invoker.Step();
         Timers.Step();
+        Assets.Step();
         Context.Drain();
 
         // 5. end of frame
@@ -655,6 +656,7 @@ public sealed class Engine : IDisposable
         {
             s.OnSceneUnload();
         }
+        Assets.OnSceneUnload();
         var roots = new List<GameObject>();
         foreach (var go in objects)
         {

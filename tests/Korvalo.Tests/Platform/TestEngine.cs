@@ -7,7 +7,7 @@ internal sealed class TestEngine : IDisposable
 
     public TestEngine(int seed = 1, IPrefs? prefs = null, string? contentRoot = null)
     {
-        Engine = new Engine(new EngineOptions { Seed = seed, Prefs = prefs, ContentRoot = contentRoot, Clock = new ManualClock(new DateTime(2026, 1, 1)) });
+        Engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = false }, Seed = seed, Prefs = prefs, ContentRoot = contentRoot, Clock = new ManualClock(new DateTime(2026, 1, 1)) });
     }
 
     public Engine Engine { get; }
