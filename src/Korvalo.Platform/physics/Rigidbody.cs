@@ -1,0 +1,622 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Korvalo.Platform;
+
+/// <summary>
+/// A rigid body moving in the vertical plane. Its transform follows it after every physics step; moving the
+/// transform (or an ancestor) teleports it. Angles are degrees, angular velocity is degrees per second about
+/// the world depth axis (counter-clockwise on screen is positive).
+/// </summary>
+public sealed class Rigidbody : Behaviour
+{
+    private readonly List<Collider> colliders = new();
+    private readonly List<ConfigurableJoint> joints = new();
+    private Body? body;
+    private float _mass = 1f;
+    private float? _inertia;
+    private float _drag;
+    private float _angularDrag = 0.05f;
+    private bool _isKinematic;
+    private bool _useGravity = true;
+    private short _group;
+    private RigidbodyConstraints _constraints = RigidbodyConstraints.Planar;
+    private bool hasMovePosition;
+    private bool hasMoveRotation;
+    private Vector2 movePosition;
+    private float moveAngle;
+    private bool warnedNonFinite;
+
+    private Vector3 writtenPosition;
+    private Quaternion writtenRotation;
+    private bool hasWritten;
+    private Vector3 previousPose;
+    private Vector3 currentPose;
+
+    internal PhysicsWorld? World { get; private set; }
+
+    /// <summary>True when the transform reads as turned by a yaw of 180: the body is the mirror image.</summary>
+    internal bool Mirrored { get; private set; }
+
+    internal int Depth { get; private set; }
+
+    internal IReadOnlyList<Collider> Colliders => colliders;
+
+    internal Body Body => body ?? CreateBody();
+
+    internal bool HasBody => body != null;
+
+    // Properties ------------------------------------------------------------------------------------
+
+    public float mass
+    {
+        get => _mass;
+        set
+        {
+            if (!Accept(value, "mass") || value <= 0)
+            {
+                return;
+            }
+            _mass = value;
+            ApplyMass();
+        }
+    }
+
+    /// <summary>Moment of inertia about the centre of mass; by default it follows the shapes and the mass.</summary>
+    public float inertia
+    {
+        get => _inertia ?? ShapeInertia();
+        set
+        {
+            if (!Accept(value, "inertia") || value <= 0)
+            {
+                return;
+            }
+            _inertia = value;
+            ApplyMass();
+        }
+    }
+
+    public float drag
+    {
+        get => _drag;
+        set
+        {
+            if (!Accept(value, "drag"))
+            {
+                return;
+            }
+            _drag = MathF.Max(0, value);
+            if (body != null)
+            {
+                body.LinearDamping = _drag;
+            }
+        }
+    }
+
+    public float angularDrag
+    {
+        get => _angularDrag;
+        set
+        {
+            if (!Accept(value, "angularDrag"))
+            {
+                return;
+            }
+            _angularDrag = MathF.Max(0, value);
+            if (body != null)
+            {
+                body.AngularDamping = _angularDrag;
+            }
+        }
+    }
+
+    public bool useGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            if (body != null)
+            {
+                body.IgnoreGravity = !value;
+            }
+        }
+    }
+
+    public bool isKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value)
+            {
+                return;
+            }
+            _isKinematic = value;
+            if (body != null)
+            {
+                body.BodyType = value ? BodyType.Kinematic : BodyType.Dynamic;
+                ApplyMass();
+            }
+        }
+    }
+
+    public RigidbodyConstraints constraints
+    {
+        get => _constraints;
+        set
+        {
+            _constraints = value;
+            if (body == null)
+            {
+                return;
+            }
+            var fixedRotation = (value & RigidbodyConstraints.FreezeRotationZ) != 0;
+            if (body.FixedRotation != fixedRotation)
+            {
+                // The engine recomputes mass data from shape density here, so ours goes back on after.
+                body.FixedRotation = fixedRotation;
+                ApplyMass();
+            }
+        }
+    }
+
+    /// <summary>Bodies sharing a non-zero group never collide with each other (the parts of one figure).</summary>
+    public short collisionGroup
+    {
+        get => _group;
+        set
+        {
+            _group = value;
+            foreach (var c in colliders)
+            {
+                c.SetGroup(value);
+            }
+        }
+    }
+
+    public Vector3 position
+    {
+        get => body == null ? transform.position : new Vector3(body.Position.X, body.Position.Y, transform.position.Z);
+        set => Teleport(value, rotation);
+    }
+
+    public Quaternion rotation
+    {
+        get => body == null ? transform.rotation : PhysicsMath.TransformRotation(body.Rotation, Mirrored);
+        set => Teleport(position, value);
+    }
+
+    public Vector3 velocity
+    {
+        get
+        {
+            var v = Body.LinearVelocity;
+            return new Vector3(v.X, v.Y, 0);
+        }
+        set
+        {
+            if (!Accept(value, "velocity"))
+            {
+                return;
+            }
+            Body.LinearVelocity = new AVec(value.X, value.Y);
+        }
+    }
+
+    /// <summary>Degrees per second about the world depth axis.</summary>
+    public float angularVelocity
+    {
+        get => Body.AngularVelocity * EulerMath.Rad2Deg;
+        set
+        {
+            if (!Accept(value, "angularVelocity"))
+            {
+                return;
+            }
+            Body.AngularVelocity = value * EulerMath.Deg2Rad;
+        }
+    }
+
+    public Vector3 worldCenterOfMass
+    {
+        get
+        {
+            var c = Body.WorldCenter;
+            return new Vector3(c.X, c.Y, transform.position.Z);
+        }
+    }
+
+    public bool IsSleeping() => body != null && !body.Awake;
+
+    public void Sleep()
+    {
+        if (body != null)
+        {
+            body.Awake = false;
+        }
+    }
+
+    public void WakeUp() => Body.Awake = true;
+
+    public Vector3 GetPointVelocity(Vector3 worldPoint)
+    {
+        var v = Body.GetLinearVelocityFromWorldPoint(PhysicsMath.ToAether(worldPoint));
+        return new Vector3(v.X, v.Y, 0);
+    }
+
+    public void AddForce(Vector3 force)
+    {
+        if (Accept(force, "force"))
+        {
+            Body.ApplyForce(PhysicsMath.ToAether(force));
+        }
+    }
+
+    /// <summary>Torque about the world depth axis, newton metres.</summary>
+    public void AddTorque(float torque)
+    {
+        if (Accept(torque, "torque"))
+        {
+            Body.ApplyTorque(torque);
+        }
+    }
+
+    /// <summary>A kinematic body travels there during the next step; a dynamic one is placed there.</summary>
+    public void MovePosition(Vector3 target)
+    {
+        if (!Accept(target, "MovePosition"))
+        {
+            return;
+        }
+        hasMovePosition = true;
+        movePosition = new Vector2(target.X, target.Y);
+    }
+
+    public void MoveRotation(Quaternion target)
+    {
+        if (!PhysicsMath.IsFinite(target))
+        {
+            Reject("MoveRotation");
+            return;
+        }
+        hasMoveRotation = true;
+        moveAngle = PhysicsMath.BodyAngle(Quaternion.Normalize(target), Mirrored);
+    }
+
+    // Lifecycle -------------------------------------------------------------------------------------
+
+    protected override void Awake() => CreateBody();
+
+    protected override void OnEnable()
+    {
+        if (body != null)
+        {
+            body.Enabled = true;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (body != null)
+        {
+            body.Enabled = false;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (body == null || World == null)
+        {
+            return;
+        }
+        foreach (var j in joints.ToArray())
+        {
+            j.Release();
+        }
+        foreach (var c in colliders)
+        {
+            c.Detach();
+        }
+        World.RemoveBody(this, body);
+        body = null;
+    }
+
+    private Body CreateBody()
+    {
+        if (body != null)
+        {
+            return body;
+        }
+        World = PhysicsWorld.Of(engine);
+        var p = transform.position;
+        var r = transform.rotation;
+        if (!PhysicsMath.IsFinite(p) || !PhysicsMath.IsFinite(r))
+        {
+            Reject("transform");
+            p = Vector3.Zero;
+            r = Quaternion.Identity;
+        }
+        Mirrored = PhysicsMath.IsMirrored(r);
+        body = World.Aether.CreateBody(PhysicsMath.ToAether(p), PhysicsMath.BodyAngle(r, Mirrored), _isKinematic ? BodyType.Kinematic : BodyType.Dynamic);
+        body.Tag = this;
+        body.IgnoreCCD = true;
+        body.LinearDamping = _drag;
+        body.AngularDamping = _angularDrag;
+        body.IgnoreGravity = !_useGravity;
+        body.FixedRotation = (_constraints & RigidbodyConstraints.FreezeRotationZ) != 0;
+        body.Enabled = isActiveAndEnabled || !Awoken;
+        var depth = 0;
+        for (var t = transform.parent; t != null; t = t.parent)
+        {
+            depth++;
+        }
+        Depth = depth;
+        currentPose = previousPose = new Vector3(body.Position.X, body.Position.Y, body.Rotation);
+        RememberWritten();
+        World.AddBody(this);
+        ApplyMass();
+        World.Flush();
+        return body;
+    }
+
+    // Colliders and joints ---------------------------------------------------------------------------
+
+    internal void AttachCollider(Collider c)
+    {
+        var b = Body;
+        var (offset, angle) = OffsetOf(c.transform);
+        c.AddShapes(b, offset, angle, Mirrored, _group);
+        if (!colliders.Contains(c))
+        {
+            colliders.Add(c);
+        }
+        ApplyMass();
+    }
+
+    internal void OnColliderDetached(Collider c)
+    {
+        colliders.Remove(c);
+        ApplyMass();
+    }
+
+    internal void AddJoint(ConfigurableJoint j)
+    {
+        if (!joints.Contains(j))
+        {
+            joints.Add(j);
+        }
+    }
+
+    internal void RemoveJoint(ConfigurableJoint j) => joints.Remove(j);
+
+    private (Vector2 Offset, float Angle) OffsetOf(Transform t)
+    {
+        if (t == transform)
+        {
+            return (Vector2.Zero, 0);
+        }
+        var local = transform.InverseTransformPoint(t.position);
+        var rel = Quaternion.Inverse(transform.rotation) * t.rotation;
+        var v = Vector3.Transform(Vector3.UnitX, rel);
+        return (new Vector2(local.X, local.Y), MathF.Atan2(v.Y, v.X));
+    }
+
+    private void RebuildShapes()
+    {
+        var list = colliders.ToArray();
+        foreach (var c in list)
+        {
+            c.Detach();
+        }
+        foreach (var c in list)
+        {
+            AttachCollider(c);
+        }
+    }
+
+    // Mass --------------------------------------------------------------------------------------------
+
+    private void ShapeMass(out float m0, out Vector2 centre, out float i0Origin)
+    {
+        m0 = 0;
+        i0Origin = 0;
+        var sum = Vector2.Zero;
+        if (body != null)
+        {
+            foreach (var f in body.FixtureList)
+            {
+                var md = f.Shape.MassData;
+                m0 += md.Mass;
+                sum += PhysicsMath.ToNumerics(md.Centroid) * md.Mass;
+                i0Origin += md.Inertia;
+            }
+        }
+        centre = m0 > 0 ? sum / m0 : Vector2.Zero;
+    }
+
+    private float ShapeInertia()
+    {
+        ShapeMass(out var m0, out var c, out var i0);
+        if (m0 <= 0)
+        {
+            return _mass * 0.01f;
+        }
+        return MathF.Max((i0 - m0 * c.LengthSquared()) * (_mass / m0), 1e-5f);
+    }
+
+    private void ApplyMass()
+    {
+        if (body == null || body.BodyType != BodyType.Dynamic)
+        {
+            return;
+        }
+        body.ResetMassData();
+        ShapeMass(out _, out var c, out _);
+        body.Mass = _mass;
+        body.LocalCenter = new AVec(c.X, c.Y);
+        if (!body.FixedRotation)
+        {
+            body.Inertia = inertia + _mass * c.LengthSquared();
+        }
+    }
+
+    /// <summary>Inverse inertia the solver uses right now (0 while rotation is frozen or the body is not dynamic).</summary>
+    internal float LiveInverseInertia =>
+        body == null || body.FixedRotation || body.BodyType != BodyType.Dynamic ? 0f : 1f / inertia;
+
+    // Moving ------------------------------------------------------------------------------------------
+
+    private void Teleport(Vector3 p, Quaternion r)
+    {
+        if (!PhysicsMath.IsFinite(p) || !PhysicsMath.IsFinite(r))
+        {
+            Reject("position or rotation");
+            return;
+        }
+        var b = Body;
+        r = Quaternion.Normalize(r);
+        var mirrored = PhysicsMath.IsMirrored(r);
+        var angle = PhysicsMath.BodyAngle(r, mirrored);
+        if (mirrored != Mirrored)
+        {
+            angle = PhysicsMath.Nearest(angle, -b.Rotation);
+            Mirror();
+        }
+        else
+        {
+            // Keep the body's own 2π branch, or joints unwind whole turns.
+            angle = PhysicsMath.Nearest(angle, b.Rotation);
+        }
+        b.SetTransform(new AVec(p.X, p.Y), angle);
+        currentPose = previousPose = new Vector3(p.X, p.Y, angle);
+        transform.SetPositionAndRotation(p, PhysicsMath.TransformRotation(angle, Mirrored));
+        RememberWritten();
+    }
+
+    private void Mirror()
+    {
+        var b = Body;
+        Mirrored = !Mirrored;
+        b.LinearVelocity = new AVec(-b.LinearVelocity.X, b.LinearVelocity.Y);
+        b.AngularVelocity = -b.AngularVelocity;
+        RebuildShapes();
+        foreach (var j in joints)
+        {
+            World?.MarkJointDirty(j);
+        }
+    }
+
+    private void RememberWritten()
+    {
+        writtenPosition = transform.position;
+        writtenRotation = transform.rotation;
+        hasWritten = true;
+    }
+
+    /// <summary>Teleports the body when something other than physics moved its transform.</summary>
+    internal void SyncFromTransform()
+    {
+        if (body == null || !hasWritten)
+        {
+            return;
+        }
+        var p = transform.position;
+        var r = transform.rotation;
+        if (Vector3.DistanceSquared(p, writtenPosition) < 1e-12f && MathF.Abs(Quaternion.Dot(r, writtenRotation)) > 0.9999999f)
+        {
+            return;
+        }
+        Teleport(p, r);
+    }
+
+    internal void BeforeStep(float dt)
+    {
+        var b = Body;
+        if (hasMovePosition || hasMoveRotation)
+        {
+            var target = hasMovePosition ? movePosition : PhysicsMath.ToNumerics(b.Position);
+            var angle = hasMoveRotation ? PhysicsMath.Nearest(moveAngle, b.Rotation) : b.Rotation;
+            if (b.BodyType == BodyType.Kinematic && dt > 0)
+            {
+                b.LinearVelocity = new AVec((target.X - b.Position.X) / dt, (target.Y - b.Position.Y) / dt);
+                b.AngularVelocity = (angle - b.Rotation) / dt;
+            }
+            else
+            {
+                b.SetTransform(new AVec(target.X, target.Y), angle);
+            }
+        }
+        previousPose = new Vector3(b.Position.X, b.Position.Y, b.Rotation);
+    }
+
+    internal void AfterStep()
+    {
+        var b = Body;
+        if (b.BodyType == BodyType.Kinematic && (hasMovePosition || hasMoveRotation))
+        {
+            b.LinearVelocity = AVec.Zero;
+            b.AngularVelocity = 0;
+        }
+        hasMovePosition = hasMoveRotation = false;
+        currentPose = new Vector3(b.Position.X, b.Position.Y, b.Rotation);
+    }
+
+    /// <summary>Puts the body back at its pose before the step, at rest (after it went non-finite).</summary>
+    internal void ResetToPrevious()
+    {
+        var b = Body;
+        var pose = PhysicsMath.IsFinite(previousPose) ? previousPose : new Vector3(writtenPosition.X, writtenPosition.Y, 0);
+        b.SetTransform(new AVec(pose.X, pose.Y), pose.Z);
+        b.LinearVelocity = AVec.Zero;
+        b.AngularVelocity = 0;
+        currentPose = previousPose = pose;
+    }
+
+    /// <summary>Writes the pose (interpolated by <paramref name="alpha"/> from the previous step) into the transform.</summary>
+    internal void WriteTransform(float alpha)
+    {
+        if (body == null)
+        {
+            return;
+        }
+        var pose = alpha >= 1f ? currentPose : Vector3.Lerp(previousPose, currentPose, alpha);
+        var z = transform.position.Z;
+        transform.SetPositionAndRotation(new Vector3(pose.X, pose.Y, z), PhysicsMath.TransformRotation(pose.Z, Mirrored));
+        RememberWritten();
+    }
+
+    // Input checks ------------------------------------------------------------------------------------
+
+    private bool Accept(float v, string what)
+    {
+        if (float.IsFinite(v))
+        {
+            return true;
+        }
+        Reject(what);
+        return false;
+    }
+
+    private bool Accept(Vector3 v, string what)
+    {
+        if (PhysicsMath.IsFinite(v))
+        {
+            return true;
+        }
+        Reject(what);
+        return false;
+    }
+
+    private void Reject(string what)
+    {
+        if (warnedNonFinite)
+        {
+            return;
+        }
+        warnedNonFinite = true;
+        engine.Log.Warning($"Physics: a {what} for {name} was not a finite number and was ignored.");
+    }
+}
