@@ -15,3 +15,28 @@ foreach (var info in sounds.Infos)
     Console.WriteLine($"{info.Name,-18} {clip.length,9:F2} {l.PeakDb,10:F1} {l.RmsDb,9:F1} {l.LoudestRmsDb,13:F1}");
     WavWriter.Write(Path.Combine(outDir, info.Name + ".wav"), clip);
 }
+
+var art = ArtLibrary.Create();
+Console.WriteLine($"Pictures: {art.All.Count} sprites drawn in {art.BuildSeconds * 1000:F0} ms");
+var again = ArtLibrary.Create();
+Console.WriteLine($"Pictures again (warm): {again.BuildSeconds * 1000:F0} ms; sounds again: {SoundBank.Create().BuildSeconds * 1000:F0} ms");
+Save(ContactSheet.Make(art.All), "contact-sheet.png");
+File.WriteAllLines(Path.Combine(outDir, "contact-sheet.txt"), art.All.Select((s, i) => $"{i,3} {s.Name} {s.Rect.Width}x{s.Rect.Height}"));
+
+var figures = Enumerable.Range(0, 4).Select(art.Figure).ToList();
+Save(FigureSheet.Make(figures), "figures.png");
+
+var close = new PixelCanvas(1400, 560);
+close.Clear(Color.FromHex("#C9D6E0", Color.white));
+for (var i = 0; i < 4; i++)
+{
+    figures[i].Compose(close, PoseAngles.Rest, new Vector2(170 + i * 350, 170), 240f);
+}
+Save(close, "figures-closeup.png");
+
+void Save(PixelCanvas c, string file)
+{
+    var t = c.ToTexture(file);
+    PngWriter.Write(Path.Combine(outDir, file), t.Width, t.Height, t.Pixels);
+    Console.WriteLine($"Wrote {Path.Combine(outDir, file)}");
+}

@@ -1,0 +1,136 @@
+namespace Korvalo;
+
+/// <summary>
+/// Every picture of the game, drawn by code once at start-up (in parallel; each picture depends only
+/// on its own inputs, so the result is the same on every run). Pictures never change after they are
+/// made, so one library serves every engine in the process.
+/// </summary>
+public sealed class ArtLibrary
+{
+    public const int FigureCount = 4;
+
+    private static readonly Lazy<ArtLibrary> SharedLibrary = new(() => Create());
+
+    private readonly Dictionary<string, Sprite> byName;
+    private readonly FigureSprites[] figures;
+
+    private ArtLibrary(List<Sprite> all, FigureSprites[] figures, double seconds)
+    {
+        All = all;
+        byName = all.ToDictionary(s => s.Name);
+        this.figures = figures;
+        BuildSeconds = seconds;
+    }
+
+    public static ArtLibrary Shared => SharedLibrary.Value;
+
+    /// <summary>Every sprite, in the order they were listed.</summary>
+    public IReadOnlyList<Sprite> All { get; }
+
+    /// <summary>Wall time the drawing took (for the start-up figures).</summary>
+    public double BuildSeconds { get; }
+
+    public Sprite this[string name] => byName[name];
+
+    public Sprite? Find(string name) => byName.GetValueOrDefault(name);
+
+    /// <summary>Figure <paramref name="index"/>'s renderer pictures (indexes wrap onto the roster).</summary>
+    public FigureSprites Figure(int index) => figures[((index % FigureCount) + FigureCount) % FigureCount];
+
+    /// <summary>The move button pictures: entry 0 no move, entry i + 1 move i.</summary>
+    public Sprite[] MoveButtonSprites()
+    {
+        var list = new Sprite[11];
+        list[0] = byName["move-none"];
+        for (var i = 0; i < 10; i++)
+        {
+            list[i + 1] = byName[$"move-{i}"];
+        }
+        return list;
+    }
+
+    /// <summary>The pictures of the second-move slot, the direction switch and the challenge mode.</summary>
+    public Sprite[] FeatureSprites() => [byName["feature-secondmove"], byName["feature-stance"], byName["feature-challenge"]];
+
+    public Sprite Scenery(string kind, LevelLook look) => byName[$"{kind}-{look.Name}"];
+
+    public static ArtLibrary Create(RigDimensions? rig = null, IReadOnlyList<FigurePalette>? palettes = null)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        rig ??= RigDimensions.Standard;
+        var jobs = new List<(string Name, Func<string, Sprite> Make)>();
+        void Add(string name, Func<string, Sprite> make) => jobs.Add((name, make));
+
+        for (var f = 0; f < FigureCount; f++)
+        {
+            var pal = palettes != null && f < palettes.Count ? palettes[f] : FigurePalette.For(f);
+            foreach (var slot in FigureSlot.All)
+            {
+                var s = slot;
+                Add(FigureSprites.SpriteName(f, s), n => FigureArt.Paint(s, pal, rig, n));
+            }
+        }
+
+        Add("sky", CourseArt.Sky);
+        foreach (var look in LevelLook.All)
+        {
+            var l = look;
+            Add($"ground-{l.Name}", n => CourseArt.Ground(l, n));
+            Add($"ledge-{l.Name}", n => CourseArt.Slab(l, 512, 128, n));
+            Add($"pillar-{l.Name}", n => CourseArt.Slab(l, 128, 512, n));
+            Add($"far-{l.Name}", n => CourseArt.Parallax(l, 0, n));
+            Add($"mid-{l.Name}", n => CourseArt.Parallax(l, 1, n));
+            Add($"near-{l.Name}", n => CourseArt.Parallax(l, 2, n));
+        }
+        Add("crate", CourseArt.Crate);
+        Add("tyre", CourseArt.Tyre);
+        Add("seesaw-plank", CourseArt.SeesawPlank);
+        Add("seesaw-base", CourseArt.SeesawBase);
+        Add("cone", CourseArt.Cone);
+        Add("flag", CourseArt.Flag);
+
+        Add("panel", n => InterfaceArt.Panel(n, ArtColors.Panel, ArtColors.PanelShade));
+        Add("panel-dark", n => InterfaceArt.Panel(n, Color.FromHex("#3A3F58", Color.grey), Color.FromHex("#262A3D", Color.grey)));
+        Add("button", n => InterfaceArt.Button(n, ArtColors.Gold, ArtColors.GoldDark, false));
+        Add("button-pressed", n => InterfaceArt.Button(n, ArtColors.Shade(ArtColors.Gold, 0.9f), ArtColors.GoldDark, true));
+        Add("button-disabled", n => InterfaceArt.Button(n, ArtColors.Disabled, ArtColors.DisabledDark, false));
+        Add("button-go", n => InterfaceArt.Button(n, ArtColors.Go, ArtColors.GoDark, false));
+        Add("button-go-pressed", n => InterfaceArt.Button(n, ArtColors.Shade(ArtColors.Go, 0.9f), ArtColors.GoDark, true));
+        Add("star", n => InterfaceArt.Star(n, true));
+        Add("star-empty", n => InterfaceArt.Star(n, false));
+        Add("padlock", InterfaceArt.Padlock);
+        Add("tick", InterfaceArt.Tick);
+        Add("badge", InterfaceArt.Badge);
+        Add("heart", InterfaceArt.Heart);
+        Add("healthbar-frame", InterfaceArt.HealthBarFrame);
+        Add("healthbar-fill", InterfaceArt.HealthBarFill);
+        Add("arrow", InterfaceArt.Arrow);
+        Add("move-none", n => InterfaceArt.MoveIcon(n, null));
+        for (var i = 0; i < PoseAngles.Moves.Length; i++)
+        {
+            var pose = PoseAngles.Moves[i];
+            Add($"move-{i}", n => InterfaceArt.MoveIcon(n, pose));
+        }
+        Add("feature-secondmove", InterfaceArt.SecondMove);
+        Add("feature-stance", InterfaceArt.ChangeStance);
+        Add("feature-challenge", InterfaceArt.ChallengeMode);
+
+        Add("blood", ParticleArt.Blood);
+        Add("hitray", ParticleArt.HitRay);
+        Add("burst", ParticleArt.Burst);
+        Add("spark", ParticleArt.Spark);
+
+        var made = new Sprite[jobs.Count];
+        Parallel.For(0, jobs.Count, i => made[i] = jobs[i].Make(jobs[i].Name));
+        var all = made.ToList();
+        var lookup = all.ToDictionary(s => s.Name);
+        var figureSets = new FigureSprites[FigureCount];
+        for (var f = 0; f < FigureCount; f++)
+        {
+            var pal = palettes != null && f < palettes.Count ? palettes[f] : FigurePalette.For(f);
+            var index = f;
+            figureSets[f] = FigureSprites.From(f, pal, rig, slot => lookup[FigureSprites.SpriteName(index, slot)]);
+        }
+        return new ArtLibrary(all, figureSets, watch.Elapsed.TotalSeconds);
+    }
+}

@@ -1,0 +1,36 @@
+namespace Korvalo;
+
+/// <summary>
+/// A figure's colours. The four roster figures' colours live here in one place; a character file may
+/// carry its own hex colours instead (see <see cref="FromHex"/>).
+/// </summary>
+public sealed record FigurePalette(
+    Color Skin, Color Hair, Color Shirt, Color Accent, Color Shorts, Color Shoes, Color Socks, HairStyle Style)
+{
+    public static readonly Color Outline = Color.FromHex("#1E1C26", Color.black);
+
+    public static readonly FigurePalette[] Roster =
+    [
+        new(Hex("#F1C09A"), Hex("#3A2A22"), Hex("#E2453B"), Hex("#FFD23F"), Hex("#2B3A6B"), Hex("#F4F4F0"), Hex("#F4F4F0"), HairStyle.Short),
+        new(Hex("#C98C62"), Hex("#1F1A1C"), Hex("#27B3A2"), Hex("#FF7AA8"), Hex("#6A3E9F"), Hex("#FF7AA8"), Hex("#F4F4F0"), HairStyle.Ponytail),
+        new(Hex("#8C5A3C"), Hex("#141216"), Hex("#F3B52F"), Hex("#2E86DE"), Hex("#2E7D4F"), Hex("#2E86DE"), Hex("#F4F4F0"), HairStyle.Cap),
+        new(Hex("#F6D3B8"), Hex("#E9BE55"), Hex("#D9478E"), Hex("#7BE0F0"), Hex("#1F5A66"), Hex("#F4F4F0"), Hex("#7BE0F0"), HairStyle.Bun),
+    ];
+
+    /// <summary>Figure <paramref name="index"/>'s palette; out-of-range indexes wrap onto the roster.</summary>
+    public static FigurePalette For(int index) => Roster[((index % Roster.Length) + Roster.Length) % Roster.Length];
+
+    /// <summary>A palette from hex strings; anything unreadable falls back to the matching colour of <paramref name="fallback"/>.</summary>
+    public static FigurePalette FromHex(FigurePalette fallback, string? skin, string? hair, string? shirt, string? accent, string? shorts, string? shoes) =>
+        fallback with
+        {
+            Skin = Color.FromHex(skin, fallback.Skin),
+            Hair = Color.FromHex(hair, fallback.Hair),
+            Shirt = Color.FromHex(shirt, fallback.Shirt),
+            Accent = Color.FromHex(accent, fallback.Accent),
+            Shorts = Color.FromHex(shorts, fallback.Shorts),
+            Shoes = Color.FromHex(shoes, fallback.Shoes),
+        };
+
+    private static Color Hex(string s) => Color.FromHex(s, Color.grey);
+}

@@ -1,0 +1,9 @@
+namespace Korvalo;
+
+public enum HairStyle
+{
+    Short,
+    Ponytail,
+    Cap,
+    Bun,
+}
