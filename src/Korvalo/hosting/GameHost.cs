@@ -67,6 +67,7 @@ public sealed class GameHost : IDisposable
         }
         IClock clock = options.Now is { } now ? new ManualClock(now) : new SystemClock();
         var engine = new Engine(new EngineOptions { Seed = options.Seed, Prefs = prefs, Clock = clock, Log = log });
+        HeadlessPlatform.Install(engine);
         engine.Scenes.Register(new SceneDefinition(SceneNames.Loading, SceneNames.LoadingIndex, LoadingSceneBuilder.Build));
         engine.Scenes.Register(new SceneDefinition(SceneNames.Main, SceneNames.MainIndex, MainSceneBuilder.Build));
         return engine;

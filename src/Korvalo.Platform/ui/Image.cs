@@ -1,0 +1,30 @@
+namespace Korvalo.Platform;
+
+/// <summary>A sprite, or a plain coloured rectangle when it has none, filling its rectangle.</summary>
+public sealed class Image : Graphic
+{
+    public Sprite? sprite;
+
+    /// <summary>Shown instead of <see cref="sprite"/> while set (a button's pressed or disabled sprite).</summary>
+    public Sprite? overrideSprite { get; internal set; }
+
+    public ImageType type = ImageType.Simple;
+
+    public FillMethod fillMethod = FillMethod.Horizontal;
+
+    /// <summary>0 fills from the left or bottom, 1 from the right or top.</summary>
+    public int fillOrigin;
+
+    public float fillAmount
+    {
+        get => fill;
+        set => fill = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>Keeps the sprite's proportions inside the rectangle (letterboxed, centred).</summary>
+    public bool preserveAspect;
+
+    private float fill = 1f;
+
+    public Sprite? activeSprite => overrideSprite ?? sprite;
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Korvalo.Platform;
+
+/// <summary>
+/// A horizontal value between <see cref="minValue"/> and <see cref="maxValue"/>, set by pressing or dragging
+/// along it. <see cref="fillRect"/> stretches to the value and <see cref="handleRect"/> sits on it.
+/// </summary>
+public sealed class Slider : Selectable
+{
+    private float current;
+
+    public float minValue;
+
+    public float maxValue = 1f;
+
+    public bool wholeNumbers;
+
+    public RectTransform? fillRect;
+
+    public RectTransform? handleRect;
+
+    public ValueEvent<float> onValueChanged { get; } = new();
+
+    public float value
+    {
+        get => current;
+        set
+        {
+            var v = Clamp(value);
+            if (v == current)
+            {
+                return;
+            }
+            current = v;
+            UpdateVisuals();
+            onValueChanged.Invoke(v, Log);
+        }
+    }
+
+    public float normalizedValue
+    {
+        get => maxValue == minValue ? 0f : (current - minValue) / (maxValue - minValue);
+        set => this.value = minValue + (maxValue - minValue) * Math.Clamp(value, 0f, 1f);
+    }
+
+    public void SetValueWithoutNotify(float v)
+    {
+        current = Clamp(v);
+        UpdateVisuals();
+    }
+
+    protected override void Start() => SetValueWithoutNotify(current);
+
+    protected override void Pressed(Vector2 screen) => SetFromScreen(screen);
+
+    protected override void Dragged(Vector2 screen) => SetFromScreen(screen);
+
+    private void SetFromScreen(Vector2 screen)
+    {
+        if (!IsInteractable())
+        {
+            return;
+        }
+        var r = rectTransform.screenRect;
+        if (r.width <= 0)
+        {
+            return;
+        }
+        normalizedValue = (screen.X - r.x) / r.width;
+    }
+
+    private float Clamp(float v)
+    {
+        if (!float.IsFinite(v))
+        {
+            v = minValue;
+        }
+        var lo = Math.Min(minValue, maxValue);
+        var hi = Math.Max(minValue, maxValue);
+        v = Math.Clamp(v, lo, hi);
+        return wholeNumbers ? MathF.Round(v) : v;
+    }
+
+    private void UpdateVisuals()
+    {
+        var t = normalizedValue;
+        if (fillRect != null)
+        {
+            fillRect.anchorMin = new Vector2(0, fillRect.anchorMin.Y);
+            fillRect.anchorMax = new Vector2(t, fillRect.anchorMax.Y);
+        }
+        if (handleRect != null)
+        {
+            handleRect.anchorMin = new Vector2(t, handleRect.anchorMin.Y);
+            handleRect.anchorMax = new Vector2(t, handleRect.anchorMax.Y);
+        }
+    }
+}

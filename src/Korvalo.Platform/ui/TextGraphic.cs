@@ -1,0 +1,88 @@
+namespace Korvalo.Platform;
+
+/// <summary>
+/// A label: its text laid out in its rectangle with the interface font. The layout is cached and rebuilt only
+/// when the text, the style, the rectangle's size or the font change.
+/// </summary>
+public abstract class TextGraphic : Graphic
+{
+    private string value = "";
+    private readonly TextLayout layout = new();
+    private List<TextRun> runs = new();
+    private bool runsDirty = true;
+    private TextStyle builtStyle;
+    private float builtWidth = -1;
+    private float builtHeight = -1;
+    private int builtFontRevision = -1;
+    private IFontMetrics? builtMetrics;
+
+    protected TextGraphic() => raycastTarget = false;
+
+    public string text
+    {
+        get => value;
+        set
+        {
+            var v = value ?? "";
+            if (v == this.value)
+            {
+                return;
+            }
+            this.value = v;
+            runsDirty = true;
+        }
+    }
+
+    /// <summary>In canvas units.</summary>
+    public float fontSize = 36f;
+
+    public bool bold;
+
+    public TextAnchor alignment = TextAnchor.MiddleCenter;
+
+    /// <summary>Wraps at word boundaries to the rectangle's width; off keeps each line whole.</summary>
+    public bool wrap = true;
+
+    public float lineSpacing = 1f;
+
+    /// <summary>Shrinks the text (down to <see cref="minFontSize"/>) until it fits its rectangle.</summary>
+    public bool bestFit;
+
+    public float minFontSize = 10f;
+
+    /// <summary>Times the layout was rebuilt (for checks that steady frames do not rebuild).</summary>
+    public int LayoutBuilds { get; private set; }
+
+    protected abstract List<TextRun> ParseRuns(string source, float baseSize);
+
+    /// <summary>The layout for the rectangle's current size, rebuilt only if something it depends on changed.</summary>
+    public TextLayout GetLayout(IFontMetrics metrics, float width, float height)
+    {
+        var style = new TextStyle(fontSize, bold, alignment, wrap, lineSpacing, bestFit, minFontSize);
+        if (runsDirty || style.fontSize != builtStyle.fontSize)
+        {
+            runs = ParseRuns(value, fontSize);
+            runsDirty = false;
+            builtWidth = -1;
+        }
+        if (style != builtStyle || width != builtWidth || height != builtHeight || metrics != builtMetrics || metrics.Revision != builtFontRevision)
+        {
+            layout.Build(runs, style, metrics, width, height);
+            builtStyle = style;
+            builtWidth = width;
+            builtHeight = height;
+            builtMetrics = metrics;
+            builtFontRevision = metrics.Revision;
+            LayoutBuilds++;
+        }
+        return layout;
+    }
+
+    /// <summary>Width and height the text needs at its font size without wrapping.</summary>
+    public (float Width, float Height) PreferredSize(IFontMetrics metrics)
+    {
+        var probe = new TextLayout();
+        probe.Build(ParseRuns(value, fontSize), new TextStyle(fontSize, bold, alignment, false, lineSpacing, false, minFontSize), metrics, float.MaxValue, float.MaxValue);
+        return (probe.Width, probe.Height);
+    }
+}

@@ -1,0 +1,301 @@
+using System.Numerics;
+
+namespace Korvalo.Platform;
+
+/// <summary>
+/// The interface's frame work: routes the pointer (the mouse is the touch) to the topmost element that takes
+/// presses, respecting panel groups and the input blocker, refreshes pressed looks, and lists what to draw.
+/// Presses are handled in the input step, before any FixedUpdate or Update of the frame.
+/// </summary>
+public sealed class UiSystem : IScreenLocator
+{
+    private readonly Engine engine;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<InputBlocker> blockers = new();
+    private readonly List<Selectable> selectables = new();
+    private readonly List<UiDrawItem> items = new();
+    private IPointerHandler? pressed;
+    private Vector2 lastPointer;
+
+    private UiSystem(Engine engine) => this.engine = engine;
+
+    public static UiSystem Of(Engine engine) => engine.GetSystem<UiSystem>() ?? engine.AddSystem(new UiSystem(engine));
+
+    /// <summary>Glyph widths for laying labels out; the window backend installs the real font's.</summary>
+    public IFontMetrics FontMetrics { get; set; } = new ApproximateFontMetrics();
+
+    public bool IsBlocked => blockers.Count > 0;
+
+    /// <summary>The handler holding the current press, if any.</summary>
+    public IPointerHandler? PressedHandler => pressed;
+
+    /// <summary>Whether the last press landed on an interface element (taken or swallowed).</summary>
+    public bool LastPressHitInterface { get; private set; }
+
+    internal void Add(Canvas c)
+    {
+        if (!canvases.Contains(c))
+        {
+            canvases.Add(c);
+        }
+    }
+
+    internal void Remove(Canvas c) => canvases.Remove(c);
+
+    internal void AddBlocker(InputBlocker b)
+    {
+        if (!blockers.Contains(b))
+        {
+            blockers.Add(b);
+        }
+    }
+
+    internal void RemoveBlocker(InputBlocker b) => blockers.Remove(b);
+
+    internal void Add(Selectable s)
+    {
+        if (!selectables.Contains(s))
+        {
+            selectables.Add(s);
+        }
+    }
+
+    internal void Remove(Selectable s) => selectables.Remove(s);
+
+    // Pointer routing -------------------------------------------------------------------------------
+
+    void IEngineSystem.BeginFrame()
+    {
+        var input = engine.Input;
+        var pos = input.PointerPosition;
+        if (input.PointerPressedThisFrame)
+        {
+            Press(pos);
+        }
+        else if (input.PointerHeld && pressed != null && pos != lastPointer)
+        {
+            Deliver(() => pressed.OnPointerDrag(pos));
+        }
+        if (input.PointerReleasedThisFrame)
+        {
+            Release(pos);
+        }
+        lastPointer = pos;
+    }
+
+    private void Press(Vector2 pos)
+    {
+        pressed = null;
+        var hit = HitTest(pos, out var hitAnything);
+        LastPressHitInterface = hitAnything || IsBlocked;
+        if (IsBlocked || hit == null || !hit.AcceptsPointer)
+        {
+            return;
+        }
+        pressed = hit;
+        Deliver(() => hit.OnPointerDown(pos));
+    }
+
+    private void Release(Vector2 pos)
+    {
+        var was = pressed;
+        pressed = null;
+        if (was == null || (was is Component c && c.destroyed))
+        {
+            return;
+        }
+        var over = !IsBlocked && HitTest(pos, out _) == was;
+        Deliver(() => was.OnPointerUp(pos, over));
+    }
+
+    private void Deliver(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            engine.Log.Error($"An interface press handler threw: {e}");
+        }
+    }
+
+    /// <summary>
+    /// The handler that a press at <paramref name="screen"/> goes to: the topmost element that stops presses,
+    /// then the nearest handler at or above it. Null when nothing takes it (it may still have been stopped).
+    /// </summary>
+    public IPointerHandler? HitTest(Vector2 screen, out bool hitAnything)
+    {
+        hitAnything = false;
+        Collect();
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (!item.BlocksPresses || !item.Contains(screen))
+            {
+                continue;
+            }
+            hitAnything = true;
+            return item.Rect.gameObject.GetComponentInParent<IPointerHandler>();
+        }
+        return null;
+    }
+
+    // Drawing ---------------------------------------------------------------------------------------
+
+    /// <summary>Every visible element in drawing order (back to front), with pressed looks refreshed. Valid until the next call.</summary>
+    public ReadOnlySpan<UiDrawItem> DrawList()
+    {
+        for (var i = 0; i < selectables.Count; i++)
+        {
+            selectables[i].ApplyLook();
+        }
+        Collect();
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
+    }
+
+    private void Collect()
+    {
+        items.Clear();
+        // Canvases by sorting order, then creation: a short insertion sort in place.
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && (canvases[j].sortingOrder > c.sortingOrder ||
+                              (canvases[j].sortingOrder == c.sortingOrder && canvases[j].CanvasSequence > c.CanvasSequence)))
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
+        foreach (var canvas in canvases)
+        {
+            // A canvas inside another is drawn with its outer canvas, in hierarchy order.
+            if (!canvas.isActiveAndEnabled || canvas.transform.parent?.gameObject.GetComponentInParent<Canvas>() is { isActiveAndEnabled: true })
+            {
+                continue;
+            }
+            var size = canvas.size;
+            Visit(canvas.transform, new Rect(0, 0, size.X, size.Y), Matrix3x2.Identity, CanvasToScreen(canvas), 1f, true, true);
+        }
+    }
+
+    private void Visit(Transform t, Rect parentLayout, Matrix3x2 parentToCanvas, Matrix3x2 canvasToScreen, float alpha, bool blocks, bool isRoot)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy)
+        {
+            return;
+        }
+        var layout = parentLayout;
+        var toCanvas = parentToCanvas;
+        var rt = go.GetComponent<RectTransform>();
+        if (go.GetComponent<Canvas>() is { } nested && !isRoot)
+        {
+            var s = nested.size;
+            layout = new Rect(0, 0, s.X, s.Y);
+            toCanvas = Matrix3x2.Identity;
+        }
+        else if (rt != null && !isRoot)
+        {
+            layout = rt.Place(parentLayout);
+            toCanvas = rt.OwnMatrix(layout) * parentToCanvas;
+        }
+        var group = go.GetComponent<CanvasGroup>();
+        if (group != null && group.enabled)
+        {
+            if (group.ignoreParentGroups)
+            {
+                alpha = 1f;
+                blocks = true;
+            }
+            alpha *= group.alpha;
+            blocks &= group.blocksRaycasts;
+        }
+        if (rt != null)
+        {
+            var graphic = go.GetComponent<Graphic>();
+            var selectable = go.GetComponent<Selectable>();
+            var drawn = graphic != null && graphic.enabled;
+            var stops = blocks && ((drawn && graphic!.raycastTarget) || (selectable != null && selectable.enabled));
+            if (drawn || stops)
+            {
+                // Box space: top left origin, y down, in canvas units.
+                var box = Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(layout.xMin, layout.yMax);
+                items.Add(new UiDrawItem(drawn ? graphic : null, selectable, rt, box * toCanvas * canvasToScreen, layout.width, layout.height, alpha, stops));
+            }
+        }
+        for (var i = 0; i < t.childCount; i++)
+        {
+            Visit(t.GetChild(i), layout, toCanvas, canvasToScreen, alpha, blocks, false);
+        }
+    }
+
+    /// <summary>Canvas units (y up from the bottom left) to screen pixels (y down from the top left).</summary>
+    public static Matrix3x2 CanvasToScreen(Canvas canvas)
+    {
+        var s = canvas.scaleFactor;
+        var h = Display.Of(canvas.engine).Height;
+        return Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(0, h);
+    }
+
+    /// <summary>Whether every enabled panel group from <paramref name="t"/> up allows interaction.</summary>
+    public static bool GroupsAllowInteraction(Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+        {
+            var g = p.gameObject.GetComponent<CanvasGroup>();
+            if (g != null && g.enabled)
+            {
+                if (!g.interactable)
+                {
+                    return false;
+                }
+                if (g.ignoreParentGroups)
+                {
+                    return true;
+                }
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The effective alpha of the groups above (and on) an element.</summary>
+    public static float GroupAlpha(Transform t)
+    {
+        var a = 1f;
+        for (var p = t; p != null; p = p.parent)
+        {
+            var g = p.gameObject.GetComponent<CanvasGroup>();
+            if (g != null && g.enabled)
+            {
+                a *= g.alpha;
+                if (g.ignoreParentGroups)
+                {
+                    break;
+                }
+            }
+        }
+        return a;
+    }
+
+    // Locating elements for simulated presses --------------------------------------------------------
+
+    public Vector2 ScreenPointOf(GameObject element)
+    {
+        var rt = element.GetComponent<RectTransform>();
+        if (rt == null || rt.canvas == null)
+        {
+            engine.Log.Warning($"{element.name} is not an interface element on a canvas; the press lands off screen.");
+            return new Vector2(-1, -1);
+        }
+        return rt.screenRect.center;
+    }
+
+    void IEngineSystem.OnSceneUnload()
+    {
+        pressed = null;
+    }
+}
