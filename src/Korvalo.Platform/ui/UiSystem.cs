@@ -74,7 +74,7 @@ public sealed class UiSystem : IScreenLocator
         }
         else if (input.PointerHeld && pressed != null && pos != lastPointer)
         {
-            Deliver(() => pressed.OnPointerDrag(pos));
+            Deliver(pressed, PointerPhase.Drag, pos, false);
         }
         if (input.PointerReleasedThisFrame)
         {
@@ -93,7 +93,7 @@ public sealed class UiSystem : IScreenLocator
             return;
         }
         pressed = hit;
-        Deliver(() => hit.OnPointerDown(pos));
+        Deliver(hit, PointerPhase.Down, pos, false);
     }
 
     private void Release(Vector2 pos)
@@ -105,14 +105,33 @@ public sealed class UiSystem : IScreenLocator
             return;
         }
         var over = !IsBlocked && HitTest(pos, out _) == was;
-        Deliver(() => was.OnPointerUp(pos, over));
+        Deliver(was, PointerPhase.Up, pos, over);
     }
 
-    private void Deliver(Action action)
+    private enum PointerPhase
+    {
+        Down,
+        Drag,
+        Up,
+    }
+
+    // No lambdas here: a closure over the pointer position would allocate on every frame's input step.
+    private void Deliver(IPointerHandler handler, PointerPhase phase, Vector2 pos, bool over)
     {
         try
         {
-            action();
+            switch (phase)
+            {
+                case PointerPhase.Down:
+                    handler.OnPointerDown(pos);
+                    break;
+                case PointerPhase.Drag:
+                    handler.OnPointerDrag(pos);
+                    break;
+                default:
+                    handler.OnPointerUp(pos, over);
+                    break;
+            }
         }
         catch (Exception e)
         {

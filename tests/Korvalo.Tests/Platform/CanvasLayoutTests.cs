@@ -86,4 +86,26 @@ public class CanvasLayoutTests
         var item = ui.Engine.GetSystem<UiSystem>()!.DrawList().ToArray().Single(i => i.Graphic == image);
         Assert.Equal(0.25f, item.Alpha, 4);
     }
+
+    [Fact]
+    public void Anchored_move_fade_and_punch_tweens_drive_interface_elements()
+    {
+        using var ui = new UiFixture();
+        var go = ui.Element("panel", null, new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(-2000, 0));
+        var rt = go.GetComponent<RectTransform>()!;
+        var image = go.AddComponent<Image>();
+        var group = go.AddComponent<CanvasGroup>();
+
+        rt.TweenAnchorPos(Vector2.Zero, 0.5f);
+        group.TweenFade(0f, 0.5f);
+        go.transform.TweenPunchScale(new Vector3(0.3f), 0.5f);
+        ui.Host.Run(0.25f);
+        Assert.InRange(rt.anchoredPosition.X, -1999f, -1f);
+        ui.Host.Run(0.4f);
+
+        Assert.Equal(Vector2.Zero, rt.anchoredPosition);
+        Assert.Equal(0f, group.alpha);
+        Assert.Equal(Vector3.One, go.transform.localScale);
+        Assert.Equal(0f, ui.Engine.GetSystem<UiSystem>()!.DrawList().ToArray().Single(i => i.Graphic == image).Alpha);
+    }
 }
