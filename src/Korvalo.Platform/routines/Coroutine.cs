@@ -20,9 +20,9 @@ public sealed class Coroutine
 
     public bool IsDone { get; internal set; }
 
-    internal float WakeScaled { get; set; } = float.NegativeInfinity;
+    internal double WakeScaled { get; set; } = double.NegativeInfinity;
 
-    internal float WakeUnscaled { get; set; } = float.NegativeInfinity;
+    internal double WakeUnscaled { get; set; } = double.NegativeInfinity;
 
     internal Func<bool>? Until { get; set; }
 

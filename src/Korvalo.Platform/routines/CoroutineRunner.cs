@@ -84,7 +84,7 @@ public sealed class CoroutineRunner
         {
             return false;
         }
-        if (t.time < co.WakeScaled || t.unscaledTime < co.WakeUnscaled)
+        if (t.timeAsDouble < co.WakeScaled || t.unscaledTimeAsDouble < co.WakeUnscaled)
         {
             return false;
         }
@@ -108,8 +108,8 @@ public sealed class CoroutineRunner
         co.Until = null;
         co.Awaiting = null;
         co.AwaitingTask = null;
-        co.WakeScaled = float.NegativeInfinity;
-        co.WakeUnscaled = float.NegativeInfinity;
+        co.WakeScaled = double.NegativeInfinity;
+        co.WakeUnscaled = double.NegativeInfinity;
         while (co.Stack.Count > 0)
         {
             var top = co.Stack.Peek();
@@ -140,10 +140,10 @@ public sealed class CoroutineRunner
                 case null:
                     return;
                 case WaitForSeconds w:
-                    co.WakeScaled = t.time + w.Seconds;
+                    co.WakeScaled = t.timeAsDouble + w.Seconds;
                     return;
                 case WaitForSecondsRealtime w:
-                    co.WakeUnscaled = t.unscaledTime + w.Seconds;
+                    co.WakeUnscaled = t.unscaledTimeAsDouble + w.Seconds;
                     return;
                 case WaitUntil w:
                     co.Until = w.Condition;

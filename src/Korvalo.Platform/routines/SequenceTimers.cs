@@ -3,10 +3,10 @@ namespace Korvalo.Platform;
 /// <summary>Awaitable waits for async sequences: scaled seconds, unscaled seconds, the next frame.</summary>
 public sealed class SequenceTimers
 {
-    private readonly struct Pending(TaskCompletionSource source, float due, bool realtime, int frame)
+    private readonly struct Pending(TaskCompletionSource source, double due, bool realtime, int frame)
     {
         public readonly TaskCompletionSource Source = source;
-        public readonly float Due = due;
+        public readonly double Due = due;
         public readonly bool Realtime = realtime;
         public readonly int Frame = frame;
     }
@@ -16,13 +16,13 @@ public sealed class SequenceTimers
 
     internal SequenceTimers(GameTime time) => this.time = time;
 
-    public Task Seconds(float seconds) => Add(time.time + Math.Max(0, seconds), false);
+    public Task Seconds(float seconds) => Add(time.timeAsDouble + Math.Max(0, seconds), false);
 
-    public Task Realtime(float seconds) => Add(time.unscaledTime + Math.Max(0, seconds), true);
+    public Task Realtime(float seconds) => Add(time.unscaledTimeAsDouble + Math.Max(0, seconds), true);
 
-    public Task NextFrame() => Add(float.NegativeInfinity, false);
+    public Task NextFrame() => Add(double.NegativeInfinity, false);
 
-    private Task Add(float due, bool realtime)
+    private Task Add(double due, bool realtime)
     {
         var tcs = new TaskCompletionSource();
         pending.Add(new Pending(tcs, due, realtime, time.frameCount + 1));
@@ -41,7 +41,7 @@ public sealed class SequenceTimers
         for (var i = 0; i < count; i++)
         {
             var p = pending[i];
-            var now = p.Realtime ? time.unscaledTime : time.time;
+            var now = p.Realtime ? time.unscaledTimeAsDouble : time.timeAsDouble;
             if (time.frameCount >= p.Frame && now >= p.Due)
             {
                 p.Source.TrySetResult();

@@ -18,7 +18,7 @@ public sealed class Engine : IDisposable
     private readonly List<Component> deferredAwake = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
-    private readonly List<(GameObject Target, float Due)> delayedDestroys = new();
+    private readonly List<(GameObject Target, double Due)> delayedDestroys = new();
     private readonly List<IEngineSystem> systems = new();
     private readonly Dictionary<Type, object> shared = new();
     private int deferDepth;
@@ -509,7 +509,7 @@ public sealed class Engine : IDisposable
         }
         if (delaySeconds > 0)
         {
-            delayedDestroys.Add((go, Time.time + delaySeconds));
+            delayedDestroys.Add((go, Time.timeAsDouble + delaySeconds));
             return;
         }
         go.DestroyRequested = true;
@@ -537,7 +537,7 @@ public sealed class Engine : IDisposable
         {
             for (var i = delayedDestroys.Count - 1; i >= 0; i--)
             {
-                if (Time.time >= delayedDestroys[i].Due)
+                if (Time.timeAsDouble >= delayedDestroys[i].Due)
                 {
                     Destroy(delayedDestroys[i].Target);
                     delayedDestroys.RemoveAt(i);

@@ -10,7 +10,7 @@ public sealed class DelayedInvoker
         public required Behaviour Target;
         public required string Method;
         public required MethodInfo Info;
-        public float Due;
+        public double Due;
         public float Repeat;
         public bool Cancelled;
     }
@@ -28,7 +28,7 @@ public sealed class DelayedInvoker
             engine.Log.Error($"Invoke: no method named {method} on {target.GetType().Name}.");
             return;
         }
-        entries.Add(new Entry { Target = target, Method = method, Info = info, Due = engine.Time.time + Math.Max(0, delay), Repeat = repeat });
+        entries.Add(new Entry { Target = target, Method = method, Info = info, Due = engine.Time.timeAsDouble + Math.Max(0, delay), Repeat = repeat });
     }
 
     internal void Cancel(Behaviour target, string? method)
@@ -51,7 +51,7 @@ public sealed class DelayedInvoker
         {
             return;
         }
-        var now = engine.Time.time;
+        var now = engine.Time.timeAsDouble;
         var count = entries.Count;
         for (var i = 0; i < count; i++)
         {

@@ -13,12 +13,21 @@ public sealed class GameTime
 
     public float unscaledDeltaTime { get; private set; }
 
+    // Kept in double: a float clock loses whole milliseconds per frame after a day of running.
+    private double timeSum;
+    private double unscaledTimeSum;
+    private double fixedTimeSum;
+
     /// <summary>Scaled seconds since start (advanced at the start of each frame).</summary>
-    public float time { get; private set; }
+    public float time => (float)timeSum;
 
-    public float unscaledTime { get; private set; }
+    public float unscaledTime => (float)unscaledTimeSum;
 
-    public float fixedTime { get; private set; }
+    public float fixedTime => (float)fixedTimeSum;
+
+    public double timeAsDouble => timeSum;
+
+    public double unscaledTimeAsDouble => unscaledTimeSum;
 
     public int frameCount { get; private set; }
 
@@ -62,8 +71,8 @@ public sealed class GameTime
         unscaledDt = Math.Min(unscaledDt, MaximumDeltaTime);
         unscaledDeltaTime = unscaledDt;
         FrameDeltaTime = unscaledDt * _timeScale;
-        time += FrameDeltaTime;
-        unscaledTime += unscaledDt;
+        timeSum += FrameDeltaTime;
+        unscaledTimeSum += unscaledDt;
         frameCount++;
         accumulator += FrameDeltaTime;
         FixedStepsThisFrame = 0;
@@ -81,7 +90,7 @@ public sealed class GameTime
             return false;
         }
         accumulator = Math.Max(0, accumulator - _fixedDeltaTime);
-        fixedTime += _fixedDeltaTime;
+        fixedTimeSum += _fixedDeltaTime;
         FixedStepsThisFrame++;
         return true;
     }

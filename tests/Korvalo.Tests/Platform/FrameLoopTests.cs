@@ -67,6 +67,22 @@ public class FrameLoopTests
         Assert.Equal(1f, t.Engine.Time.timeScale);
     }
 
+    [Fact]
+    public void Clocks_keep_frame_accuracy_after_a_day_of_running()
+    {
+        using var t = new TestEngine();
+        t.Engine.Time.MaximumDeltaTime = 1000f;
+        t.Frame(87, 1000f);
+        t.Engine.Time.MaximumDeltaTime = 1f / 3f;
+        var w = t.Object().AddComponent<Waiter>();
+        var start = t.Engine.Time.unscaledTime;
+        w.StartCoroutine(w.Scaled());
+        var startDouble = t.Engine.Time.timeAsDouble;
+        t.Run(1f);
+        Assert.Equal(1.0, t.Engine.Time.timeAsDouble - startDouble, 6);
+        Assert.Equal(1f, w.scaledDoneAt - start, 1);
+    }
+
     private sealed class Waiter : Behaviour
     {
         public float scaledDoneAt = -1;
