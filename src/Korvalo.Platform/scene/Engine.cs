@@ -25,6 +25,10 @@ public sealed class Engine : IDisposable
     private long sequence;
     private bool objectsHaveGaps;
     private bool behavioursHaveGaps;
+    private double nextSaveAttempt;
+    private string? lastSaveError;
+
+    private const double SaveRetrySeconds = 1.0;
 
     public Engine(EngineOptions? options = null)
     {
@@ -224,7 +228,7 @@ public sealed class Engine : IDisposable
         ProcessDestroys();
         Scenes.ProcessPending();
         Compact();
-        if (Prefs.IsDirty)
+        if (Prefs.IsDirty && Time.unscaledTimeAsDouble >= nextSaveAttempt)
         {
             SavePrefs();
         }
@@ -241,10 +245,18 @@ public sealed class Engine : IDisposable
         try
         {
             Prefs.Save();
+            nextSaveAttempt = 0;
+            lastSaveError = null;
         }
         catch (Exception e)
         {
-            Log.Error($"Saving progress failed: {e.Message}");
+            // A full disk or a read-only folder fails every frame; retry each second and say so once.
+            nextSaveAttempt = Time.unscaledTimeAsDouble + SaveRetrySeconds;
+            if (e.Message != lastSaveError)
+            {
+                Log.Error($"Saving progress failed: {e.Message}");
+                lastSaveError = e.Message;
+            }
         }
     }
 

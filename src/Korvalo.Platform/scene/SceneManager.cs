@@ -24,31 +24,26 @@ public sealed class SceneManager
         scenes.Add(scene);
     }
 
-    public void LoadScene(string sceneName) => Request(scenes.Find(s => s.Name == sceneName), sceneName);
+    public void LoadScene(string sceneName) => _ = LoadSceneAsync(sceneName);
 
-    public void LoadScene(int buildIndex) => Request(scenes.Find(s => s.BuildIndex == buildIndex), "#" + buildIndex);
+    public void LoadScene(int buildIndex) => _ = LoadSceneAsync(buildIndex);
 
-    public Task LoadSceneAsync(string sceneName)
-    {
-        LoadScene(sceneName);
-        return pendingDone?.Task ?? Task.CompletedTask;
-    }
+    /// <summary>Completes once the scene is built; fails at once (after logging) when no such scene exists.</summary>
+    public Task LoadSceneAsync(string sceneName) => Request(scenes.Find(s => s.Name == sceneName), sceneName);
 
-    public Task LoadSceneAsync(int buildIndex)
-    {
-        LoadScene(buildIndex);
-        return pendingDone?.Task ?? Task.CompletedTask;
-    }
+    public Task LoadSceneAsync(int buildIndex) => Request(scenes.Find(s => s.BuildIndex == buildIndex), "#" + buildIndex);
 
-    private void Request(SceneDefinition? scene, string what)
+    private Task Request(SceneDefinition? scene, string what)
     {
         if (scene == null)
         {
-            engine.Log.Error($"Scene {what} is not registered.");
-            return;
+            var message = $"Scene {what} is not registered.";
+            engine.Log.Error(message);
+            return Task.FromException(new InvalidOperationException(message));
         }
         pending = scene;
         pendingDone ??= new TaskCompletionSource();
+        return pendingDone.Task;
     }
 
     internal void ProcessPending()

@@ -126,6 +126,7 @@ public sealed class FilePrefs : MemoryPrefs
         if (problem != null)
         {
             log.Warning($"Saved progress at {Path} could not be read ({problem}); trying the backup.");
+            SetAside(Path);
         }
         if (TryRead(BackupPath, out values, out var backupProblem))
         {
@@ -145,6 +146,22 @@ public sealed class FilePrefs : MemoryPrefs
         else if (problem != null)
         {
             log.Warning("No backup of the saved progress exists; starting with empty progress.");
+        }
+    }
+
+    public string DamagedPath => Path + ".damaged";
+
+    // The next save would otherwise turn the unreadable file into the backup and push out the good copy.
+    private void SetAside(string file)
+    {
+        try
+        {
+            File.Move(file, DamagedPath, overwrite: true);
+            log.Warning($"The unreadable file was kept as {DamagedPath}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The unreadable file {file} could not be set aside: {e.Message}");
         }
     }
 

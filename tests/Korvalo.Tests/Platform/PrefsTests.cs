@@ -66,8 +66,49 @@ public sealed class PrefsTests : IDisposable
         var reread = new FilePrefs(StorePath, log);
         Assert.Equal(10, reread.GetInt("L1J1"));
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("backup"));
-        // The good copy is written back at the next save.
+        // The good copy is written back at the next save, and the backup stays good too.
         Assert.True(reread.IsDirty);
+        Assert.True(File.Exists(reread.DamagedPath));
+        reread.Save();
+        File.WriteAllText(StorePath, "{ broken");
+        Assert.Equal(10, new FilePrefs(StorePath, log).GetInt("L1J1"));
+    }
+
+    private sealed class FailingPrefs : MemoryPrefs
+    {
+        public int attempts;
+        public bool broken = true;
+
+        public override void Save()
+        {
+            attempts++;
+            if (broken)
+            {
+                throw new IOException("disk full");
+            }
+            base.Save();
+        }
+    }
+
+    [Fact]
+    public void A_store_that_cannot_save_is_retried_each_second_and_reported_once()
+    {
+        var prefs = new FailingPrefs();
+        var log = new Log { EchoToConsole = false };
+        using var engine = new Engine(new EngineOptions { Prefs = prefs, Log = log });
+        prefs.SetInt("Flops", 1);
+        for (var i = 0; i < 150; i++)
+        {
+            engine.Tick(1f / 60);
+        }
+        Assert.InRange(prefs.attempts, 2, 4);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("disk full"));
+        prefs.broken = false;
+        for (var i = 0; i < 70; i++)
+        {
+            engine.Tick(1f / 60);
+        }
+        Assert.False(prefs.IsDirty);
     }
 
     [Theory]

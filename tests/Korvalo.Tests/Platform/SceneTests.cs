@@ -36,8 +36,12 @@ public class SceneTests
         Assert.Equal(0, t.Engine.Tweens.Count);
         Assert.Equal("Play", t.Engine.Scenes.ActiveSceneName);
 
-        t.Engine.Scenes.LoadScene("Nowhere");
+        var missing = t.Engine.Scenes.LoadSceneAsync("Nowhere");
+        Assert.True(missing.IsFaulted);
         Assert.Contains(t.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("Nowhere"));
+        t.Frame();
+        Assert.False(second.destroyed);
+        Assert.Same(second, t.Engine.FindWithTag("_manager"));
     }
 
     [Fact]
