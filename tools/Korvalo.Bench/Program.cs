@@ -46,7 +46,9 @@ var idleAllocated = Measure("empty updates (the loop's own cost)", (engine, root
         go.AddComponent<Idle>();
     }
 });
-return mixedAllocated == 0 && idleAllocated == 0 ? 0 : 1;
+// Whatever the main scene holds today, so allocations creeping into game code show up here too.
+var sceneAllocated = Measure("the main scene as built", (_, _) => { });
+return mixedAllocated == 0 && idleAllocated == 0 && sceneAllocated == 0 ? 0 : 1;
 
 static long Measure(string title, Action<Engine, Transform> build)
 {
@@ -77,11 +79,13 @@ static long Measure(string title, Action<Engine, Transform> build)
     Array.Sort(times);
     double Percentile(double p) => times[Math.Min(times.Length - 1, (int)(p * times.Length))];
     var components = 0;
+    var objects = 0;
     foreach (var go in engine.AllObjects())
     {
         components += go.Components.Count - 1;
+        objects++;
     }
-    Console.WriteLine($"Headless frame, {title}: {components} components on {root.transform.childCount} objects, {engine.Routines.Count} routines, {engine.Tweens.Count} tweens");
+    Console.WriteLine($"Headless frame, {title}: {components} components (besides transforms) on {objects} objects, {engine.Routines.Count} routines, {engine.Tweens.Count} tweens");
     Console.WriteLine($"  frames measured : {MeasuredFrames} (after {WarmupFrames} warm-up)");
     Console.WriteLine($"  median          : {Percentile(0.5):F1} µs");
     Console.WriteLine($"  p99             : {Percentile(0.99):F1} µs");

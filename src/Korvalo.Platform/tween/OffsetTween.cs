@@ -22,6 +22,8 @@ public abstract class OffsetTween : Tween
 
     protected override bool UsesEase => false;
 
+    protected override bool HasEndValue => false;
+
     /// <summary>The offset at linear progress t; zero at t = 1.</summary>
     protected abstract Vector3 Offset(float t);
 

@@ -17,6 +17,7 @@ public abstract class Tween
     private LoopType loopType;
     private Ease ease = Ease.OutQuad;
     private bool unscaled;
+    private bool finishing;
     private Action? onStart;
     private Action? onUpdate;
     private Action? onComplete;
@@ -52,6 +53,9 @@ public abstract class Tween
 
     /// <summary>Whether the ease shapes the value; punches and shakes carry their own curves.</summary>
     protected virtual bool UsesEase => true;
+
+    /// <summary>Whether <see cref="From"/> and <see cref="SetRelative"/> mean anything for this kind.</summary>
+    protected virtual bool HasEndValue => true;
 
     // Fluent set-up ----------------------------------------------------------------------------------
 
@@ -98,7 +102,7 @@ public abstract class Tween
     /// <summary>Treats the end value as an offset from the start value.</summary>
     public Tween SetRelative(bool value = true)
     {
-        if (Started || IsRelative == value)
+        if (Started || IsRelative == value || !HasEndValue)
         {
             return this;
         }
@@ -113,7 +117,7 @@ public abstract class Tween
     /// <summary>Runs the other way: the value jumps to the given value now and animates back to what it was.</summary>
     public Tween From()
     {
-        if (Started || IsFrom)
+        if (Started || IsFrom || !HasEndValue)
         {
             return this;
         }
@@ -149,7 +153,8 @@ public abstract class Tween
     /// <summary>Jumps to the end value and runs the completion callback.</summary>
     public void Complete()
     {
-        if (!IsActive)
+        // Completing from inside its own step callback would otherwise recurse.
+        if (!IsActive || finishing)
         {
             return;
         }
@@ -225,6 +230,7 @@ public abstract class Tween
 
     private void Finish()
     {
+        finishing = true;
         // A yoyo that runs an even number of legs ends back where it began.
         var endsAtStart = loopType == LoopType.Yoyo && loops > 0 && (loops & 1) == 0;
         Apply(Shape(endsAtStart ? 0f : 1f));

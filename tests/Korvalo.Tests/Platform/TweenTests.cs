@@ -204,6 +204,36 @@ public class TweenTests
     }
 
     [Fact]
+    public void Completing_a_tween_from_its_own_callbacks_finishes_it_once()
+    {
+        using var t = new TestEngine();
+        var value = 0f;
+        var completes = 0;
+        Tween? self = null;
+        self = t.Engine.Tweens.To(() => value, v => value = v, 4f, 1f).SetId(9)
+            .OnUpdate(() => t.Engine.Tweens.Complete(9))
+            .OnComplete(() =>
+            {
+                completes++;
+                self!.Complete();
+            });
+        t.Frame();
+        Assert.Equal((4f, 1), (value, completes));
+    }
+
+    [Fact]
+    public void A_punch_ignores_from_and_relative_and_still_returns_to_its_start()
+    {
+        using var t = new TestEngine();
+        var go = t.Object();
+        go.transform.localScale = new Vector3(2, 2, 2);
+        go.transform.TweenPunchScale(Vector3.One, 0.5f, 2).From().SetRelative();
+        Assert.Equal(new Vector3(2, 2, 2), go.transform.localScale);
+        t.Run(0.6f);
+        Assert.Equal(new Vector3(2, 2, 2), go.transform.localScale);
+    }
+
+    [Fact]
     public void A_throwing_callback_is_logged_and_stops_only_its_tween()
     {
         using var t = new TestEngine();
