@@ -1,0 +1,9 @@
+namespace Korvalo;
+
+/// <summary>A panel the unlock flow can open, whose done button then also continues the jump-complete sequence.</summary>
+public interface IUnlockFlowPanel
+{
+    bool isBeforeFinish { get; set; }
+
+    void setFinishedButtonNextPanel();
+}
