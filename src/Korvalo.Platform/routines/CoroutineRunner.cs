@@ -68,6 +68,11 @@ public sealed class CoroutineRunner
         for (var i = 0; i < count; i++)
         {
             var co = running[i];
+            // A routine started from OnDestroy would otherwise outlive its component.
+            if (co.Owner.destroyed)
+            {
+                co.IsDone = true;
+            }
             if (co.IsDone || !Ready(co))
             {
                 continue;

@@ -160,6 +160,34 @@ public class FrameLoopTests
         Assert.Contains(t.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("NoSuchRoutine"));
     }
 
+    private sealed class Farewell : Behaviour
+    {
+        public int ticks;
+
+        protected override void OnDestroy() => StartCoroutine(Linger());
+
+        private IEnumerator Linger()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_while_its_component_is_destroyed_does_not_outlive_it()
+    {
+        using var t = new TestEngine();
+        var f = t.Object().AddComponent<Farewell>();
+        t.Engine.Destroy(f);
+        t.Frame(5);
+        Assert.True(f.destroyed);
+        Assert.InRange(f.ticks, 0, 1);
+        Assert.Equal(0, t.Engine.Routines.Count);
+    }
+
     private sealed class Invoked : Behaviour
     {
         public int pings;
