@@ -16,6 +16,8 @@ foreach (var info in sounds.Infos)
     WavWriter.Write(Path.Combine(outDir, info.Name + ".wav"), clip);
 }
 
+Save(WaveformSheet.Make(sounds), "waveforms.png");
+
 var art = ArtLibrary.Create();
 Console.WriteLine($"Pictures: {art.All.Count} sprites drawn in {art.BuildSeconds * 1000:F0} ms");
 var again = ArtLibrary.Create();

@@ -121,7 +121,11 @@ public sealed class ArtLibrary
         Add("spark", ParticleArt.Spark);
 
         var made = new Sprite[jobs.Count];
-        Parallel.For(0, jobs.Count, i => made[i] = jobs[i].Make(jobs[i].Name));
+        // One job at a time per worker, biggest pictures (the scenery layers) first, so no worker is left
+        // with a long tail.
+        var order = Enumerable.Range(0, jobs.Count).OrderBy(i => jobs[i].Name.StartsWith("figure", StringComparison.Ordinal) ? 1 : 0).ToArray();
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(order, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering),
+            i => made[i] = jobs[i].Make(jobs[i].Name));
         var all = made.ToList();
         var lookup = all.ToDictionary(s => s.Name);
         var figureSets = new FigureSprites[FigureCount];

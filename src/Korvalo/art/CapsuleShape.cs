@@ -20,6 +20,7 @@ public sealed class CapsuleShape : Shape
         rb = radiusB;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         var p = new Vector2(x, y) - a;

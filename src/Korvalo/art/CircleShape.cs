@@ -13,6 +13,7 @@ public sealed class CircleShape : Shape
         this.radius = radius;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         var dx = x - cx;

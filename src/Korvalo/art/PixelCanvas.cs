@@ -19,6 +19,7 @@ public sealed class PixelCanvas
 
     public int Height { get; }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Fill(Shape shape, Paint paint, float opacity = 1f)
     {
         var (minX, minY, maxX, maxY) = shape.Bounds;
@@ -31,13 +32,24 @@ public sealed class PixelCanvas
             var sy = y + 0.5f;
             for (var x = x0; x <= x1; x++)
             {
-                var sx = x + 0.5f;
-                var coverage = Math.Clamp(0.5f - shape.Distance(sx, sy), 0f, 1f);
-                if (coverage <= 0f)
+                var d = shape.Distance(x + 0.5f, sy);
+                // Distances change by at most one a pixel, so far from the edge whole runs are known at once.
+                if (d >= 0.5f)
                 {
+                    x += (int)(d - 0.5f);
                     continue;
                 }
-                Blend(x, y, paint.At(sx, sy), coverage * opacity);
+                if (d <= -0.5f)
+                {
+                    var end = Math.Min(x1, x + (int)(-d - 0.5f));
+                    for (; x <= end; x++)
+                    {
+                        Blend(x, y, paint.At(x + 0.5f, sy), opacity);
+                    }
+                    x--;
+                    continue;
+                }
+                Blend(x, y, paint.At(x + 0.5f, sy), (0.5f - d) * opacity);
             }
         }
     }
@@ -54,6 +66,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Paints the whole canvas (a background).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Clear(Paint paint)
     {
         for (var y = 0; y < Height; y++)
@@ -74,6 +87,7 @@ public sealed class PixelCanvas
     /// Draws a sprite with its pivot at <paramref name="at"/> (pixels), turned <paramref name="angle"/> degrees
     /// counter-clockwise on screen and scaled by <paramref name="scale"/> canvas pixels per sprite pixel.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void DrawSprite(Sprite sprite, Vector2 at, float angle, float scale, bool mirror = false, float opacity = 1f)
     {
         var rect = sprite.Rect;
@@ -128,6 +142,7 @@ public sealed class PixelCanvas
     }
 
     // Bilinear, premultiplied, transparent outside the rectangle.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Sample(Texture tex, RectInt rect, float u, float v)
     {
         var x0 = (int)MathF.Floor(u);
@@ -157,6 +172,7 @@ public sealed class PixelCanvas
         return a <= 0f ? Color.clear : new Color(px[i] / a, px[i + 1] / a, px[i + 2] / a, a);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public Texture ToTexture(string name)
     {
         var bytes = new byte[Width * Height * 4];
@@ -175,6 +191,7 @@ public sealed class PixelCanvas
         return new Texture(name, Width, Height, bytes);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void Blend(int x, int y, Color c, float coverage)
     {
         var a = c.a * coverage;

@@ -37,6 +37,7 @@ public sealed class PolygonShape : Shape
         return new PolygonShape(pts);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         var p = new Vector2(x, y);

@@ -19,6 +19,7 @@ public sealed class RoundedRectShape : Shape
         sin = MathF.Sin(a);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         var dx = x - centre.X;

@@ -14,6 +14,7 @@ public readonly record struct ClipLevels(float Peak, float Rms, float LoudestRms
     public static ClipLevels Measure(AudioClip clip) => Measure(clip.Samples);
 
     /// <summary>Loudest RMS is taken over 50 ms windows, which is how loud a short sound feels.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static ClipLevels Measure(ReadOnlySpan<float> s)
     {
         if (s.Length == 0)

@@ -68,17 +68,20 @@ public static class MenuMusic
     }
 
     // A soft chord: detuned sines that swell in and fade out across two bars.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Pad(float[] loop, float start, float length, int[] chord)
     {
         var tmp = new float[Synth.Frames(length + 0.6f)];
         foreach (var midi in chord)
         {
             var hz = Synth.NoteHz(midi + 12);
+            var a = new SineOscillator(hz);
+            var b = new SineOscillator(hz * 1.004f);
             for (var i = 0; i < tmp.Length; i++)
             {
                 var t = (float)i / SoundBank.Rate;
                 var env = MathF.Min(t / 0.6f, 1f) * MathF.Min(MathF.Max(length + 0.6f - t, 0f) / 1.2f, 1f);
-                tmp[i] += 0.05f * env * (MathF.Sin(Synth.TwoPi * hz * t) + MathF.Sin(Synth.TwoPi * hz * 1.004f * t) * 0.7f);
+                tmp[i] += 0.05f * env * (a.Next() + b.Next() * 0.7f);
             }
         }
         AddWrapped(loop, tmp, Synth.Frames(start));
@@ -98,6 +101,7 @@ public static class MenuMusic
         AddWrapped(loop, tmp, Synth.Frames(start));
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void AddWrapped(float[] loop, float[] note, int start)
     {
         for (var i = 0; i < note.Length; i++)

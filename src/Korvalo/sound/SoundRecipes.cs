@@ -161,6 +161,7 @@ public static class SoundRecipes
     }
 
     // A muted brass-like "wah": a saw through a low-pass that opens and closes, pitch bending down.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Wah(float[] b, float start, float length, float hz0, float hz1, uint seed)
     {
         var rng = new SynthRandom(seed);

@@ -24,6 +24,7 @@ public static class Synth
     }
 
     /// <summary>A bell or pluck: a few inharmonic partials, each decaying faster than the one below.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Bell(float[] buf, float start, float hz, float gain, float decay, float brightness = 0.5f)
     {
         ReadOnlySpan<float> ratios = [1f, 2.01f, 3.02f, 4.16f, 5.43f];
@@ -39,29 +40,35 @@ public static class Synth
             }
             var level = levels[p] * (p == 0 ? 1 : brightness * 2);
             var d = decay / (1 + p * 0.8f);
+            var osc = new SineOscillator(f);
+            var env = new PercEnvelope(0.003f, d);
             for (var i = 0; i < n; i++)
             {
-                var t = (float)i / SoundBank.Rate;
-                buf[s0 + i] += gain * level * Perc(t, 0.003f, d) * MathF.Sin(TwoPi * f * t);
+                buf[s0 + i] += gain * level * env.Next() * osc.Next();
             }
         }
     }
 
     /// <summary>A soft triangle-ish tone (sine with a little third harmonic) under a percussive envelope.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Pluck(float[] buf, float start, float hz, float gain, float decay, float length)
     {
         var s0 = Frames(start);
         var n = Math.Min(buf.Length - s0, Frames(length));
+        var h1 = new SineOscillator(hz);
+        var h2 = new SineOscillator(hz * 2);
+        var h3 = new SineOscillator(hz * 3);
+        var perc = new PercEnvelope(0.004f, decay);
         for (var i = 0; i < n; i++)
         {
             var t = (float)i / SoundBank.Rate;
-            var ph = TwoPi * hz * t;
-            var env = Perc(t, 0.004f, decay) * Release(t, length, 0.03f);
-            buf[s0 + i] += gain * env * (MathF.Sin(ph) + 0.18f * MathF.Sin(3 * ph) + 0.08f * MathF.Sin(2 * ph));
+            var env = perc.Next() * Release(t, length, 0.03f);
+            buf[s0 + i] += gain * env * (h1.Next() + 0.08f * h2.Next() + 0.18f * h3.Next());
         }
     }
 
     /// <summary>A tone whose pitch glides exponentially from <paramref name="hz0"/> to <paramref name="hz1"/>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Glide(float[] buf, float start, float length, float hz0, float hz1, float gain, float attack, float decay, float harmonics = 0f)
     {
         var s0 = Frames(start);
@@ -78,6 +85,7 @@ public static class Synth
     }
 
     /// <summary>Noise through a band-pass whose centre follows <paramref name="centre"/> (0..1 of the length in, Hz out).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void NoiseSweep(float[] buf, float start, float length, Func<float, float> centre, float q, Func<float, float> envelope, float gain, uint seed)
     {
         var rng = new SynthRandom(seed);
@@ -96,6 +104,7 @@ public static class Synth
     }
 
     /// <summary>A short burst of low-passed noise (a thud's body or a crack).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void NoiseBurst(float[] buf, float start, float cutoffHz, float decay, float gain, uint seed, bool highPass = false)
     {
         var rng = new SynthRandom(seed);
@@ -117,6 +126,7 @@ public static class Synth
     /// Ends every one-shot clip the same way: short fades at both ends (no clicks), then scaled so its
     /// loudest 50 ms sit at <paramref name="loudnessDb"/>, never letting the peak above the ceiling.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Finish(float[] buf, float loudnessDb, bool fadeEnds = true)
     {
         if (fadeEnds)

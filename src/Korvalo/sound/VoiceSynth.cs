@@ -8,6 +8,7 @@ public static class VoiceSynth
     /// <param name="contour">Pitch multiplier over the sound, 0..1 in.</param>
     /// <param name="vowel">F1, F2, F3 in Hz before scaling.</param>
     /// <param name="breath">Share of noise in the source.</param>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Grunt(float[] buf, float length, float baseHz, float formantScale, Func<float, float> contour,
         (float F1, float F2, float F3) vowel, float breath, float attackShare, uint seed)
     {
