@@ -1,0 +1,162 @@
+using Korvalo;
+using Korvalo.Tests.Platform;
+
+namespace Korvalo.Tests.Presentation;
+
+public class AudioComponentTests
+{
+    private static readonly AudioClip Long = new("long", new float[44100 * 5]);
+    private static readonly AudioClip Jingle = new("jingle", new float[4410]);
+
+    private static (TestEngine T, AudioStarts Out) Setup()
+    {
+        var t = new TestEngine();
+        var output = new AudioStarts();
+        AudioSystem.Of(t.Engine).Output = output;
+        return (t, output);
+    }
+
+    private static AudioSource Source(TestEngine t, bool busy, bool loop = false, float volume = 1f)
+    {
+        var s = t.Object("source").AddComponent<AudioSource>(a =>
+        {
+            a.clip = Long;
+            a.loop = loop;
+            a.volume = volume;
+        });
+        if (busy)
+        {
+            s.Play();
+        }
+        return s;
+    }
+
+    // Pool (busy or idle, looping) -> how often the jingle sounds on each pool source.
+    [Theory]
+    [InlineData("idle", "1")]
+    [InlineData("busy idle", "1 1")]
+    [InlineData("busy busy", "2 0")]
+    [InlineData("busy busy idle", "2 0 1")]
+    [InlineData("loop idle", "0 2")]
+    [InlineData("idle busy", "1 0")]
+    public void The_pool_rule_sounds_once_per_busy_source_passed_and_once_on_the_first_idle(string pool, string perSource)
+    {
+        var (t, output) = Setup();
+        using var _ = t;
+        // Each source plays at its own volume, so the gain a jingle starts with tells which source played it.
+        var sources = pool.Split(' ').Select((p, i) => Source(t, busy: p != "idle", loop: p == "loop", volume: 1f / (1 << i))).ToArray();
+        var single = t.Object("_audio").AddComponent<AudioSingleton>(a => a.audiosources = sources);
+
+        single.playaudiosingle(Jingle, 0.5f);
+
+        var gains = output.Started.Where(s => s.Clip == Jingle.Name).Select(s => s.Gain).ToList();
+        var counts = sources.Select(src => gains.Count(g => MathF.Abs(g - 0.5f * src.volume) < 1e-4f));
+        Assert.Equal(perSource, string.Join(' ', counts));
+    }
+
+    [Fact]
+    public void Jingles_play_at_their_volumes()
+    {
+        var (t, output) = Setup();
+        using var _ = t;
+        var mid = new AudioClip("mid", new float[100]);
+        var finish = new AudioClip("finish", new float[100]);
+        var miss = new AudioClip("miss", new float[100]);
+        var single = t.Object("_audio").AddComponent<AudioSingleton>(a =>
+        {
+            a.audiosources = [Source(t, busy: false)];
+            a.challengemidsuccess = mid;
+            a.challengefinish = finish;
+            a.misssound = miss;
+        });
+        single.playchallengesmidsuccess();
+        single.playchallengefinish();
+        single.playmisssound();
+        Assert.Equal([("mid", 0.75f), ("finish", 1f), ("miss", 1f)], output.Started);
+    }
+
+    [Fact]
+    public void A_second_singleton_removes_itself_and_each_game_has_its_own()
+    {
+        using var a = new TestEngine();
+        using var b = new TestEngine();
+        var first = a.Object("one").AddComponent<AudioSingleton>();
+        var second = a.Object("two").AddComponent<AudioSingleton>();
+        a.Frame();
+        Assert.Same(first, AudioSingleton.Of(a.Engine));
+        Assert.True(second.destroyed);
+        Assert.Null(AudioSingleton.Of(b.Engine));
+    }
+
+    [Fact]
+    public void The_controller_plays_the_start_sound_and_stops_the_menu_music()
+    {
+        var (t, output) = Setup();
+        using var _ = t;
+        var start = new AudioClip("start", new float[100]);
+        var music = Source(t, busy: true, loop: true);
+        var fx = Source(t, busy: false);
+        var controller = t.Object("ctl").AddComponent<AudioController>(c =>
+        {
+            c.musicsource = music;
+            c.source1 = fx;
+            c.startfrommenuclip = start;
+        });
+        controller.playStartFromMenu();
+        controller.turnoffMenuMusic();
+        Assert.Equal(1, output.Count(start));
+        Assert.False(music.isPlaying);
+        controller.playSound(Jingle);
+        Assert.Equal(1, output.Count(Jingle));
+    }
+
+    [Fact]
+    public void A_button_sound_plays_on_its_own_source_in_the_managers_mixer_group()
+    {
+        var (t, output) = Setup();
+        using var _ = t;
+        var fxGroup = new AudioMixer().AddGroup("FX", "FXXVolume");
+        fxGroup.audioMixer.SetFloat("FXXVolume", -6.0206f);
+        var manager = t.Object("_manager");
+        manager.tag = "_manager";
+        manager.AddComponent<AudioSource>(s => s.outputAudioMixerGroup = fxGroup);
+        var buttonObject = t.Object("button");
+        var button = buttonObject.AddComponent<Button>();
+        var click = new AudioClip("click", new float[100]);
+        buttonObject.AddComponent<PlayButtonSound>(p => p.sound = click);
+        t.Frame();
+
+        button.onClick.Invoke();
+
+        var own = buttonObject.GetComponent<AudioSource>()!;
+        Assert.Same(fxGroup, own.outputAudioMixerGroup);
+        Assert.Equal([("click", 0.5f)], output.Started.Select(s => (s.Clip, MathF.Round(s.Gain, 3))).ToList());
+    }
+
+    [Fact]
+    public void Showing_an_object_plays_its_sounds_once_its_source_is_known()
+    {
+        var (t, output) = Setup();
+        using var _ = t;
+        var s1 = new AudioClip("s1", new float[100]);
+        var s2 = new AudioClip("s2", new float[100]);
+        var panel = t.Object("panel");
+        panel.AddComponent<AudioSource>();
+        panel.AddComponent<playsound>(p =>
+        {
+            p.sound1 = s1;
+            p.sound2 = s2;
+            p.vol1 = 0.4f;
+            p.vol2 = 0.9f;
+            p.playawake1 = true;
+            p.playawake2 = true;
+        });
+        t.Frame();
+        // The first showing came before the component looked up its source.
+        Assert.Empty(output.Started);
+
+        panel.SetActive(false);
+        panel.SetActive(true);
+        Assert.Equal([("s1", 0.4f), ("s2", 0.9f)], output.Started);
+    }
+}
