@@ -38,8 +38,6 @@ public sealed class AssetCatalog
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
     };
 
-    public int PendingCount => pending.Count;
-
     // Registration -----------------------------------------------------------------------------------
 
     public void Register(string name, GameObjectTemplate template) => Register<GameObjectTemplate>(name, template);

@@ -18,8 +18,6 @@ public abstract class OffsetTween : Tween
         SetTarget(transform);
     }
 
-    public OffsetChannel Channel => channel;
-
     protected override bool UsesEase => false;
 
     protected override bool HasEndValue => false;

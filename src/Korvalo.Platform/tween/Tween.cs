@@ -163,11 +163,18 @@ public abstract class Tween
             IsActive = false;
             return;
         }
-        if (!Started && !Begin())
+        try
         {
-            return;
+            if (!Started && !Begin())
+            {
+                return;
+            }
+            Finish();
         }
-        Finish();
+        catch (Exception e)
+        {
+            Fault("value", e);
+        }
     }
 
     public void Kill(bool complete = false)
@@ -194,7 +201,20 @@ public abstract class Tween
             IsActive = false;
             return;
         }
-        elapsed += unscaled ? unscaledDt : scaledDt;
+        // A getter or setter that throws stops this tween only, never the frame.
+        try
+        {
+            Advance(unscaled ? unscaledDt : scaledDt);
+        }
+        catch (Exception e)
+        {
+            Fault("value", e);
+        }
+    }
+
+    private void Advance(float dt)
+    {
+        elapsed += dt;
         if (!Started)
         {
             if (elapsed + Epsilon < delay || !Begin())
@@ -255,9 +275,14 @@ public abstract class Tween
         }
         catch (Exception e)
         {
-            IsActive = false;
-            manager?.ReportFailure(this, what, e);
+            Fault(what, e);
         }
+    }
+
+    private void Fault(string what, Exception e)
+    {
+        IsActive = false;
+        manager?.ReportFailure(this, what, e);
     }
 
     private bool TargetGone() => Target switch

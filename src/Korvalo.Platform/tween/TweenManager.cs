@@ -48,13 +48,6 @@ public sealed class TweenManager
     public Tween ColorTo(IColorTarget target, Color color, float duration) =>
         To(() => target.color, c => target.color = c, color, duration).SetTarget(target);
 
-    /// <summary>Waits and then runs <paramref name="callback"/>; a tween so it can carry an id and be completed.</summary>
-    public Tween DelayedCall(float seconds, Action callback)
-    {
-        var t = To(static () => 0f, static _ => { }, 0f, 0f).SetDelay(seconds).SetEase(Ease.Linear);
-        return t.OnComplete(callback);
-    }
-
     public T Add<T>(T tween) where T : Tween
     {
         tween.Attach(this);

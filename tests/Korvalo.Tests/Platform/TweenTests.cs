@@ -234,15 +234,21 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_throwing_callback_is_logged_and_stops_only_its_tween()
+    public void A_throwing_callback_getter_or_setter_is_logged_and_stops_only_its_tween()
     {
         using var t = new TestEngine();
         float a = 0, b = 0;
         t.Engine.Tweens.To(() => a, v => a = v, 1f, 1f).OnUpdate(() => throw new InvalidOperationException("boom"));
+        t.Engine.Tweens.To(() => a, _ => throw new InvalidOperationException("bad setter"), 1f, 1f);
+        t.Engine.Tweens.To(() => throw new InvalidOperationException("bad getter"), v => a = v, 1f, 1f).SetId(3);
         t.Engine.Tweens.To(() => b, v => b = v, 1f, 1f);
         t.Run(1.1f);
         Assert.Equal(1f, b);
-        Assert.Single(t.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("boom"));
+        Assert.Equal(0, t.Engine.Tweens.Complete(3));
+        foreach (var text in new[] { "boom", "bad setter", "bad getter" })
+        {
+            Assert.Single(t.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains(text));
+        }
     }
 
     public static TheoryData<Vector3, int, float> Punches => new()
