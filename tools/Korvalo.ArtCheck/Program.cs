@@ -36,6 +36,13 @@ for (var i = 0; i < 4; i++)
 }
 Save(close, "figures-closeup.png");
 
+for (var i = 0; i < LevelLook.All.Length; i++)
+{
+    Save(ScenePreview.Jump(art, LevelLook.All[i], i), $"jump-{LevelLook.All[i].Name}.png");
+}
+Save(ScenePreview.Interface(art, portrait: false), "interface-landscape.png");
+Save(ScenePreview.Interface(art, portrait: true), "interface-portrait.png");
+
 void Save(PixelCanvas c, string file)
 {
     var t = c.ToTexture(file);

@@ -49,8 +49,10 @@ public static class InterfaceArt
         }
         else
         {
-            c.FillOutlined(star, Color.black.WithAlpha(0.22f), ArtColors.Ink, Outline);
-            c.Stroke(star.Grow(-6), 3, Color.white, 0.45f);
+            // A see-through fill, so the outline is a ring rather than a shape under it.
+            c.Fill(star, ArtColors.Ink.WithAlpha(0.16f));
+            c.Fill(new IntersectShape(star.Grow(Outline), star.Grow(-0.5f), subtract: true), ArtColors.Ink);
+            c.Stroke(star.Grow(-7), 3, Color.white, 0.5f);
         }
         return Make(c, name);
     }
@@ -147,10 +149,10 @@ public static class InterfaceArt
     public static Sprite SecondMove(string name)
     {
         var c = FeatureBackground(ArtColors.Gold, ArtColors.GoldDark);
-        PosePictogram.Draw(c, PoseAngles.Moves[0], new Vector2(84, 130), 92, Color.white, ArtColors.GoldLight);
-        PosePictogram.Draw(c, PoseAngles.Moves[4], new Vector2(176, 124), 104, Color.white, ArtColors.GoldLight);
-        ArrowBetween(c, new Vector2(96, 70), new Vector2(164, 70));
-        Pips(c, new Vector2(128, 214), 2);
+        PosePictogram.Draw(c, PoseAngles.Moves[0], new Vector2(70, 134), 110, Color.white, ArtColors.GoldLight);
+        PosePictogram.Draw(c, PoseAngles.Moves[4], new Vector2(186, 126), 130, Color.white, ArtColors.GoldLight);
+        ArrowBetween(c, new Vector2(104, 44), new Vector2(156, 44));
+        Pips(c, new Vector2(128, 222), 2);
         return Make(c, name);
     }
 
@@ -181,7 +183,7 @@ public static class InterfaceArt
             var p = new Vector2(64 + 128 * t, 150 - 120 * 4 * t * (1 - t));
             c.Fill(new CircleShape(p.X, p.Y, 4), Color.white, 0.85f);
         }
-        PosePictogram.Draw(c, PoseAngles.Moves[0], new Vector2(128, 66), 70, Color.white, Color.FromHex("#FFD0D0", Color.white), chestAngle: 60);
+        PosePictogram.Draw(c, PoseAngles.Moves[0], new Vector2(128, 80), 104, Color.white, Color.FromHex("#FFD0D0", Color.white), chestAngle: 60);
         return Make(c, name);
     }
 

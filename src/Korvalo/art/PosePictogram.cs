@@ -63,7 +63,7 @@ public static class PosePictogram
         {
             FigurePart.Chest or FigurePart.Belly or FigurePart.Hips => 0.8f,
             FigurePart.Foot => 1.3f,
-            _ => 1.25f,
+            _ => 1.45f,
         };
         return (part.Centre - d, part.Centre + d, r * boost);
     }
