@@ -97,9 +97,6 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>Whether ray casts that do not say otherwise see trigger volumes.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>Draw bodies between their last two steps (the window turns it on; headless runs read exact poses).</summary>
-    public bool InterpolateTransforms { get; set; }
-
     public int BodyCount => bodies.Count;
 
     public int StepCount { get; private set; }
@@ -228,37 +225,7 @@ public sealed class PhysicsWorld : IEngineSystem
 
     // Stepping ------------------------------------------------------------------------------------------
 
-    void IEngineSystem.BeginFrame()
-    {
-        if (!InterpolateTransforms)
-        {
-            return;
-        }
-        // Put the exact poses back for the frame's game code (the last frame drew interpolated ones).
-        SortBodies();
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            bodies[i].SyncFromTransform();
-            bodies[i].WriteTransform(1f);
-        }
-    }
-
     void IEngineSystem.FixedStep(float dt) => Step(dt);
-
-    void IEngineSystem.LateFrame()
-    {
-        if (!InterpolateTransforms)
-        {
-            return;
-        }
-        SortBodies();
-        var alpha = engine.Time.InterpolationAlpha;
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            bodies[i].SyncFromTransform();
-            bodies[i].WriteTransform(alpha);
-        }
-    }
 
     void IEngineSystem.OnSceneUnload() => events.Clear();
 
@@ -313,7 +280,7 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         for (var i = 0; i < bodies.Count; i++)
         {
-            bodies[i].WriteTransform(1f);
+            bodies[i].WriteTransform();
         }
         Dispatch();
     }

@@ -575,17 +575,34 @@ public sealed class Rigidbody : Behaviour
         currentPose = previousPose = pose;
     }
 
-    /// <summary>Writes the pose (interpolated by <paramref name="alpha"/> from the previous step) into the transform.</summary>
-    internal void WriteTransform(float alpha)
+    /// <summary>Writes the body's pose into the transform.</summary>
+    internal void WriteTransform()
     {
         if (body == null)
         {
             return;
         }
-        var pose = alpha >= 1f ? currentPose : Vector3.Lerp(previousPose, currentPose, alpha);
         var z = transform.position.Z;
-        transform.SetPositionAndRotation(new Vector3(pose.X, pose.Y, z), PhysicsMath.TransformRotation(pose.Z, Mirrored));
+        transform.SetPositionAndRotation(new Vector3(currentPose.X, currentPose.Y, z), PhysicsMath.TransformRotation(currentPose.Z, Mirrored));
         RememberWritten();
+    }
+
+    /// <summary>
+    /// Where to draw the body between fixed steps: its last two poses blended by the frame's interpolation
+    /// alpha. The transform itself always holds the exact simulated pose that game code reads.
+    /// </summary>
+    public bool TryGetDrawPose(out Vector3 position, out Quaternion rotation)
+    {
+        position = transform.position;
+        rotation = transform.rotation;
+        if (body == null || !body.Awake || previousPose == currentPose)
+        {
+            return false;
+        }
+        var pose = Vector3.Lerp(previousPose, currentPose, engine.Time.InterpolationAlpha);
+        position = new Vector3(pose.X, pose.Y, position.Z);
+        rotation = PhysicsMath.TransformRotation(pose.Z, Mirrored);
+        return true;
     }
 
     // Input checks ------------------------------------------------------------------------------------

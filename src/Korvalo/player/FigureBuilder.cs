@@ -1,0 +1,156 @@
+using System.Globalization;
+using System.Reflection;
+
+namespace Korvalo;
+
+/// <summary>
+/// Builds a figure from its rig: sixteen parts as a transform hierarchy with bodies, colliders and driven
+/// joints, the landing and crash components, the picture slots, and the controller wired to all of them.
+/// </summary>
+public static class FigureBuilder
+{
+    public static readonly string[] RequiredSlots =
+    [
+        "NeckChest", "frontFemur", "backFemur", "frontCalf", "backCalf", "frontFoot", "backFoot", "lowerBody", "midBody",
+        "frontHand", "backHand", "frontForearm", "backForearm", "frontUpperarm", "backUpperarm", "head",
+    ];
+
+    private static readonly Dictionary<string, FieldInfo> JumpFields = typeof(Jump)
+        .GetFields(BindingFlags.Public | BindingFlags.Instance)
+        .Where(f => f.FieldType == typeof(ConfigurableJoint) || f.FieldType == typeof(SpriteSlot))
+        .ToDictionary(f => f.Name);
+
+    /// <summary>True when <paramref name="slot"/> names a joint or picture field of the controller.</summary>
+    public static bool IsKnownSlot(string slot) => slot == "NeckChest" || JumpFields.ContainsKey(slot);
+
+    /// <summary>Reads and checks a rig; a broken file is logged (naming the file and the field) and gives null.</summary>
+    public static CharacterRig? LoadRig(Engine engine, string relativePath)
+    {
+        var result = engine.Assets.LoadJson<CharacterRig>(relativePath);
+        if (!result.Succeeded)
+        {
+            return null;
+        }
+        var rig = result.Value!;
+        var errors = rig.Validate();
+        foreach (var p in rig.Parts)
+        {
+            foreach (var s in p.Sprites.Append(p.Slot))
+            {
+                if (!IsKnownSlot(s))
+                {
+                    errors.Add($"part {p.Name}: {s} is not a slot of the figure");
+                }
+            }
+        }
+        if (errors.Count > 0)
+        {
+            engine.Log.Error($"Content file {relativePath} is not a usable figure: {string.Join("; ", errors)}");
+            return null;
+        }
+        return rig;
+    }
+
+    public static GameObjectTemplate Template(CharacterRig rig, bool menuFigure = false) =>
+        new(rig.Name, e => Build(e, rig, menuFigure));
+
+    /// <summary>Builds the figure standing at the origin, facing right (the caller places and turns the root).</summary>
+    public static GameObject Build(Engine engine, CharacterRig rig, bool menuFigure = false)
+    {
+        var world = PhysicsWorld.Of(engine);
+        FigureTuning.Apply(world);
+        var group = world.NewCollisionGroup();
+        var root = new GameObject(engine, rig.Name) { tag = menuFigure ? "MenuPlayer" : "Player" };
+        var jump = root.AddComponent<Jump>();
+        jump.isGirl = rig.IsGirl;
+        jump.isMenuMan = menuFigure;
+        var parts = new Dictionary<string, GameObject>();
+        foreach (var p in rig.Parts)
+        {
+            var parent = p.Parent != null ? parts[p.Parent] : root;
+            var go = BuildPart(engine, p, parent.transform, group);
+            parts[p.Name] = go;
+            if (p.Slot == "NeckChest")
+            {
+                go.tag = "NeckChest";
+                jump.NeckChest = go;
+            }
+            else if (p.Parent != null)
+            {
+                var parentBody = parent.GetComponent<Rigidbody>();
+                var d = p.Drive!;
+                var joint = go.AddComponent<ConfigurableJoint>(j =>
+                {
+                    j.connectedBody = parentBody;
+                    j.angularXDrive = new JointDrive(d[0], d[1], d[2]);
+                    if (p.Limits != null)
+                    {
+                        j.lowAngularLimit = p.Limits[0];
+                        j.highAngularLimit = p.Limits[1];
+                        j.useLimits = true;
+                    }
+                });
+                JumpFields[p.Slot].SetValue(jump, joint);
+            }
+            if (p.Role == RigRole.Land)
+            {
+                go.AddComponent<Land>();
+            }
+            else
+            {
+                go.AddComponent<Die>();
+            }
+            var colour = ParseColour(rig.Colours.GetValueOrDefault(p.Colour));
+            foreach (var slot in p.Sprites)
+            {
+                var holder = new GameObject(engine, slot, go.transform) { layer = FigureTuning.FigureLayer };
+                var sprite = holder.AddComponent<SpriteSlot>(s => s.color = colour);
+                JumpFields[slot].SetValue(jump, sprite);
+            }
+        }
+        var backFoot = jump.backFoot?.gameObject ?? root;
+        jump.RayPointFoot = new GameObject(engine, "RayPointFoot", backFoot.transform);
+        jump.ApplyRightFacingOrder();
+        return root;
+    }
+
+    private static GameObject BuildPart(Engine engine, RigPart p, Transform parent, short group)
+    {
+        var go = new GameObject(engine, p.Name, parent) { layer = FigureTuning.FigureLayer };
+        go.transform.localPosition = new Vector3(p.Position[0], p.Position[1], 0);
+        go.AddComponent<Rigidbody>(rb =>
+        {
+            rb.mass = p.Mass;
+            if (p.Inertia > 0)
+            {
+                rb.inertia = p.Inertia;
+            }
+            rb.collisionGroup = group;
+        });
+        var holder = go;
+        if (p.ColliderObject != null)
+        {
+            holder = new GameObject(engine, p.ColliderObject, go.transform) { layer = FigureTuning.FigureLayer };
+        }
+        var size = new Vector2(p.Size[0], p.Size[1]);
+        var centre = new Vector2(p.Center[0], p.Center[1]);
+        Collider c = p.Shape switch
+        {
+            RigShape.Circle => holder.AddComponent<CircleCollider>(s => s.radius = size.X * 0.5f),
+            RigShape.Capsule => holder.AddComponent<CapsuleCollider>(s => s.size = size),
+            _ => holder.AddComponent<BoxCollider>(s => s.size = size),
+        };
+        c.center = centre;
+        c.friction = FigureTuning.Friction;
+        return go;
+    }
+
+    private static Color ParseColour(string? hex)
+    {
+        if (hex is { Length: 7 } && hex[0] == '#' && uint.TryParse(hex.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
+        {
+            return new Color(((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
+        }
+        return Color.white;
+    }
+}

@@ -1,0 +1,223 @@
+namespace Korvalo;
+
+/// <summary>Landing, going limp, the settle and bounce-back tests, the ground probe and the foot set-up.</summary>
+public sealed partial class Jump
+{
+    public bool isSettled;
+    public float settledtimer;
+    public float settledChestVel;
+    public float settledtimeto;
+    public float worldfootrotback;
+    public float worldfootrotfront;
+    public float footSpring = 1600f;
+    public float footdamp = 100f;
+
+    /// <summary>Origin of the ground probe, at the feet.</summary>
+    public GameObject? RayPointFoot;
+
+    /// <summary>Layers the ground probe can hit.</summary>
+    public int mask = FigureTuning.GroundMask;
+
+    public RaycastHit raycstht;
+
+    private PhysicsWorld Physics => PhysicsWorld.Of(engine);
+
+    /// <summary>The landing pose: slowed, stiff landing springs, feet locked, arms and body straightened.</summary>
+    public void Land()
+    {
+        SlowRB(0.1f);
+        worldfootrotback = rb1[4]?.transform.eulerAngles.Z ?? 0;
+        worldfootrotfront = rb1[5]?.transform.eulerAngles.Z ?? 0;
+        gameScript?.EnableButtons();
+        SetCurrentRot();
+        jumpscompletedinjump++;
+        newrotbackCalf = 3;
+        newrotFrontCalf = 0;
+        newrotbackFemur = -1;
+        newrotFrontFemur = 5;
+        SetPositionSpringLanding(60f);
+        FreezeFootRotation();
+        var d = frontFoot?.angularXDrive ?? default;
+        d.positionSpring = footSpring;
+        d.positionDamper = footdamp;
+        SetDrive(frontFoot, d);
+        SetDrive(backFoot, d);
+        newrotBackHand = newrotFrontHand = 0;
+        newrotBackForearm = newrotFrontForeArm = 0;
+        newrotBackUpperArm = newrotFrontUpperArm = 0;
+        newrotMidBody = newrotLowerBody = 0;
+        newrotHead = 0;
+        WaypointsB();
+        easedPose = false;
+        timerMultiplier = 0.5f;
+        timer = 0;
+    }
+
+    public void SetPositionSpringLanding(float spring)
+    {
+        SetCurrentRot();
+        var d = FrontThighDrive();
+        d.maximumForce = 200000f;
+        SetDrive(frontFoot, d, 1250f, 500f);
+        SetDrive(backFoot, d, 1250f, 500f);
+        SetDrive(frontHand, d, 60f, 10f);
+        SetDrive(backHand, d, 60f, 10f);
+        SetDrive(frontForearm, d, 60f, 10f);
+        SetDrive(backForearm, d, 60f, 10f);
+        SetDrive(frontUpperarm, d, spring, 10f);
+        SetDrive(backUpperarm, d, spring, 10f);
+        SetDrive(lowerBody, d, 250f, 10f);
+        SetDrive(midBody, d, 250f, 10f);
+        SetDrive(frontFemur, d, 250f, 10f);
+        SetDrive(backFemur, d, 250f, 10f);
+        SetDrive(frontCalf, d, 150f, 10f);
+        SetDrive(backCalf, d, 150f, 10f);
+        SetDrive(head, d, 50f, 10f);
+    }
+
+    /// <summary>Goes limp: near-zero springs everywhere, targets left as they were.</summary>
+    public void Die()
+    {
+        Log.Info("set adrag 0.01");
+        SetAngDragRB(0.01f);
+        SetCurrentRot();
+        var d = FrontThighDrive();
+        foreach (var j in (ConfigurableJoint?[])[frontFemur, backFemur, frontCalf, backCalf, frontFoot, backFoot, lowerBody, midBody,
+                     frontHand, backHand, frontForearm, backForearm])
+        {
+            SetDrive(j, d, 0.5f, 0f);
+        }
+        SetDrive(frontUpperarm, d, 1f, 0f);
+        SetDrive(backUpperarm, d, 1f, 0f);
+        SetDrive(head, d, 0.5f, 0f);
+    }
+
+    /// <summary>A landed figure counts as settled from the first frame its chest moves slower than 10.</summary>
+    public void checkForSettled()
+    {
+        settledChestVel = 10f;
+        settledtimeto = 0f;
+        if (!isLanding)
+        {
+            isSettled = false;
+            settledtimer = 0;
+            return;
+        }
+        if (isSettled)
+        {
+            settledtimer = 0;
+            return;
+        }
+        var speed = rb1[6]?.velocity.Length() ?? 0f;
+        if (speed < settledChestVel)
+        {
+            settledtimer += Time.deltaTime;
+            if (settledtimer > settledtimeto)
+            {
+                isSettled = true;
+            }
+        }
+        else
+        {
+            settledtimer = 0;
+        }
+    }
+
+    /// <summary>Undoes a landing when the figure bounces off an edge: the probe origin is high and the front foot falls.</summary>
+    public void checkHeightLanding()
+    {
+        if (RayPointFoot == null)
+        {
+            return;
+        }
+        var origin = RayPointFoot.transform.position;
+        if (!Physics.Raycast(origin, -Vector3.UnitY, out raycstht, 100f, mask))
+        {
+            raycstht = default;
+        }
+        var falling = (rb1[5]?.velocity.Y ?? 0f) < -2.5f;
+        if (origin.Y - raycstht.point.Y > 0.5f && falling)
+        {
+            step = 5;
+            UnFreezeFreezeFootRotation();
+            SetCurrentRot();
+            OpenOutTargets();
+            WaypointsA();
+            Log.Info("Release Again");
+            timer = 0;
+            isLanding = false;
+            isCrashing = false;
+            easedPose = false;
+            timerMultiplier = 2f;
+            isReadyToLand = true;
+        }
+    }
+
+    /// <summary>Slope under the feet in degrees: the angle between world up and the ground's normal, signed by the normal's x.</summary>
+    public float GetNormalAngle()
+    {
+        var origin = RayPointFoot != null ? RayPointFoot.transform.position : transform.position;
+        if (!Physics.Raycast(origin, -Vector3.UnitY, out raycstht, 100f, mask, QueryTriggerInteraction.Ignore))
+        {
+            raycstht = default;
+        }
+        var n = raycstht.normal;
+        var lengths = n.Length();
+        var a = 0f;
+        if (lengths >= 1e-15f)
+        {
+            a = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.UnitY, n) / lengths, -1f, 1f)) * EulerMath.Rad2Deg;
+        }
+        if (a == 90f)
+        {
+            a = 0f;
+        }
+        return n.X < 0 ? -a : a;
+    }
+
+    /// <summary>Rests the feet on the ground slope and locks them; the menu figure only resets the pose clock.</summary>
+    public void SetInitialFootRotation()
+    {
+        if (!isMenuMan)
+        {
+            var angle = GetNormalAngle();
+            var d = backFoot?.angularXDrive ?? default;
+            d.positionSpring = 0;
+            d.positionDamper = 0;
+            d.maximumForce = jointJumpDrives[4].maximumForce;
+            SetDrive(frontFoot, d);
+            SetDrive(backFoot, d);
+            SetConstraints(rb1[2], RigidbodyConstraints.PlanarLocked);
+            SetConstraints(rb1[3], RigidbodyConstraints.PlanarLocked);
+            if (facingRight)
+            {
+                newrotFrontFoot = newrotbackFoot = angle;
+                SetRotation(rb1[4], EulerMath.FromEuler(0, 0, -angle));
+                SetRotation(rb1[5], EulerMath.FromEuler(0, 0, -angle));
+            }
+            else
+            {
+                newrotFrontFoot = newrotbackFoot = -angle;
+                SetRotation(rb1[4], EulerMath.FromEuler(0, 180, angle));
+                SetRotation(rb1[5], EulerMath.FromEuler(0, 180, angle));
+            }
+            FreezeFootRotation();
+            var f = jointJumpDrives[4];
+            d.positionSpring = f.positionSpring * 0.5f;
+            d.positionDamper = f.positionDamper;
+            d.maximumForce = f.maximumForce;
+            SetDrive(frontFoot, d);
+            SetDrive(backFoot, d);
+        }
+        timer = 0;
+        timerMultiplier = 100f;
+    }
+
+    private static void SetRotation(Rigidbody? rb, Quaternion q)
+    {
+        if (rb != null)
+        {
+            rb.rotation = q;
+        }
+    }
+}

@@ -1,0 +1,35 @@
+// The class keeps the name the rest of the game uses for it.
+#pragma warning disable CS8981
+
+namespace Korvalo;
+
+/// <summary>The menu button that opens the character select panel in the orientation that fits the screen.</summary>
+public sealed class charselectbutton : Behaviour
+{
+    public Behaviour? gamesc;
+    public GameObject? CharSelectLand;
+    public GameObject? CharSelectPort;
+
+    protected override void Start() => gamesc = FindWithTag("_manager")?.GetComponent<IJumpGame>() as Behaviour;
+
+    public void OpenCharSelect()
+    {
+        CharSelectLand ??= FindTagged("CharSelectL");
+        CharSelectPort ??= FindTagged("CharSelectP");
+        // Exactly square counts as portrait.
+        var panel = engine.Aspect > 1f ? CharSelectLand : CharSelectPort;
+        panel?.SetActive(true);
+    }
+
+    private GameObject? FindTagged(string t)
+    {
+        foreach (var go in engine.AllObjects())
+        {
+            if (go.tag == t)
+            {
+                return go;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,94 @@
+using Korvalo;
+
+namespace Korvalo.Tuning;
+
+/// <summary>
+/// A figure alone on flat ground in an engine of its own, driven frame by frame with presses and releases.
+/// Deterministic: the same script gives the same run.
+/// </summary>
+public sealed class FigureTrial : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private FigureTrial(Engine engine, GameObject figure)
+    {
+        Engine = engine;
+        Figure = figure;
+        Jump = figure.GetComponent<Jump>()!;
+    }
+
+    public Engine Engine { get; }
+
+    public GameObject Figure { get; }
+
+    public Jump Jump { get; }
+
+    public float Time { get; private set; }
+
+    /// <summary>Chest height of the figure standing at rest.</summary>
+    public const float StandingChestHeight = 1.41f;
+
+    public const float BodyHeight = 1.8f;
+
+    public static FigureTrial Create(int figure = 0, bool facingLeft = false, Action<Engine>? setUpScene = null)
+    {
+        var engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = false } });
+        var ground = new GameObject(engine, "Ground");
+        ground.AddComponent<EdgeCollider>(c =>
+        {
+            c.points = [new(-300, 0), new(300, 0)];
+            c.friction = FigureTuning.Friction;
+        });
+        setUpScene?.Invoke(engine);
+        var rig = FigureBuilder.LoadRig(engine, $"characters/figure{figure}.json")
+            ?? throw new InvalidOperationException(string.Join("\n", engine.Log.Entries.Select(e => e.Text)));
+        var go = engine.Instantiate(FigureBuilder.Template(rig), Vector3.Zero, facingLeft ? EulerMath.FromEuler(0, 180, 0) : Quaternion.Identity);
+        var trial = new FigureTrial(engine, go);
+        trial.Frame();
+        return trial;
+    }
+
+    public void Frame(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Engine.Tick(FrameTime);
+            Time += FrameTime;
+        }
+    }
+
+    public void Run(float seconds) => Frame((int)MathF.Round(seconds / FrameTime));
+
+    public void Press()
+    {
+        Jump.jumpclicked = true;
+        Jump.jumpclickedup = false;
+    }
+
+    public void Release()
+    {
+        Jump.jumpclicked = false;
+        Jump.jumpclickedup = true;
+    }
+
+    public Rigidbody Chest => Jump.rb1[6]!;
+
+    public Rigidbody Hips => Jump.rb1[9]!;
+
+    /// <summary>Lowest point of either foot above the ground (approximately: the foot bodies' lowest corner).</summary>
+    public float FeetClearance()
+    {
+        var low = float.MaxValue;
+        foreach (var foot in new[] { Jump.rb1[4]!, Jump.rb1[5]! })
+        {
+            var t = foot.transform;
+            foreach (var corner in new[] { new Vector3(-0.19f, -0.08f, 0), new Vector3(0.31f, -0.08f, 0) })
+            {
+                low = MathF.Min(low, t.TransformPoint(corner).Y);
+            }
+        }
+        return low;
+    }
+
+    public void Dispose() => Engine.Dispose();
+}
