@@ -26,7 +26,9 @@ Save(ContactSheet.Make(art.All), "contact-sheet.png");
 File.WriteAllLines(Path.Combine(outDir, "contact-sheet.txt"), art.All.Select((s, i) => $"{i,3} {s.Name} {s.Rect.Width}x{s.Rect.Height}"));
 
 var figures = Enumerable.Range(0, 4).Select(art.Figure).ToList();
-Save(FigureSheet.Make(figures), "figures.png");
+var sheetOfFigures = FigureSheet.Make(figures);
+Save(sheetOfFigures, "figures.png");
+Save(Crop(sheetOfFigures, 0, 0, 1500, 580), "figures-crop.png");
 
 var close = new PixelCanvas(1400, 560);
 close.Clear(Color.FromHex("#C9D6E0", Color.white));
@@ -42,6 +44,14 @@ for (var i = 0; i < LevelLook.All.Length; i++)
 }
 Save(ScenePreview.Interface(art, portrait: false), "interface-landscape.png");
 Save(ScenePreview.Interface(art, portrait: true), "interface-portrait.png");
+
+PixelCanvas Crop(PixelCanvas src, int x, int y, int w, int h)
+{
+    var t = src.ToTexture("crop");
+    var c = new PixelCanvas(w, h);
+    c.DrawSprite(new Sprite("crop", t, new RectInt(x, y, w, h), new Vector2(0, 1)), Vector2.Zero, 0, 1);
+    return c;
+}
 
 void Save(PixelCanvas c, string file)
 {

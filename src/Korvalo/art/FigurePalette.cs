@@ -20,17 +20,38 @@ public sealed record FigurePalette(
     /// <summary>Figure <paramref name="index"/>'s palette; out-of-range indexes wrap onto the roster.</summary>
     public static FigurePalette For(int index) => Roster[((index % Roster.Length) + Roster.Length) % Roster.Length];
 
-    /// <summary>A palette from hex strings; anything unreadable falls back to the matching colour of <paramref name="fallback"/>.</summary>
-    public static FigurePalette FromHex(FigurePalette fallback, string? skin, string? hair, string? shirt, string? accent, string? shorts, string? shoes) =>
-        fallback with
+    /// <summary>
+    /// A palette from a character file's colours ("skin", "hair", "shirt", "accent", "trousers" or "shorts",
+    /// "shoes", "socks" to "#rrggbb"); a missing or unreadable colour keeps the one of <paramref name="fallback"/>.
+    /// </summary>
+    public static FigurePalette FromColours(IReadOnlyDictionary<string, string>? colours, FigurePalette fallback)
+    {
+        if (colours == null)
         {
-            Skin = Color.FromHex(skin, fallback.Skin),
-            Hair = Color.FromHex(hair, fallback.Hair),
-            Shirt = Color.FromHex(shirt, fallback.Shirt),
-            Accent = Color.FromHex(accent, fallback.Accent),
-            Shorts = Color.FromHex(shorts, fallback.Shorts),
-            Shoes = Color.FromHex(shoes, fallback.Shoes),
+            return fallback;
+        }
+        Color Pick(Color old, params string[] keys)
+        {
+            foreach (var k in keys)
+            {
+                if (colours.TryGetValue(k, out var hex))
+                {
+                    return Color.FromHex(hex, old);
+                }
+            }
+            return old;
+        }
+        return fallback with
+        {
+            Skin = Pick(fallback.Skin, "skin"),
+            Hair = Pick(fallback.Hair, "hair"),
+            Shirt = Pick(fallback.Shirt, "shirt"),
+            Accent = Pick(fallback.Accent, "accent"),
+            Shorts = Pick(fallback.Shorts, "shorts", "trousers"),
+            Shoes = Pick(fallback.Shoes, "shoes"),
+            Socks = Pick(fallback.Socks, "socks"),
         };
+    }
 
     private static Color Hex(string s) => Color.FromHex(s, Color.grey);
 }
