@@ -39,6 +39,8 @@ public sealed class GameHost : IDisposable
 
     internal static Engine CreateEngine(HostOptions options)
     {
+        // Pictures and sounds are made on workers while the loading scene runs.
+        GeneratedContent.Warm();
         var log = new Log { EchoToConsole = options.EchoLog };
         IPrefs prefs = options.PrefsPath != null ? new FilePrefs(options.PrefsPath, log) : new MemoryPrefs();
         if (options.InitialPrefs != null)
