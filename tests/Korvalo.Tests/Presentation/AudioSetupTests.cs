@@ -1,0 +1,45 @@
+using Korvalo;
+using Korvalo.Tests.Platform;
+
+namespace Korvalo.Tests.Presentation;
+
+public class AudioSetupTests
+{
+    [Fact]
+    public void A_figure_gets_its_voice_object_with_every_list_filled()
+    {
+        using var t = new TestEngine();
+        var mixer = new AudioMixer();
+        var fx = mixer.AddGroup("FX", "FXXVolume");
+        var figure = t.Object("figure");
+        var s = AudioSetup.AddFigureSounds(figure, SoundBank.Shared, fx);
+        Assert.Equal(AudioSetup.FigureAudioTag, s.gameObject.tag);
+        Assert.Same(figure.transform, s.transform.parent);
+        Assert.All(new[] { s.ManAudio1, s.ManAudio2, s.ManAudio3 }, a => Assert.Same(fx, a!.outputAudioMixerGroup));
+        Assert.Equal(3, new[] { s.ManAudio1, s.ManAudio2, s.ManAudio3 }.Distinct().Count());
+        Assert.Equal(4, s.whoosh.Length);
+        Assert.All(new[] { s.land, s.hitlow, s.hitmid, s.hithigh, s.gruntlow, s.gruntmid, s.grunthigh, s.gruntlow2, s.gruntmid2, s.grunthigh2 }, Assert.NotEmpty);
+        // The second voice is a different voice.
+        Assert.Empty(s.gruntmid.Intersect(s.gruntmid2));
+    }
+
+    [Fact]
+    public void The_scene_plays_the_menu_music_on_the_music_group_and_routes_jingles_to_effects()
+    {
+        using var t = new TestEngine();
+        var mixer = new AudioMixer();
+        var fx = mixer.AddGroup("FX", "FXXVolume");
+        var music = mixer.AddGroup("Music", "MusicVolume");
+        var (jingles, controller) = AudioSetup.AddSceneAudio(t.Object("audio"), SoundBank.Shared, mixer);
+        t.Frame();
+        Assert.True(controller.musicsource!.isPlaying);
+        Assert.True(controller.musicsource.loop);
+        Assert.Same(music, controller.musicsource.outputAudioMixerGroup);
+        Assert.Same(fx, controller.source1!.outputAudioMixerGroup);
+        Assert.Equal(AudioSetup.JinglePoolSize, jingles.audiosources.Length);
+        Assert.All(jingles.audiosources, a => Assert.Same(fx, a.outputAudioMixerGroup));
+        Assert.Same(jingles, AudioSingleton.Of(t.Engine));
+        controller.turnoffMenuMusic();
+        Assert.False(controller.musicsource.isPlaying);
+    }
+}
