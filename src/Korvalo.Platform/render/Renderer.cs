@@ -2,7 +2,10 @@ namespace Korvalo.Platform;
 
 /// <summary>
 /// Something drawn in the world. Renderers draw in ascending <see cref="sortingOrder"/> (higher on top); equal
-/// orders draw farther first, then in creation order. They draw at <see cref="DrawPose"/>, so bodies move smoothly.
+/// orders draw farther first, then in creation order. Renderers draw their transform as it stands at drawing
+/// time; with a window the physics world writes bodies' poses blended between their last two steps into their
+/// transforms after the frame's tweens and puts the exact poses back in the next input step, so motion is smooth
+/// while game code only ever reads simulated poses.
 /// </summary>
 public abstract class Renderer : Behaviour
 {
