@@ -1,13 +1,63 @@
+using System.Globalization;
 using Korvalo.Hosting;
 
 namespace Korvalo;
 
 public static class Program
 {
+    /// <summary>
+    /// Opens the game. For tools and tests: --frames N stops after N frames, --screenshot PATH captures the
+    /// last of them, --size WxH sets the window size.
+    /// </summary>
     public static int Main(string[] args)
     {
-        using var host = GameHost.Headless(new HostOptions { EchoLog = true });
-        host.Run(1);
+        var frames = 0;
+        string? screenshot = null;
+        int width = 1280, height = 720;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0:
+                    frames = n;
+                    i++;
+                    break;
+                case "--screenshot" when !string.IsNullOrWhiteSpace(value):
+                    screenshot = value;
+                    i++;
+                    break;
+                case "--size" when TryParseSize(value, out width, out height):
+                    i++;
+                    break;
+                default:
+                    Console.Error.WriteLine($"Unknown or incomplete option '{args[i]}'. Options: --frames N, --screenshot PATH, --size WxH.");
+                    return 2;
+            }
+        }
+        if (screenshot != null && frames == 0)
+        {
+            frames = 120;
+        }
+        using var host = GameHost.Window(new HostOptions
+        {
+            PrefsPath = FilePrefs.DefaultPath(),
+            EchoLog = true,
+            WindowWidth = width,
+            WindowHeight = height,
+        });
+        host.RunWindow(frames, screenshot);
         return 0;
+    }
+
+    private static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = 1280;
+        height = 720;
+        var parts = text?.Split('x', 'X');
+        return parts is { Length: 2 } &&
+               int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width) &&
+               int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) &&
+               width >= 64 && height >= 64;
     }
 }

@@ -19,6 +19,9 @@ public sealed class Sprite
 
     public string Name { get; }
 
+    /// <summary>Edges in pixels (x left, y bottom, z right, w top) that a sliced image keeps unstretched.</summary>
+    public Vector4 Border { get; init; }
+
     public Texture Texture { get; }
 
     public RectInt Rect { get; }

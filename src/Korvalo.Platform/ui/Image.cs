@@ -21,6 +21,9 @@ public sealed class Image : Graphic
         set => fill = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
+    /// <summary>Scales a sliced sprite's border (2 draws the corners twice as large).</summary>
+    public float pixelsPerUnitMultiplier = 1f;
+
     /// <summary>Keeps the sprite's proportions inside the rectangle (letterboxed, centred).</summary>
     public bool preserveAspect;
 

@@ -9,6 +9,7 @@ namespace Korvalo.Hosting;
 public sealed class GameHost : IDisposable
 {
     private readonly MainThreadContext.Scope contextScope;
+    private RaylibWindow? window;
     private bool disposed;
 
     private GameHost(HostOptions options, Engine engine)
@@ -26,6 +27,57 @@ public sealed class GameHost : IDisposable
     public IPrefs Prefs => Engine.Prefs;
 
     public IReadOnlyList<LogEntry> Log => Engine.Log.Entries;
+
+    /// <summary>
+    /// Opens the game's window and starts the loading scene; <see cref="RunWindow"/> then runs it until it is closed.
+    /// Fails when no display can be opened.
+    /// </summary>
+    public static GameHost Window(HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        var engine = CreateEngine(options);
+        var host = new GameHost(options, engine);
+        try
+        {
+            host.window = RaylibWindow.Open(engine, new WindowOptions
+            {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
+                FixedFrameTime = options.WindowFixedFrameTime,
+            });
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+        engine.Scenes.LoadScene(options.SkipLoadingScene ? SceneNames.MainIndex : SceneNames.LoadingIndex);
+        return host;
+    }
+
+    /// <summary>
+    /// Runs the window until the player closes it or the game quits; with <paramref name="maxFrames"/> it stops
+    /// after that many frames, capturing the last one to <paramref name="screenshotPath"/> if given.
+    /// </summary>
+    public void RunWindow(int maxFrames = 0, string? screenshotPath = null)
+    {
+        if (window == null)
+        {
+            throw new InvalidOperationException("This host has no window; drive a headless host with Frame and Run.");
+        }
+        window.Run(maxFrames, screenshotPath);
+    }
+
+    /// <summary>Writes a PNG of the next drawn frame. A headless host draws nothing and says so in the log.</summary>
+    public void Screenshot(string path)
+    {
+        if (window == null)
+        {
+            Engine.Log.Warning($"No window to take a screenshot of; {path} not written.");
+            return;
+        }
+        window.Screenshot(path);
+    }
 
     /// <summary>Starts without a window and returns once the main scene has run its first frame.</summary>
     public static GameHost Headless(HostOptions? options = null)

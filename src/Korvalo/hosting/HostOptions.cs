@@ -13,6 +13,9 @@ public sealed class HostOptions
 
     public int WindowHeight { get; init; } = 720;
 
+    /// <summary>In a window, feed every frame this many seconds instead of the measured time (repeatable captures); 0 measures.</summary>
+    public float WindowFixedFrameTime { get; init; }
+
     /// <summary>Store file; null keeps the store in memory.</summary>
     public string? PrefsPath { get; init; }
 

@@ -1,0 +1,252 @@
+using Raylib_cs;
+
+namespace Korvalo.Platform;
+
+/// <summary>
+/// The native window: opens it, runs the engine's frames in it until it is closed, feeds the mouse (as the
+/// touch), keys and the first gamepad into the engine's input, reports the view size (a tall window turns
+/// the game portrait live), draws world and interface, plays sound, and writes screenshots.
+/// F11 or Alt+Enter toggle fullscreen.
+/// </summary>
+public sealed class RaylibWindow : IEngineSystem
+{
+    private static readonly (KeyboardKey Raylib, Key Ours)[] KeyMap =
+    [
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.F11, Key.F11), (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2),
+        (KeyboardKey.F12, Key.F12),
+    ];
+
+    private static readonly (GamepadButton Raylib, Key Ours)[] PadMap =
+    [
+        (GamepadButton.RightFaceDown, Key.GamepadSouth), (GamepadButton.RightFaceRight, Key.GamepadEast),
+        (GamepadButton.MiddleRight, Key.GamepadStart),
+    ];
+
+    private readonly Engine engine;
+    private readonly WindowOptions options;
+    private readonly RaylibTextures textures = new();
+    private readonly RaylibFonts fonts;
+    private readonly RaylibWorldRenderer world;
+    private readonly RaylibUiRenderer ui;
+    private string? screenshotPath;
+    private int appliedFps = int.MinValue;
+    private bool closed;
+
+    private RaylibWindow(Engine engine, WindowOptions options)
+    {
+        this.engine = engine;
+        this.options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        if (options.VSync && !options.Unthrottled)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (no display?).");
+        }
+        Raylib.SetWindowMinSize(320, 240);
+        // Escape belongs to the game (back, pause), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        fonts = RaylibFonts.Load(engine.Log);
+        world = new RaylibWorldRenderer(textures);
+        ui = new RaylibUiRenderer(textures, fonts);
+        HeadlessPlatform.Install(engine);
+        UiSystem.Of(engine).FontMetrics = fonts;
+        if (!options.Silent)
+        {
+            AudioSystem.Of(engine).Output = RaylibAudioOutput.Open(engine.Log);
+        }
+        ReportSize();
+    }
+
+    /// <summary>Opens the window and attaches it to the engine (drawing runs in the engine's render step).</summary>
+    public static RaylibWindow Open(Engine engine, WindowOptions? options = null) =>
+        engine.AddSystem(new RaylibWindow(engine, options ?? new WindowOptions()));
+
+    public Engine Engine => engine;
+
+    public bool IsClosed => closed;
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>Seconds each frame took, wall clock, from the top of one loop pass to the next (benchmarks read it).</summary>
+    public Action<double>? FrameTimed { get; set; }
+
+    /// <summary>Resizes the window (in screen units); the view's aspect follows from the next frame.</summary>
+    public void Resize(int width, int height)
+    {
+        if (!closed && width >= 64 && height >= 64)
+        {
+            Raylib.SetWindowSize(width, height);
+        }
+    }
+
+    /// <summary>Writes a PNG of the next drawn frame.</summary>
+    public void Screenshot(string path) => screenshotPath = path;
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits, or <paramref name="maxFrames"/> frames have run
+    /// (0: no limit); with a limit, <paramref name="finalScreenshot"/> captures the last frame.
+    /// </summary>
+    public void Run(int maxFrames = 0, string? finalScreenshot = null)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!closed && !Raylib.WindowShouldClose() && !engine.QuitRequested && (maxFrames <= 0 || FramesRun < maxFrames))
+        {
+            if (maxFrames > 0 && FramesRun == maxFrames - 1 && finalScreenshot != null)
+            {
+                Screenshot(finalScreenshot);
+            }
+            PollInput();
+            ReportSize();
+            ApplyFrameRate();
+            if (engine.GetSystem<PhysicsWorld>() is { } physics)
+            {
+                physics.InterpolateTransforms = true;
+            }
+            var dt = options.FixedFrameTime > 0 ? options.FixedFrameTime : Raylib.GetFrameTime();
+            engine.Tick(FramesRun == 0 && options.FixedFrameTime <= 0 ? 1f / 60f : dt);
+            FramesRun++;
+            var now = clock.Elapsed.TotalSeconds;
+            FrameTimed?.Invoke(now - last);
+            last = now;
+        }
+    }
+
+    private void PollInput()
+    {
+        var input = engine.Input;
+        foreach (var (rl, key) in KeyMap)
+        {
+            if (Raylib.IsKeyPressed(rl))
+            {
+                input.QueueKey(key, true);
+            }
+            if (Raylib.IsKeyReleased(rl))
+            {
+                input.QueueKey(key, false);
+            }
+        }
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            foreach (var (rl, key) in PadMap)
+            {
+                if (Raylib.IsGamepadButtonPressed(0, rl))
+                {
+                    input.QueueKey(key, true);
+                }
+                if (Raylib.IsGamepadButtonReleased(0, rl))
+                {
+                    input.QueueKey(key, false);
+                }
+            }
+        }
+        var mouse = Raylib.GetMousePosition();
+        input.PointerPosition = mouse;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.QueuePointer(mouse, true);
+        }
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.QueuePointer(mouse, false);
+        }
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private void ReportSize() => Display.Of(engine).SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private void ApplyFrameRate()
+    {
+        var fps = options.Unthrottled ? 0 : engine.Time.targetFrameRate > 0 ? engine.Time.targetFrameRate : options.VSync ? 0 : 60;
+        if (fps != appliedFps)
+        {
+            Raylib.SetTargetFPS(fps);
+            appliedFps = fps;
+        }
+    }
+
+    void IEngineSystem.Render()
+    {
+        if (closed)
+        {
+            return;
+        }
+        var renderWorld = RenderWorld.Of(engine);
+        var camera = renderWorld.MainCamera;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground((camera?.backgroundColor ?? Color.black).ToRaylib());
+        world.DrawSky(renderWorld.Sky, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (camera != null)
+        {
+            world.Draw(renderWorld, camera);
+        }
+        ui.Draw(UiSystem.Of(engine));
+        if (screenshotPath != null)
+        {
+            WriteScreenshot(screenshotPath);
+            screenshotPath = null;
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null)
+            {
+                Directory.CreateDirectory(dir);
+            }
+            if (Raylib.ExportImage(image, path))
+            {
+                engine.Log.Info($"Screenshot written to {path} ({image.Width}x{image.Height}).");
+            }
+            else
+            {
+                engine.Log.Error($"Screenshot could not be written to {path}.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    void IEngineSystem.Shutdown()
+    {
+        if (closed)
+        {
+            return;
+        }
+        closed = true;
+        if (AudioSystem.Of(engine).Output is RaylibAudioOutput output)
+        {
+            output.Shutdown();
+            AudioSystem.Of(engine).Output = null;
+        }
+        UiSystem.Of(engine).FontMetrics = new ApproximateFontMetrics();
+        fonts.Unload();
+        textures.UnloadAll();
+        Raylib.CloseWindow();
+    }
+}

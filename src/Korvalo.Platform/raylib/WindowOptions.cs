@@ -1,0 +1,22 @@
+namespace Korvalo.Platform;
+
+/// <summary>How the window opens.</summary>
+public sealed class WindowOptions
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public string Title { get; init; } = "Korvalo";
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Feeds every frame this many seconds instead of the measured time (repeatable captures); 0 measures.</summary>
+    public float FixedFrameTime { get; init; }
+
+    /// <summary>Draws as fast as possible, ignoring vsync and the target frame rate (benchmarks).</summary>
+    public bool Unthrottled { get; init; }
+
+    /// <summary>Opens no sound device even if one exists.</summary>
+    public bool Silent { get; init; }
+}
