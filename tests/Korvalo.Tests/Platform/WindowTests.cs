@@ -1,0 +1,83 @@
+using System.Diagnostics;
+
+namespace Korvalo.Tests.Platform;
+
+/// <summary>The real window opens, draws and closes cleanly, run as a child process on a (virtual) display.</summary>
+public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
+{
+    private readonly VirtualDisplay display;
+    private readonly string dir = Directory.CreateTempSubdirectory("korvalo-window-").FullName;
+
+    public WindowTests(VirtualDisplay display) => this.display = display;
+
+    [Theory]
+    [InlineData("", 1280, 720)]
+    [InlineData("--portrait", 720, 1280)]
+    public void The_visual_check_opens_draws_the_scene_and_exits_cleanly(string flags, int width, int height)
+    {
+        var shot = Path.Combine(dir, "check.png");
+        var (code, output) = Run("Korvalo.VisualCheck.dll", $"{flags} --frames 30 --screenshot {shot}");
+
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.True(File.Exists(shot), $"no screenshot written:\n{output}");
+        var png = PngImage.Read(shot);
+        Assert.Equal((width, height), (png.Width, png.Height));
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < png.Height; y += 7)
+        {
+            for (var x = 0; x < png.Width; x += 7)
+            {
+                colours.Add(png.PixelAt(x, y));
+            }
+        }
+        // Sky gradient, ground, sprites, panel and text: far more than a cleared screen's one colour.
+        Assert.True(colours.Count > 200, $"only {colours.Count} colours in the screenshot");
+    }
+
+    [Fact]
+    public void The_game_opens_its_window_and_writes_a_screenshot_of_the_size_asked_for()
+    {
+        var shot = Path.Combine(dir, "game.png");
+        var (code, output) = Run("Korvalo.dll", $"--size 960x540 --frames 20 --screenshot {shot}");
+
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        var png = PngImage.Read(shot);
+        Assert.Equal((960, 540), (png.Width, png.Height));
+    }
+
+    private (int Code, string Output) Run(string program, string arguments)
+    {
+        Assert.True(display.Name != null, display.Problem);
+        var start = new ProcessStartInfo("dotnet", $"{Path.Combine(AppContext.BaseDirectory, program)} {arguments}")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display.Name;
+        // The game's store goes to a scratch folder, never to the developer's real progress.
+        start.Environment["XDG_DATA_HOME"] = dir;
+        start.Environment["APPDATA"] = dir;
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(60_000))
+        {
+            p.Kill(true);
+            return (-1, "timed out");
+        }
+        p.WaitForExit();
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(dir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
