@@ -9,7 +9,7 @@ namespace Korvalo.Platform;
 /// transform (or an ancestor) teleports it. Angles are degrees, angular velocity is degrees per second about
 /// the world depth axis (counter-clockwise on screen is positive).
 /// </summary>
-public sealed class Rigidbody : Behaviour
+public sealed class Rigidbody : Behaviour, IInterpolatedPose
 {
     private readonly List<Collider> colliders = new();
     private readonly List<ConfigurableJoint> joints = new();

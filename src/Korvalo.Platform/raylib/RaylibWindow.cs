@@ -108,10 +108,6 @@ public sealed class RaylibWindow : IEngineSystem
             PollInput();
             ReportSize();
             ApplyFrameRate();
-            if (engine.GetSystem<PhysicsWorld>() is { } physics)
-            {
-                physics.InterpolateTransforms = true;
-            }
             var dt = options.FixedFrameTime > 0 ? options.FixedFrameTime : Raylib.GetFrameTime();
             engine.Tick(FramesRun == 0 && options.FixedFrameTime <= 0 ? 1f / 60f : dt);
             FramesRun++;

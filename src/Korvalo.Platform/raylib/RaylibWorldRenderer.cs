@@ -86,7 +86,7 @@ internal sealed class RaylibWorldRenderer
         }
         var left = -sprite.Pivot.X * size.X;
         var bottom = -sprite.Pivot.Y * size.Y;
-        EmitQuad(s.transform, textures.IdOf(tex), left, bottom, left + size.X, bottom + size.Y, u0, v0, u1, v1, s.color);
+        EmitQuad(DrawPose.WorldMatrix(s.transform), textures.IdOf(tex), left, bottom, left + size.X, bottom + size.Y, u0, v0, u1, v1, s.color);
     }
 
     private void DrawQuad(QuadRenderer q)
@@ -96,20 +96,20 @@ internal sealed class RaylibWorldRenderer
         var bottom = -q.pivot.Y * q.size.Y;
         var u0 = q.uvOffset.X;
         var v0 = q.uvOffset.Y;
-        EmitQuad(q.transform, id, left, bottom, left + q.size.X, bottom + q.size.Y, u0, v0, u0 + q.uvScale.X, v0 + q.uvScale.Y, q.color);
+        EmitQuad(DrawPose.WorldMatrix(q.transform), id, left, bottom, left + q.size.X, bottom + q.size.Y, u0, v0, u0 + q.uvScale.X, v0 + q.uvScale.Y, q.color);
     }
 
-    private static void EmitQuad(Transform t, uint texture, float left, float bottom, float right, float top, float u0, float vTop, float u1, float vBottom, Color color)
+    private static void EmitQuad(in Matrix4x4 m, uint texture, float left, float bottom, float right, float top, float u0, float vTop, float u1, float vBottom, Color color)
     {
         var c = color.ToRaylib();
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Vertex(t.TransformPoint(new Vector3(left, top, 0)), u0, vTop);
-        Vertex(t.TransformPoint(new Vector3(left, bottom, 0)), u0, vBottom);
-        Vertex(t.TransformPoint(new Vector3(right, bottom, 0)), u1, vBottom);
-        Vertex(t.TransformPoint(new Vector3(right, top, 0)), u1, vTop);
+        Vertex(Vector3.Transform(new Vector3(left, top, 0), m), u0, vTop);
+        Vertex(Vector3.Transform(new Vector3(left, bottom, 0), m), u0, vBottom);
+        Vertex(Vector3.Transform(new Vector3(right, bottom, 0), m), u1, vBottom);
+        Vertex(Vector3.Transform(new Vector3(right, top, 0), m), u1, vTop);
         Rlgl.End();
     }
 
@@ -121,7 +121,7 @@ internal sealed class RaylibWorldRenderer
 
     private static void DrawPolygon(PolygonRenderer p)
     {
-        var t = p.transform;
+        var m = DrawPose.WorldMatrix(p.transform);
         var tint = p.color;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         var perVertex = p.colors.Length == p.vertices.Length;
@@ -139,7 +139,7 @@ internal sealed class RaylibWorldRenderer
                 var c = (perVertex ? p.colors[index] * tint : tint).ToRaylib();
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 var v = p.vertices[index];
-                Vertex(t.TransformPoint(new Vector3(v.X, v.Y, 0)), 0, 0);
+                Vertex(Vector3.Transform(new Vector3(v.X, v.Y, 0), m), 0, 0);
             }
             Rlgl.End();
         }
@@ -147,7 +147,7 @@ internal sealed class RaylibWorldRenderer
 
     private static void DrawLine(LineRenderer l)
     {
-        var t = l.transform;
+        var m = l.useWorldSpace ? Matrix4x4.Identity : DrawPose.WorldMatrix(l.transform);
         var n = l.PointCount;
         var segments = l.loop ? n : n - 1;
         var c = l.color.ToRaylib();
@@ -159,8 +159,8 @@ internal sealed class RaylibWorldRenderer
             var b = l.positions[(i + 1) % n];
             if (!l.useWorldSpace)
             {
-                a = t.TransformPoint(a);
-                b = t.TransformPoint(b);
+                a = Vector3.Transform(a, m);
+                b = Vector3.Transform(b, m);
             }
             var d = new Vector2(b.X - a.X, b.Y - a.Y);
             var len = d.Length();
@@ -195,6 +195,7 @@ internal sealed class RaylibWorldRenderer
         }
         Rlgl.SetTexture(id);
         var local = !ps.simulateInWorldSpace;
+        var m = local ? DrawPose.WorldMatrix(ps.transform) : Matrix4x4.Identity;
         foreach (ref readonly var p in ps.Particles)
         {
             ps.Appearance(p, out var size, out var color);
@@ -202,7 +203,7 @@ internal sealed class RaylibWorldRenderer
             {
                 continue;
             }
-            var centre = local ? ps.transform.TransformPoint(p.position) : p.position;
+            var centre = local ? Vector3.Transform(p.position, m) : p.position;
             var h = size * 0.5f;
             var (sin, cos) = MathF.SinCos(p.rotation * MathF.PI / 180f);
             var ax = new Vector3(cos * h, sin * h, 0);

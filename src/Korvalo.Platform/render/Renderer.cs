@@ -2,10 +2,9 @@ namespace Korvalo.Platform;
 
 /// <summary>
 /// Something drawn in the world. Renderers draw in ascending <see cref="sortingOrder"/> (higher on top); equal
-/// orders draw farther first, then in creation order. Renderers draw their transform as it stands at drawing
-/// time; with a window the physics world writes bodies' poses blended between their last two steps into their
-/// transforms after the frame's tweens and puts the exact poses back in the next input step, so motion is smooth
-/// while game code only ever reads simulated poses.
+/// orders draw farther first, then in creation order. They draw at <see cref="DrawPose"/>: a rigid body on the
+/// object or above it is drawn blended between its last two fixed steps, so motion is smooth at any frame rate
+/// while the transform keeps the exact simulated pose game code reads.
 /// </summary>
 public abstract class Renderer : Behaviour
 {

@@ -140,4 +140,36 @@ public class RenderTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_body_and_the_sprites_below_it_draw_at_the_bodys_blended_pose_while_transforms_keep_the_simulated_one()
+    {
+        var engine = new Engine();
+        var body = new GameObject(engine, "body");
+        var pose = body.AddComponent<FixedPose>();
+        body.transform.position = new Vector3(1, 0, 0);
+        var child = new GameObject(engine, "face", body.transform);
+        child.transform.localPosition = new Vector3(0, 0.5f, 0);
+
+        pose.drawAt = new Vector3(0.5f, 0, 0);
+        var drawn = DrawPose.WorldMatrix(child.transform).Translation;
+        Assert.Equal(0.5f, drawn.X, 4);
+        Assert.Equal(0.5f, drawn.Y, 4);
+        Assert.Equal(new Vector3(1, 0.5f, 0), child.transform.position);
+
+        pose.drawAt = null;
+        Assert.Equal(new Vector3(1, 0.5f, 0), DrawPose.WorldMatrix(child.transform).Translation);
+    }
+
+    private sealed class FixedPose : Behaviour, IInterpolatedPose
+    {
+        public Vector3? drawAt;
+
+        public bool TryGetDrawPose(out Vector3 position, out Quaternion rotation)
+        {
+            position = drawAt ?? transform.position;
+            rotation = Quaternion.Identity;
+            return drawAt.HasValue;
+        }
+    }
 }
