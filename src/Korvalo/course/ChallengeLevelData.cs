@@ -1,0 +1,11 @@
+namespace Korvalo;
+
+/// <summary>One challenge level of the menu: its name and its jumps in order.</summary>
+public sealed class ChallengeLevelData
+{
+    public string name1 = "";
+
+    public JumpUnit[] jumpunit = Array.Empty<JumpUnit>();
+
+    public AssetReference[] jumpReference = Array.Empty<AssetReference>();
+}

@@ -1,0 +1,104 @@
+namespace Korvalo;
+
+/// <summary>
+/// Turns a level file into the object tree the game expects: a spawn group and a finish group tagged with
+/// the level number, the ground, the props, the cones and the camera's point of interest.
+/// </summary>
+public static class CourseBuilder
+{
+    public static string SpawnTagOf(int level) => "Level" + level + "Spawn";
+
+    public static string FinishTagOf(int level) => "Level" + level + "Finish";
+
+    /// <summary>Depth of finish zones and ground: thin in z, they only matter in the plane.</summary>
+    public const float FinishDepth = 0f;
+
+    public static GameObjectTemplate Template(string name, LevelData data) => new(name, engine => Build(engine, name, data));
+
+    public static GameObject Build(Engine engine, string name, LevelData data)
+    {
+        var root = new GameObject(engine, name);
+
+        var ground = new GameObject(engine, "Ground", root.transform);
+        for (var i = 0; i < data.ground.Length; i++)
+        {
+            var piece = new GameObject(engine, "Ground " + (i + 1), ground.transform);
+            piece.AddComponent<PolygonCollider>(c => c.points = ToPoints(data.ground[i].points));
+            CourseLook.Ground(piece, data.level, data.ground[i]);
+        }
+        for (var i = 0; i < data.scenery.Length; i++)
+        {
+            var piece = new GameObject(engine, "Scenery " + (i + 1), root.transform);
+            CourseLook.Scenery(piece, data.level, data.scenery[i]);
+        }
+
+        var spawns = new GameObject(engine, "Spawns", root.transform) { tag = SpawnTagOf(data.level) };
+        var finishes = new GameObject(engine, "Finishes", root.transform) { tag = FinishTagOf(data.level) };
+        for (var j = 0; j < data.jumps.Length; j++)
+        {
+            var jump = data.jumps[j];
+            var spawn = new GameObject(engine, "Spawn " + (j + 1), spawns.transform);
+            spawn.transform.SetPositionAndRotation(new Vector3(jump.spawn.x, jump.spawn.y, 0), EulerMath.FromEuler(0, jump.yaw, 0));
+            spawn.AddComponent<SpawnTag>();
+
+            var finish = new GameObject(engine, "Finish " + (j + 1), finishes.transform);
+            finish.transform.position = new Vector3(jump.finish.x, jump.finish.y, FinishDepth);
+            finish.AddComponent<BoxCollider>(c =>
+            {
+                c.size = new Vector2(jump.finish.width, jump.finish.height);
+                c.isTrigger = true;
+            });
+            finish.AddComponent<FinishTag>();
+            finish.AddComponent<FinishTrigger>();
+            CourseLook.Finish(finish, jump.finish);
+            // Only the finish of the jump in play is active; the navigation switches them.
+            finish.SetActive(false);
+
+            for (var c = 0; c < jump.checkpoints.Length; c++)
+            {
+                var box = jump.checkpoints[c];
+                var point = new GameObject(engine, $"Checkpoint {j + 1}.{c + 1}", root.transform) { tag = "Checkpoint" };
+                point.transform.position = new Vector3(box.x, box.y, 0);
+                point.AddComponent<BoxCollider>(col =>
+                {
+                    col.size = new Vector2(box.width, box.height);
+                    col.isTrigger = true;
+                });
+                point.AddComponent<CheckpointTrigger>();
+            }
+        }
+
+        for (var i = 0; i < data.props.Length; i++)
+        {
+            var p = data.props[i];
+            var prop = new GameObject(engine, "Prop " + (i + 1), root.transform) { tag = "ForReset" };
+            prop.transform.position = new Vector3(p.x, p.y, 0);
+            prop.AddComponent<Rigidbody>(b => b.mass = p.mass);
+            prop.AddComponent<BoxCollider>(c => c.size = new Vector2(p.width, p.height));
+            prop.AddComponent<ObjectReset>();
+            CourseLook.Prop(prop, p);
+        }
+        for (var i = 0; i < data.cones.Length; i++)
+        {
+            var cone = new GameObject(engine, "Cone " + (i + 1), root.transform) { tag = "Cone" };
+            cone.transform.position = new Vector3(data.cones[i].x, data.cones[i].y, 0);
+            CourseLook.Cone(cone);
+        }
+        if (data.cameraInterest is { } interest)
+        {
+            var point = new GameObject(engine, "CameraInterest", root.transform) { tag = "CameraInterest" };
+            point.transform.position = new Vector3(interest.x, interest.y, 0);
+        }
+        return root;
+    }
+
+    private static Vector2[] ToPoints(float[][] points)
+    {
+        var result = new Vector2[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            result[i] = points[i].Length >= 2 ? new Vector2(points[i][0], points[i][1]) : Vector2.Zero;
+        }
+        return result;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Korvalo;
+
+/// <summary>One classic jump: where the figure starts and the zone its back foot must rest in.</summary>
+public sealed class JumpData
+{
+    public required PointData spawn { get; init; }
+
+    /// <summary>Yaw of the spawn in degrees: below 90 the figure faces right.</summary>
+    public float yaw { get; init; }
+
+    public required BoxData finish { get; init; }
+
+    public BoxData[] checkpoints { get; init; } = [];
+}

@@ -1,0 +1,33 @@
+namespace Korvalo;
+
+/// <summary>Loads one whole classic level at a time and releases the previous one first.</summary>
+public sealed class LevelManagerAddress : Behaviour
+{
+    /// <summary>Entry i holds level i + 1.</summary>
+    public AssetReference[] levelAssetReference = Array.Empty<AssetReference>();
+
+    /// <summary>The tutorial level 0, which the level list (starting at level 1) cannot hold.</summary>
+    public AssetReference? tutorialLevelReference;
+
+    public AssetHandle<GameObject>? handle;
+
+    public GameObject? GO;
+
+    /// <summary>Loads a classic level by its number (1-based); failures reach the awaiting caller.</summary>
+    public async Task loadLevelAsset(int levelInt)
+    {
+        var index = levelInt - 1;
+        if (GO != null)
+        {
+            handle?.Release();
+            Destroy(GO);
+        }
+        var reference = levelInt == 0 ? tutorialLevelReference : index >= 0 && index < levelAssetReference.Length ? levelAssetReference[index] : null;
+        if (reference == null)
+        {
+            throw new ArgumentOutOfRangeException(nameof(levelInt), $"There is no classic level {levelInt}.");
+        }
+        handle = engine.Assets.InstantiateAsync(reference);
+        GO = await handle.Task;
+    }
+}
