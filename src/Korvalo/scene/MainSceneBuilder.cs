@@ -9,6 +9,6 @@ public static class MainSceneBuilder
         camera.transform.position = new Vector3(0, 2, -10);
 
         var manager = new GameObject(engine, "_manager") { tag = "_manager" };
-        _ = manager;
+        GameSceneBuilder.Build(engine, manager);
     }
 }

@@ -1,0 +1,136 @@
+namespace Korvalo;
+
+// Level set-up, the sky tint and the black fade.
+public sealed partial class Game
+{
+    public Sky? sky;
+
+    private static readonly Color SkyGrey = Color.FromHex("#7F7F7FFF", Color.grey);
+    private static readonly Color SkyRed = Color.FromHex("#CA4141FF", Color.red);
+    private static readonly Color SkyTeal = Color.FromHex("#3D7778FF", Color.blue);
+    private static readonly Color SkyBrown = Color.FromHex("#583C3CFF", Color.black);
+
+    /// <summary>Loads a classic level and indexes its spawn points and finish zones by jump.</summary>
+    public async Task SetUpGame(int level)
+    {
+        DestroyFigure();
+        if (inGamePanelCG != null)
+        {
+            inGamePanelCG.alpha = 1;
+        }
+        SetUpSkyColour();
+        if (LMA == null)
+        {
+            throw new InvalidOperationException("No level loader in the scene.");
+        }
+        await LMA.loadLevelAsset(level);
+        // Looked up inside the level just loaded: the one it replaced may not be gone until the end of the frame.
+        var finishGroup = FindTagIncludingInactive(LMA.GO, "Level" + level + "Finish");
+        var spawnGroup = FindTagIncludingInactive(LMA.GO, "Level" + level + "Spawn");
+        if (finishGroup == null || spawnGroup == null)
+        {
+            throw new InvalidOperationException($"Level {level} has no {(spawnGroup == null ? "spawn" : "finish")} group.");
+        }
+        FirstText = true;
+        jumpcount = spawnGroup.transform.childCount;
+        Spawns = new GameObject[jumpcount];
+        Finishes = new GameObject[jumpcount];
+        var finishTriggers = finishGroup.GetComponentsInChildren<FinishTrigger>(true);
+        var spawnTags = spawnGroup.GetComponentsInChildren<SpawnTag>(false);
+        for (var i = 0; i < jumpcount; i++)
+        {
+            if (i >= finishTriggers.Length || i >= spawnTags.Length)
+            {
+                throw new InvalidOperationException($"Level {level} has {jumpcount} spawn points but only {finishTriggers.Length} finishes and {spawnTags.Length} active spawn tags.");
+            }
+            Finishes[i] = finishTriggers[i].gameObject;
+            Spawns[i] = spawnTags[i].gameObject;
+        }
+    }
+
+    private GameObject? FindTagIncludingInactive(GameObject? root, string objectTag)
+    {
+        if (root != null)
+        {
+            return FindTagUnder(root.transform, objectTag);
+        }
+        foreach (var go in engine.AllObjects())
+        {
+            if (go.tag == objectTag)
+            {
+                return go;
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? FindTagUnder(Transform t, string objectTag)
+    {
+        if (t.gameObject.tag == objectTag)
+        {
+            return t.gameObject;
+        }
+        for (var i = 0; i < t.childCount; i++)
+        {
+            if (FindTagUnder(t.GetChild(i), objectTag) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Diagnostic: flips between levels 1 and 2.</summary>
+    public void SetUpButton()
+    {
+        Level = Level == 2 ? 1 : 2;
+        SetUpGame(Level).Forget(Log, "level set-up");
+    }
+
+    /// <summary>The sky colour of a level, or null where the level keeps the sky as it is.</summary>
+    public static Color? SkyColourOf(int level) => level switch
+    {
+        1 or 2 or 3 or 5 => SkyGrey,
+        4 or 8 or 13 => SkyRed,
+        6 or 11 or 12 => SkyTeal,
+        7 or 9 or 10 => SkyBrown,
+        _ => null,
+    };
+
+    public void SetUpSkyColour()
+    {
+        sky ??= FindObjectOfType<Sky>();
+        if (sky != null && SkyColourOf(Level) is { } colour)
+        {
+            sky.TweenColor(colour, 3f);
+        }
+    }
+
+    // Black fade -------------------------------------------------------------------------------------
+
+    public void fadeinfromblack(float seconds)
+    {
+        if (blackfadeimage == null)
+        {
+            return;
+        }
+        blackfadeimage.gameObject.SetActive(true);
+        blackfadeimage.color = Color.black;
+        blackfadeimage.TweenColor(Color.clear, seconds).OnComplete(disableBlackfade);
+    }
+
+    public void fadeinfromblacknotime() => fadeinfromblack(0.25f);
+
+    public void fadeoutoblack(float seconds)
+    {
+        if (blackfadeimage == null)
+        {
+            return;
+        }
+        blackfadeimage.gameObject.SetActive(true);
+        blackfadeimage.color = Color.clear;
+        blackfadeimage.TweenColor(Color.black, seconds).OnComplete(fadeinfromblacknotime);
+    }
+
+    public void disableBlackfade() => blackfadeimage?.gameObject.SetActive(false);
+}

@@ -1,0 +1,837 @@
+using System.Collections;
+
+namespace Korvalo;
+
+// Moving between jumps and levels: spawning, retries, next and back, leaving a result panel, the
+// challenge start, going home, and the snapshot and restore of the course's props.
+public sealed partial class Game
+{
+    /// <summary>Classic navigation takes a level to end after this jump.</summary>
+    public const int JumpsPerLevel = 10;
+
+    /// <summary>Next from the in-game panel wraps after this level.</summary>
+    public const int LastLevelForNext = 10;
+
+    private void Block() => (blocker ??= UIBlocker.Of(engine))?.Block();
+
+    private void Unblock() => (blocker ??= UIBlocker.Of(engine))?.Unblock();
+
+    private void DestroyFigure()
+    {
+        if (Player != null)
+        {
+            Destroy(Player);
+        }
+        Player = null;
+        JumpScript = null;
+    }
+
+    /// <summary>Replaces the character manager's spawn; tests hand in figures of their own.</summary>
+    internal Func<Vector3, Quaternion, Task<GameObject?>>? figureSpawner;
+
+    private async Task<GameObject?> SpawnFigure(Vector3 position, Quaternion rotation)
+    {
+        if (figureSpawner != null)
+        {
+            return await figureSpawner(position, rotation);
+        }
+        if (CharManager == null)
+        {
+            Log.Error("No character manager to spawn the figure.");
+            return null;
+        }
+        return await CharManager.InstantiateCharacter(position, rotation, playerchar);
+    }
+
+    /// <summary>What every spawn ends with once the new figure exists.</summary>
+    private void SpawnTail(GameObject? figure, Quaternion spawnRotation, bool zeroScore = true)
+    {
+        Player = figure;
+        if (zeroScore)
+        {
+            jumpScore = 0;
+        }
+        JumpScript = figure?.GetComponent<Jump>();
+        if (JumpScript != null)
+        {
+            JumpScript.facingRight = EulerMath.ToEuler(spawnRotation).Y < 90;
+        }
+        FirstText = true;
+        fliprotation = 0;
+        currentRotation = 0;
+        oldRotation = 0;
+    }
+
+    private void PrepareNewJump(int j)
+    {
+        countScore = true;
+        if (CameraScript != null)
+        {
+            CameraScript.isCrashing = false;
+        }
+        Backflips = 0;
+        Frontflips = 0;
+        JumpNumber = j;
+        moveNumber = 10;
+        flipString = "";
+        movesString = "";
+        HideSkipButtons();
+        jumpsinjump = 0;
+    }
+
+    private void RestartJumpStartLabels()
+    {
+        if (IsActive(jumpstartlabel))
+        {
+            SetActive(jumpstartlabel2, false);
+            SetActive(jumpstartlabel, false);
+        }
+        SetActive(jumpstartlabel, true);
+        SetActive(jumpstartlabel2, true);
+    }
+
+    private bool ShowsTutorial => Level == 1 && gameMode == 0 && isNewControls && playerchar == 0;
+
+    /// <summary>Spawns the figure at jump j of the loaded classic level.</summary>
+    public async Task NextJump(int j)
+    {
+        PrepareNewJump(j);
+        RestartJumpStartLabels();
+        KillFinish();
+        ResetObjects();
+        Measure = true;
+        var prefs = engine.Prefs;
+        var record = StoreKeys.Classic(Level, j);
+        if (StoreKeys.IsLocked(prefs, record))
+        {
+            prefs.SetInt(record, 0);
+        }
+        if (j == 1 && ShowsTutorial)
+        {
+            SetActive(tutpanel, true);
+        }
+        else if (IsActive(tutpanel))
+        {
+            tutscript?.closeTut();
+        }
+        if (jumpcount > 0 && Finishes.Length >= jumpcount && j >= 1 && j <= Finishes.Length)
+        {
+            var previous = j == 1 ? Finishes[jumpcount - 1] : Finishes[j - 2];
+            previous.SetActive(false);
+            Finishes[j - 1].SetActive(true);
+            if (CameraScript != null)
+            {
+                CameraScript.finish = Finishes[j - 1];
+            }
+        }
+        else
+        {
+            Log.Warning($"Level {Level} has no finish for jump {j}.");
+        }
+        onFinishTrigger = false;
+        SetObjectTrans();
+        playerHead = null;
+        DestroyFigure();
+        if (j < 1 || j > Spawns.Length)
+        {
+            Log.Error($"Level {Level} has no spawn point for jump {j}.");
+            return;
+        }
+        var spawn = Spawns[j - 1].transform;
+        var figure = await SpawnFigure(spawn.position, spawn.rotation);
+        SpawnTail(figure, spawn.rotation);
+        GetJumpScoreFromPrefs();
+        FollowNewFigure(JumpScript?.midBody?.gameObject);
+        playerHead = JumpScript?.NeckChest;
+    }
+
+    private void FollowNewFigure(GameObject? part)
+    {
+        if (CameraScript != null)
+        {
+            CameraScript.player = part;
+        }
+    }
+
+    /// <summary>Spawns challenge jump j of challenge level <paramref name="level"/>.</summary>
+    public async Task ShowJump(int mode, int level, int j)
+    {
+        JumpNumber = j;
+        Level = level;
+        gameMode = mode;
+        PrepareNewJump(j);
+        RestartJumpStartLabels();
+        KillFinish();
+        ResetObjects();
+        Measure = true;
+        var prefs = engine.Prefs;
+        var record = StoreKeys.Challenge(level + 1, j + 1);
+        if (StoreKeys.IsLocked(prefs, record))
+        {
+            prefs.SetInt(record, 0);
+        }
+        if (IsActive(tutpanel))
+        {
+            tutscript?.closeTut();
+        }
+        var spawner = levelManager1;
+        if (spawner == null || level < 0 || level >= spawner.challengelevels.Length || j < 0 || j >= spawner.challengelevels[level].jumpReference.Length)
+        {
+            Log.Error($"There is no challenge jump {j} in challenge level {level}.");
+            return;
+        }
+        if (spawner.current != null)
+        {
+            spawner.current.gameObject.SetActive(false);
+        }
+        var spawned = await spawner.SpawnLevel2(spawner.challengelevels[level].jumpReference[j]);
+        var unit = spawned?.GetComponent<JumpUnit>();
+        spawner.current = unit;
+        if (unit == null)
+        {
+            Log.Error($"Challenge level {level} jump {j} did not spawn a jump unit.");
+            return;
+        }
+        if (CameraScript != null)
+        {
+            CameraScript.finish = unit.finish;
+        }
+        SetObjectTrans();
+        playerHead = null;
+        DestroyFigure();
+        var spawn = unit.spawn ?? unit.transform;
+        var figure = await SpawnFigure(spawn.position, spawn.rotation);
+        SpawnTail(figure, spawn.rotation);
+        GetJumpScoreFromPrefs();
+        FollowNewFigure(JumpScript?.midBody?.gameObject);
+        playerHead = JumpScript?.NeckChest;
+    }
+
+    /// <summary>A fresh figure on the same jump.</summary>
+    public async Task JumpAgain(int j)
+    {
+        Block();
+        try
+        {
+            if (gameMode == 1)
+            {
+                await JumpAgain2();
+                return;
+            }
+            ShowJumpButtons();
+            if (IsActive(tutpanel))
+            {
+                tutscript?.tutreset();
+            }
+            PulseHealth();
+            flipString = "";
+            movesString = "";
+            countScore = true;
+            playerHead = null;
+            DestroyFigure();
+            ResetCameraForRetry();
+            ResetObjects();
+            if (j < 1 || j > Spawns.Length)
+            {
+                Log.Error($"Level {Level} has no spawn point for jump {j}.");
+                return;
+            }
+            var spawn = Spawns[j - 1].transform;
+            var figure = await SpawnFigure(spawn.position, spawn.rotation);
+            SpawnTail(figure, spawn.rotation);
+            RetryTail();
+            if (ShowsTutorial && JumpNumber is 2 or 3 && jumpsinjump >= 9)
+            {
+                SetActive(tutpanel, true);
+                jumpsinjump = 0;
+            }
+        }
+        finally
+        {
+            Unblock();
+        }
+    }
+
+    private void ResetCameraForRetry()
+    {
+        if (CameraScript != null)
+        {
+            CameraScript.isCrashing = false;
+            CameraScript.interest = engine.FindWithTag("CameraInterest");
+        }
+    }
+
+    private void RetryTail()
+    {
+        // The new figure's own chest: the old one may still be in the scene until the end of the frame.
+        playerHead = JumpScript?.NeckChest ?? engine.Find("NeckChest");
+        Measure = true;
+        FollowNewFigure(JumpScript?.NeckChest);
+        onFinishTrigger = false;
+    }
+
+    /// <summary>A fresh figure on the same challenge jump, its target chain reset.</summary>
+    public async Task JumpAgain2()
+    {
+        ShowJumpButtons();
+        var unit = levelManager1?.current;
+        unit?.resetsegments();
+        jumpScore = 0;
+        flipString = "";
+        movesString = "";
+        countScore = true;
+        playerHead = null;
+        DestroyFigure();
+        ResetCameraForRetry();
+        ResetObjects();
+        if (unit == null)
+        {
+            Log.Error("No challenge jump to retry.");
+            return;
+        }
+        var spawn = unit.spawn ?? unit.transform;
+        var figure = await SpawnFigure(spawn.position, spawn.rotation);
+        SpawnTail(figure, spawn.rotation, zeroScore: false);
+        RetryTail();
+    }
+
+    /// <summary>The player chose to retry.</summary>
+    public async Task ResetJumpButton()
+    {
+        adclock = 0;
+        Measure = false;
+        countScore = false;
+        Backflips = 0;
+        Frontflips = 0;
+        moveNumber = 10;
+        ClearScoreLabel();
+        StartKillComboText();
+        await JumpAgain(JumpNumber);
+        lowermultiplier();
+        HideCrashPanels();
+    }
+
+    public void ResetJumpInGamePanelButton() => ResetJumpButton().Forget(Log, "retry");
+
+    /// <summary>Retry from the crash panel.</summary>
+    public void crashnextbutton() => CrashNext().Forget(Log, "retry");
+
+    private async Task CrashNext()
+    {
+        Log.Info(jumpsinjump + " jumpinjump");
+        temp1 = NextClassicKeyAfterFailure();
+        WriteFailureDiagnostics();
+        Measure = false;
+        Backflips = 0;
+        Frontflips = 0;
+        moveNumber = 10;
+        lowermultiplier();
+        if (dead)
+        {
+            EndRunIfDead();
+        }
+        else if (!gameOver)
+        {
+            adclock = 0;
+            await JumpAgain(JumpNumber);
+        }
+        EnableButtons2();
+    }
+
+    /// <summary>The next jump, unless it is still locked.</summary>
+    public void NextButton() => NextSequence().Forget(Log, "next jump");
+
+    private async Task NextSequence()
+    {
+        Block();
+        try
+        {
+            if (gameMode == 1)
+            {
+                await NextButton2();
+                return;
+            }
+            HideSkipButtons();
+            key3 = JumpNumber < JumpsPerLevel
+                ? StoreKeys.Classic(Level, JumpNumber + 1)
+                : Level == LastLevelForNext ? StoreKeys.Classic(1, 1) : StoreKeys.Classic(Level + 1, 1);
+            Log.Info(key3 + " " + engine.Prefs.GetInt(key3, 0));
+            if (!StoreKeys.IsLocked(engine.Prefs, key3))
+            {
+                resetmultiplier();
+                if (JumpNumber > JumpsPerLevel - 1)
+                {
+                    KillFinish();
+                    Level = Level == LastLevelForNext ? 1 : Level + 1;
+                    JumpNumber = 1;
+                    await SetUpGame(Level);
+                    await NextJump(JumpNumber);
+                }
+                else
+                {
+                    JumpNumber++;
+                    await NextJump(JumpNumber);
+                }
+                jumpsinjump = 0;
+            }
+            HideCrashPanels();
+        }
+        finally
+        {
+            Unblock();
+        }
+    }
+
+    /// <summary>The next challenge jump, unless it is still locked.</summary>
+    public async Task NextButton2()
+    {
+        Block();
+        try
+        {
+            HideSkipButtons();
+            key3 = NextChallengeKey();
+            if (!StoreKeys.IsLocked(engine.Prefs, key3))
+            {
+                resetmultiplier();
+                await GoToNextChallengeJump();
+                jumpsinjump = 0;
+            }
+            HideCrashPanels();
+        }
+        finally
+        {
+            Unblock();
+        }
+    }
+
+    private async Task GoToNextChallengeJump()
+    {
+        if (JumpNumber < ChallengeJumpCount(Level) - 1)
+        {
+            JumpNumber++;
+            await ShowJump(1, Level, JumpNumber);
+        }
+        else if (Level >= ChallengeLevelCount - 1)
+        {
+            KillFinish();
+            Level = 0;
+            JumpNumber = 0;
+            await ShowJump(1, 0, 0);
+        }
+        else
+        {
+            KillFinish();
+            JumpNumber = 0;
+            Level++;
+            await ShowJump(1, Level, 0);
+        }
+    }
+
+    /// <summary>The previous jump; at the very first jump a retry.</summary>
+    public void BackButton() => BackSequence().Forget(Log, "previous jump");
+
+    private async Task BackSequence()
+    {
+        Block();
+        try
+        {
+            if (gameMode == 1)
+            {
+                await BackButton2();
+                return;
+            }
+            resetmultiplier();
+            if (JumpNumber < 2)
+            {
+                if (Level == 1)
+                {
+                    await ResetJumpButton();
+                }
+                else
+                {
+                    KillFinish();
+                    JumpNumber = JumpsPerLevel;
+                    Level--;
+                    await SetUpGame(Level);
+                    await NextJump(JumpsPerLevel);
+                }
+            }
+            else
+            {
+                KillFinish();
+                JumpNumber--;
+                await NextJump(JumpNumber);
+            }
+            HideCrashPanels();
+            HideSkipButtons();
+            jumpsinjump = 0;
+        }
+        finally
+        {
+            Unblock();
+        }
+    }
+
+    /// <summary>The previous challenge jump; at the very first one a retry.</summary>
+    public async Task BackButton2()
+    {
+        Block();
+        try
+        {
+            resetmultiplier();
+            if (JumpNumber > 0)
+            {
+                KillFinish();
+                JumpNumber--;
+                await ShowJump(1, Level, JumpNumber);
+            }
+            else if (Level != 0)
+            {
+                KillFinish();
+                Level--;
+                JumpNumber = ChallengeJumpCount(Level) - 1;
+                await ShowJump(1, Level, JumpNumber);
+            }
+            else
+            {
+                await ResetJumpButton();
+            }
+            HideCrashPanels();
+            HideSkipButtons();
+            jumpsinjump = 0;
+        }
+        finally
+        {
+            Unblock();
+        }
+    }
+
+    /// <summary>Continue after a success: the streak grows and the next jump is spawned.</summary>
+    public void NextButtonFromSuccessPanel() => NextFromSuccess().Forget(Log, "next from success");
+
+    private async Task NextFromSuccess()
+    {
+        Block();
+        try
+        {
+            if (vexoscript != null && vexoscript.rwboost)
+            {
+                scoreMultiplier += 1;
+                vexoscript.rwboost = false;
+            }
+            else
+            {
+                scoreMultiplier += 0.5f;
+            }
+            CheckOverAllHighMultiplier();
+            addtomultiplier();
+            if (CameraScript != null)
+            {
+                CameraScript.isCrashing = false;
+            }
+            PlayOnce(next, 0.75f);
+            Log.Info("Next Level/Jump");
+            if (gameMode == 0)
+            {
+                CollectAttempt();
+                if (JumpNumber > JumpsPerLevel - 1)
+                {
+                    KillFinish();
+                    Level = Level > 8 ? 1 : Level + 1;
+                    JumpNumber = 1;
+                    await SetUpGame(Level);
+                    await NextJump(1);
+                }
+                else
+                {
+                    JumpNumber++;
+                    await NextJump(JumpNumber);
+                }
+            }
+            if (gameMode == 1)
+            {
+                CollectAttempt();
+                await GoToNextChallengeJump();
+                jumpsinjump = 0;
+            }
+            finishTimer = 0;
+            SetActive(inGamePanelJumpButton, true);
+            SetInteractable(inGamePanelCG, true);
+            panelManager?.closeSuccessPanel();
+        }
+        finally
+        {
+            Unblock();
+        }
+    }
+
+    /// <summary>Adds the attempt's flips to the statistics and clears it.</summary>
+    private void CollectAttempt()
+    {
+        var challengePanel = panelManager?.jumpsuccesspanel?.GetComponentInChildren<CanvasGroup>(true);
+        SetInteractable(challengePanel, false);
+        var prefs = engine.Prefs;
+        prefs.SetInt(StoreKeys.Flips, prefs.GetInt(StoreKeys.Flips, 0) + Backflips);
+        prefs.SetInt(StoreKeys.Flips, prefs.GetInt(StoreKeys.Flips, 0) + Frontflips);
+        Backflips = 0;
+        Frontflips = 0;
+        moveNumber = 10;
+        ClearComboLabel();
+        ClearScoreLabel();
+    }
+
+    /// <summary>A challenge jump chosen in the menu.</summary>
+    public void StartLevelAtJump(int mode, int level, int j) => StartAtJump(mode, level, j).Forget(Log, "challenge start");
+
+    private async Task StartAtJump(int mode, int level, int j)
+    {
+        Block();
+        engine.Tweens.CompleteAll();
+        DisableMenuPlayers();
+        gameMode = mode;
+        if (inGamePanelCG != null)
+        {
+            inGamePanelCG.alpha = 1;
+        }
+        SetActive(HealthGroup, false);
+        SetActive(HealthGroupP, false);
+        SetActive(classicmodeuibuttons, true);
+        SetActive(classicmodeuibuttonsP, true);
+        SetInteractable(inGamePanelCG, true);
+        SetInteractable(inGamePanelCGP, true);
+        resetmultiplier();
+        Level = level;
+        DestroyFigure();
+        SetUpSkyColour();
+        FirstText = true;
+        await ShowJump(mode, level, j);
+        SwitchCameras();
+        audioContScript?.turnoffMenuMusic();
+        audioContScript?.playStartFromMenu();
+        SetActive(inGamePanel, true);
+        Unblock();
+    }
+
+    /// <summary>Start button of the tutorial-complete panel: on to level 1.</summary>
+    public void StartButtonFromComplete()
+    {
+        if (CameraScript != null)
+        {
+            CameraScript.isCrashing = false;
+        }
+        if (tutorialcompletePanel != null)
+        {
+            var panel = tutorialcompletePanel;
+            panel.transform.TweenLocalMoveY(600, 0.75f).SetEase(Ease.OutCubic).OnComplete(() => panel.SetActive(false));
+        }
+        PlayOnce(startfromtutorial, 1f);
+        Backflips = 0;
+        Frontflips = 0;
+        moveNumber = 10;
+        ClearComboLabel();
+        ClearScoreLabel();
+        KillFinish();
+        Level = 1;
+        // Both start at once, as the menus do: the spawn uses what the level load has indexed so far.
+        SetUpGame(1).Forget(Log, "level set-up");
+        NextJump(1).Forget(Log, "jump spawn");
+        finishTimer = 0;
+        SetActive(inGamePanelJumpButton, true);
+        SetInteractable(inGamePanelCG, true);
+        SetInteractable(otherButtonsCG, true);
+    }
+
+    public void HomeButton()
+    {
+        StartCoroutine(nameof(homesequence));
+        HideSkipButtons();
+        jumpsinjump = 0;
+    }
+
+    public IEnumerator homesequence()
+    {
+        DestroyFigure();
+        KillFinish();
+        StartKillComboText();
+        if (IsActive(tutpanel))
+        {
+            tutscript?.closeTut();
+        }
+        if (CrashPanelShown)
+        {
+            HideCrashPanels();
+            Log.Info("closed crash ui panel");
+        }
+        fadeoutoblack(0.25f);
+        SetInteractable(inGamePanel?.GetComponent<CanvasGroup>(), false);
+        SetInteractable(inGamePanelP?.GetComponent<CanvasGroup>(), false);
+        DisableInGameScreen();
+        yield return new WaitForSeconds(0.25f);
+        if (titlePanel != null)
+        {
+            titlePanel.SetActive(true);
+            titlePanel.transform.localPosition = Vector3.Zero;
+            titlePanel.GetComponent<CanvasGroup>()?.TweenFade(1, 0.5f);
+        }
+        SwitchToMenuCameras();
+        countScore = false;
+        SetInteractable(inGamePanel?.GetComponent<CanvasGroup>(), false);
+    }
+
+    // Prop snapshot ----------------------------------------------------------------------------------
+
+    public void SetObjectTrans()
+    {
+        if (gameMode == 0 && CameraScript != null)
+        {
+            CameraScript.interest = engine.FindWithTag("CameraInterest");
+            CameraScript.cone = engine.FindGameObjectsWithTag("Cone");
+            CameraScript.conexaverage();
+        }
+        checkPoints = engine.FindGameObjectsWithTag("Checkpoint");
+        checkPointCount = checkPoints.Length;
+        var showCheckpoints = checkPointCount > 0;
+        if (checkPointUINumber != null)
+        {
+            checkPointUINumber.enabled = showCheckpoints;
+        }
+        if (checkLabel != null)
+        {
+            checkLabel.enabled = showCheckpoints;
+        }
+        if (showCheckpoints)
+        {
+            SetText(checkPointUINumber, "0 / " + checkPointCount);
+        }
+        objects = engine.FindGameObjectsWithTag("ForReset");
+        objectCount = objects.Length;
+        Snapshot(objects, out transformPos, out transformRot);
+        cones = engine.FindGameObjectsWithTag("Cone");
+        conecount = cones.Length;
+        Snapshot(cones, out transformPoscone, out transformRotcone);
+    }
+
+    private static void Snapshot(GameObject[] items, out Vector3[] positions, out Quaternion[] rotations)
+    {
+        positions = new Vector3[items.Length];
+        rotations = new Quaternion[items.Length];
+        for (var i = 0; i < items.Length; i++)
+        {
+            positions[i] = items[i].transform.position;
+            rotations[i] = items[i].transform.rotation;
+        }
+    }
+
+    public void ResetObjects()
+    {
+        for (var i = 0; i < objectCount && i < objects.Length; i++)
+        {
+            var o = objects[i];
+            if (o == null || o.destroyed)
+            {
+                continue;
+            }
+            o.transform.SetPositionAndRotation(transformPos[i], transformRot[i]);
+            foreach (var body in o.GetComponentsInChildren<Rigidbody>(true))
+            {
+                body.velocity = Vector3.Zero;
+                body.angularVelocity = 0;
+            }
+        }
+        for (var i = 0; i < conecount && i < cones.Length; i++)
+        {
+            var c = cones[i];
+            if (c == null || c.destroyed)
+            {
+                // A lost cone ends the restore: the ones after it stay where they are.
+                break;
+            }
+            c.transform.SetPositionAndRotation(transformPoscone[i], transformRotcone[i]);
+            var body = c.GetComponentInChildren<Rigidbody>(true);
+            if (body != null)
+            {
+                body.velocity = Vector3.Zero;
+                body.angularVelocity = 0;
+            }
+        }
+    }
+
+    // Menu helpers -----------------------------------------------------------------------------------
+
+    public void SettingsButtonOnLevelSelect()
+    {
+        engine.Tweens.CompleteAll();
+        if (gameMode == 0)
+        {
+            LevelSelectPanel?.transform.TweenLocalMoveY(-1600, 0.25f).SetEase(Ease.OutCubic);
+            LevelSelectPanelP?.transform.TweenLocalMoveY(-1600, 0.25f).SetEase(Ease.OutCubic);
+        }
+        else if (gameMode == 1)
+        {
+            ArcadeLevelSelectPanel?.transform.TweenLocalMoveY(-1600, 0.25f).SetEase(Ease.OutCubic);
+        }
+        SetActive(SettingsPanell, true);
+        PlayOnce(startfromtutorial, 1f);
+    }
+
+    public void DoneButtonFromSettings()
+    {
+        SettingsPanell?.transform.TweenLocalMoveY(1600, 0.25f).SetEase(Ease.OutCubic).OnComplete(SetSettingsPanelFalse);
+        var target = menuInPoint?.transform.position;
+        if (target is { } inPoint)
+        {
+            if (gameMode == 0)
+            {
+                LevelSelectPanel?.transform.TweenMove(inPoint, 0.5f).SetEase(Ease.OutCubic);
+                LevelSelectPanelP?.transform.TweenMove(inPoint, 0.5f).SetEase(Ease.OutCubic);
+            }
+            else if (gameMode == 1)
+            {
+                ArcadeLevelSelectPanel?.transform.TweenMove(inPoint, 0.5f).SetEase(Ease.OutCubic);
+            }
+        }
+        PlayOnce(startfromtutorial, 1f);
+    }
+
+    public void DisableMenuPlayers()
+    {
+        menuplayers = engine.FindGameObjectsWithTag("MenuPlayer");
+        menuplayerscount = menuplayers.Length;
+        foreach (var p in menuplayers)
+        {
+            p.SetActive(false);
+        }
+    }
+
+    public void EnableMenuPlayers()
+    {
+        foreach (var p in menuplayers)
+        {
+            if (p != null && !p.destroyed)
+            {
+                p.SetActive(true);
+            }
+        }
+    }
+
+    public void ButtonCheckForward()
+    {
+        if (JumpNumber <= 9)
+        {
+            SetInteractable(ForwardJumpButton, engine.Prefs.HasKey(StoreKeys.Classic(Level, JumpNumber + 1)));
+        }
+    }
+
+    public void SetLeaderboardFalse()
+    {
+        SetActive(leaderboardPanel, false);
+        SetActive(leaderboardPanelP, false);
+        SetActive(gameoverpanelobject, false);
+        SetActive(gameoverpanelobjectP, false);
+        panelManager?.closeSuccessPanel();
+    }
+
+    public void ResetLevel() => engine.Scenes.LoadScene(SceneNames.Main);
+
+    public void ResestScoresButton() => engine.Prefs.DeleteAll();
+}

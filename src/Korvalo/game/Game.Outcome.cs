@@ -1,0 +1,412 @@
+using System.Collections;
+
+namespace Korvalo;
+
+// The end-of-frame step and everything it decides: success, crash, rest outside the finish, the skip
+// offer, the result sequences and the records.
+public sealed partial class Game
+{
+    /// <summary>The chest must be slower than this for a landing in the finish to count.</summary>
+    public const float FinishRestSpeed = 0.2f;
+
+    /// <summary>Back foot time inside the finish needed before a landing counts.</summary>
+    public const float FinishHoldSeconds = 0.5f;
+
+    /// <summary>Below this chest speed a figure standing outside the finish has stopped short.</summary>
+    public const float RestOutsideSpeed = 0.04f;
+
+    /// <summary>The end-of-frame step, after the jump controller's step.</summary>
+    protected override void LateUpdate()
+    {
+        // 1. Figure lookup.
+        if (Player != null && !Player.destroyed)
+        {
+            playerHead = engine.Find("NeckChest");
+        }
+
+        // 2. Rewarded skip hand-off.
+        var video = vexoscript;
+        if (video != null && video.GotRewarded && !video.rwfrommenu && engine.Prefs.GetInt(temp1, 0) == StoreKeys.OpenedByVideo && !video.rwboost)
+        {
+            NextButton();
+            video.GotRewarded = false;
+            video.adclosed = false;
+            adclock = adclockamount / 3;
+            SetText(label1, "trying to reward");
+        }
+
+        if (JumpScript == null || JumpScript.destroyed)
+        {
+            return;
+        }
+
+        // 3.-5. Rotation, flips, moves.
+        if (playerHead != null)
+        {
+            TrackRotation();
+        }
+        ScoreFlips();
+        ScoreMoves();
+
+        // 6. Outcome.
+        if (Player != null && !Player.destroyed)
+        {
+            if (gameMode == 1)
+            {
+                CheckPlayerStatus();
+            }
+            if (gameMode == 0)
+            {
+                ClassicFinishTest();
+                ClassicCrashTest();
+                ClassicRestTest();
+            }
+        }
+
+        // 7. Finish timer.
+        if (onFinishTrigger)
+        {
+            finishTimer += Time.deltaTime;
+        }
+    }
+
+    private float ChestSpeed()
+    {
+        var chest = JumpScript?.NeckChest;
+        var body = chest?.GetComponent<Rigidbody>();
+        return body != null ? body.velocity.Length() : 0f;
+    }
+
+    private void ClassicFinishTest()
+    {
+        var jump = JumpScript!;
+        if (!(onFinishTrigger && Measure && ChestSpeed() < FinishRestSpeed && jump.isLanding && finishTimer > FinishHoldSeconds && !IsActive(leaderboardPanel)))
+        {
+            return;
+        }
+        if (Level == 1 && JumpNumber is 2 or 3 && IsActive(tutpanel))
+        {
+            // While the tutorial explains the jump, a landing does not count yet.
+            Backflips = 0;
+            Frontflips = 0;
+            moveNumber = 10;
+            StartKillComboText();
+            Log.Info("Missed");
+            tutscript?.closeTut();
+            Measure = false;
+            JumpAgain(JumpNumber).Forget(Log, "retry");
+            return;
+        }
+        Measure = false;
+        countScore = false;
+        SetInteractable(inGamePanelCG, false);
+        SetInteractable(inGamePanelCGP, false);
+        SetActive(inGamePanelJumpButton, false);
+        if (Level == 0)
+        {
+            StartCoroutine(nameof(tutorialCompleteSequence));
+        }
+        else if (unlockScript != null)
+        {
+            unlockScript.checkUnlock();
+        }
+        else
+        {
+            checkforratebox();
+        }
+    }
+
+    private void ClassicCrashTest()
+    {
+        if (!JumpScript!.isCrashing || CrashPanelShown)
+        {
+            return;
+        }
+        ShowCrashPanelForAspect();
+        Log.Info("show crash ui");
+        jumpsinjump++;
+        temp1 = NextClassicKeyAfterFailure();
+        WriteFailureDiagnostics();
+        ApplySkipOffer(temp1);
+        Measure = false;
+        Backflips = 0;
+        Frontflips = 0;
+        moveNumber = 10;
+        EndRunIfDead();
+    }
+
+    private void ClassicRestTest()
+    {
+        if (!(ChestSpeed() < RestOutsideSpeed && JumpScript!.isLanding && !onFinishTrigger))
+        {
+            return;
+        }
+        Measure = false;
+        JumpAgain(JumpNumber).Forget(Log, "retry");
+        jumpsinjump++;
+        temp1 = NextClassicKeyAfterFailure();
+        ApplySkipOffer(temp1);
+        Backflips = 0;
+        Frontflips = 0;
+        moveNumber = 10;
+        StartKillComboText();
+        Log.Info("Missed");
+    }
+
+    /// <summary>The key of the jump after the current one, as the failure rules name it.</summary>
+    public string NextClassicKeyAfterFailure()
+    {
+        if (Level == 8 && JumpNumber == 10)
+        {
+            return StoreKeys.Classic(1, 1);
+        }
+        return JumpNumber == 10 ? StoreKeys.Classic(Level + 1, 1) : StoreKeys.Classic(Level, JumpNumber + 1);
+    }
+
+    private void WriteFailureDiagnostics()
+    {
+        SetText(label1, temp1 + " get temp");
+        SetText(label2, jumpsinjump + " jumpsin");
+        SetText(label3, engine.Prefs.GetInt(temp1, StoreKeys.Locked) + " gotint");
+    }
+
+    /// <summary>After enough failures in front of a locked jump, offers to skip it with a rewarded video.</summary>
+    public void ApplySkipOffer(string nextKey)
+    {
+        var video = vexoscript;
+        if (video == null || !StoreKeys.IsLocked(engine.Prefs, nextKey))
+        {
+            return;
+        }
+        var offer = (jumpsinjump >= 4 && !video.disableRewarded && video.IsRewardedReady())
+            || (jumpsinjump >= 11 && video.isMASInit && video.disableRewarded);
+        if (!offer)
+        {
+            return;
+        }
+        HideSkipButtons();
+        SetActive(skipbutton, true);
+        SetActive(skipbuttonLS, true);
+        jumpsinjump = 0;
+    }
+
+    private void EndRunIfDead()
+    {
+        if (dead && !gameOver)
+        {
+            gameOver = true;
+            if (GameOverPanelScript != null)
+            {
+                GameOverPanelScript.winnerBool = false;
+            }
+            isWinnerArcade = false;
+            StartCoroutine(nameof(GameOverSequenceArcade));
+        }
+    }
+
+    // Challenge outcome ------------------------------------------------------------------------------
+
+    public void CheckPlayerStatus()
+    {
+        if (Player == null || JumpScript == null)
+        {
+            return;
+        }
+        var unit = levelManager1?.current;
+        var mid = unit != null && unit.currentmid >= 0 && unit.currentmid < unit.mids.Length ? unit.mids[unit.currentmid] : null;
+        var jump = JumpScript;
+        var successShown = panelManager != null && IsActive(panelManager.jumpsuccesspanel);
+        var settled = jump.isLanding && jump.isSettled;
+
+        if (settled && jump.isLandingTimer > 0.5f && mid != null && mid.current && !successShown)
+        {
+            Log.Info("Mid Challenge Success");
+            unit!.onMidSuccess();
+        }
+        successShown = panelManager != null && IsActive(panelManager.jumpsuccesspanel);
+        if (settled && jump.isLandingTimer > 3f && (mid == null || !mid.current) && !successShown && !CrashPanelShown)
+        {
+            Log.Info("Mid Challenge Miss");
+            AudioSingleton.Of(engine)?.playmisssound();
+            Log.Info("show crash ui");
+            StartKillComboText();
+            ShowCrashPanelForAspect();
+            jumpsinjump++;
+            ClearAttemptCounters();
+        }
+        if (jump.isCrashing && !CrashPanelShown)
+        {
+            Log.Info("Crash Challenge");
+            Log.Info("show crash ui");
+            ShowCrashPanelForAspect();
+            jumpsinjump++;
+            var nextKey = NextChallengeKey();
+            SetText(label1, nextKey + " get temp");
+            SetText(label2, jumpsinjump + " jumpsin");
+            Log.Info(engine.Prefs.GetInt(nextKey, StoreKeys.Locked) + " temp int");
+            ApplySkipOffer(nextKey);
+            ClearAttemptCounters();
+        }
+    }
+
+    private void ClearAttemptCounters()
+    {
+        Measure = false;
+        Backflips = 0;
+        Frontflips = 0;
+        moveNumber = 10;
+    }
+
+    private int ChallengeJumpCount(int level) =>
+        levelManager1 != null && level >= 0 && level < levelManager1.challengelevels.Length ? levelManager1.challengelevels[level].jumpReference.Length : 0;
+
+    private int ChallengeLevelCount => levelManager1?.challengelevels.Length ?? 0;
+
+    /// <summary>The store key of the challenge jump after the current one (keys count from 1).</summary>
+    public string NextChallengeKey()
+    {
+        if (JumpNumber < ChallengeJumpCount(Level) - 1)
+        {
+            return StoreKeys.Challenge(Level + 1, JumpNumber + 2);
+        }
+        return Level >= ChallengeLevelCount - 1 ? StoreKeys.Challenge(1, 1) : StoreKeys.Challenge(Level + 2, 1);
+    }
+
+    // Result sequences -------------------------------------------------------------------------------
+
+    public IEnumerator tutorialCompleteSequence()
+    {
+        if (JumpScript != null)
+        {
+            JumpScript.enabled = false;
+        }
+        SetInteractable(inGamePanelCG, false);
+        SetActive(inGamePanelJumpButton, false);
+        yield return new WaitForSeconds(0.75f);
+        SetActive(tutorialcompletePanel, true);
+    }
+
+    /// <summary>Shows the rating prompt when it is due, else goes straight on to the result panel.</summary>
+    public void checkforratebox()
+    {
+        var prefs = engine.Prefs;
+        var level = RCS?.initialLevelRate ?? 2;
+        var rated = prefs.GetInt(StoreKeys.RateClicked, 0);
+        if (rated != 0)
+        {
+            level += rated - 1;
+        }
+        levelforrate = level;
+        if (rated != 1 && Level >= levelforrate && JumpNumber >= jumpforrate && adclock > adclockforrate && RateBox != null)
+        {
+            RateBox.SetActive(true);
+            return;
+        }
+        StartCoroutine(nameof(jumpCompleteSequence));
+    }
+
+    public void startCompleteTasklet() => StartCoroutine(nameof(jumpCompleteSequence));
+
+    public IEnumerator jumpCompleteSequence()
+    {
+        PlayOnce(jumpcomplete, 0.35f);
+        SetInteractable(inGamePanelCG, false);
+        SetActive(inGamePanelJumpButton, false);
+        yield return new WaitForSeconds(0.75f);
+        SetActive(IsPortrait ? leaderboardPanelP : leaderboardPanel, true);
+    }
+
+    // Records ----------------------------------------------------------------------------------------
+
+    /// <summary>Stores the attempt's multiplied score when it beats the record; arcade totals too.</summary>
+    public void ScoretoPrefs()
+    {
+        var prefs = engine.Prefs;
+        var s = jumpScore;
+        var m = scoreMultiplier;
+        key2 = StoreKeys.Classic(Level, JumpNumber);
+        // The arcade bests belong to arcade runs (mode 2); the arcade panels read them.
+        if (gameMode == 2)
+        {
+            key3arcade = StoreKeys.ArcadeBestTotal(Level);
+            if (levelArcadeScore > prefs.GetInt(key3arcade, 0))
+            {
+                prefs.SetInt(key3arcade, Score.Round(levelArcadeScore));
+            }
+            key4arcade = StoreKeys.ArcadeBestJump(Level);
+            if (prefs.GetInt(key4arcade, 0) < JumpNumber && !dead)
+            {
+                prefs.SetInt(key4arcade, JumpNumber);
+            }
+        }
+        CheckOverAllHighScore();
+        if (JumpScript == null)
+        {
+            return;
+        }
+        var r = Score.Round(s * m);
+        if (r > prefs.GetInt(key2, 0) && !JumpScript.isCrashing)
+        {
+            prefs.SetInt(key2, r);
+        }
+    }
+
+    public void CheckOverAllHighScore()
+    {
+        var prefs = engine.Prefs;
+        var r = Score.Round(jumpScore * scoreMultiplier);
+        if (r > prefs.GetInt(StoreKeys.OverallHighScore, 0))
+        {
+            prefs.SetInt(StoreKeys.OverallHighScore, r);
+            prefs.SetString(StoreKeys.OverallHighScoreLevel, StoreKeys.Classic(Level, JumpNumber));
+        }
+    }
+
+    public void CheckOverAllHighMultiplier()
+    {
+        var prefs = engine.Prefs;
+        if (scoreMultiplier > prefs.GetFloat(StoreKeys.OverallHighMultiplier, 0))
+        {
+            prefs.SetFloat(StoreKeys.OverallHighMultiplier, scoreMultiplier);
+        }
+    }
+
+    /// <summary>Fills the in-game best-score labels for the jump just reached.</summary>
+    public void GetJumpScoreFromPrefs()
+    {
+        key = StoreKeys.Classic(Level, JumpNumber);
+        var challengeKey = StoreKeys.Challenge(Level + 1, JumpNumber + 1);
+        int value;
+        if (gameMode != 0)
+        {
+            SetText(scoretitlelabel, "High Score");
+            SetText(scoretitlelabelP, "High Score");
+            value = engine.Prefs.GetInt(challengeKey, 0);
+        }
+        else
+        {
+            SetText(scoretitlelabel, "Jump High");
+            SetText(scoretitlelabelP, "Jump High");
+            value = engine.Prefs.GetInt(key, 0);
+        }
+        var text = value == StoreKeys.OpenedByVideo ? "0" : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SetText(highScoreLabel, text);
+        SetText(highScoreLabelP, text);
+    }
+
+    /// <summary>Retires the finish of the jump being left.</summary>
+    public void KillFinish()
+    {
+        if (gameMode == 0)
+        {
+            if (Finishes.Length > 0 && JumpNumber > 0 && JumpNumber <= Finishes.Length && Finishes[JumpNumber - 1].activeSelf)
+            {
+                Finishes[JumpNumber - 1].SetActive(false);
+            }
+        }
+        else if (gameMode == 1)
+        {
+            levelManager1?.closeCurrentJumpUnit();
+        }
+    }
+}

@@ -1,0 +1,342 @@
+namespace Korvalo;
+
+// What the scene hands to Game: collaborators, panels, labels, buttons and clips; and the small operations
+// that only show, hide or enable them.
+public sealed partial class Game
+{
+    // Collaborators ----------------------------------------------------------------------------------
+
+    public Jump? JumpScript;
+    public levelManager? levelManager1;
+    public LevelManagerAddress? LMA;
+    public Unlock? unlockScript;
+    public IGameCamera? CameraScript;
+    public CharacterManager? CharManager;
+    public IOrientation? aspectScript;
+    public ITutorial? tutscript;
+    public IRewardedVideo? vexoscript;
+    public IRateSettings? RCS;
+    public LandedPanel? LandedPanelScript;
+    public GameOverArcadePanel1? GameOverPanelScript;
+    public UIBlocker? blocker;
+    public UIManagerSingleton? panelManager;
+    public AudioController? audioContScript;
+
+    /// <summary>The menu's on-screen spot that level panels glide back to.</summary>
+    public GameObject? menuInPoint;
+
+    // In-game interface ------------------------------------------------------------------------------
+
+    public GameObject? inGamePanel;
+    public GameObject? inGamePanelP;
+    public CanvasGroup? inGamePanelCG;
+    public CanvasGroup? inGamePanelCGP;
+    public GameObject? inGamePanelJumpButton;
+    public GameObject? inGamePanelJumpButtonP;
+    public CanvasGroup? otherButtonsCG;
+    public GameObject? crashuipanel;
+    public GameObject? crashuipanel2;
+    public GameObject? skipbutton;
+    public GameObject? skipbuttonLS;
+    public GameObject? tutpanel;
+    public GameObject? tutorialcompletePanel;
+    public GameObject? leaderboardPanel;
+    public GameObject? leaderboardPanelP;
+    public GameObject? gameoverpanelobject;
+    public GameObject? gameoverpanelobjectP;
+    public GameObject? jumpstartlabel;
+    public GameObject? jumpstartlabel2;
+    public GameObject? classicmodeuibuttons;
+    public GameObject? classicmodeuibuttonsP;
+    public GameObject? HealthGroup;
+    public GameObject? HealthGroupP;
+    public GameObject? healthBar;
+    public GameObject? healthBarBoarder;
+    public GameObject? healthHeart;
+    public GameObject? healthBarP;
+    public GameObject? healthBarBoarderP;
+    public GameObject? healthHeartP;
+    public GameObject? monolith;
+    public GameObject? monolithP;
+    public GameObject? RateBox;
+    public GameObject? canvastemp;
+    public Image? blackfadeimage;
+
+    // Menu interface ---------------------------------------------------------------------------------
+
+    public GameObject? titlePanel;
+    public GameObject? SettingsPanell;
+    public GameObject? LevelSelectPanel;
+    public GameObject? LevelSelectPanelP;
+    public GameObject? ArcadeLevelSelectPanel;
+    public GameObject? ArcadeLevelSelectPanelP;
+    public GameObject? charselectpanelP;
+    public GameObject? charselectpanelL;
+
+    // Labels -----------------------------------------------------------------------------------------
+
+    public Text? scoreLabel;
+    public Text? comboLabel;
+    public Text? highScoreLabel;
+    public Text? highScoreLabelP;
+    public Text? scoretitlelabel;
+    public Text? scoretitlelabelP;
+    public Text? multiplierLabel;
+    public GameObject? multilabelborder;
+    public Text? checkPointUINumber;
+    public Text? checkLabel;
+    public RectTransform? combolabelPoint;
+    public RectTransform? scorelabelPoint;
+    public RectTransform? combolabelPointrt;
+    public RectTransform? scorelabelPointrt;
+    public Text? label1;
+    public Text? label2;
+    public Text? label3;
+
+    // Buttons ----------------------------------------------------------------------------------------
+
+    public Button? move1;
+    public Button? move2;
+    public Button? switchButton;
+    public Button? move1P;
+    public Button? move2P;
+    public Button? switchButtonP;
+    public Button? ForwardJumpButton;
+    public Button? BackJumpButton;
+    public Image? move1Image;
+    public Image? move2Image;
+    public Image? move1ImageP;
+    public Image? move2ImageP;
+
+    /// <summary>Move button pictures: 0 no move, 1 to 10 the moves 0 to 9.</summary>
+    public Sprite?[] trickbuttonSprites = Array.Empty<Sprite?>();
+
+    // Audio ------------------------------------------------------------------------------------------
+
+    public AudioMixer? mixer;
+    public AudioClip? next;
+    public AudioClip? startfromtutorial;
+    public AudioClip? jumpcomplete;
+    public AudioClip? arcadenextjump;
+    public AudioClip? healthBoost;
+    public AudioClip? healthLost;
+    public AudioClip? gameOverClip;
+    public AudioClip? arcadelevelwinsound;
+
+    private AudioSource? ownSource;
+
+    /// <summary>The Game object's own one-shot source.</summary>
+    public AudioSource? source => ownSource ??= GetComponent<AudioSource>();
+
+    private void PlayOnce(AudioClip? clip, float volume)
+    {
+        if (clip != null)
+        {
+            source?.PlayOneShot(clip, volume);
+        }
+    }
+
+    // Widget helpers ---------------------------------------------------------------------------------
+
+    private static void SetText(Text? label, string value)
+    {
+        if (label != null && label.text != value)
+        {
+            label.text = value;
+        }
+    }
+
+    private static void SetSprite(Image? image, Sprite? sprite)
+    {
+        if (image != null)
+        {
+            image.sprite = sprite;
+        }
+    }
+
+    private static void SetInteractable(Button? button, bool value)
+    {
+        if (button != null)
+        {
+            button.interactable = value;
+        }
+    }
+
+    private static void SetInteractable(CanvasGroup? group, bool value)
+    {
+        if (group != null)
+        {
+            group.interactable = value;
+        }
+    }
+
+    private static void SetActive(GameObject? obj, bool value) => obj?.SetActive(value);
+
+    private static bool IsActive(GameObject? obj) => obj != null && obj.activeSelf;
+
+    /// <summary>Hides then shows, so an appearance animation on the object restarts.</summary>
+    private static void Reshow(GameObject? obj)
+    {
+        SetActive(obj, false);
+        SetActive(obj, true);
+    }
+
+    private bool CrashPanelShown => IsActive(crashuipanel) || IsActive(crashuipanel2);
+
+    private void HideCrashPanels()
+    {
+        SetActive(crashuipanel, false);
+        SetActive(crashuipanel2, false);
+    }
+
+    private void HideSkipButtons()
+    {
+        SetActive(skipbutton, false);
+        SetActive(skipbuttonLS, false);
+    }
+
+    /// <summary>Landscape when the view is wider than tall.</summary>
+    private void ShowCrashPanelForAspect()
+    {
+        SetActive(engine.Aspect > 1 ? crashuipanel2 : crashuipanel, true);
+    }
+
+    private bool IsPortrait => aspectScript != null ? aspectScript.isPortrait : engine.Aspect <= 1;
+
+    /// <summary>Collaborators the scene did not hand over are looked up once at start-up.</summary>
+    private void FindCollaborators()
+    {
+        var cam = engine.FindWithTag("MainCamera");
+        CameraScript ??= cam?.GetComponent<IGameCamera>();
+        CharManager ??= FindObjectOfType<CharacterManager>(true);
+        unlockScript ??= GetComponent<Unlock>();
+        levelManager1 ??= FindObjectOfType<levelManager>(true);
+        LMA ??= FindObjectOfType<LevelManagerAddress>(true);
+        tutscript ??= FindObjectOfType<ITutorial>(true);
+        blocker ??= FindObjectOfType<UIBlocker>(true);
+        panelManager ??= FindObjectOfType<UIManagerSingleton>(true);
+        audioContScript ??= FindObjectOfType<AudioController>(true);
+        LandedPanelScript ??= FindObjectOfType<LandedPanel>(true);
+        GameOverPanelScript ??= FindObjectOfType<GameOverArcadePanel1>(true);
+    }
+
+    private void FindAspectScript()
+    {
+        var cam = engine.FindWithTag("MainCamera");
+        aspectScript ??= cam?.GetComponentInParent<IOrientation>(true);
+    }
+
+    private void ApplyStoredVolumes()
+    {
+        var prefs = engine.Prefs;
+        if (!prefs.HasKey(StoreKeys.MusicVolume))
+        {
+            return;
+        }
+        var music = prefs.GetFloat(StoreKeys.MusicVolume, 0);
+        if (music == 0)
+        {
+            Log.Info("Music Vol" + music);
+        }
+        mixer?.SetFloat("MusicVolume", VolumeToDecibels(music));
+        mixer?.SetFloat("FXXVolume", VolumeToDecibels(prefs.GetFloat(StoreKeys.FxVolume, 0)));
+    }
+
+    // Small operations of the scene -------------------------------------------------------------------
+
+    public void ShowClassicModeButtons() => SetActive(classicmodeuibuttons, true);
+
+    public void SwitchCameras()
+    {
+        var cam = engine.FindWithTag("MainCamera");
+        var menuCam = cam?.GetComponent<MenuCamera>();
+        if (menuCam != null)
+        {
+            menuCam.enabled = false;
+        }
+        if (CameraScript != null)
+        {
+            CameraScript.enabled = true;
+        }
+    }
+
+    public void SwitchToMenuCameras()
+    {
+        var cam = engine.FindWithTag("MainCamera");
+        var menuCam = cam?.GetComponent<MenuCamera>();
+        if (menuCam != null)
+        {
+            menuCam.enabled = true;
+        }
+        if (CameraScript != null)
+        {
+            CameraScript.enabled = false;
+        }
+    }
+
+    public void EnableButtons()
+    {
+        SetInteractable(move1, true);
+        SetInteractable(move2, true);
+        SetInteractable(move1P, true);
+        SetInteractable(move2P, true);
+    }
+
+    public void EnableButtons2()
+    {
+        SetInteractable(switchButton, true);
+        SetInteractable(switchButtonP, true);
+    }
+
+    public void DisableButtons()
+    {
+        SetInteractable(move1, false);
+        SetInteractable(move2, false);
+        SetInteractable(switchButton, false);
+        SetInteractable(move1P, false);
+        SetInteractable(move2P, false);
+        SetInteractable(switchButtonP, false);
+    }
+
+    /// <summary>The in-game jump surface was pressed.</summary>
+    public void jumpclickeddown()
+    {
+        if (JumpScript != null)
+        {
+            JumpScript.jumpclicked = true;
+            JumpScript.jumpclickedup = false;
+        }
+    }
+
+    /// <summary>The in-game jump surface was released.</summary>
+    public void jumpclickedup()
+    {
+        if (JumpScript != null)
+        {
+            JumpScript.jumpclicked = false;
+            JumpScript.jumpclickedup = true;
+        }
+    }
+
+    public void DisableInGameScreen()
+    {
+        SetActive(inGamePanel, false);
+        SetActive(inGamePanelP, false);
+    }
+
+    public void SetCompletePanelFalse() => SetActive(tutorialcompletePanel, false);
+
+    public void disableMonolith()
+    {
+        SetActive(monolith, false);
+        SetActive(monolithP, false);
+    }
+
+    public void SetSettingsPanelFalse() => SetActive(SettingsPanell, false);
+
+    public void ShowJumpButtons()
+    {
+        SetActive(inGamePanelJumpButton, true);
+        SetActive(inGamePanelJumpButtonP, true);
+    }
+}

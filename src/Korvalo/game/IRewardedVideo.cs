@@ -1,0 +1,28 @@
+namespace Korvalo;
+
+/// <summary>
+/// What the game flow asks of the rewarded-video manager: its flags and whether a video could be shown.
+/// The services fill it; until then nothing is ever offered.
+/// </summary>
+public interface IRewardedVideo
+{
+    /// <summary>A video was watched to the end and its reward is waiting to be handed out.</summary>
+    bool GotRewarded { get; set; }
+
+    bool adclosed { get; set; }
+
+    /// <summary>The pending reward was asked for from a menu, not from play.</summary>
+    bool rwfrommenu { get; set; }
+
+    /// <summary>The pending reward is a streak boost.</summary>
+    bool rwboost { get; set; }
+
+    /// <summary>Rewarded videos are switched off.</summary>
+    bool disableRewarded { get; }
+
+    /// <summary>The ad service has started.</summary>
+    bool isMASInit { get; }
+
+    /// <summary>A rewarded video is loaded and ready to show.</summary>
+    bool IsRewardedReady();
+}

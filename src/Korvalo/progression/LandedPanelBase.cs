@@ -1,0 +1,243 @@
+using System.Collections;
+
+namespace Korvalo;
+
+/// <summary>
+/// The result screen of a classic success, shared by the two twins that differ only in the kind of text
+/// label they drive. Every showing works everything out afresh from Game and the store.
+/// </summary>
+public abstract class LandedPanelBase<TLabel> : Behaviour where TLabel : TextGraphic
+{
+    public Game? gameScript;
+    public GameObject? InSpot;
+    public GameObject? HighScoreGroup;
+    public GameObject? LowerScoreGroup;
+    public TLabel? HighHighScore;
+    public TLabel? LowerScore;
+    public TLabel? LowerCurrentHigh;
+    public GameObject? HighStar1;
+    public GameObject? HighStar2;
+    public GameObject? HighStar3;
+    public GameObject? LowStar1;
+    public GameObject? LowStar2;
+    public GameObject? LowStar3;
+    public GameObject? HighMultiBox;
+    public GameObject? LowMultiBox;
+    public TLabel? HighMultiLabel;
+    public TLabel? LowMultiLabel;
+    public GameObject? NextMultiplierButtonBox;
+    public TLabel? NextMultiplierButton;
+    public TLabel? ReadOutLabel;
+    public AudioClip? starbig;
+    public AudioSource? star1;
+    public AudioSource? star2;
+    public AudioSource? star3;
+    public AudioSource? ticker;
+
+    public string firststring = "";
+    public string secondstring = "";
+
+    /// <summary>The delay of the last star popped by this showing; the chime's source follows it.</summary>
+    public float delay1;
+
+    /// <summary>Which branch the last showing took (true: a new best).</summary>
+    public bool shownNewBest { get; private set; }
+
+    protected override void OnEnable()
+    {
+        gameScript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
+        if (gameScript != null)
+        {
+            Show(gameScript);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        StopAllCoroutines();
+        ticker?.Stop();
+    }
+
+    private void Show(Game game)
+    {
+        var m = game.scoreMultiplier;
+        SetLabel(NextMultiplierButton, Score.Number(m + 0.5f) + "x");
+        SetLabel(LowMultiLabel, Score.Number(m) + "x");
+        SetLabel(HighMultiLabel, Score.Number(m) + "x");
+        var nextButton = NextMultiplierButtonBox?.GetComponent<Button>();
+        if (nextButton != null)
+        {
+            nextButton.interactable = true;
+        }
+        GlideIn();
+
+        var prefs = engine.Prefs;
+        var key = StoreKeys.Classic(game.Level, game.JumpNumber);
+        var product = game.jumpScore * m;
+        var total = Score.Round(product);
+        var stored = prefs.GetInt(key, 0);
+        var (t0, t1, t2) = Thresholds(game);
+        shownNewBest = stored < total;
+        if (shownNewBest)
+        {
+            HighScoreGroup?.SetActive(true);
+            LowerScoreGroup?.SetActive(false);
+            SetLabel(HighHighScore, Score.Text(game.jumpScore));
+            if (m > 1)
+            {
+                StartCoroutine(nameof(CountMultiplierHigh));
+            }
+            ShowStars(HighStar1, HighStar2, HighStar3, product, t0, t1, t2, 0.5f);
+        }
+        else
+        {
+            HighScoreGroup?.SetActive(false);
+            LowerScoreGroup?.SetActive(true);
+            SetLabel(LowerScore, Score.Text(game.jumpScore));
+            if (m > 1)
+            {
+                StartCoroutine(nameof(CountMultiplierLow));
+            }
+            SetLabel(LowerCurrentHigh, stored.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Log.Info(key);
+            ShowStars(LowStar1, LowStar2, LowStar3, stored, t0, t1, t2, 0.25f);
+        }
+
+        game.ScoretoPrefs();
+
+        secondstring = m >= 1.5f ? "  -  " + Score.Number(m * 2 - 1) + " jump streak" : "";
+        var nextLevel = game.JumpNumber < 10 ? game.Level : game.Level + 1;
+        var nextJump = game.JumpNumber < 10 ? game.JumpNumber + 1 : 1;
+        var nextKey = StoreKeys.Classic(nextLevel, nextJump);
+        firststring = prefs.GetInt(nextKey, 0) != 0 && prefs.HasKey(nextKey)
+            ? "Next Jump L" + nextLevel + "J" + nextJump
+            : "Next Jump Unlocked";
+        SetLabel(ReadOutLabel, firststring + secondstring);
+    }
+
+    private static (int, int, int) Thresholds(Game game)
+    {
+        var l = game.Level - 1;
+        var j = game.JumpNumber - 1;
+        var table = game.LevelStarScores;
+        if (l < 0 || l >= table.GetLength(0) || j < 0 || j >= table.GetLength(1))
+        {
+            // Outside the table (the tutorial level) nothing earns stars.
+            return (int.MaxValue, int.MaxValue, int.MaxValue);
+        }
+        return (table[l, j, 0], table[l, j, 1], table[l, j, 2]);
+    }
+
+    private void ShowStars(GameObject? s1, GameObject? s2, GameObject? s3, float score, int t0, int t1, int t2, float step)
+    {
+        s1?.SetActive(false);
+        s2?.SetActive(false);
+        s3?.SetActive(false);
+        ShowStar(s1, score >= t0, 0);
+        ShowStar(s2, score >= t1, step);
+        ShowStar(s3, score >= t2, step * 2);
+    }
+
+    private void ShowStar(GameObject? star, bool earned, float delay)
+    {
+        if (!earned || star == null)
+        {
+            return;
+        }
+        star.SetActive(true);
+        Pop(star, delay);
+    }
+
+    private Vector2? waitingSpot;
+
+    private void GlideIn()
+    {
+        var rect = GetComponent<RectTransform>();
+        var spot = InSpot?.GetComponent<RectTransform>();
+        if (rect == null || spot == null)
+        {
+            return;
+        }
+        // Each showing glides in from where the panel waits.
+        waitingSpot ??= rect.anchoredPosition;
+        rect.anchoredPosition = waitingSpot.Value;
+        rect.TweenAnchorPos(spot.anchoredPosition, 0.5f).SetEase(Ease.OutCubic);
+    }
+
+    public void Pop(GameObject pic, float delay)
+    {
+        delay1 = delay;
+        pic.transform.TweenPunchScale(Vector3.One, 0.5f, 2, 1).SetDelay(delay).OnStart(StarSound);
+        pic.transform.TweenPunchRotation(new Vector3(0, 0, 180), 0.5f, 2, 1).SetDelay(delay);
+    }
+
+    /// <summary>Plays the chime on the source chosen by the last star's delay (0, 0.5 or 1 s).</summary>
+    public void StarSound()
+    {
+        var source = ChimeSourceFor(delay1) switch
+        {
+            1 => star1,
+            2 => star2,
+            3 => star3,
+            _ => null,
+        };
+        if (source != null && starbig != null)
+        {
+            source.PlayOneShot(starbig, 0.55f);
+        }
+    }
+
+    /// <summary>1, 2 or 3 for the chime source of a delay, 0 for silence.</summary>
+    public static int ChimeSourceFor(float delay) => delay switch
+    {
+        0f => 1,
+        0.5f => 2,
+        1f => 3,
+        _ => 0,
+    };
+
+    public IEnumerator CountMultiplierHigh() => CountUp(HighMultiBox, HighHighScore, 1f, 1.0f, 0.5f);
+
+    public IEnumerator CountMultiplierLow() => CountUp(LowMultiBox, LowerScore, 0.5f, 0.5f, 1f);
+
+    private IEnumerator CountUp(GameObject? badge, TLabel? label, float punch, float punchTime, float speed)
+    {
+        yield return new WaitForSeconds(0.5f);
+        var game = gameScript!;
+        if (badge != null)
+        {
+            badge.SetActive(true);
+            badge.transform.TweenPunchScale(new Vector3(punch), punchTime, 2, 1);
+        }
+        var scoreFrom = game.jumpScore;
+        var currentDisplayScore = game.jumpScore;
+        var timer = 0f;
+        var scoreTo = game.jumpScore * game.scoreMultiplier;
+        ticker?.Play();
+        var shown = int.MinValue;
+        while (scoreTo > currentDisplayScore)
+        {
+            currentDisplayScore = scoreFrom + (scoreTo - scoreFrom) * Math.Clamp(timer, 0f, 1f);
+            timer += Time.deltaTime * speed;
+            var rounded = Score.Round(currentDisplayScore);
+            if (rounded != shown)
+            {
+                shown = rounded;
+                SetLabel(label, Score.Text(currentDisplayScore));
+            }
+            yield return null;
+        }
+        ticker?.Stop();
+        badge?.SetActive(false);
+    }
+
+    public void SetLeaderboardFalse() => gameObject.SetActive(false);
+
+    private static void SetLabel(TLabel? label, string value)
+    {
+        if (label != null && label.text != value)
+        {
+            label.text = value;
+        }
+    }
+}

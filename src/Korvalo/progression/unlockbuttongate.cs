@@ -1,0 +1,15 @@
+#pragma warning disable CS8981 // the spec names this component in lower case
+namespace Korvalo;
+
+/// <summary>The challenge-mode button works only once the mode has been learned.</summary>
+public sealed class unlockbuttongate : Behaviour
+{
+    protected override void OnEnable()
+    {
+        var button = GetComponent<Button>();
+        if (button != null)
+        {
+            button.interactable = StoreKeys.IsSet(engine.Prefs, StoreKeys.ModeLearned);
+        }
+    }
+}

@@ -1,0 +1,68 @@
+namespace Korvalo;
+
+/// <summary>Puts the game flow into the main scene: Game and Unlock on the manager, and the two course loaders.</summary>
+public static class GameSceneBuilder
+{
+    public static Game Build(Engine engine, GameObject manager)
+    {
+        manager.AddComponent<AudioSource>();
+        var game = manager.AddComponent<Game>();
+        var unlock = manager.AddComponent<Unlock>(u => u.gamescript = game);
+
+        var levels = CourseCatalog.RegisterLevels(engine);
+        var loader = new GameObject(engine, "LevelLoader");
+        var lma = loader.AddComponent<LevelManagerAddress>(l =>
+        {
+            l.levelAssetReference = levels;
+            l.tutorialLevelReference = engine.Assets.Contains(CourseCatalog.AssetNameOf(0)) ? new AssetReference(CourseCatalog.AssetNameOf(0)) : null;
+        });
+        var spawner = new GameObject(engine, "LevelSpawner").AddComponent<levelManager>();
+
+        var mixer = new AudioMixer("Korvalo");
+        mixer.AddGroup("Music", "MusicVolume");
+        mixer.AddGroup("FX", "FXXVolume");
+        game.mixer = mixer;
+
+        var sounds = SoundBank.Shared;
+        game.next = sounds["next"];
+        game.startfromtutorial = sounds["start"];
+        game.jumpcomplete = sounds["jumpcomplete"];
+        game.arcadenextjump = sounds["next"];
+        game.healthBoost = sounds["healthgain"];
+        game.healthLost = sounds["healthloss"];
+        game.gameOverClip = sounds["gameover"];
+        game.arcadelevelwinsound = sounds["levelwin"];
+
+        game.CharManager = engine.FindObjectOfType<CharacterManager>(true) ?? new GameObject(engine, "CharacterManager").AddComponent<CharacterManager>();
+        game.LMA = lma;
+        game.levelManager1 = spawner;
+        game.unlockScript = unlock;
+        InGameInterfaceBuilder.Build(engine, game);
+        EnsureBlocker(engine);
+
+        var first = new GameObject(engine, "FirstLoad");
+        first.AddComponent<startOnFirstLoad>(s =>
+        {
+            s.gameScript = game;
+            s.titlepanel = game.titlePanel;
+            s.sound = sounds["start"];
+            s.startOnLoad = true;
+        });
+        return game;
+    }
+
+    /// <summary>The screen-wide input blocker, unless the scene already has one (it outlives scene loads).</summary>
+    private static void EnsureBlocker(Engine engine)
+    {
+        if (UIBlocker.Of(engine) != null)
+        {
+            return;
+        }
+        var root = new GameObject(engine, "UIBlocker");
+        root.AddComponent<Canvas>(c => c.sortingOrder = 1000);
+        var picture = new GameObject(engine, "Block", root.transform) { tag = UIBlocker.BlockerTag };
+        picture.AddComponent<RectTransform>().Stretch();
+        var image = picture.AddComponent<Image>(i => i.color = Color.clear);
+        root.AddComponent<UIBlocker>(b => b.blockerImage = image);
+    }
+}

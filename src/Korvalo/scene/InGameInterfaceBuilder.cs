@@ -1,0 +1,202 @@
+using static Korvalo.UiBuild;
+
+namespace Korvalo;
+
+/// <summary>
+/// The in-game interface: the jump surface, score, combo and best labels, the move and direction buttons,
+/// navigation buttons, the crash panels, the skip buttons and the landed panels, in landscape and portrait.
+/// Layout values are in canvas units (1920 × 1080 landscape, 1080 × 1920 portrait).
+/// </summary>
+public static class InGameInterfaceBuilder
+{
+    public const float ScoreFont = 96;
+    public const float ComboFont = 48;
+    public const float SmallFont = 40;
+
+    public static void Build(Engine engine, Game game)
+    {
+        var canvas = new GameObject(engine, "InGameCanvas");
+        canvas.AddComponent<Canvas>(c => c.sortingOrder = 10);
+        game.canvastemp = canvas;
+        var art = ArtLibrary.Shared;
+        game.trickbuttonSprites = art.MoveButtonSprites();
+
+        BuildPanel(game, canvas.transform, portrait: false);
+        BuildPanel(game, canvas.transform, portrait: true);
+        BuildLabels(game, canvas.transform);
+
+        game.crashuipanel2 = CrashPanel(game, canvas.transform, "CrashPanelLS", new Vector2(900, 520));
+        game.crashuipanel = CrashPanel(game, canvas.transform, "CrashPanel", new Vector2(900, 620));
+        game.leaderboardPanel = LandedPanelBuilder.Build<LandedPanel, Text>(game, canvas.transform, "LandedPanel", portrait: false);
+        game.leaderboardPanelP = LandedPanelBuilder.Build<LandedPanel2, RichText>(game, canvas.transform, "LandedPanelP", portrait: true);
+        game.LandedPanelScript = game.leaderboardPanel.GetComponent<LandedPanel>();
+        game.tutorialcompletePanel = TutorialComplete(game, canvas.transform);
+        game.titlePanel = TitlePanel(game, canvas.transform);
+
+        var fade = Fill(canvas.transform, "BlackFade");
+        game.blackfadeimage = fade.AddComponent<Image>(i =>
+        {
+            i.color = Color.clear;
+            i.raycastTarget = false;
+        });
+        fade.SetActive(false);
+    }
+
+    private static void BuildPanel(Game game, Transform canvas, bool portrait)
+    {
+        var panel = Fill(canvas, portrait ? "InGamePanelPortrait" : "InGamePanel");
+        if (!portrait)
+        {
+            panel.tag = "InGamePanel";
+        }
+        var group = Group(panel);
+
+        // The whole screen is the jump control; the buttons lie on top of it.
+        var surface = Fill(panel.transform, "JumpSurface");
+        surface.AddComponent<Image>(i =>
+        {
+            i.color = Color.clear;
+            i.raycastTarget = true;
+        });
+        var jumpButton = surface.AddComponent<Button>(b => b.transition = SelectionTransition.None);
+        jumpButton.onPress.AddListener(game.jumpclickeddown);
+        jumpButton.onRelease.AddListener(game.jumpclickedup);
+
+        var others = Fill(panel.transform, "OtherButtons");
+        var othersGroup = Group(others);
+        var classic = Fill(others.transform, "ClassicButtons");
+
+        // Top left: retry and home; top right beside the best score: back and next.
+        var y = -30f;
+        Button(others.transform, "Home", TopLeft, new Vector2(170, 120), new Vector2(30, y), "Home", game.HomeButton);
+        Button(others.transform, "Retry", TopLeft, new Vector2(200, 120), new Vector2(220, y), "Retry", game.ResetJumpInGamePanelButton);
+        var back = Button(classic.transform, "Back", portrait ? BottomRight : TopRight, new Vector2(150, 120), portrait ? new Vector2(-200, 40) : new Vector2(-200, y), "<", game.BackButton);
+        var forward = Button(classic.transform, "Next", portrait ? BottomRight : TopRight, new Vector2(150, 120), portrait ? new Vector2(-30, 40) : new Vector2(-30, y), ">", game.NextButton);
+
+        // Bottom left: the two move slots and the direction switch.
+        var move1 = MoveButton(others.transform, "Move1", new Vector2(30, 40), game.MoveButton1, out var image1);
+        var move2 = MoveButton(others.transform, "Move2", new Vector2(250, 40), game.MoveButton2, out var image2);
+        var switchButton = Button(others.transform, "Switch", BottomLeft, new Vector2(190, 190), new Vector2(470, 40), "", game.SwitchPlayerDirection);
+        Picture(switchButton.transform, "Icon", Centre, new Vector2(150, 150), Vector2.Zero, ArtLibrary.Shared.Find("feature-stance"));
+
+        var skip = Button(others.transform, portrait ? "Skip" : "SkipLS", Centre, new Vector2(420, 130), new Vector2(0, portrait ? -420 : -300), "Skip jump", null, "button-go");
+        skip.gameObject.SetActive(false);
+
+        var best = Label(panel.transform, "BestScore", TopRight, new Vector2(360, 90), portrait ? new Vector2(-30, -170) : new Vector2(-380, -20), 72, "0");
+        var bestTitle = Label(panel.transform, "BestTitle", TopRight, new Vector2(360, 50), portrait ? new Vector2(-30, -130) : new Vector2(-380, -100), 36, "Jump High");
+        var checkNumber = Label(panel.transform, "Checkpoints", TopLeft, new Vector2(300, 60), new Vector2(30, -170), 40, "");
+        var checkLabel = Label(panel.transform, "CheckpointsTitle", TopLeft, new Vector2(300, 40), new Vector2(30, -230), 28, "Checkpoints");
+        var startLabel = Label(panel.transform, "JumpStart", Centre, new Vector2(1000, 120), new Vector2(0, 260), 80, "Go!");
+        startLabel.gameObject.AddComponent<JumpStartLabel>();
+
+        if (portrait)
+        {
+            game.inGamePanelP = panel;
+            game.inGamePanelCGP = group;
+            game.inGamePanelJumpButtonP = surface;
+            game.classicmodeuibuttonsP = classic;
+            game.move1P = move1;
+            game.move2P = move2;
+            game.move1ImageP = image1;
+            game.move2ImageP = image2;
+            game.switchButtonP = switchButton;
+            game.skipbutton = skip.gameObject;
+            game.highScoreLabelP = best;
+            game.scoretitlelabelP = bestTitle;
+            game.jumpstartlabel2 = startLabel.gameObject;
+        }
+        else
+        {
+            game.inGamePanel = panel;
+            game.inGamePanelCG = group;
+            game.inGamePanelJumpButton = surface;
+            game.otherButtonsCG = othersGroup;
+            game.classicmodeuibuttons = classic;
+            game.move1 = move1;
+            game.move2 = move2;
+            game.move1Image = image1;
+            game.move2Image = image2;
+            game.switchButton = switchButton;
+            game.skipbuttonLS = skip.gameObject;
+            game.highScoreLabel = best;
+            game.scoretitlelabel = bestTitle;
+            game.checkPointUINumber = checkNumber;
+            game.checkLabel = checkLabel;
+            game.ForwardJumpButton = forward;
+            game.BackJumpButton = back;
+            game.jumpstartlabel = startLabel.gameObject;
+        }
+        if (portrait)
+        {
+            checkNumber.gameObject.SetActive(false);
+            checkLabel.gameObject.SetActive(false);
+        }
+        skip.onClick.AddListener(game.NextButton);
+    }
+
+    private static Button MoveButton(Transform parent, string name, Vector2 position, Action onClick, out Image icon)
+    {
+        var button = Button(parent, name, BottomLeft, new Vector2(190, 190), position, "", onClick);
+        icon = Picture(button.transform, "Icon", Centre, new Vector2(160, 160), Vector2.Zero, ArtLibrary.Shared.Find("move-0"));
+        return button;
+    }
+
+    /// <summary>Score and combo labels serve both orientations, so they sit above both panels.</summary>
+    private static void BuildLabels(Game game, Transform canvas)
+    {
+        var layer = Fill(canvas, "Labels");
+        var scoreHome = Element(layer.transform, "ScoreHome", Top, new Vector2(900, 130), new Vector2(0, -150));
+        var comboHome = Element(layer.transform, "ComboHome", Top, new Vector2(1600, 80), new Vector2(0, -280));
+        game.scoreLabel = Label(layer.transform, "ScoreLabel", Top, new Vector2(900, 130), new Vector2(0, -150), ScoreFont);
+        game.comboLabel = Label(layer.transform, "ComboLabel", Top, new Vector2(1600, 80), new Vector2(0, -280), ComboFont);
+        game.scorelabelPoint = scoreHome.GetComponent<RectTransform>();
+        game.scorelabelPointrt = game.scorelabelPoint;
+        game.combolabelPoint = comboHome.GetComponent<RectTransform>();
+        game.combolabelPointrt = game.combolabelPoint;
+        var border = Picture(layer.transform, "MultiplierFrame", TopLeft, new Vector2(170, 90), new Vector2(420, -45), ArtLibrary.Shared.Find("badge"));
+        game.multilabelborder = border.gameObject;
+        game.multiplierLabel = Label(border.transform, "Multiplier", Centre, new Vector2(170, 90), Vector2.Zero, 48, "1X", TextDark);
+    }
+
+    private static GameObject CrashPanel(Game game, Transform canvas, string name, Vector2 size)
+    {
+        var panel = Panel(canvas, name, Centre, size, Vector2.Zero);
+        Label(panel.transform, "Title", Top, new Vector2(size.X, 140), new Vector2(0, -50), 96, "Crashed!", ArtColors.Alert);
+        Label(panel.transform, "Hint", Top, new Vector2(size.X - 80, 70), new Vector2(0, -190), 40, "Open out before you land", TextDark);
+        Button(panel.transform, "Retry", Bottom, new Vector2(360, 140), new Vector2(-200, 60), "Retry", game.crashnextbutton, "button-go");
+        Button(panel.transform, "Home", Bottom, new Vector2(300, 140), new Vector2(200, 60), "Home", game.HomeButton);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject TutorialComplete(Game game, Transform canvas)
+    {
+        var panel = Panel(canvas, "TutorialComplete", Centre, new Vector2(900, 560), Vector2.Zero);
+        Label(panel.transform, "Title", Top, new Vector2(860, 140), new Vector2(0, -50), 84, "Well done!", TextDark);
+        Label(panel.transform, "Hint", Top, new Vector2(820, 70), new Vector2(0, -200), 40, "Now the real jumps begin", TextDark);
+        Button(panel.transform, "Start", Bottom, new Vector2(420, 150), new Vector2(0, 60), "Start", game.StartButtonFromComplete, "button-go");
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A plain title screen that the home button returns to; the full menus replace it.</summary>
+    private static GameObject TitlePanel(Game game, Transform canvas)
+    {
+        var panel = Fill(canvas, "TitlePanel");
+        panel.AddComponent<Image>(i =>
+        {
+            i.color = new Color(0.1f, 0.12f, 0.2f, 0.55f);
+            i.raycastTarget = true;
+        });
+        Group(panel);
+        Label(panel.transform, "Name", Centre, new Vector2(1200, 220), new Vector2(0, 180), 180, "KORVALO");
+        var start = panel.AddComponent<startOnFirstLoad>(s =>
+        {
+            s.gameScript = game;
+            s.titlepanel = panel;
+        });
+        Button(panel.transform, "Play", Centre, new Vector2(440, 160), new Vector2(0, -120), "Play", () => start.Continue(), "button-go");
+        panel.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,105 @@
+namespace Korvalo;
+
+/// <summary>Small helpers the interface builders share: anchored elements, labels, pictures and buttons.</summary>
+public static class UiBuild
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+
+    public static Color TextDark => ArtColors.Ink;
+
+    public static GameObject Element(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var go = new GameObject(parent.gameObject.engine, name, parent);
+        go.AddComponent<RectTransform>().Anchor(anchor, size, position);
+        return go;
+    }
+
+    /// <summary>An element that fills its parent.</summary>
+    public static GameObject Fill(Transform parent, string name)
+    {
+        var go = new GameObject(parent.gameObject.engine, name, parent);
+        go.AddComponent<RectTransform>().Stretch();
+        return go;
+    }
+
+    public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, float fontSize, string text = "", Color? colour = null)
+    {
+        var go = Element(parent, name, anchor, size, position);
+        return go.AddComponent<Text>(t =>
+        {
+            t.text = text;
+            t.fontSize = fontSize;
+            t.bold = true;
+            t.color = colour ?? Color.white;
+            t.raycastTarget = false;
+        });
+    }
+
+    public static RichText RichLabel(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, float fontSize, string text = "", Color? colour = null)
+    {
+        var go = Element(parent, name, anchor, size, position);
+        return go.AddComponent<RichText>(t =>
+        {
+            t.text = text;
+            t.fontSize = fontSize;
+            t.bold = true;
+            t.color = colour ?? Color.white;
+            t.raycastTarget = false;
+        });
+    }
+
+    public static Image Picture(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Sprite? sprite, Color? colour = null, bool takesPresses = false)
+    {
+        var go = Element(parent, name, anchor, size, position);
+        return go.AddComponent<Image>(i =>
+        {
+            i.sprite = sprite;
+            i.color = colour ?? Color.white;
+            i.raycastTarget = takesPresses;
+        });
+    }
+
+    /// <summary>A button with a picture face and an optional caption.</summary>
+    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string caption, Action? onClick, string face = "button")
+    {
+        var art = ArtLibrary.Shared;
+        var go = Element(parent, name, anchor, size, position);
+        var image = go.AddComponent<Image>(i => i.sprite = art.Find(face));
+        var button = go.AddComponent<Button>(b =>
+        {
+            b.targetGraphic = image;
+            b.transition = SelectionTransition.SpriteSwap;
+            b.pressedSprite = art.Find(face + "-pressed") ?? art.Find("button-pressed");
+            b.disabledSprite = art.Find("button-disabled");
+        });
+        if (caption.Length > 0)
+        {
+            Label(go.transform, "Caption", Centre, size, Vector2.Zero, MathF.Min(56, size.Y * 0.42f), caption, TextDark);
+        }
+        if (onClick != null)
+        {
+            button.onClick.AddListener(onClick);
+        }
+        return button;
+    }
+
+    /// <summary>A rounded panel picture filling a fixed-size element.</summary>
+    public static GameObject Panel(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string face = "panel")
+    {
+        var go = Element(parent, name, anchor, size, position);
+        go.AddComponent<Image>(i =>
+        {
+            i.sprite = ArtLibrary.Shared.Find(face);
+            i.raycastTarget = true;
+        });
+        return go;
+    }
+
+    public static CanvasGroup Group(GameObject go) => go.AddComponent<CanvasGroup>();
+}

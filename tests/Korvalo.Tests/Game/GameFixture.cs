@@ -1,0 +1,186 @@
+using Korvalo.Hosting;
+
+namespace Korvalo.Tests.Game;
+
+/// <summary>
+/// A headless game with flat test levels registered in code and a stand-in figure whose controller flags a
+/// test sets directly, so the flow's rules can be driven frame by frame.
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    public const int Levels = 10;
+
+    public GameFixture(IReadOnlyDictionary<string, object>? prefs = null, float aspect = 16f / 9f, int jumpsPerLevel = 10)
+    {
+        // A scored first jump keeps the first-run start from spawning a figure of its own.
+        var initial = new Dictionary<string, object> { ["L1J1"] = 1 };
+        foreach (var (k, v) in prefs ?? new Dictionary<string, object>())
+        {
+            initial[k] = v;
+        }
+        Host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, InitialPrefs = initial, Aspect = aspect });
+        Game = Host.Get<Korvalo.Game>();
+        Unlock = Host.Get<Korvalo.Unlock>();
+        var references = new AssetReference[Levels];
+        for (var level = 1; level <= Levels; level++)
+        {
+            var name = "test-level" + level;
+            Host.Engine.Assets.Register(name, CourseBuilder.Template(name, FlatLevel(level, jumpsPerLevel)));
+            references[level - 1] = new AssetReference(name);
+        }
+        Game.LMA!.levelAssetReference = references;
+        Game.figureSpawner = SpawnFakeFigure;
+    }
+
+    public GameHost Host { get; }
+
+    public Korvalo.Game Game { get; }
+
+    public Korvalo.Unlock Unlock { get; }
+
+    public IPrefs Prefs => Host.Prefs;
+
+    public int Spawned { get; private set; }
+
+    public Jump Jump => Game.JumpScript ?? throw new InvalidOperationException("No figure.");
+
+    public static LevelData FlatLevel(int level, int jumps)
+    {
+        var list = new JumpData[jumps];
+        for (var j = 0; j < jumps; j++)
+        {
+            list[j] = new JumpData
+            {
+                spawn = new PointData { x = 20 * j, y = 0 },
+                finish = new BoxData { x = 20 * j + 1, y = 0.5f, width = 4, height = 1 },
+            };
+        }
+        return new LevelData
+        {
+            level = level,
+            ground = [new ShapeData { points = [[-10, -1], [20 * jumps + 10, -1], [20 * jumps + 10, 0], [-10, 0]] }],
+            jumps = list,
+        };
+    }
+
+    /// <summary>Gives the spawner challenge levels with the given numbers of jumps, each jump a chain of targets.</summary>
+    public void AddChallenges(int[] jumpsPerLevel, int targets = 2)
+    {
+        var levels = new ChallengeLevelData[jumpsPerLevel.Length];
+        for (var l = 0; l < jumpsPerLevel.Length; l++)
+        {
+            var refs = new AssetReference[jumpsPerLevel[l]];
+            for (var j = 0; j < refs.Length; j++)
+            {
+                var name = $"test-challenge{l}-{j}";
+                Host.Engine.Assets.Register(name, ChallengeJump(name, targets));
+                refs[j] = new AssetReference(name);
+            }
+            levels[l] = new ChallengeLevelData { name1 = "Test " + l, jumpReference = refs };
+        }
+        Game.levelManager1!.challengelevels = levels;
+    }
+
+    public static GameObjectTemplate ChallengeJump(string name, int targets) => new(name, engine =>
+    {
+        engine.BeginDeferAwake();
+        var root = new GameObject(engine, name);
+        var spawn = new GameObject(engine, "Spawn", root.transform);
+        var finish = new GameObject(engine, "Finish", root.transform);
+        var mids = new MidTrigger[targets];
+        for (var i = 0; i < targets; i++)
+        {
+            var target = new GameObject(engine, "Target " + i, root.transform);
+            target.transform.position = new Vector3(4 * (i + 1), 2, 0);
+            target.AddComponent<BoxCollider>(c =>
+            {
+                c.size = new Vector2(2, 1);
+                c.isTrigger = true;
+            });
+            mids[i] = target.AddComponent<MidTrigger>();
+            var marker = new GameObject(engine, "Marker", target.transform);
+            marker.AddComponent<ParticleSystem>();
+            marker.AddComponent<FinishParticle>();
+            new GameObject(engine, "Cone", target.transform) { tag = "Cone" };
+        }
+        root.AddComponent<JumpUnit>(u =>
+        {
+            u.spawn = spawn.transform;
+            u.finish = finish;
+            u.mids = mids;
+        });
+        engine.EndDeferAwake();
+        return root;
+    });
+
+    private Task<GameObject?> SpawnFakeFigure(Vector3 position, Quaternion rotation)
+    {
+        Spawned++;
+        var engine = Host.Engine;
+        var root = new GameObject(engine, "Figure") { tag = "Player" };
+        root.transform.SetPositionAndRotation(position, rotation);
+        var chest = new GameObject(engine, "NeckChest", root.transform) { tag = "NeckChest" };
+        var hips = new GameObject(engine, "Hips", root.transform);
+        var belly = new GameObject(engine, "Belly", root.transform);
+        var jump = root.AddComponent<Jump>();
+        jump.enabled = false;
+        jump.NeckChest = chest;
+        jump.lowerBody = hips.AddComponent<ConfigurableJoint>();
+        jump.midBody = belly.AddComponent<ConfigurableJoint>();
+        return Task.FromResult<GameObject?>(root);
+    }
+
+    /// <summary>Loads a classic level and spawns a jump, as the menus do.</summary>
+    public void StartClassic(int level, int jump)
+    {
+        Game.gameMode = 0;
+        Game.Level = level;
+        var setUp = Game.SetUpGame(level);
+        Host.RunUntil(() => setUp.IsCompleted, 2);
+        Rethrow(setUp);
+        var spawn = Game.NextJump(jump);
+        Host.RunUntil(() => spawn.IsCompleted, 2);
+        Rethrow(spawn);
+        Host.Frame();
+    }
+
+    public void Await(Task task, float seconds = 3)
+    {
+        Host.RunUntil(() => task.IsCompleted, seconds);
+        Rethrow(task);
+    }
+
+    private static void Rethrow(Task task)
+    {
+        if (!task.IsCompleted)
+        {
+            throw new TimeoutException("The sequence did not finish.");
+        }
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Puts the figure's hips at a spin angle about the depth axis.</summary>
+    public void SetSpin(float degrees) => Jump.lowerBody!.transform.rotation = EulerMath.FromEuler(0, 0, degrees);
+
+    /// <summary>The figure stands still on its feet inside the finish zone.</summary>
+    public void LandInFinish()
+    {
+        Jump.isLanding = true;
+        Game.onFinishTrigger = true;
+    }
+
+    public int Count(string logText)
+    {
+        var n = 0;
+        foreach (var e in Host.Log)
+        {
+            if (e.Text == logText)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
