@@ -18,9 +18,12 @@ foreach (var info in sounds.Infos)
 
 Save(WaveformSheet.Make(sounds), "waveforms.png");
 
-var art = ArtLibrary.Create();
+// The figures as the character files describe them.
+using var engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = true } });
+var looks = Enumerable.Range(0, ArtLibrary.FigureCount).Select(i => FigureLook.FromRig(CharacterRoster.LoadRig(engine, i), i)).ToList();
+var art = ArtLibrary.Create(looks);
 Console.WriteLine($"Pictures: {art.All.Count} sprites drawn in {art.BuildSeconds * 1000:F0} ms");
-var again = ArtLibrary.Create();
+var again = ArtLibrary.Create(looks);
 Console.WriteLine($"Pictures again (warm): {again.BuildSeconds * 1000:F0} ms; sounds again: {SoundBank.Create().BuildSeconds * 1000:F0} ms");
 Save(ContactSheet.Make(art.All), "contact-sheet.png");
 File.WriteAllLines(Path.Combine(outDir, "contact-sheet.txt"), art.All.Select((s, i) => $"{i,3} {s.Name} {s.Rect.Width}x{s.Rect.Height}"));

@@ -9,7 +9,8 @@ public sealed class ArtLibrary
 {
     public const int FigureCount = 4;
 
-    private static readonly Lazy<ArtLibrary> SharedLibrary = new(() => Create());
+    private static readonly Lazy<ArtLibrary> SharedLibrary = new(() => Create(launchFigures));
+    private static IReadOnlyList<FigureLook>? launchFigures;
 
     private readonly Dictionary<string, Sprite> byName;
     private readonly FigureSprites[] figures;
@@ -22,7 +23,17 @@ public sealed class ArtLibrary
         BuildSeconds = seconds;
     }
 
+    /// <summary>The library made at launch (see <see cref="GeneratedContent"/>).</summary>
     public static ArtLibrary Shared => SharedLibrary.Value;
+
+    /// <summary>The figures the shared library draws, if given before it is first used; later calls change nothing.</summary>
+    public static void UseFiguresForShared(IReadOnlyList<FigureLook> figures)
+    {
+        if (!SharedLibrary.IsValueCreated)
+        {
+            launchFigures ??= figures;
+        }
+    }
 
     /// <summary>Every sprite, in the order they were listed.</summary>
     public IReadOnlyList<Sprite> All { get; }
@@ -54,20 +65,21 @@ public sealed class ArtLibrary
 
     public Sprite Scenery(string kind, LevelLook look) => byName[$"{kind}-{look.Name}"];
 
-    public static ArtLibrary Create(RigDimensions? rig = null, IReadOnlyList<FigurePalette>? palettes = null)
+    /// <summary>Draws everything; figures missing from <paramref name="figures"/> get the roster defaults.</summary>
+    public static ArtLibrary Create(IReadOnlyList<FigureLook>? figures = null)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        rig ??= RigDimensions.Standard;
+        var looks = Enumerable.Range(0, FigureCount).Select(f => figures != null && f < figures.Count ? figures[f] : FigureLook.Default(f)).ToArray();
         var jobs = new List<(string Name, Func<string, Sprite> Make)>();
         void Add(string name, Func<string, Sprite> make) => jobs.Add((name, make));
 
         for (var f = 0; f < FigureCount; f++)
         {
-            var pal = palettes != null && f < palettes.Count ? palettes[f] : FigurePalette.For(f);
+            var look = looks[f];
             foreach (var slot in FigureSlot.All)
             {
                 var s = slot;
-                Add(FigureSprites.SpriteName(f, s), n => FigureArt.Paint(s, pal, rig, n));
+                Add(FigureSprites.SpriteName(f, s), n => FigureArt.Paint(s, look.Palette, look.Rig, n));
             }
         }
 
@@ -131,9 +143,8 @@ public sealed class ArtLibrary
         var figureSets = new FigureSprites[FigureCount];
         for (var f = 0; f < FigureCount; f++)
         {
-            var pal = palettes != null && f < palettes.Count ? palettes[f] : FigurePalette.For(f);
             var index = f;
-            figureSets[f] = FigureSprites.From(f, pal, rig, slot => lookup[FigureSprites.SpriteName(index, slot)]);
+            figureSets[f] = FigureSprites.From(f, looks[f].Palette, looks[f].Rig, slot => lookup[FigureSprites.SpriteName(index, slot)]);
         }
         return new ArtLibrary(all, figureSets, watch.Elapsed.TotalSeconds);
     }

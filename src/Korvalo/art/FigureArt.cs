@@ -3,7 +3,7 @@ namespace Korvalo;
 /// <summary>
 /// Paints one figure's thirty renderer pictures: rounded limbs in the figure's colours with bold
 /// outlines, a simple face, and details (sleeves, shorts, socks, soles, hair) as overlay sprites.
-/// Each sprite's pivot is its part's centre, so a renderer on the part shows it in place.
+/// Each sprite's pivot is its part's origin, so a renderer on the part shows it in place.
 /// </summary>
 public static class FigureArt
 {
@@ -108,8 +108,11 @@ public static class FigureArt
                 break;
         }
         var texture = canvas.ToTexture(name);
-        // Pivot from the bottom left, as sprites count it.
-        var pivot = new Vector2(centre.X / pw, 1f - centre.Y / ph);
+        // The pivot is the part's origin (its joint), so a renderer on the part shows the picture in place;
+        // measured from the bottom left, as sprites count it.
+        var offset = rig.Offset(slot.Part);
+        var origin = centre + new Vector2(-offset.X, offset.Y) * PixelsPerUnit;
+        var pivot = new Vector2(origin.X / pw, 1f - origin.Y / ph);
         return new Sprite(name, texture, null, pivot, PixelsPerUnit);
     }
 
@@ -267,9 +270,10 @@ public static class FigureArt
                 break;
             case HairStyle.Cap:
                 var crown = new IntersectShape(p.Circle(0, r * 0.08f, r * 1.08f), p.Box(0, r * 0.8f, r * 2.4f, r * 1.2f, 0));
-                p.Draw(p.Capsule(r * 0.2f, r * 0.32f, r * 1.45f, r * 0.26f, r * 0.12f, r * 0.1f), c.Accent);
-                p.Draw(crown, c.Shorts);
-                p.Fill(p.Box(0, r * 0.28f, r * 1.9f, r * 0.14f, r * 0.05f), c.Accent);
+                p.Draw(p.Capsule(r * 0.2f, r * 0.32f, r * 1.45f, r * 0.26f, r * 0.12f, r * 0.1f), c.AccentDark);
+                p.Draw(crown, c.Accent);
+                p.Highlight(crown, 0.03f, 0, 0.2f);
+                p.Fill(p.Box(0, r * 0.28f, r * 1.9f, r * 0.14f, r * 0.05f), Color.white, 0.85f);
                 break;
             default:
                 p.Draw(cap, c.Hair);
@@ -288,6 +292,7 @@ public static class FigureArt
             Shirt = Shade(pal.Shirt, shade);
             ShirtDark = Shade(pal.Shirt, shade * 0.88f);
             Accent = Shade(pal.Accent, shade);
+            AccentDark = Shade(pal.Accent, shade * 0.75f);
             Shorts = Shade(pal.Shorts, shade);
             Shoes = Shade(pal.Shoes, shade);
             Socks = Shade(pal.Socks, shade);
@@ -301,6 +306,7 @@ public static class FigureArt
         public Color Shirt { get; }
         public Color ShirtDark { get; }
         public Color Accent { get; }
+        public Color AccentDark { get; }
         public Color Shorts { get; }
         public Color Shoes { get; }
         public Color Socks { get; }

@@ -12,7 +12,7 @@ public sealed record FigurePalette(
     public static readonly FigurePalette[] Roster =
     [
         new(Hex("#F1C09A"), Hex("#3A2A22"), Hex("#E2453B"), Hex("#FFD23F"), Hex("#2B3A6B"), Hex("#F4F4F0"), Hex("#F4F4F0"), HairStyle.Short),
-        new(Hex("#C98C62"), Hex("#1F1A1C"), Hex("#27B3A2"), Hex("#FF7AA8"), Hex("#6A3E9F"), Hex("#FF7AA8"), Hex("#F4F4F0"), HairStyle.Ponytail),
+        new(Hex("#C98C62"), Hex("#1F1A1C"), Hex("#27B3A2"), Hex("#FFD84D"), Hex("#6A3E9F"), Hex("#FF7AA8"), Hex("#F4F4F0"), HairStyle.Ponytail),
         new(Hex("#8C5A3C"), Hex("#141216"), Hex("#F3B52F"), Hex("#2E86DE"), Hex("#2E7D4F"), Hex("#2E86DE"), Hex("#F4F4F0"), HairStyle.Cap),
         new(Hex("#F6D3B8"), Hex("#E9BE55"), Hex("#D9478E"), Hex("#7BE0F0"), Hex("#1F5A66"), Hex("#F4F4F0"), Hex("#7BE0F0"), HairStyle.Bun),
     ];

@@ -9,10 +9,38 @@ public static class GeneratedContent
 {
     private static Task? warming;
 
-    public static Task Warm()
+    /// <summary>
+    /// Reads the figures' colours and sizes from the character files of <paramref name="engine"/>'s content
+    /// (quietly: the roster reports broken files) and starts the work. Only the first call starts anything.
+    /// </summary>
+    public static Task Warm(Engine engine)
     {
-        return warming ??= Task.WhenAll(
+        if (warming != null)
+        {
+            return warming;
+        }
+        var looks = new FigureLook[ArtLibrary.FigureCount];
+        for (var i = 0; i < looks.Length; i++)
+        {
+            looks[i] = FigureLook.FromRig(ReadRig(engine, i), i);
+        }
+        ArtLibrary.UseFiguresForShared(looks);
+        return warming = Task.WhenAll(
             Task.Run(() => ArtLibrary.Shared),
             Task.Run(() => SoundBank.Shared));
+    }
+
+    private static CharacterRig? ReadRig(Engine engine, int index)
+    {
+        var path = Path.Combine(engine.Assets.ContentRoot, CharacterRoster.Folder, $"figure{index}.json");
+        try
+        {
+            var rig = System.Text.Json.JsonSerializer.Deserialize<CharacterRig>(File.ReadAllText(path), engine.Assets.JsonOptions);
+            return rig != null && rig.Validate().Count == 0 ? rig : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            return null;
+        }
     }
 }

@@ -91,8 +91,6 @@ public sealed class GameHost : IDisposable
 
     internal static Engine CreateEngine(HostOptions options)
     {
-        // Pictures and sounds are made on workers while the loading scene runs.
-        GeneratedContent.Warm();
         var log = new Log { EchoToConsole = options.EchoLog };
         IPrefs prefs = options.PrefsPath != null ? new FilePrefs(options.PrefsPath, log) : new MemoryPrefs();
         if (options.InitialPrefs != null)
@@ -122,6 +120,8 @@ public sealed class GameHost : IDisposable
         IClock clock = options.Now is { } now ? new ManualClock(now) : new SystemClock();
         var engine = new Engine(new EngineOptions { Seed = options.Seed, Prefs = prefs, Clock = clock, Log = log });
         HeadlessPlatform.Install(engine);
+        // Pictures and sounds are made on workers while the loading scene runs.
+        GeneratedContent.Warm(engine);
         engine.Scenes.Register(new SceneDefinition(SceneNames.Loading, SceneNames.LoadingIndex, LoadingSceneBuilder.Build));
         engine.Scenes.Register(new SceneDefinition(SceneNames.Main, SceneNames.MainIndex, MainSceneBuilder.Build));
         return engine;

@@ -36,7 +36,7 @@ public class ArtLibraryTests
             {
                 var sprite = figure[slot.Name];
                 Assert.NotNull(sprite);
-                var (w, h) = FigureArt.PixelSize(slot.Part, RigDimensions.Standard);
+                var (w, h) = FigureArt.PixelSize(slot.Part, figure.Rig);
                 Assert.Equal((w, h), (sprite!.Rect.Width, sprite.Rect.Height));
                 Assert.Equal(FigureArt.PixelsPerUnit, sprite.PixelsPerUnit);
             }
@@ -49,9 +49,10 @@ public class ArtLibraryTests
     public void A_parts_own_picture_covers_the_parts_centre()
     {
         // The pivot is the body's centre; a base picture drawn off it would float beside its body.
+        var figure = FigureSprites.Paint(0, FigurePalette.For(0), RigDimensions.Standard);
         foreach (var slot in FigureSlot.All.Where(s => s.Layer == SlotLayer.Base))
         {
-            var s = Art.Figure(0)[slot.Name]!;
+            var s = figure[slot.Name]!;
             var x = (int)(s.Pivot.X * s.Rect.Width);
             var y = (int)((1 - s.Pivot.Y) * s.Rect.Height);
             Assert.True(s.Texture.GetPixel(x, y).a > 0.9f, $"{slot.Name} is empty at its pivot");
@@ -132,7 +133,7 @@ public class ArtLibraryTests
     public void Painting_is_deterministic()
     {
         var slot = FigureSlot.Find("headsp")!;
-        var again = FigureArt.Paint(slot, FigurePalette.For(2), RigDimensions.Standard, "x");
+        var again = FigureArt.Paint(slot, Art.Figure(2).Palette, Art.Figure(2).Rig, "x");
         Assert.Equal(Art.Figure(2)["headsp"]!.Texture.Pixels, again.Texture.Pixels);
         Assert.Equal(Art["move-3"].Texture.Pixels, InterfaceArt.MoveIcon("y", PoseAngles.Moves[3]).Texture.Pixels);
     }
