@@ -21,6 +21,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
     /// <summary>Opens the device; null (and a log line) when there is none, so play goes on silently.</summary>
     public static RaylibAudioOutput? Open(Log log)
     {
+        if (NoSoundCard())
+        {
+            log.Info("No sound card; sounds play silently.");
+            return null;
+        }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -28,6 +33,25 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
             return null;
         }
         return new RaylibAudioOutput();
+    }
+
+    // On Linux, opening the device on a machine without cards only fills the console with the sound system's
+    // complaints; a sound server reached over the network still counts as a device.
+    private static bool NoSoundCard()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("PULSE_SERVER") != null)
+        {
+            return false;
+        }
+        try
+        {
+            const string cards = "/proc/asound/cards";
+            return !File.Exists(cards) || File.ReadAllText(cards).Contains("no soundcards", StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     public int Start(AudioClip clip, float gain, float pitch)

@@ -31,6 +31,7 @@ public sealed class RaylibWindow : IEngineSystem
     private readonly RaylibFonts fonts;
     private readonly RaylibWorldRenderer world;
     private readonly RaylibUiRenderer ui;
+    private readonly bool[] keyHeld = new bool[KeyMap.Length];
     private string? screenshotPath;
     private int appliedFps = int.MinValue;
     private bool closed;
@@ -120,15 +121,22 @@ public sealed class RaylibWindow : IEngineSystem
     private void PollInput()
     {
         var input = engine.Input;
-        foreach (var (rl, key) in KeyMap)
+        // The key queue keeps taps shorter than a frame, which the per-frame key state would miss.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(rl))
+            var i = KeyIndex((KeyboardKey)code);
+            if (i >= 0)
             {
-                input.QueueKey(key, true);
+                input.QueueKey(KeyMap[i].Ours, true);
+                keyHeld[i] = true;
             }
-            if (Raylib.IsKeyReleased(rl))
+        }
+        for (var i = 0; i < KeyMap.Length; i++)
+        {
+            if (keyHeld[i] && !Raylib.IsKeyDown(KeyMap[i].Raylib))
             {
-                input.QueueKey(key, false);
+                input.QueueKey(KeyMap[i].Ours, false);
+                keyHeld[i] = false;
             }
         }
         if (Raylib.IsGamepadAvailable(0))
@@ -162,16 +170,35 @@ public sealed class RaylibWindow : IEngineSystem
         }
     }
 
+    private static int KeyIndex(KeyboardKey key)
+    {
+        for (var i = 0; i < KeyMap.Length; i++)
+        {
+            if (KeyMap[i].Raylib == key)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
     private void ReportSize() => Display.Of(engine).SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     private void ApplyFrameRate()
     {
-        var fps = options.Unthrottled ? 0 : engine.Time.targetFrameRate > 0 ? engine.Time.targetFrameRate : options.VSync ? 0 : 60;
+        // Without a target the display's refresh rate paces frames, also where vsync is not honoured (virtual screens).
+        var fps = options.Unthrottled ? 0 : engine.Time.targetFrameRate > 0 ? engine.Time.targetFrameRate : RefreshRate();
         if (fps != appliedFps)
         {
             Raylib.SetTargetFPS(fps);
             appliedFps = fps;
         }
+    }
+
+    private static int RefreshRate()
+    {
+        var hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return hz is >= 30 and <= 500 ? hz : 60;
     }
 
     void IEngineSystem.Render()
