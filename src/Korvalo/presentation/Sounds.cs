@@ -35,6 +35,8 @@ public sealed class Sounds : Behaviour
     public AudioClip[] gruntmid2 = [];
     public AudioClip[] grunthigh2 = [];
 
+    public Game? gamescript;
+
     /// <summary>Take-off, each move and opening out: one of the first three whooshes.</summary>
     public void JumpAudio()
     {
@@ -86,8 +88,11 @@ public sealed class Sounds : Behaviour
     }
 
     /// <summary>Figures 1 and 3 speak with the second voice.</summary>
-    // The selected figure is read where the game keeps it between sessions until the game object lands here.
-    public bool UsesSecondVoice() => engine.Prefs.GetInt("playerchar", 0) is 1 or 3;
+    public bool UsesSecondVoice()
+    {
+        gamescript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
+        return gamescript != null && gamescript.playerchar is 1 or 3;
+    }
 
     // A broken contact report counts as the softest impact rather than picking the loudest sound.
     private static float ImpactSpeed(Collision collision)

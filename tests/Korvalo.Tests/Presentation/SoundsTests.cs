@@ -12,7 +12,11 @@ public class SoundsTests
         var t = new TestEngine();
         var output = new AudioStarts();
         AudioSystem.Of(t.Engine).Output = output;
+        // The game restores the figure from the store, so both say the same.
         t.Engine.Prefs.SetInt("playerchar", character);
+        var manager = t.Object("_manager");
+        manager.tag = "_manager";
+        manager.AddComponent<Korvalo.Game>(g => g.playerchar = character);
         var figure = t.Object("figure");
         var sounds = figure.AddComponent<Sounds>(s =>
         {
