@@ -39,14 +39,28 @@ public static class Program
         {
             frames = 120;
         }
-        using var host = GameHost.Window(new HostOptions
+        GameHost host;
+        try
         {
-            PrefsPath = FilePrefs.DefaultPath(),
-            EchoLog = true,
-            WindowWidth = width,
-            WindowHeight = height,
-        });
-        host.RunWindow(frames, screenshot);
+            host = GameHost.Window(new HostOptions
+            {
+                PrefsPath = FilePrefs.DefaultPath(),
+                EchoLog = true,
+                WindowWidth = width,
+                WindowHeight = height,
+                // A capture for a tool or test repeats: every frame counts as a sixtieth of a second.
+                WindowFixedFrameTime = screenshot != null ? 1f / 60f : 0f,
+            });
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Korvalo could not open its window: {e.Message}");
+            return 1;
+        }
+        using (host)
+        {
+            host.RunWindow(frames, screenshot);
+        }
         return 0;
     }
 

@@ -46,16 +46,25 @@ public static class Program
         }
 
         using var engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = true } });
-        var window = RaylibWindow.Open(engine, new WindowOptions
+        RaylibWindow window;
+        try
         {
-            Width = width,
-            Height = height,
-            Title = "Korvalo visual check",
-            // Captures are repeatable: every frame counts as a sixtieth of a second.
-            FixedFrameTime = screenshot != null || bench > 0 ? 1f / 60f : 0f,
-            Unthrottled = bench > 0,
-            Silent = bench > 0,
-        });
+            window = RaylibWindow.Open(engine, new WindowOptions
+            {
+                Width = width,
+                Height = height,
+                Title = "Korvalo visual check",
+                // Captures are repeatable: every frame counts as a sixtieth of a second.
+                FixedFrameTime = screenshot != null || bench > 0 ? 1f / 60f : 0f,
+                Unthrottled = bench > 0,
+                Silent = bench > 0,
+            });
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"The visual check could not open its window: {e.Message}");
+            return 1;
+        }
         CheckScene.Build(engine);
         new GameObject(engine, "Keys").AddComponent<OrientationKey>(k => k.window = window);
 

@@ -37,6 +37,7 @@ internal sealed class RaylibWorldRenderer
             FovY = camera.fieldOfView,
             Projection = CameraProjection.Perspective,
         };
+        Rlgl.SetClipPlanes(Math.Max(1e-3f, camera.nearClipPlane), Math.Max(camera.nearClipPlane + 1f, camera.farClipPlane));
         Raylib.BeginMode3D(cam);
         // Sorting order decides what is on top, not depth; mirrored figures turn quads around.
         Rlgl.DisableDepthTest();

@@ -77,12 +77,4 @@ public abstract class TextGraphic : Graphic
         }
         return layout;
     }
-
-    /// <summary>Width and height the text needs at its font size without wrapping.</summary>
-    public (float Width, float Height) PreferredSize(IFontMetrics metrics)
-    {
-        var probe = new TextLayout();
-        probe.Build(ParseRuns(value, fontSize), new TextStyle(fontSize, bold, alignment, false, lineSpacing, false, minFontSize), metrics, float.MaxValue, float.MaxValue);
-        return (probe.Width, probe.Height);
-    }
 }

@@ -26,9 +26,6 @@ public sealed class UiSystem : IScreenLocator
 
     public bool IsBlocked => blockers.Count > 0;
 
-    /// <summary>The handler holding the current press, if any.</summary>
-    public IPointerHandler? PressedHandler => pressed;
-
     /// <summary>Whether the last press landed on an interface element (taken or swallowed).</summary>
     public bool LastPressHitInterface { get; private set; }
 
