@@ -5,10 +5,10 @@ public static class MainSceneBuilder
 {
     public static void Build(Engine engine)
     {
-        var camera = new GameObject(engine, "Main Camera") { tag = "MainCamera" };
-        camera.transform.position = new Vector3(0, 2, -10);
+        var camera = CameraRigBuilder.Build(engine);
 
         var manager = new GameObject(engine, "_manager") { tag = "_manager" };
-        GameSceneBuilder.Build(engine, manager);
+        var game = GameSceneBuilder.Build(engine, manager);
+        CameraRigBuilder.Connect(camera, game);
     }
 }

@@ -1,0 +1,222 @@
+namespace Korvalo;
+
+/// <summary>
+/// The play camera. Frames the figure, the point of interest and the cones of the current section, backing
+/// off as that spread grows through the authored curves (one set per orientation). It eases toward its goal
+/// every physics step while a jump or crash is on, and glides there by tween while the figure stands.
+/// </summary>
+public sealed class Camera1 : Behaviour, IGameCamera, IPlayCamera
+{
+    public Game? gamescript;
+    public GameObject? player { get; set; }
+    public GameObject? interest { get; set; }
+    public GameObject[] cone { get; set; } = Array.Empty<GameObject>();
+    public float coneaveragex;
+    public float coney;
+    public float landfactor;
+    public Vector3 midpoint;
+    public float widthspread;
+    public float heightspread;
+    public float breakAwayHeight;
+    public float camHeight;
+    public float newY;
+    public float newZ;
+    public Vector3 NewSpot;
+    public float timer;
+    public float tweenspeed = 0.5f;
+
+    public ResponseCurve camZadd = ResponseCurve.Constant(0f);
+    public ResponseCurve camYadd = ResponseCurve.Constant(0f);
+    public ResponseCurve camZaddP = ResponseCurve.Constant(0f);
+    public ResponseCurve camYaddP = ResponseCurve.Constant(0f);
+    public ResponseCurve breakAwayHeightbyz = ResponseCurve.Constant(0f);
+
+    public float aspectlow = 0.45f;
+    public float aspecthigh = 1f;
+    public float zaddlow;
+    public float zaddhigh;
+    public float aspect;
+    public float tooadd;
+
+    public bool isPortrait;
+    public SwitchForAspect? switchScript;
+    public Camera? camera2;
+    public bool isCrashing { get; set; }
+    public GameObject? manMenu;
+    public GameObject? finish { get; set; }
+
+    private Tween? glide;
+
+
+    private float CameraAspect => camera2 != null ? camera2.aspect : engine.Aspect;
+
+    protected override void Start()
+    {
+        switchScript = GetComponent<SwitchForAspect>() ?? GetComponentInChildren<SwitchForAspect>();
+        camera2 = GetComponent<Camera>();
+        isPortrait = CameraAspect <= 1f;
+        if (manMenu != null)
+        {
+            Destroy(manMenu);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (switchScript != null)
+        {
+            isPortrait = switchScript.isPortrait;
+        }
+        FollowFootWhileLanding();
+        if (player == null || player.destroyed)
+        {
+            return;
+        }
+        var p = player.transform.position;
+        FrameRange(p);
+        var k = ComputeGoal(p);
+        timer = Time.deltaTime * k;
+        var figure = player.GetComponentInParent<Jump>();
+        if (isCrashing || (figure != null && (figure.isLanding || figure.step != 0)))
+        {
+            glide?.Kill();
+            glide = null;
+            var position = transform.position;
+            transform.position = position + Math.Clamp(timer, 0f, 1f) * (NewSpot - position);
+        }
+        else
+        {
+            // A fresh glide every step from wherever the camera is; the old one would fight it.
+            glide?.Kill();
+            glide = transform.TweenMove(NewSpot, tweenspeed);
+        }
+    }
+
+    // Both rules only act while landfactor is non-zero, so once it is 0 the focus stays on the belly.
+    private void FollowFootWhileLanding()
+    {
+        var jump = gamescript?.JumpScript;
+        if (jump == null)
+        {
+            return;
+        }
+        if (jump.isLanding && landfactor != 0f)
+        {
+            player = jump.frontFoot?.gameObject;
+            landfactor = 2f;
+        }
+        if (!jump.isLanding && landfactor != 0f)
+        {
+            player = jump.midBody?.gameObject;
+            landfactor = 0f;
+        }
+    }
+
+    /// <summary>The horizontal range over the figure, the point of interest and the cone average.</summary>
+    internal void FrameRange(Vector3 p)
+    {
+        var max = p.X;
+        var min = p.X;
+        if (interest != null && !interest.destroyed)
+        {
+            Include(interest.transform.position.X, ref min, ref max);
+        }
+        // Without cones the average is not a number; it drops out instead of poisoning the camera.
+        Include(coneaveragex, ref min, ref max);
+        widthspread = MathF.Abs(max - min);
+        var h = MathF.Max(p.Y + landfactor, coney);
+        midpoint = new Vector3((max - min) / 2f + min, h / 2f, p.Z);
+        heightspread = MathF.Abs(h);
+    }
+
+    private static void Include(float value, ref float min, ref float max)
+    {
+        if (value > max)
+        {
+            max = value;
+        }
+        if (value < min)
+        {
+            min = value;
+        }
+    }
+
+    /// <summary>Sets the goal for this step and returns its easing factor.</summary>
+    internal float ComputeGoal(Vector3 p)
+    {
+        var w = widthspread;
+        var h = heightspread;
+        if (!isCrashing)
+        {
+            if (!isPortrait)
+            {
+                newZ = p.Z - 10f - camZadd.Evaluate(h < w ? 0.75f * w : h);
+                breakAwayHeight = 0f;
+                camHeight = 2.5f;
+                newY = (midpoint.Y < 0f ? camHeight : midpoint.Y) + 10f * camYadd.Evaluate(p.Z + newZ / -20f);
+                NewSpot = new Vector3(midpoint.X, newY, newZ);
+            }
+            else
+            {
+                newZ = p.Z - 10f - camZaddP.Evaluate(h > w + 7f ? 0.65f * h : w);
+                breakAwayHeight = breakAwayHeightbyz.Evaluate(MathF.Abs(newZ) / 10f);
+                camHeight = 2.5f;
+                newY = midpoint.Y + camYaddP.Evaluate((p.Z - newZ - 1f) / 20f);
+                NewSpot = new Vector3(midpoint.X, newY, newZ + aspectzadd());
+            }
+            return 1.5f;
+        }
+        // The break-away height reads the depth of the step before.
+        var b = breakAwayHeightbyz.Evaluate(newZ);
+        breakAwayHeight = b;
+        camHeight = 3.5f;
+        if (!isPortrait)
+        {
+            newZ = p.Z - 9f - camZadd.Evaluate(MathF.Abs(p.Y));
+            newY = (midpoint.Y < b ? camHeight : midpoint.Y) + 10f * camYadd.Evaluate(p.Z + newZ / -20f);
+            NewSpot = new Vector3(p.X, newY, newZ);
+            return 0.8f;
+        }
+        newZ = p.Z - 9f - camZaddP.Evaluate(MathF.Abs(p.Y));
+        newY = (midpoint.Y < b ? camHeight : midpoint.Y) + camYaddP.Evaluate((p.Z - newZ) / 20f);
+        NewSpot = new Vector3(p.X, newY, newZ);
+        return 0.4f;
+    }
+
+    /// <summary>Extra portrait depth for the current aspect, on the line through the two authored points.</summary>
+    public float aspectzadd()
+    {
+        var current = CameraAspect;
+        if (current == aspect)
+        {
+            return tooadd;
+        }
+        aspect = current;
+        var span = aspecthigh - aspectlow;
+        tooadd = span == 0f ? zaddlow : zaddlow + (aspect - aspectlow) / span * (zaddhigh - zaddlow);
+        return tooadd;
+    }
+
+    /// <summary>Averages the current cones' x and takes the first cone's height.</summary>
+    public void conexaverage()
+    {
+        var sum = 0f;
+        var count = 0;
+        cone ??= Array.Empty<GameObject>();
+        foreach (var c in cone)
+        {
+            // A cone knocked out of the scene no longer counts.
+            if (c != null && !c.destroyed)
+            {
+                sum += c.transform.position.X;
+                count++;
+            }
+        }
+        // No cones: not a number, which the framing range leaves out.
+        coneaveragex = count == 0 ? float.NaN : sum / count;
+        if (cone.Length > 0 && cone[0] != null && !cone[0].destroyed)
+        {
+            coney = cone[0].transform.position.Y;
+        }
+    }
+}

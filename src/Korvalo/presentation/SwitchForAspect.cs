@@ -1,0 +1,233 @@
+using System.Globalization;
+
+namespace Korvalo;
+
+/// <summary>
+/// Holds every landscape and portrait twin and decides which one is live: at start-up, and whenever the
+/// screen turns (checked every physics step), it swaps the panels on show and points the game at the twins
+/// of the new orientation. Its <see cref="isPortrait"/> is the orientation the rest of the game reads.
+/// </summary>
+// Ahead of the cameras, so a turn reaches them in the same physics step.
+[ExecutionOrder(-50)]
+public sealed class SwitchForAspect : Behaviour, IOrientation
+{
+    public GameObject? titlePanelLandscape;
+    public GameObject? titlePanelPortrait;
+    public GameObject? ingamepanelland;
+    public GameObject? ingamepanelportrait;
+    public CanvasGroup? igc;
+    public CanvasGroup? igcp;
+    public Text? scorelabelland;
+    public Text? scorelabelP;
+    public Text? combolabelland;
+    public Text? combolabelP;
+    public Text? multilabelland;
+    public Text? multilabelP;
+    public GameObject? multiborderland;
+    public GameObject? multiborderP;
+    public GameObject? combolabelpointland;
+    public GameObject? combolabelpointP;
+    public GameObject? scorelabelpointland;
+    public GameObject? scorelabelpointP;
+    public RectTransform? combolabelpointlandd;
+    public RectTransform? combolabelpointportrait;
+    public RectTransform? scorelabelpointlandd;
+    public RectTransform? scorelabelpointportrait;
+    public GameObject? levelpanelparent;
+    public GameObject? levelpanelparentp;
+    public GameObject? CharSelectLand;
+    public GameObject? CharSelectPort;
+    public GameObject? crashpanelL;
+    public GameObject? crashpanelP;
+
+    public Camera? camera2;
+    public bool isPortrait { get; set; }
+    public Game? gamescript;
+    public ILevelPageMenu? menubuttonsscript;
+    public JumpTemplet? JPScript;
+
+    // Scene links the switch itself leaves alone.
+    public GameObject? tutcomplete;
+    public GameObject? tutcompletep;
+    public GameObject? arcadegameover;
+    public GameObject? arcadegameoverp;
+    public GameObject? leaderboard;
+    public GameObject? leaderboardp;
+    public GameObject? healthbargrouplandscape;
+    public GameObject? healthbargroupportrait;
+    public GameObject? arcadeLevelPanelParent;
+    public GameObject? arcardelevelpanelparentp;
+    public GameObject? unlockPanel;
+    public GameObject? unlockpanelp;
+    public GameObject? darkpanel;
+    public GameObject? settingsPanel;
+    public GameObject? ingamecanvasto;
+    public Jump? jumpscript;
+    public Camera1? cam1script;
+
+    private float Ratio => camera2 != null ? camera2.aspect : engine.Aspect;
+
+    protected override void Start()
+    {
+        camera2 = GetComponentInParent<Camera>();
+        var portrait = Ratio <= 1f;
+        PointGameAt(portrait);
+        SetMenuAndJumpPanel(portrait);
+        // One title panel for both orientations has nothing to swap (and may be hidden by a first-run start).
+        if (titlePanelLandscape != titlePanelPortrait)
+        {
+            Swap(portrait ? titlePanelLandscape : titlePanelPortrait, portrait ? titlePanelPortrait : titlePanelLandscape, always: true);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        var ratio = Ratio;
+        if (ratio > 1f && isPortrait)
+        {
+            Turn(toPortrait: false);
+        }
+        else if (ratio < 1f && !isPortrait)
+        {
+            Turn(toPortrait: true);
+        }
+    }
+
+    private void Turn(bool toPortrait)
+    {
+        // Half-finished slides and fades jump to their end so none keeps moving a panel swapped away.
+        engine.Tweens.CompleteAll();
+        var wasInteractable = gamescript?.inGamePanelCG?.interactable ?? true;
+        Swap(toPortrait ? ingamepanelland : ingamepanelportrait, toPortrait ? ingamepanelportrait : ingamepanelland);
+        if (!toPortrait)
+        {
+            Swap(crashpanelP, crashpanelL);
+        }
+        PointGameAt(toPortrait);
+        var group = toPortrait ? igcp : igc;
+        if (group != null)
+        {
+            group.alpha = 1f;
+            group.interactable = wasInteractable;
+        }
+        SetMenuAndJumpPanel(toPortrait);
+        if (gamescript != null)
+        {
+            SetText(gamescript.scoreLabel, "");
+            SetText(gamescript.comboLabel, "");
+            SetText(gamescript.multiplierLabel, gamescript.scoreMultiplier.ToString(CultureInfo.InvariantCulture) + "x");
+        }
+        Swap(toPortrait ? titlePanelLandscape : titlePanelPortrait, toPortrait ? titlePanelPortrait : titlePanelLandscape);
+        TurnLevelPages(toPortrait);
+        TurnCharacterPanel(toPortrait);
+        if (toPortrait)
+        {
+            Swap(crashpanelL, crashpanelP);
+        }
+    }
+
+    /// <summary>Points the game at the panel, group, labels and anchors of one orientation.</summary>
+    private void PointGameAt(bool portrait)
+    {
+        var game = gamescript;
+        if (game == null)
+        {
+            return;
+        }
+        game.inGamePanel = portrait ? ingamepanelportrait : ingamepanelland;
+        game.inGamePanelCG = portrait ? igcp : igc;
+        game.titlePanel = portrait ? titlePanelPortrait : titlePanelLandscape;
+        game.scoreLabel = portrait ? scorelabelP : scorelabelland;
+        game.comboLabel = portrait ? combolabelP : combolabelland;
+        game.multiplierLabel = portrait ? multilabelP : multilabelland;
+        game.multilabelborder = portrait ? multiborderP : multiborderland;
+        game.combolabelPoint = (portrait ? combolabelpointP : combolabelpointland)?.GetComponent<RectTransform>();
+        game.scorelabelPoint = (portrait ? scorelabelpointP : scorelabelpointland)?.GetComponent<RectTransform>();
+        game.combolabelPointrt = portrait ? combolabelpointportrait : combolabelpointlandd;
+        game.scorelabelPointrt = portrait ? scorelabelpointportrait : scorelabelpointlandd;
+    }
+
+    private void SetMenuAndJumpPanel(bool portrait)
+    {
+        if (JPScript != null)
+        {
+            JPScript.inGamePanel = portrait ? ingamepanelportrait : ingamepanelland;
+        }
+        if (menubuttonsscript != null)
+        {
+            menubuttonsscript.titlepanel = portrait ? titlePanelPortrait : titlePanelLandscape;
+            menubuttonsscript.isPortrait = portrait;
+        }
+        isPortrait = portrait;
+    }
+
+    private void TurnLevelPages(bool toPortrait)
+    {
+        var from = toPortrait ? levelpanelparent : levelpanelparentp;
+        var to = toPortrait ? levelpanelparentp : levelpanelparent;
+        if (from == null || !from.activeSelf)
+        {
+            return;
+        }
+        var menu = menubuttonsscript;
+        if (toPortrait)
+        {
+            menu?.SetUpForLevelSelectP();
+        }
+        else
+        {
+            menu?.SetUpForLevelSelect();
+        }
+        from.SetActive(false);
+        if (from.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.anchoredPosition = Vector2.Zero;
+        }
+        to?.SetActive(true);
+        if (menu != null)
+        {
+            var index = menu.onLevelPanel - 1;
+            if (index >= 0 && index < menu.levelPanels.Length)
+            {
+                menu.levelPanels[index]?.SetActive(true);
+            }
+        }
+    }
+
+    private void TurnCharacterPanel(bool toPortrait)
+    {
+        var from = toPortrait ? CharSelectLand : CharSelectPort;
+        var to = toPortrait ? CharSelectPort : CharSelectLand;
+        if (from == null || !from.activeSelf)
+        {
+            return;
+        }
+        var mark = from.GetComponent<IUnlockFlowPanel>()?.isBeforeFinish ?? false;
+        from.SetActive(false);
+        to?.SetActive(true);
+        if (mark && to?.GetComponent<IUnlockFlowPanel>() is { } panel)
+        {
+            panel.isBeforeFinish = true;
+            panel.setFinishedButtonNextPanel();
+        }
+    }
+
+    /// <summary>Deactivates one twin and activates the other, when the first is on show (or always).</summary>
+    private static void Swap(GameObject? off, GameObject? on, bool always = false)
+    {
+        if (!always && (off == null || !off.activeSelf))
+        {
+            return;
+        }
+        off?.SetActive(false);
+        on?.SetActive(true);
+    }
+
+    private static void SetText(Text? label, string value)
+    {
+        if (label != null && label.text != value)
+        {
+            label.text = value;
+        }
+    }
+}

@@ -1,0 +1,134 @@
+namespace Korvalo;
+
+/// <summary>
+/// The camera rig of the main scene and every authored camera value in one place: the play camera's
+/// response curves per orientation, its glide, the portrait aspect offset, and the menu pan.
+/// </summary>
+public static class CameraRigBuilder
+{
+    /// <summary>Vertical field of view: narrow enough that the figure reads well at the closest distance.</summary>
+    public const float FieldOfView = 40f;
+
+    /// <summary>Seconds of the glide toward the goal while the figure stands.</summary>
+    public const float RestGlideSeconds = 0.6f;
+
+    // Landscape distance: 10 + camZadd(x), where x is 0.75 · width, or the height when that is larger.
+    // Sized so the spread plus 2.5 m either side fits the 40° view at 16:9, never closer than 7 m.
+    public static ResponseCurve LandscapeDepth() => ResponseCurve.Smooth((0f, -3f), (2.5f, -3f), (6f, 1.4f), (12f, 8.5f), (30f, 29f), (60f, 64f));
+
+    // Landscape height offset, ×10, by distance / 20: the camera sits a little above the centre of the
+    // spread so the flip has sky above it and the ground stays in the lower third.
+    public static ResponseCurve LandscapeHeight() => ResponseCurve.Smooth((0.35f, 0.11f), (1f, 0.25f), (2f, 0.45f), (4f, 0.8f));
+
+    // Portrait distance: 10 + camZaddP(width) (or 0.65 · height for tall scenes), 1.2 m either side of the
+    // spread across the narrow screen, never closer than 9 m.
+    public static ResponseCurve PortraitDepth() => ResponseCurve.Smooth((0f, -1f), (1.3f, -1f), (6f, 10.5f), (20f, 44.7f), (40f, 93f));
+
+    public static ResponseCurve PortraitHeight() => ResponseCurve.Smooth((0.4f, 0.9f), (1f, 2.1f), (3f, 6.1f), (6f, 12f));
+
+    // Below this height the crash view holds at 3.5; set under the ground so the crash view always
+    // centres on the figure instead.
+    public static ResponseCurve BreakAwayHeight() => ResponseCurve.Constant(-1f);
+
+    /// <summary>Portrait depth offset: narrower phones back off, squarer windows come closer.</summary>
+    public const float AspectLow = 0.45f;
+    public const float AspectHigh = 1f;
+    public const float DepthAddLow = -2.5f;
+    public const float DepthAddHigh = 8f;
+
+    // The menu pan over the scenery.
+    public const float MenuPanPerStep = 0.01f;
+    public static readonly Vector3 MenuLandscape = new(0f, 2f, -9f);
+    public static readonly Vector3 MenuPortrait = new(0f, 3f, -14f);
+    public const float MenuSpot1X = -4f;
+    public const float MenuSpot1BX = -2f;
+    public const float MenuSpot2X = 4f;
+    public const float MenuSpot3X = 8f;
+
+    /// <summary>Builds the camera: menu pan enabled, play camera waiting for play, the twin switch under it.</summary>
+    public static GameObject Build(Engine engine)
+    {
+        var rig = new GameObject(engine, "Camera Rig");
+        var camera = new GameObject(engine, "Main Camera", rig.transform) { tag = "MainCamera" };
+        camera.transform.position = MenuLandscape;
+        camera.AddComponent<Camera>(c => c.fieldOfView = FieldOfView);
+
+        GameObject Spot(string name, float x)
+        {
+            var s = new GameObject(engine, name, rig.transform);
+            s.transform.position = new Vector3(x, 0f, 0f);
+            return s;
+        }
+        var spot1 = Spot("MenuSpot1", MenuSpot1X);
+        var spot1B = Spot("MenuSpot1B", MenuSpot1BX);
+        var spot2 = Spot("MenuSpot2", MenuSpot2X);
+        var spot3 = Spot("MenuSpot3", MenuSpot3X);
+
+        new GameObject(engine, "AspectSwitch", camera.transform).AddComponent<SwitchForAspect>();
+        camera.AddComponent<Camera1>(c =>
+        {
+            c.enabled = false;
+            c.tweenspeed = RestGlideSeconds;
+            c.camZadd = LandscapeDepth();
+            c.camYadd = LandscapeHeight();
+            c.camZaddP = PortraitDepth();
+            c.camYaddP = PortraitHeight();
+            c.breakAwayHeightbyz = BreakAwayHeight();
+            c.aspectlow = AspectLow;
+            c.aspecthigh = AspectHigh;
+            c.zaddlow = DepthAddLow;
+            c.zaddhigh = DepthAddHigh;
+        });
+        camera.AddComponent<MenuCamera>(m =>
+        {
+            m.Spot1 = spot1;
+            m.Spot1B = spot1B;
+            m.Spot2 = spot2;
+            m.Spot3 = spot3;
+            m.panSpeed = MenuPanPerStep;
+            m.landscapeY = MenuLandscape.Y;
+            m.landscapeZ = MenuLandscape.Z;
+            m.portraitY = MenuPortrait.Y;
+            m.portraitZ = MenuPortrait.Z;
+        });
+        return camera;
+    }
+
+    /// <summary>
+    /// Hands the rig the game and its interface twins once both exist, and adds the panel manager. Pieces
+    /// the interface has only once (the score labels, the title) serve as both twins.
+    /// </summary>
+    public static void Connect(GameObject camera, Game game)
+    {
+        var engine = camera.engine;
+        var play = camera.GetComponent<Camera1>()!;
+        play.gamescript = game;
+        game.CameraScript = play;
+        var sw = camera.GetComponentInChildren<SwitchForAspect>(true)!;
+        sw.gamescript = game;
+        sw.titlePanelLandscape = sw.titlePanelPortrait = game.titlePanel;
+        sw.ingamepanelland = game.inGamePanel;
+        sw.ingamepanelportrait = game.inGamePanelP;
+        sw.igc = game.inGamePanelCG;
+        sw.igcp = game.inGamePanelCGP;
+        sw.scorelabelland = sw.scorelabelP = game.scoreLabel;
+        sw.combolabelland = sw.combolabelP = game.comboLabel;
+        sw.multilabelland = sw.multilabelP = game.multiplierLabel;
+        sw.multiborderland = sw.multiborderP = game.multilabelborder;
+        sw.combolabelpointland = sw.combolabelpointP = game.combolabelPoint?.gameObject;
+        sw.scorelabelpointland = sw.scorelabelpointP = game.scorelabelPoint?.gameObject;
+        sw.combolabelpointlandd = sw.combolabelpointportrait = game.combolabelPointrt;
+        sw.scorelabelpointlandd = sw.scorelabelpointportrait = game.scorelabelPointrt;
+        sw.crashpanelL = game.crashuipanel2;
+        sw.crashpanelP = game.crashuipanel;
+        sw.leaderboard = game.leaderboardPanel;
+        sw.leaderboardp = game.leaderboardPanelP;
+        sw.cam1script = play;
+        game.aspectScript = sw;
+
+        if (UIManagerSingleton.StateOf(engine).instance == null)
+        {
+            new GameObject(engine, "UIManager").AddComponent<UIManagerSingleton>();
+        }
+    }
+}
