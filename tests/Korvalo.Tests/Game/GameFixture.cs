@@ -10,7 +10,7 @@ public sealed class GameFixture : IDisposable
 {
     public const int Levels = 10;
 
-    public GameFixture(IReadOnlyDictionary<string, object>? prefs = null, float aspect = 16f / 9f, int jumpsPerLevel = 10)
+    public GameFixture(IReadOnlyDictionary<string, object>? prefs = null, float aspect = 16f / 9f, int jumpsPerLevel = 10, bool realFigure = false)
     {
         // A scored first jump keeps the first-run start from spawning a figure of its own.
         var initial = new Dictionary<string, object> { ["L1J1"] = 1 };
@@ -29,7 +29,10 @@ public sealed class GameFixture : IDisposable
             references[level - 1] = new AssetReference(name);
         }
         Game.LMA!.levelAssetReference = references;
-        Game.figureSpawner = SpawnFakeFigure;
+        if (!realFigure)
+        {
+            Game.figureSpawner = SpawnFakeFigure;
+        }
     }
 
     public GameHost Host { get; }

@@ -1,0 +1,61 @@
+namespace Korvalo.Tests.Game;
+
+/// <summary>A whole classic jump with the real figure, played through the interface.</summary>
+public class ClassicJumpEndToEndTests
+{
+    // A short hop that lands and stands (from the figure's tuning runs): crouch 0.5 s, tuck 0.1 s after the
+    // release, open out 0.2 s later.
+    private const float Settle = 1f;
+    private const float Crouch = 0.5f;
+    private const float TuckDelay = 0.1f;
+    private const float OpenOut = 0.2f;
+
+    [Fact]
+    public void Press_and_release_on_the_jump_surface_land_the_jump_show_the_landed_panel_and_next_goes_on()
+    {
+        using var f = new GameFixture(realFigure: true);
+        f.StartClassic(2, 1);
+        var game = f.Game;
+        var host = f.Host;
+        Assert.NotNull(game.JumpScript);
+        var surface = game.inGamePanelJumpButton!;
+        game.inGamePanel!.SetActive(true);
+        game.titlePanel!.SetActive(false);
+
+        host.Run(Settle);
+        host.PointerDown(surface);
+        host.Frame();
+        Assert.Equal(1, game.JumpScript!.step);
+        host.Run(Crouch);
+        host.PointerUp(surface);
+        host.Run(TuckDelay);
+        host.PointerDown(surface);
+        host.Run(OpenOut);
+        host.PointerUp(surface);
+
+        // The hop lands where it took off, and the take-off cleared the finish flag, so the back foot must
+        // enter the zone again as it would coming down from a real jump: the zone steps aside and returns.
+        var finish = game.Finishes[0].transform;
+        var home = finish.position;
+        finish.position = home + new Vector3(10, 0, 0);
+        host.Frame(3);
+        finish.position = home;
+        Assert.True(host.RunUntil(() => game.leaderboardPanel!.activeSelf || game.crashuipanel2!.activeSelf, 10), "the jump ended neither way");
+        Assert.False(game.crashuipanel2!.activeSelf, "the hop crashed");
+        var score = Score.Round(game.jumpScore * game.scoreMultiplier);
+        Assert.True(score > 0);
+        Assert.Equal(score, f.Prefs.GetInt("L2J1"));
+        Assert.Equal(1, f.Prefs.GetInt("UnlockEvents"));
+        var panel = game.leaderboardPanel!.GetComponent<LandedPanel>()!;
+        Assert.True(panel.shownNewBest);
+        Assert.Equal("Next Jump Unlocked", panel.ReadOutLabel!.text);
+
+        host.Run(0.6f);
+        host.Click(game.leaderboardPanel.transform.Find("Next")!.gameObject);
+        Assert.True(host.RunUntil(() => game.JumpNumber == 2 && game.JumpScript != null && game.Measure, 5));
+        Assert.False(game.leaderboardPanel.activeSelf);
+        Assert.Equal(0, f.Prefs.GetInt("L2J2", -5));
+        Assert.Equal(1.5f, game.scoreMultiplier);
+        Assert.Equal(new Vector3(20, 0, 0), game.Spawns[1].transform.position);
+    }
+}
