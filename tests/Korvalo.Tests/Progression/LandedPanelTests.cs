@@ -1,0 +1,119 @@
+using Korvalo.Tests.Game;
+
+namespace Korvalo.Tests.Progression;
+
+public class LandedPanelTests
+{
+    private static (GameFixture f, LandedPanel panel) Show(float points, float multiplier, int? stored = null, int level = 2, int jump = 3, Dictionary<string, object>? more = null)
+    {
+        var prefs = more ?? new Dictionary<string, object>();
+        if (stored is { } s)
+        {
+            prefs[StoreKeys.Classic(level, jump)] = s;
+        }
+        var f = new GameFixture(prefs);
+        f.StartClassic(level, jump);
+        f.Game.jumpScore = points;
+        f.Game.scoreMultiplier = multiplier;
+        f.Game.leaderboardPanel!.SetActive(true);
+        return (f, f.Game.leaderboardPanel.GetComponent<LandedPanel>()!);
+    }
+
+    private static bool[] Stars(params GameObject?[] stars) => Array.ConvertAll(stars, s => s!.activeSelf);
+
+    [Fact]
+    public void A_first_completion_takes_the_new_best_branch_and_stores_the_score()
+    {
+        var (f, p) = Show(350, 1);
+        using var _ = f;
+        Assert.True(p.shownNewBest);
+        Assert.True(p.HighScoreGroup!.activeSelf);
+        Assert.False(p.LowerScoreGroup!.activeSelf);
+        Assert.Equal("350", p.HighHighScore!.text);
+        Assert.Equal([true, true, false], Stars(p.HighStar1, p.HighStar2, p.HighStar3));
+        Assert.Equal(350, f.Prefs.GetInt("L2J3"));
+        Assert.Equal("Next Jump Unlocked", p.ReadOutLabel!.text);
+        Assert.Equal("1.5x", p.NextMultiplierButton!.text);
+    }
+
+    [Fact]
+    public void A_total_equal_to_the_best_takes_the_other_branch_whose_stars_show_the_best()
+    {
+        var (f, p) = Show(200, 2, stored: 400);
+        using var _ = f;
+        Assert.False(p.shownNewBest);
+        Assert.True(p.LowerScoreGroup!.activeSelf);
+        Assert.Equal("200", p.LowerScore!.text);
+        Assert.Equal("400", p.LowerCurrentHigh!.text);
+        Assert.Equal([true, true, true], Stars(p.LowStar1, p.LowStar2, p.LowStar3));
+        Assert.Equal(400, f.Prefs.GetInt("L2J3"));
+    }
+
+    [Fact]
+    public void A_product_exactly_at_a_threshold_earns_the_star()
+    {
+        var (f, p) = Show(200, 1.5f);
+        using var _ = f;
+        Assert.Equal([true, true, false], Stars(p.HighStar1, p.HighStar2, p.HighStar3));
+    }
+
+    [Fact]
+    public void With_a_streak_the_figure_counts_up_to_the_multiplied_score_in_two_seconds()
+    {
+        var (f, p) = Show(101, 1.5f);
+        using var _ = f;
+        Assert.Equal("101", p.HighHighScore!.text);
+        Assert.Equal("  -  2 jump streak", p.secondstring);
+        Assert.EndsWith("  -  2 jump streak", p.ReadOutLabel!.text);
+        Assert.Equal("2x", p.NextMultiplierButton!.text);
+        f.Host.Run(0.6f);
+        Assert.True(p.HighMultiBox!.activeSelf);
+        f.Host.Run(2.1f);
+        Assert.Equal("152", p.HighHighScore.text);
+        Assert.False(p.HighMultiBox.activeSelf);
+    }
+
+    [Fact]
+    public void Without_a_streak_there_is_no_count_up_badge_and_no_streak_text()
+    {
+        var (f, p) = Show(120, 1);
+        using var _ = f;
+        f.Host.Run(1f);
+        Assert.False(p.HighMultiBox!.activeSelf);
+        Assert.Equal("120", p.HighHighScore!.text);
+        Assert.Equal("", p.secondstring);
+    }
+
+    [Theory]
+    [InlineData(10, 3, "L4J1", 500, "Next Jump L4J1")]
+    [InlineData(4, 3, "L3J5", -1, "Next Jump L3J5")]
+    [InlineData(4, 3, "L3J5", 0, "Next Jump Unlocked")]
+    public void The_read_out_names_the_next_jump_when_it_has_a_record(int jump, int level, string nextKey, int nextValue, string expected)
+    {
+        var (f, p) = Show(150, 1, level: level, jump: jump, more: new Dictionary<string, object> { [nextKey] = nextValue });
+        using var _ = f;
+        Assert.Equal(expected, p.firststring);
+    }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.5f, 2)]
+    [InlineData(1f, 3)]
+    [InlineData(0.25f, 0)]
+    public void The_chime_plays_on_the_source_of_the_last_star_delay(float delay, int source) =>
+        Assert.Equal(source, LandedPanel.ChimeSourceFor(delay));
+
+    [Theory]
+    // points, stored, expected last delay: all three new stars chime on the third source, two on the second;
+    // in the other branch three stars end at 0.5 (second source) and two at 0.25 (silent).
+    [InlineData(450, null, 1.0f)]
+    [InlineData(350, null, 0.5f)]
+    [InlineData(50, 450, 0.5f)]
+    [InlineData(50, 350, 0.25f)]
+    public void Every_star_of_a_showing_uses_the_last_star_delay(float points, int? stored, float lastDelay)
+    {
+        var (f, p) = Show(points, 1, stored);
+        using var _ = f;
+        Assert.Equal(lastDelay, p.delay1);
+    }
+}

@@ -1,0 +1,225 @@
+using Korvalo.Tests.Game;
+
+namespace Korvalo.Tests.Progression;
+
+public class UnlockTests
+{
+    /// <summary>Completes the classic jump in play as the finish would, with the store as it stands.</summary>
+    private static void FirstCompletion(GameFixture f, int level, int jump)
+    {
+        f.Game.Level = level;
+        f.Game.JumpNumber = jump;
+        f.Unlock.checkUnlock();
+    }
+
+    [Theory]
+    // count reached, announcement, what becomes available
+    [InlineData(3, 0)]
+    [InlineData(6, 1)]
+    [InlineData(9, 2)]
+    [InlineData(10, 9)]
+    [InlineData(12, 3)]
+    [InlineData(15, 4)]
+    [InlineData(18, 5)]
+    [InlineData(20, 12)]
+    [InlineData(21, 6)]
+    [InlineData(24, 7)]
+    [InlineData(25, 11)]
+    [InlineData(27, 8)]
+    [InlineData(30, 10)]
+    [InlineData(4, -1)]
+    [InlineData(31, -1)]
+    public void Milestones_raise_their_announcement(int count, int announcement)
+    {
+        Assert.Equal(announcement, Korvalo.Unlock.AnnouncementFor(count));
+        using var f = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = count - 1 });
+        FirstCompletion(f, 2, 5);
+        Assert.Equal(count, f.Prefs.GetInt("UnlockEvents"));
+        Assert.Equal(announcement, f.Unlock.lastAnnouncement);
+        // Until the skills and character panels exist, the flow goes straight on to the landed panel.
+        f.Host.Run(1f);
+        Assert.True(f.Game.leaderboardPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void The_third_first_completion_opens_and_teaches_pike()
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = 2 });
+        FirstCompletion(f, 2, 5);
+        Assert.Equal(1, f.Unlock.movesavailable);
+        Assert.Equal(1, f.Prefs.GetInt("MA1"));
+        f.Unlock.GetMovesFromPrefs();
+        Assert.True(f.Unlock.movesavailableunlock[1, 1]);
+        Assert.Equal(1, f.Prefs.GetInt("MU1"));
+        Assert.Contains(f.Host.Log, e => e.Text == "UnlockPanelButtonOKPressed");
+    }
+
+    [Theory]
+    [InlineData(10, "M2A")]
+    [InlineData(25, "MODEA")]
+    [InlineData(30, "DA")]
+    public void Features_become_available_at_their_counts(int count, string key)
+    {
+        using var before = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = count - 1 });
+        Assert.False(before.Prefs.HasKey(key));
+        using var at = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = count });
+        Assert.Equal(1, at.Prefs.GetInt(key));
+    }
+
+    [Fact]
+    public void Twenty_events_make_the_second_character_available_but_never_take_it_back()
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = 20 });
+        Assert.Equal(1, f.Prefs.GetInt("P1"));
+        using var owned = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = 20, ["P1"] = 3 });
+        Assert.Equal(3, owned.Prefs.GetInt("P1"));
+    }
+
+    [Theory]
+    [InlineData(300)]
+    [InlineData(-1)]
+    public void Replaying_a_scored_jump_or_one_a_video_opened_counts_nothing(int record)
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = 2, ["L2J5"] = record });
+        FirstCompletion(f, 2, 5);
+        Assert.Equal(2, f.Unlock.UnlockEvents);
+        Assert.Equal(-1, f.Unlock.lastAnnouncement);
+    }
+
+    [Fact]
+    public void Counting_stops_at_fifty()
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = 49 });
+        FirstCompletion(f, 2, 5);
+        Assert.Equal(50, f.Unlock.UnlockEvents);
+        FirstCompletion(f, 2, 6);
+        Assert.Equal(50, f.Unlock.UnlockEvents);
+        Assert.Equal(50, f.Prefs.GetInt("UnlockEvents"));
+    }
+
+    [Fact]
+    public void Old_records_seed_the_count_at_most_ten_without_an_announcement()
+    {
+        var prefs = new Dictionary<string, object>();
+        for (var i = 0; i < 14; i++)
+        {
+            prefs[StoreKeys.Classic(1 + i / 10, 1 + i % 10)] = 120;
+        }
+        prefs["L9J1"] = 500; // level 9 is not looked at
+        using var f = new GameFixture(prefs);
+        Assert.Equal(10, f.Unlock.UnlockEvents);
+        Assert.False(f.Prefs.HasKey("UnlockEvents"));
+        Assert.Equal(3, f.Unlock.movesavailable);
+        Assert.True(f.Unlock.move2available);
+        Assert.Equal(-1, f.Unlock.lastAnnouncement);
+
+        // The next announcement comes at twelve.
+        FirstCompletion(f, 3, 1);
+        Assert.Equal(-1, f.Unlock.lastAnnouncement);
+        FirstCompletion(f, 3, 2);
+        Assert.Equal(3, f.Unlock.lastAnnouncement);
+        Assert.Equal(12, f.Prefs.GetInt("UnlockEvents"));
+    }
+
+    [Fact]
+    public void Records_at_forty_or_below_do_not_seed()
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["L2J1"] = 40, ["L2J2"] = 41 });
+        Assert.Equal(1, f.Unlock.UnlockEvents);
+    }
+
+    [Theory]
+    [InlineData("MA5", 1, null, true)]
+    [InlineData("M2A", 1, "M2U", false)]
+    [InlineData("DA", 1, null, true)]
+    [InlineData("MODEA", 1, "MODEU", false)]
+    public void Something_available_but_not_learned_is_news(string available, int value, string? learned, bool news)
+    {
+        var prefs = new Dictionary<string, object> { [available] = value };
+        if (learned != null)
+        {
+            prefs[learned] = 1;
+        }
+        using var f = new GameFixture(prefs);
+        Assert.Equal(news, f.Unlock.NewsUnlearnedMovesBool());
+    }
+
+    [Fact]
+    public void A_fresh_store_has_no_news_and_only_tuck()
+    {
+        using var f = new GameFixture();
+        Assert.False(f.Unlock.NewsUnlearnedMovesBool());
+        Assert.True(f.Unlock.movesavailableunlock[0, 0]);
+        Assert.True(f.Unlock.movesavailableunlock[0, 1]);
+        Assert.False(f.Unlock.movesavailableunlock[1, 0]);
+    }
+
+    [Fact]
+    public void Maintenance_fills_resets_and_unlocks_everything_in_the_store()
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["L1J2"] = 300 });
+        f.Unlock.FillScores();
+        Assert.Equal(100, f.Prefs.GetInt("L21J10"));
+        Assert.Equal(300, f.Prefs.GetInt("L1J2"));
+        Assert.Equal(31, f.Prefs.GetInt("UnlockEvents"));
+        Assert.Equal(1, f.Prefs.GetInt("MU19"));
+        Assert.Equal(3, f.Prefs.GetInt("P1"));
+        f.Unlock.ResetScores();
+        Assert.False(f.Prefs.HasKey("L8J10"));
+        Assert.True(f.Prefs.HasKey("L9J1"));
+        f.Unlock.resetUnlockEvents();
+        Assert.False(f.Prefs.HasKey("UnlockEvents"));
+        Assert.Equal(0, f.Unlock.UnlockEvents);
+        f.Unlock.AddToUnlock(39);
+        f.Unlock.AddToUnlock(5);
+        Assert.Equal(44, f.Unlock.UnlockEvents);
+        f.Unlock.AddToUnlock(5);
+        Assert.Equal(44, f.Unlock.UnlockEvents);
+    }
+
+    [Fact]
+    public void The_first_locked_jump_is_found_in_level_order()
+    {
+        var prefs = new Dictionary<string, object>();
+        for (var j = 1; j <= 10; j++)
+        {
+            prefs[StoreKeys.Classic(1, j)] = 150;
+        }
+        prefs["L2J1"] = 0;
+        using var f = new GameFixture(prefs);
+        var start = f.Host.Engine.FindObjectOfType<startOnFirstLoad>(true)!;
+        Assert.Equal([2, 2], start.findJumptoReward()!);
+    }
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, true)]
+    [InlineData(80, false)]
+    public void The_first_run_start_goes_into_level_1_jump_1_unless_it_has_a_score(int record, bool starts)
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["L1J1"] = record });
+        var start = f.Host.Engine.FindObjectOfType<startOnFirstLoad>(true)!;
+        f.Game.Level = 5;
+        var run = start.straightToOne();
+        f.Await(run);
+        Assert.Equal(starts ? 1 : 5, f.Game.Level);
+        Assert.Equal(starts, f.Game.Player != null);
+    }
+
+    [Fact]
+    public void The_challenge_button_works_once_the_mode_is_learned()
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["MODEU"] = 1 });
+        var go = new GameObject(f.Host.Engine, "ModeButton");
+        go.SetActive(false);
+        var button = go.AddComponent<Button>();
+        button.interactable = false;
+        go.AddComponent<unlockbuttongate>();
+        go.SetActive(true);
+        Assert.True(button.interactable);
+        f.Prefs.SetInt("MODEU", 0);
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.False(button.interactable);
+    }
+}
