@@ -97,7 +97,8 @@ public sealed class UiSystem : IScreenLocator
     {
         var was = pressed;
         pressed = null;
-        if (was == null || (was is Component c && c.destroyed))
+        // A handler hidden or destroyed while held hears nothing more (its pressed look was reset as it went).
+        if (was == null || (was is Behaviour b && !b.isActiveAndEnabled))
         {
             return;
         }

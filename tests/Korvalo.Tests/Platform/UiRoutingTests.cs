@@ -96,6 +96,23 @@ public class UiRoutingTests
     }
 
     [Fact]
+    public void A_button_hidden_while_held_gets_no_release()
+    {
+        using var ui = new UiFixture();
+        var (button, events) = ui.Button("b", Vector2.Zero);
+
+        ui.Host.PointerDown(button.gameObject);
+        ui.Host.Frame();
+        button.gameObject.SetActive(false);
+        ui.Host.PointerUp(button.gameObject);
+        ui.Host.Frame();
+        button.gameObject.SetActive(true);
+
+        Assert.Equal(["press"], events);
+        Assert.False(button.isPressed);
+    }
+
+    [Fact]
     public void A_press_on_a_label_or_icon_inside_a_button_goes_to_the_button()
     {
         using var ui = new UiFixture();
