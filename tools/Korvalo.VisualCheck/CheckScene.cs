@@ -115,6 +115,7 @@ public static class CheckScene
             t.fontSize = 72;
             t.bold = true;
             t.color = Color.white;
+            t.shadowColor = new Color(0.05f, 0.1f, 0.25f, 0.6f);
         });
 
         var card = Element(engine, canvas.transform, "Card", new Vector2(0, 1), new Vector2(760, 860), new Vector2(40, -160));

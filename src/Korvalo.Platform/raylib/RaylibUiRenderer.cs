@@ -184,6 +184,20 @@ internal sealed class RaylibUiRenderer
         var m = item.ToScreen;
         // Labels scale with their element but do not rotate with it.
         var scale = new Vector2(m.M11, m.M12).Length();
+        var shadow = text.shadowColor;
+        if (shadow.a > 0)
+        {
+            // Box space runs down the screen, so the offset's y turns over.
+            var shift = Vector2.TransformNormal(new Vector2(text.shadowOffset.X, -text.shadowOffset.Y), m);
+            var c = shadow.WithAlpha(shadow.a * tint.a).ToRaylib();
+            foreach (ref readonly var g in layout.Glyphs)
+            {
+                if (g.codepoint != ' ')
+                {
+                    fonts.Draw(g.codepoint, g.bold, Vector2.Transform(new Vector2(g.x, g.y), m) + shift, g.size * scale, c);
+                }
+            }
+        }
         foreach (ref readonly var g in layout.Glyphs)
         {
             if (g.codepoint == ' ')

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Korvalo.Platform;
 
 /// <summary>
@@ -49,6 +51,11 @@ public abstract class TextGraphic : Graphic
     public bool bestFit;
 
     public float minFontSize = 10f;
+
+    /// <summary>A copy of the text drawn underneath, offset by <see cref="shadowOffset"/> (canvas units, y up); clear draws none.</summary>
+    public Color shadowColor = Color.clear;
+
+    public Vector2 shadowOffset = new(3, -3);
 
     /// <summary>Times the layout was rebuilt (for checks that steady frames do not rebuild).</summary>
     public int LayoutBuilds { get; private set; }
