@@ -54,10 +54,12 @@ public static class CourseBuilder
             // Only the finish of the jump in play is active; the navigation switches them.
             finish.SetActive(false);
 
+            // A jump's own checkpoints, cones and point of interest hang under its finish, so the game's
+            // look-ups by tag see only the jump in play.
             for (var c = 0; c < jump.checkpoints.Length; c++)
             {
                 var box = jump.checkpoints[c];
-                var point = new GameObject(engine, $"Checkpoint {j + 1}.{c + 1}", root.transform) { tag = "Checkpoint" };
+                var point = new GameObject(engine, $"Checkpoint {j + 1}.{c + 1}", finish.transform) { tag = "Checkpoint" };
                 point.transform.position = new Vector3(box.x, box.y, 0);
                 point.AddComponent<BoxCollider>(col =>
                 {
@@ -65,6 +67,17 @@ public static class CourseBuilder
                     col.isTrigger = true;
                 });
                 point.AddComponent<CheckpointTrigger>();
+            }
+            for (var c = 0; c < jump.cones.Length; c++)
+            {
+                var cone = new GameObject(engine, $"Cone {j + 1}.{c + 1}", finish.transform) { tag = "Cone" };
+                cone.transform.position = new Vector3(jump.cones[c].x, jump.cones[c].y, 0);
+                CourseLook.Cone(cone);
+            }
+            if (jump.cameraInterest is { } focus)
+            {
+                var point = new GameObject(engine, $"CameraInterest {j + 1}", finish.transform) { tag = "CameraInterest" };
+                point.transform.position = new Vector3(focus.x, focus.y, 0);
             }
         }
 

@@ -11,4 +11,10 @@ public sealed class JumpData
     public required BoxData finish { get; init; }
 
     public BoxData[] checkpoints { get; init; } = [];
+
+    /// <summary>Markers of this jump's landing that the play camera frames ("Cone"); live only with the jump.</summary>
+    public PointData[] cones { get; init; } = [];
+
+    /// <summary>This jump's point the play camera keeps in view ("CameraInterest"); live only with the jump.</summary>
+    public PointData? cameraInterest { get; init; }
 }
