@@ -2,6 +2,11 @@ using Korvalo;
 using Korvalo.ArtCheck;
 
 // Writes every generated sound as WAV with its levels, and every generated picture onto one contact sheet.
+// With --window VIEW [--portrait] [--screenshot PATH] it shows a view through the window backend instead.
+if (Array.IndexOf(args, "--window") is var w && w >= 0 && w + 1 < args.Length)
+{
+    return ShowWindow(args[w + 1], Array.IndexOf(args, "--portrait") >= 0, Array.IndexOf(args, "--screenshot") is var sh && sh >= 0 && sh + 1 < args.Length ? args[sh + 1] : null);
+}
 var outDir = args.Length > 0 ? args[0] : Path.Combine(Directory.GetCurrentDirectory(), "artcheck-out");
 Directory.CreateDirectory(outDir);
 
@@ -47,6 +52,31 @@ for (var i = 0; i < LevelLook.All.Length; i++)
 }
 Save(ScenePreview.Interface(art, portrait: false), "interface-landscape.png");
 Save(ScenePreview.Interface(art, portrait: true), "interface-portrait.png");
+
+return 0;
+
+static int ShowWindow(string view, bool portrait, string? screenshot)
+{
+    if (Array.IndexOf(WindowViews.Names, view) < 0)
+    {
+        Console.Error.WriteLine($"Unknown view '{view}'; views: {string.Join(", ", WindowViews.Names)}.");
+        return 2;
+    }
+    using var engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = true } });
+    var window = RaylibWindow.Open(engine, new WindowOptions
+    {
+        Width = portrait ? 720 : 1280,
+        Height = portrait ? 1280 : 720,
+        Title = "Korvalo art check: " + view,
+        FixedFrameTime = screenshot != null ? 1f / 60f : 0f,
+        Silent = true,
+    });
+    var looks = Enumerable.Range(0, ArtLibrary.FigureCount).Select(i => FigureLook.FromRig(CharacterRoster.LoadRig(engine, i), i)).ToList();
+    ArtLibrary.UseFiguresForShared(looks);
+    WindowViews.Build(engine, ArtLibrary.Shared, view);
+    window.Run(screenshot != null ? 50 : 0, screenshot);
+    return 0;
+}
 
 PixelCanvas Crop(PixelCanvas src, int x, int y, int w, int h)
 {

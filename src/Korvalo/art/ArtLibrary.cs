@@ -117,6 +117,7 @@ public sealed class ArtLibrary
         Add("healthbar-frame", InterfaceArt.HealthBarFrame);
         Add("healthbar-fill", InterfaceArt.HealthBarFill);
         Add("arrow", InterfaceArt.Arrow);
+        Add("pill", InterfaceArt.Pill);
         Add("move-none", n => InterfaceArt.MoveIcon(n, null));
         for (var i = 0; i < PoseAngles.Moves.Length; i++)
         {

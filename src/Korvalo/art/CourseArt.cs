@@ -136,8 +136,8 @@ public static class CourseArt
         var tone = depth switch
         {
             0 => ArtColors.Mix(look.Sky, Color.white, 0.35f),
-            1 => ArtColors.Mix(look.Sky, ArtColors.Ink, 0.25f),
-            _ => ArtColors.Mix(look.Sky, ArtColors.Ink, 0.5f),
+            1 => ArtColors.Mix(look.Sky, ArtColors.Ink, 0.18f),
+            _ => ArtColors.Mix(look.Sky, ArtColors.Ink, 0.34f),
         };
         var shapes = new List<Shape>();
         switch (depth)

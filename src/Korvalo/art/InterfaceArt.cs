@@ -19,7 +19,7 @@ public static class InterfaceArt
         var body = new RoundedRectShape(Outline, Outline, 128 - 2 * Outline, 128 - 2 * Outline, 26);
         c.FillOutlined(body, Paint.Vertical(fill, shade, 40, 128), ArtColors.Ink, Outline);
         c.Fill(new IntersectShape(body.Grow(-6), new RoundedRectShape(0, 0, 128, 22, 0)), Color.white, 0.35f);
-        return Make(c, name);
+        return Sliced(c, name);
     }
 
     /// <summary>A chunky button; pressed sits lower without its lip, disabled is grey.</summary>
@@ -34,7 +34,7 @@ public static class InterfaceArt
         c.Fill(lipShape, lip);
         c.FillOutlined(faceShape, Paint.Vertical(ArtColors.Mix(face, Color.white, 0.25f), face, Outline + drop, h - lipHeight), ArtColors.Ink, Outline);
         c.Fill(new IntersectShape(faceShape.Grow(-8), new RoundedRectShape(0, 0, w, Outline + drop + 26, 0)), Color.white, 0.4f);
-        return Make(c, name);
+        return Sliced(c, name);
     }
 
     public static Sprite Star(string name, bool filled)
@@ -49,9 +49,7 @@ public static class InterfaceArt
         }
         else
         {
-            // A see-through fill, so the outline is a ring rather than a shape under it.
-            c.Fill(star, ArtColors.Ink.WithAlpha(0.16f));
-            c.Fill(new IntersectShape(star.Grow(Outline), star.Grow(-0.5f), subtract: true), ArtColors.Ink);
+            c.FillOutlined(star, ArtColors.Ink.WithAlpha(0.16f), ArtColors.Ink, Outline, seeThrough: true);
             c.Stroke(star.Grow(-7), 3, Color.white, 0.5f);
         }
         return Make(c, name);
@@ -101,8 +99,8 @@ public static class InterfaceArt
     public static Sprite HealthBarFrame(string name)
     {
         var c = new PixelCanvas(512, 64);
-        c.FillOutlined(new RoundedRectShape(Outline, Outline, 512 - 2 * Outline, 64 - 2 * Outline, 27), Color.black.WithAlpha(0.35f), ArtColors.Ink, Outline);
-        return Make(c, name);
+        c.FillOutlined(new RoundedRectShape(Outline, Outline, 512 - 2 * Outline, 64 - 2 * Outline, 27), ArtColors.Ink.WithAlpha(0.3f), ArtColors.Ink, Outline, seeThrough: true);
+        return Sliced(c, name);
     }
 
     /// <summary>The bar's fill, white so the game tints it; cut to its width by the image's fill amount.</summary>
@@ -112,7 +110,17 @@ public static class InterfaceArt
         var bar = new RoundedRectShape(2, 2, 496, 48, 24);
         c.Fill(bar, Paint.Vertical(Color.white, new Color(0.8f, 0.8f, 0.8f), 2, 50));
         c.Fill(new IntersectShape(bar.Grow(-6), new RoundedRectShape(0, 6, 500, 12, 6)), Color.white, 0.8f);
-        return Make(c, name);
+        return Sliced(c, name);
+    }
+
+    /// <summary>A rounded frame for a number or a short label (a multiplier, a counter); white, so it can be tinted.</summary>
+    public static Sprite Pill(string name)
+    {
+        var c = new PixelCanvas(160, 80);
+        var body = new RoundedRectShape(Outline, Outline, 160 - 2 * Outline, 80 - 2 * Outline, 35);
+        c.FillOutlined(body, Paint.Vertical(Color.white, new Color(0.86f, 0.86f, 0.86f), 0, 80), ArtColors.Ink, Outline);
+        c.Fill(new IntersectShape(body.Grow(-6), new RoundedRectShape(0, 0, 160, 26, 0)), Color.white, 0.6f);
+        return Sliced(c, name, 38);
     }
 
     public static Sprite Arrow(string name)
@@ -218,4 +226,8 @@ public static class InterfaceArt
     }
 
     private static Sprite Make(PixelCanvas c, string name) => new(name, c.ToTexture(name), null, new Vector2(0.5f, 0.5f), PixelsPerUnit);
+
+    // Panels, buttons and bars keep their rounded ends when an image slices them.
+    private static Sprite Sliced(PixelCanvas c, string name, float border = SliceBorder) =>
+        new(name, c.ToTexture(name), null, new Vector2(0.5f, 0.5f), PixelsPerUnit) { Border = new Vector4(border) };
 }

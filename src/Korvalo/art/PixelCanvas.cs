@@ -58,10 +58,13 @@ public sealed class PixelCanvas
     public void Stroke(Shape shape, float width, Paint paint, float opacity = 1f) =>
         Fill(new StrokeShape(shape, width / 2), paint, opacity);
 
-    /// <summary>The house style: a bold outline around a filled shape.</summary>
-    public void FillOutlined(Shape shape, Paint fill, Color outline, float outlineWidth)
+    /// <summary>
+    /// The house style: a bold outline around a filled shape. A see-through fill gets the outline as a ring,
+    /// so the outline colour does not show through it.
+    /// </summary>
+    public void FillOutlined(Shape shape, Paint fill, Color outline, float outlineWidth, bool seeThrough = false)
     {
-        Fill(shape.Grow(outlineWidth), outline);
+        Fill(seeThrough ? new IntersectShape(shape.Grow(outlineWidth), shape.Grow(-0.5f), subtract: true) : shape.Grow(outlineWidth), outline);
         Fill(shape, fill);
     }
 
