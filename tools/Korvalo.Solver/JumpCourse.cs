@@ -1,0 +1,210 @@
+using Korvalo.Hosting;
+
+namespace Korvalo.Solver;
+
+/// <summary>
+/// A headless game standing at one classic jump, ready to play timings on it one after another. Each try
+/// re-spawns the figure through the game's own jump start, so props, finish and camera are reset as in play.
+/// </summary>
+public sealed class JumpCourse : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>Longest wait, after the last release, for the jump to be decided.</summary>
+    public const float DecideSeconds = 7f;
+
+    private readonly GameHost host;
+    private readonly Game game;
+
+    private JumpCourse(GameHost host, int level, int jump)
+    {
+        this.host = host;
+        Level = level;
+        JumpNumber = jump;
+        game = host.Get<Game>();
+    }
+
+    public int Level { get; }
+
+    public int JumpNumber { get; }
+
+    public IReadOnlyList<LogEntry> Log => host.Log;
+
+    /// <summary>Loads the level and stands the figure at the jump; null when the level or jump cannot be reached.</summary>
+    public static JumpCourse? Open(int level, int jump, out string? error)
+    {
+        var host = GameHost.Headless(new HostOptions
+        {
+            SkipLoadingScene = true,
+            FrameTime = FrameTime,
+            InitialPrefs = new Dictionary<string, object>
+            {
+                ["isNewControls"] = 1,
+                ["L1J1"] = 0,
+            },
+        });
+        var course = new JumpCourse(host, level, jump);
+        error = course.Prepare();
+        if (error != null)
+        {
+            host.Dispose();
+            return null;
+        }
+        return course;
+    }
+
+    private string? Prepare()
+    {
+        // The game may start its first-run sequence; let it settle, then take over.
+        host.Run(0.2f);
+        game.gameMode = 0;
+        game.Level = Level;
+        var setUp = game.SetUpGame(Level);
+        if (!Await(setUp, 10f))
+        {
+            return $"level {Level} did not load: {setUp.Exception?.GetBaseException().Message ?? "timed out"}";
+        }
+        if (JumpNumber < 1 || JumpNumber > game.Spawns.Length)
+        {
+            return $"level {Level} has {game.Spawns.Length} jumps, not {JumpNumber}";
+        }
+        return Respawn();
+    }
+
+    private string? Respawn()
+    {
+        // Whatever the last try left on screen (landed panel, crash panel) goes, as a player's next press would.
+        game.SetLeaderboardFalse();
+        game.crashuipanel?.SetActive(false);
+        game.crashuipanel2?.SetActive(false);
+        var spawn = game.NextJump(JumpNumber);
+        if (!Await(spawn, 10f))
+        {
+            return $"jump {Level}-{JumpNumber} did not spawn: {spawn.Exception?.GetBaseException().Message ?? "timed out"}";
+        }
+        // The tutorial waits for the player with time frozen; the solver plays without it.
+        if (game.tutpanel != null && game.tutpanel.activeSelf)
+        {
+            game.tutscript?.closeTut();
+            game.tutpanel.SetActive(false);
+        }
+        if (!host.RunUntil(() => game.JumpScript is { isReadyToJump: true, step: 0 }, 3f))
+        {
+            return $"jump {Level}-{JumpNumber}: the figure never stood ready";
+        }
+        // Let the spawned figure settle on its feet before the first press.
+        host.Run(0.5f);
+        // Time the back foot spent in the finish on earlier tries does not count toward this one.
+        game.finishTimer = 0f;
+        return null;
+    }
+
+    private bool Await(Task task, float seconds)
+    {
+        host.RunUntil(() => task.IsCompleted, seconds);
+        return task.IsCompletedSuccessfully;
+    }
+
+    /// <summary>Plays one timing from the standing start and reports what became of the jump.</summary>
+    public TrialResult Try(TapHoldTiming timing)
+    {
+        var jump = game.JumpScript;
+        if (jump == null || jump.step != 0 || !jump.isReadyToJump)
+        {
+            var error = Respawn();
+            jump = game.JumpScript;
+            if (error != null || jump == null)
+            {
+                return new TrialResult(TrialOutcome.Unfinished, 0, float.NaN, float.NaN, 0f);
+            }
+        }
+        var chest = jump.NeckChest;
+        var startY = chest?.transform.position.Y ?? 0f;
+        var peak = startY;
+        var airborne = 0;
+        var wasStandingOutside = false;
+        var lastFootX = float.NaN;
+        var decided = (TrialResult?)null;
+
+        bool Hold(float seconds, bool pressed)
+        {
+            if (pressed)
+            {
+                game.jumpclickeddown();
+            }
+            else
+            {
+                game.jumpclickedup();
+            }
+            var frames = Math.Max(1, (int)MathF.Round(seconds / FrameTime));
+            for (var i = 0; i < frames; i++)
+            {
+                if (StepAndWatch())
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+
+        bool StepAndWatch()
+        {
+            host.Frame();
+            var j = game.JumpScript;
+            if (j == null || j != jump || j.destroyed)
+            {
+                // The game has already started its own retry: a landing outside the finish.
+                decided = new TrialResult(wasStandingOutside ? TrialOutcome.Missed : TrialOutcome.Unfinished, 0, lastFootX, peak - startY, airborne * FrameTime);
+                return true;
+            }
+            wasStandingOutside = j.isLanding && !game.onFinishTrigger;
+            lastFootX = BackFootX(j);
+            if (chest != null)
+            {
+                peak = MathF.Max(peak, chest.transform.position.Y);
+            }
+            if (j.step >= 2 && !j.isLanding)
+            {
+                airborne++;
+            }
+            decided = Decide(j, peak - startY, airborne * FrameTime);
+            return decided != null;
+        }
+
+        var done = Hold(timing.crouch, true)
+            || Hold(timing.wait, false)
+            || Hold(timing.tuck, true)
+            || (timing.HasSecondMove && (Hold(timing.gap2, false) || Hold(timing.tuck2, true)));
+        if (!done)
+        {
+            game.jumpclickedup();
+            for (var i = 0; i < (int)(DecideSeconds / FrameTime) && !StepAndWatch(); i++)
+            {
+            }
+        }
+        var result = decided ?? new TrialResult(TrialOutcome.Unfinished, 0, float.NaN, peak - startY, airborne * FrameTime);
+        // The next try starts from a fresh spawn; the game's own retry or landed panel are not waited for.
+        Respawn();
+        return result;
+    }
+
+    // The game's own outcome tests decide: they stop measuring on a success in the finish or a rest outside it.
+    private TrialResult? Decide(Jump j, float peak, float air)
+    {
+        if (j.isCrashing)
+        {
+            return new TrialResult(TrialOutcome.Crashed, 0, BackFootX(j), peak, air);
+        }
+        if (game.Measure || !j.isLanding)
+        {
+            return null;
+        }
+        return game.onFinishTrigger
+            ? new TrialResult(TrialOutcome.Completed, Score.Round(game.jumpScore), BackFootX(j), peak, air)
+            : new TrialResult(TrialOutcome.Missed, 0, BackFootX(j), peak, air);
+    }
+
+    private static float BackFootX(Jump j) => j.rb1[4]?.position.X ?? float.NaN;
+
+    public void Dispose() => host.Dispose();
+}

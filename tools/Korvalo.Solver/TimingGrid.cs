@@ -1,0 +1,43 @@
+namespace Korvalo.Solver;
+
+/// <summary>A fixed set of timings every jump is tried with; its completed share is the jump's forgiveness.</summary>
+public sealed class TimingGrid
+{
+    private readonly TapHoldTiming[] cells;
+
+    public TimingGrid(string name, IEnumerable<float> crouches, IEnumerable<float> waits, IEnumerable<float> tucks)
+    {
+        Name = name;
+        var list = new List<TapHoldTiming>();
+        foreach (var c in crouches)
+        {
+            foreach (var w in waits)
+            {
+                foreach (var t in tucks)
+                {
+                    list.Add(new TapHoldTiming(c, w, t));
+                }
+            }
+        }
+        cells = list.ToArray();
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<TapHoldTiming> Cells => cells;
+
+    /// <summary>What a player plausibly does: crouches of 0.4-0.8 s, a tuck 0.25-0.4 s after the release, tucks up to 1.2 s.</summary>
+    public static TimingGrid Fine() => new("fine", Steps(0.4f, 0.8f, 0.1f), Steps(0.25f, 0.4f, 0.05f), Steps(0.15f, 1.2f, 0.05f));
+
+    /// <summary>A quick pass for the test suite: fewer crouches and waits, the same tuck range a little coarser.</summary>
+    public static TimingGrid Coarse() => new("coarse", Steps(0.5f, 0.7f, 0.2f), Steps(0.3f, 0.3f, 0.1f), Steps(0.2f, 1.2f, 0.1f));
+
+    public static IEnumerable<float> Steps(float from, float to, float step)
+    {
+        var n = (int)MathF.Round((to - from) / step);
+        for (var i = 0; i <= n; i++)
+        {
+            yield return MathF.Round((from + i * step) * 1000f) / 1000f;
+        }
+    }
+}
