@@ -5,8 +5,9 @@ namespace Korvalo.Platform;
 /// <summary>
 /// A rectangle anchored in its parent's rectangle (canvas units, y up). The anchors are fractions of the
 /// parent; <see cref="anchoredPosition"/> moves the pivot from the anchors' reference point and
-/// <see cref="sizeDelta"/> adds to the anchors' span. The object's transform supplies scale (about the pivot)
-/// and z rotation, so punch and scale tweens work on interface elements too.
+/// <see cref="sizeDelta"/> adds to the anchors' span. The object's transform supplies scale (about the pivot),
+/// z rotation, and an extra offset (its local x and y, normally zero), so the transform's punch, shake, scale
+/// and rotate tweens work on interface elements too.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -93,7 +94,8 @@ public sealed class RectTransform : Component
         var aMin = parent.min + parent.size * anchorMin;
         var aMax = parent.min + parent.size * anchorMax;
         var size = aMax - aMin + sizeDelta;
-        var pivotPos = aMin + (aMax - aMin) * pivot + anchoredPosition;
+        var local = transform.localPosition;
+        var pivotPos = aMin + (aMax - aMin) * pivot + anchoredPosition + new Vector2(local.X, local.Y);
         var min = pivotPos - size * pivot;
         return new Rect(min.X, min.Y, size.X, size.Y);
     }

@@ -108,4 +108,25 @@ public class CanvasLayoutTests
         Assert.Equal(Vector3.One, go.transform.localScale);
         Assert.Equal(0f, ui.Engine.GetSystem<UiSystem>()!.DrawList().ToArray().Single(i => i.Graphic == image).Alpha);
     }
+
+    [Fact]
+    public void A_position_punch_on_the_transform_moves_the_element_and_springs_back()
+    {
+        using var ui = new UiFixture();
+        var go = ui.Element("star", null, new Vector2(0.5f, 0.5f), new Vector2(100, 100), Vector2.Zero);
+        var rt = go.GetComponent<RectTransform>()!;
+        var rest = rt.screenRect;
+
+        go.transform.TweenPunchPosition(new Vector3(0, 40, 0), 0.5f).SetEase(Ease.Linear);
+        var highest = rest.y;
+        for (var i = 0; i < 20; i++)
+        {
+            ui.Host.Frame();
+            highest = Math.Min(highest, rt.screenRect.y);
+        }
+        Assert.True(highest < rest.y - 10, $"the element rose only to {highest} from {rest.y}");
+
+        ui.Host.Run(0.5f);
+        Assert.Equal(rest, rt.screenRect);
+    }
 }
