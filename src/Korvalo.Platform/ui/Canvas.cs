@@ -52,6 +52,13 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>Screen pixels (origin top left) to canvas units (origin bottom left), e.g. to pin a label over a world point.</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        var s = scaleFactor;
+        return new Vector2(screen.X / s, (Display.Of(engine).Height - screen.Y) / s);
+    }
+
     internal long CanvasSequence => Sequence;
 
     protected override void Awake()

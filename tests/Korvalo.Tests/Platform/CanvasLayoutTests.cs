@@ -52,6 +52,14 @@ public class CanvasLayoutTests
         Display.Of(ui.Engine).SetWindowSize(w, h);
         ui.Canvas.matchWidthOrHeight = match;
         Assert.Equal(expected, ui.Canvas.scaleFactor, 3);
+
+        // A point mapped into canvas units and placed there lands back on the same pixel.
+        var screen = new Vector2(700, 300);
+        var go = ui.Element("pin", null, Vector2.Zero, new Vector2(10, 10), ui.Canvas.ScreenToCanvas(screen));
+        var r = go.GetComponent<RectTransform>()!.screenRect;
+        // Its pivot is its bottom left corner: left edge and bottom edge (larger y on screen).
+        Assert.Equal(screen.X, r.x, 2);
+        Assert.Equal(screen.Y, r.yMax, 2);
     }
 
     [Fact]
