@@ -32,6 +32,8 @@ public static class CourseBuilder
             CourseLook.Scenery(piece, data.level, data.scenery[i]);
         }
 
+        CourseLook.Backdrop(root, data.level, Extent(data, min: true), Extent(data, min: false));
+
         var spawns = new GameObject(engine, "Spawns", root.transform) { tag = SpawnTagOf(data.level) };
         var finishes = new GameObject(engine, "Finishes", root.transform) { tag = FinishTagOf(data.level) };
         for (var j = 0; j < data.jumps.Length; j++)
@@ -103,6 +105,22 @@ public static class CourseBuilder
             point.transform.position = new Vector3(interest.x, interest.y, 0);
         }
         return root;
+    }
+
+    private static float Extent(LevelData data, bool min)
+    {
+        var value = min ? float.MaxValue : float.MinValue;
+        foreach (var shape in data.ground)
+        {
+            foreach (var p in shape.points)
+            {
+                if (p.Length > 0)
+                {
+                    value = min ? MathF.Min(value, p[0]) : MathF.Max(value, p[0]);
+                }
+            }
+        }
+        return data.ground.Length == 0 ? 0f : value;
     }
 
     private static Vector2[] ToPoints(float[][] points)

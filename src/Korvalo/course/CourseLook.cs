@@ -1,33 +1,244 @@
 namespace Korvalo;
 
-/// <summary>How course pieces are drawn; the one place the course meets the renderers.</summary>
+/// <summary>
+/// How course pieces are drawn; the one place the course meets the renderers. Each level takes the look of
+/// its sky group: ground in the look's colour with a lit rim, scenery silhouettes behind, and far parallax
+/// layers further back that drift past as the camera moves.
+/// </summary>
 public static class CourseLook
 {
+    // Sorting: everything of the course sits below the figure's parts (0 and up).
+    public const int BackdropOrder = -400;
+    public const int SceneryOrder = -300;
+    public const int GroundOrder = -200;
+    public const int FinishOrder = -150;
+    public const int MarkerOrder = -120;
+    public const int PropOrder = -110;
+
+    /// <summary>Depth of the scenery outlines behind the course: far enough to drift a little.</summary>
+    public const float SceneryDepth = 6f;
+
+    private const float RimThickness = 0.14f;
+    private const float InkThickness = 0.04f;
+
+    private static readonly (string Kind, float Depth, float Height, float Base)[] Layers =
+    [
+        ("far", 60f, 22f, -4f),
+        ("mid", 36f, 14f, -3f),
+        ("near", 18f, 8f, -2f),
+    ];
+
     public static void Ground(GameObject piece, int level, ShapeData shape)
     {
-        _ = piece;
-        _ = level;
-        _ = shape;
+        var look = LevelLook.ForLevel(level);
+        var outline = Outline(shape);
+        if (outline.Length < 3)
+        {
+            return;
+        }
+        var top = float.MinValue;
+        var bottom = float.MaxValue;
+        foreach (var p in outline)
+        {
+            top = MathF.Max(top, p.Y);
+            bottom = MathF.Min(bottom, p.Y);
+        }
+        var fill = Color.FromHex(shape.color, look.Ground);
+        var low = ArtColors.Shade(fill, 0.72f);
+        var colours = new Color[outline.Length];
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var t = top > bottom ? (top - outline[i].Y) / MathF.Min(3f, top - bottom) : 0f;
+            colours[i] = Color.Lerp(fill, low, Math.Clamp(t, 0f, 1f));
+        }
+        piece.AddComponent<PolygonRenderer>(r =>
+        {
+            r.SetFan(outline);
+            r.colors = colours;
+            r.sortingOrder = GroundOrder;
+        });
+        // A lit rim and an ink line along every upward-facing edge.
+        var rim = new List<Vector2>();
+        var ink = new List<Vector2>();
+        var clockwise = SignedArea(outline) < 0f;
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outline.Length];
+            var edge = b - a;
+            if (edge.LengthSquared() < 1e-6f)
+            {
+                continue;
+            }
+            var normal = Vector2.Normalize(clockwise ? new Vector2(-edge.Y, edge.X) : new Vector2(edge.Y, -edge.X));
+            if (normal.Y < 0.3f)
+            {
+                continue;
+            }
+            Band(rim, a, b, -normal * RimThickness);
+            Band(ink, a - normal * RimThickness, b - normal * RimThickness, -normal * InkThickness);
+        }
+        AddBands(piece, "Rim", rim, look.Rim, GroundOrder + 2);
+        AddBands(piece, "RimLine", ink, ArtColors.Ink, GroundOrder + 1);
     }
 
     public static void Scenery(GameObject piece, int level, ShapeData shape)
     {
-        _ = piece;
-        _ = level;
-        _ = shape;
+        var look = LevelLook.ForLevel(level);
+        var outline = Outline(shape);
+        if (outline.Length < 3)
+        {
+            return;
+        }
+        piece.transform.position = new Vector3(0f, 0f, SceneryDepth);
+        piece.AddComponent<PolygonRenderer>(r =>
+        {
+            r.SetFan(outline);
+            r.color = Color.FromHex(shape.color, look.Detail);
+            r.sortingOrder = SceneryOrder;
+        });
+    }
+
+    /// <summary>Silhouette layers of the level's look behind the whole course, from <paramref name="minX"/> to <paramref name="maxX"/>.</summary>
+    public static void Backdrop(GameObject root, int level, float minX, float maxX)
+    {
+        var look = LevelLook.ForLevel(level);
+        var art = ArtLibrary.Shared;
+        var backdrop = new GameObject(root.engine, "Backdrop", root.transform);
+        for (var l = 0; l < Layers.Length; l++)
+        {
+            var (kind, depth, height, baseY) = Layers[l];
+            var sprite = art.Find($"{kind}-{look.Name}");
+            if (sprite == null)
+            {
+                continue;
+            }
+            // Farther layers must span more to cover the same screen; tiles sized to the layer's height.
+            var width = sprite.Size.X / sprite.Size.Y * height;
+            var spread = (depth + 20f) / 20f;
+            var from = minX - 40f * spread;
+            var to = maxX + 40f * spread;
+            for (var x = from; x < to; x += width * 0.98f)
+            {
+                var tile = new GameObject(root.engine, kind, backdrop.transform);
+                tile.transform.position = new Vector3(x, baseY + height * 0.5f, depth);
+                tile.AddComponent<SpriteRenderer>(r =>
+                {
+                    r.sprite = sprite;
+                    r.size = new Vector2(width, height);
+                    r.sortingOrder = BackdropOrder + l;
+                });
+            }
+        }
     }
 
     public static void Finish(GameObject finish, BoxData box)
     {
-        _ = finish;
-        _ = box;
+        var half = new Vector2(box.width, box.height) * 0.5f;
+        var zone = new GameObject(finish.engine, "Zone", finish.transform);
+        zone.transform.localPosition = Vector3.Zero;
+        zone.AddComponent<PolygonRenderer>(r =>
+        {
+            r.SetFan([new(-half.X, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y)]);
+            r.colors = [ArtColors.Go.WithAlpha(0.45f), ArtColors.Go.WithAlpha(0.45f), ArtColors.Go.WithAlpha(0f), ArtColors.Go.WithAlpha(0f)];
+            r.sortingOrder = FinishOrder;
+        });
+        var flagSprite = ArtLibrary.Shared.Find("flag");
+        foreach (var side in new[] { -1f, 1f })
+        {
+            if (flagSprite == null)
+            {
+                break;
+            }
+            var flag = new GameObject(finish.engine, "Flag", finish.transform);
+            flag.transform.localPosition = new Vector3(side * half.X, -half.Y, 0f);
+            flag.AddComponent<SpriteRenderer>(r =>
+            {
+                r.sprite = flagSprite;
+                r.size = new Vector2(0.55f, 1.1f);
+                r.flipX = side < 0;
+                r.sortingOrder = MarkerOrder;
+            });
+        }
     }
 
     public static void Prop(GameObject prop, BoxData box)
     {
-        _ = prop;
-        _ = box;
+        var sprite = ArtLibrary.Shared.Find("crate");
+        prop.AddComponent<SpriteRenderer>(r =>
+        {
+            r.sprite = sprite;
+            r.size = new Vector2(box.width, box.height);
+            r.sortingOrder = PropOrder;
+        });
     }
 
-    public static void Cone(GameObject cone) => _ = cone;
+    public static void Cone(GameObject cone)
+    {
+        var sprite = ArtLibrary.Shared.Find("cone");
+        cone.AddComponent<SpriteRenderer>(r =>
+        {
+            r.sprite = sprite;
+            r.size = new Vector2(0.3f, 0.45f);
+            r.sortingOrder = MarkerOrder;
+        });
+    }
+
+    private static Vector2[] Outline(ShapeData shape)
+    {
+        var result = new Vector2[shape.points.Length];
+        for (var i = 0; i < result.Length; i++)
+        {
+            var p = shape.points[i];
+            result[i] = p.Length >= 2 ? new Vector2(p[0], p[1]) : Vector2.Zero;
+        }
+        return result;
+    }
+
+    private static float SignedArea(Vector2[] outline)
+    {
+        var area = 0f;
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outline.Length];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+        return area * 0.5f;
+    }
+
+    private static void Band(List<Vector2> quads, Vector2 a, Vector2 b, Vector2 inward)
+    {
+        quads.Add(a);
+        quads.Add(b);
+        quads.Add(b + inward);
+        quads.Add(a + inward);
+    }
+
+    private static void AddBands(GameObject piece, string name, List<Vector2> quads, Color colour, int order)
+    {
+        if (quads.Count == 0)
+        {
+            return;
+        }
+        var indices = new int[quads.Count / 4 * 6];
+        for (var q = 0; q < quads.Count / 4; q++)
+        {
+            var v = q * 4;
+            indices[q * 6] = v;
+            indices[q * 6 + 1] = v + 1;
+            indices[q * 6 + 2] = v + 2;
+            indices[q * 6 + 3] = v;
+            indices[q * 6 + 4] = v + 2;
+            indices[q * 6 + 5] = v + 3;
+        }
+        var band = new GameObject(piece.engine, name, piece.transform);
+        band.AddComponent<PolygonRenderer>(r =>
+        {
+            r.vertices = quads.ToArray();
+            r.indices = indices;
+            r.color = colour;
+            r.sortingOrder = order;
+        });
+    }
 }

@@ -52,6 +52,8 @@ public static class CameraRigBuilder
         var camera = new GameObject(engine, "Main Camera", rig.transform) { tag = "MainCamera" };
         camera.transform.position = MenuLandscape;
         camera.AddComponent<Camera>(c => c.fieldOfView = FieldOfView);
+        // The sky the levels tint (the game tweens it to the level's colour group).
+        new GameObject(engine, "Sky", rig.transform).AddComponent<Sky>();
 
         GameObject Spot(string name, float x)
         {
