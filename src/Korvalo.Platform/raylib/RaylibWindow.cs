@@ -128,9 +128,15 @@ public sealed class RaylibWindow : IEngineSystem
     {
         var input = engine.Input;
         // The key queue keeps taps shorter than a frame, which the per-frame key state would miss.
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            var i = KeyIndex((KeyboardKey)code);
+            var pressed = (KeyboardKey)code;
+            if (pressed == KeyboardKey.F11 || (alt && pressed == KeyboardKey.Enter))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+            var i = KeyIndex(pressed);
             if (i >= 0)
             {
                 input.QueueKey(KeyMap[i].Ours, true);
@@ -168,11 +174,6 @@ public sealed class RaylibWindow : IEngineSystem
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
             input.QueuePointer(mouse, false);
-        }
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            Raylib.ToggleBorderlessWindowed();
         }
     }
 
