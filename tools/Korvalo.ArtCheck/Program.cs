@@ -2,10 +2,15 @@ using Korvalo;
 using Korvalo.ArtCheck;
 
 // Writes every generated sound as WAV with its levels, and every generated picture onto one contact sheet.
-// With --window VIEW [--portrait] [--screenshot PATH] it shows a view through the window backend instead.
+// With --window VIEW [--portrait] [--screenshot PATH] it shows a view through the window backend instead;
+// with --startup it opens the game and times its start.
 if (Array.IndexOf(args, "--window") is var w && w >= 0 && w + 1 < args.Length)
 {
     return ShowWindow(args[w + 1], Array.IndexOf(args, "--portrait") >= 0, Array.IndexOf(args, "--screenshot") is var sh && sh >= 0 && sh + 1 < args.Length ? args[sh + 1] : null);
+}
+if (Array.IndexOf(args, "--startup") >= 0)
+{
+    return StartupTiming.Run(240);
 }
 var outDir = args.Length > 0 ? args[0] : Path.Combine(Directory.GetCurrentDirectory(), "artcheck-out");
 Directory.CreateDirectory(outDir);
