@@ -74,8 +74,8 @@ public static class InGameInterfaceBuilder
         var forward = Button(classic.transform, "Next", portrait ? BottomRight : TopRight, new Vector2(150, 120), portrait ? new Vector2(-30, 40) : new Vector2(-30, y), ">", game.NextButton);
 
         // Bottom left: the two move slots and the direction switch.
-        var move1 = MoveButton(others.transform, "Move1", new Vector2(30, 40), game.MoveButton1, out var image1);
-        var move2 = MoveButton(others.transform, "Move2", new Vector2(250, 40), game.MoveButton2, out var image2);
+        var move1 = MoveButton(others.transform, "Move1", new Vector2(30, 40), game.MoveButton1, game.trickbuttonSprites[game.move1Num + 1], out var image1);
+        var move2 = MoveButton(others.transform, "Move2", new Vector2(250, 40), game.MoveButton2, game.trickbuttonSprites[game.move2Num], out var image2);
         var switchButton = Button(others.transform, "Switch", BottomLeft, new Vector2(190, 190), new Vector2(470, 40), "", game.SwitchPlayerDirection);
         Picture(switchButton.transform, "Icon", Centre, new Vector2(150, 150), Vector2.Zero, ArtLibrary.Shared.Find("feature-stance"));
 
@@ -132,12 +132,28 @@ public static class InGameInterfaceBuilder
             checkLabel.gameObject.SetActive(false);
         }
         skip.onClick.AddListener(game.NextButton);
+
+        // The second move and the direction switch show only once they are learned.
+        var unlock = game.unlockScript;
+        if (unlock != null)
+        {
+            if (portrait)
+            {
+                unlock.move2button1 = move2;
+                unlock.directionbutton1 = switchButton;
+            }
+            else
+            {
+                unlock.move2button = move2;
+                unlock.directionbutton = switchButton;
+            }
+        }
     }
 
-    private static Button MoveButton(Transform parent, string name, Vector2 position, Action onClick, out Image icon)
+    private static Button MoveButton(Transform parent, string name, Vector2 position, Action onClick, Sprite? picture, out Image icon)
     {
         var button = Button(parent, name, BottomLeft, new Vector2(190, 190), position, "", onClick);
-        icon = Picture(button.transform, "Icon", Centre, new Vector2(160, 160), Vector2.Zero, ArtLibrary.Shared.Find("move-0"));
+        icon = Picture(button.transform, "Icon", Centre, new Vector2(160, 160), Vector2.Zero, picture);
         return button;
     }
 
@@ -153,9 +169,10 @@ public static class InGameInterfaceBuilder
         game.scorelabelPointrt = game.scorelabelPoint;
         game.combolabelPoint = comboHome.GetComponent<RectTransform>();
         game.combolabelPointrt = game.combolabelPoint;
-        var border = Picture(layer.transform, "MultiplierFrame", TopLeft, new Vector2(170, 90), new Vector2(420, -45), ArtLibrary.Shared.Find("badge"));
-        game.multilabelborder = border.gameObject;
-        game.multiplierLabel = Label(border.transform, "Multiplier", Centre, new Vector2(170, 90), Vector2.Zero, 48, "1X", TextDark);
+        var border = Panel(layer.transform, "MultiplierFrame", TopLeft, new Vector2(170, 100), new Vector2(420, -40), dark: true);
+        border.GetComponent<Image>()!.raycastTarget = false;
+        game.multilabelborder = border;
+        game.multiplierLabel = Label(border.transform, "Multiplier", Centre, new Vector2(170, 100), Vector2.Zero, 52, "1X", ArtColors.GoldLight);
     }
 
     private static GameObject CrashPanel(Game game, Transform canvas, string name, Vector2 size)
@@ -163,7 +180,12 @@ public static class InGameInterfaceBuilder
         var panel = Panel(canvas, name, Centre, size, Vector2.Zero);
         Label(panel.transform, "Title", Top, new Vector2(size.X, 140), new Vector2(0, -50), 96, "Crashed!", ArtColors.Alert);
         Label(panel.transform, "Hint", Top, new Vector2(size.X - 80, 70), new Vector2(0, -190), 40, "Open out before you land", TextDark);
-        Button(panel.transform, "Retry", Bottom, new Vector2(360, 140), new Vector2(-200, 60), "Retry", game.crashnextbutton, "button-go");
+        // The retry leaves the panel to its own controls, so the button closes it as it retries.
+        Button(panel.transform, "Retry", Bottom, new Vector2(360, 140), new Vector2(-200, 60), "Retry", () =>
+        {
+            panel.SetActive(false);
+            game.crashnextbutton();
+        }, "button-go");
         Button(panel.transform, "Home", Bottom, new Vector2(300, 140), new Vector2(200, 60), "Home", game.HomeButton);
         panel.SetActive(false);
         return panel;

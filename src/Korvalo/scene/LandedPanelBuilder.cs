@@ -42,21 +42,21 @@ public static class LandedPanelBuilder
         var high = Fill(panel.transform, "HighScoreGroup");
         NewLabel(high.transform, "NewBest", Top, new Vector2(size.X, 70), new Vector2(0, -390), 52, "New best!", ArtColors.GoldDark);
         var highScore = NewLabel(high.transform, "Score", Top, new Vector2(size.X, 150), new Vector2(0, -460), 130, "0");
-        var highBox = Picture(high.transform, "MultiBox", Top, new Vector2(200, 100), new Vector2(size.X * 0.5f - 160, -480), art.Find("badge"));
-        var highMulti = NewLabel(highBox.transform, "Multi", Centre, new Vector2(200, 100), Vector2.Zero, 52, "1x");
-        highBox.gameObject.SetActive(false);
+        var highBox = Panel(high.transform, "MultiBox", Top, new Vector2(200, 100), new Vector2(size.X * 0.5f - 160, -480), dark: true);
+        var highMulti = NewLabel(highBox.transform, "Multi", Centre, new Vector2(200, 100), Vector2.Zero, 52, "1x", ArtColors.GoldLight);
+        highBox.SetActive(false);
 
         var low = Fill(panel.transform, "LowerScoreGroup");
         var lowScore = NewLabel(low.transform, "Score", Top, new Vector2(size.X, 150), new Vector2(0, -400), 130, "0");
         NewLabel(low.transform, "BestTitle", Top, new Vector2(size.X, 60), new Vector2(0, -560), 44, "Best");
         var lowBest = NewLabel(low.transform, "Best", Top, new Vector2(size.X, 80), new Vector2(0, -610), 64, "0");
-        var lowBox = Picture(low.transform, "MultiBox", Top, new Vector2(200, 100), new Vector2(size.X * 0.5f - 160, -420), art.Find("badge"));
-        var lowMulti = NewLabel(lowBox.transform, "Multi", Centre, new Vector2(200, 100), Vector2.Zero, 52, "1x");
-        lowBox.gameObject.SetActive(false);
+        var lowBox = Panel(low.transform, "MultiBox", Top, new Vector2(200, 100), new Vector2(size.X * 0.5f - 160, -420), dark: true);
+        var lowMulti = NewLabel(lowBox.transform, "Multi", Centre, new Vector2(200, 100), Vector2.Zero, 52, "1x", ArtColors.GoldLight);
+        lowBox.SetActive(false);
 
         var readOut = NewLabel(panel.transform, "ReadOut", Bottom, new Vector2(size.X - 60, 70), new Vector2(0, 230), 44, "");
 
-        var nextBox = Button(panel.transform, "Next", Bottom, new Vector2(portrait ? 420 : 460, 150), new Vector2(portrait ? 200 : 300, 50), "", null, "button-go");
+        var nextBox = Button(panel.transform, "Next", Bottom, new Vector2(portrait ? 430 : 460, 150), new Vector2(portrait ? 240 : 300, 50), "", null, "button-go");
         NewLabel(nextBox.transform, "Caption", Centre, new Vector2(260, 150), new Vector2(-70, 0), 60, "Next");
         var nextLabel = NewLabel(nextBox.transform, "Multiplier", Centre, new Vector2(160, 150), new Vector2(120, 0), 52, "1.5x", Color.white);
         nextBox.onClick.AddListener(() =>
@@ -64,12 +64,12 @@ public static class LandedPanelBuilder
             game.SetLeaderboardFalse();
             game.NextButtonFromSuccessPanel();
         });
-        Button(panel.transform, "Again", Bottom, new Vector2(300, 150), new Vector2(portrait ? -160 : -120, 50), "Again", () =>
+        Button(panel.transform, "Again", Bottom, new Vector2(portrait ? 240 : 300, 150), new Vector2(portrait ? -120 : -120, 50), "Again", () =>
         {
             game.SetLeaderboardFalse();
             game.ResetJumpInGamePanelButton();
         });
-        Button(panel.transform, "Home", Bottom, new Vector2(240, 150), new Vector2(portrait ? -420 : -460, 50), "Home", () =>
+        Button(panel.transform, "Home", Bottom, new Vector2(portrait ? 210 : 240, 150), new Vector2(portrait ? -365 : -460, 50), "Home", () =>
         {
             game.SetLeaderboardFalse();
             game.HomeButton();
@@ -108,8 +108,8 @@ public static class LandedPanelBuilder
             p.LowStar1 = starLow[0];
             p.LowStar2 = starLow[1];
             p.LowStar3 = starLow[2];
-            p.HighMultiBox = highBox.gameObject;
-            p.LowMultiBox = lowBox.gameObject;
+            p.HighMultiBox = highBox;
+            p.LowMultiBox = lowBox;
             p.HighMultiLabel = highMulti;
             p.LowMultiLabel = lowMulti;
             p.NextMultiplierButtonBox = nextBox.gameObject;

@@ -89,14 +89,25 @@ public static class UiBuild
         return button;
     }
 
-    /// <summary>A rounded panel picture filling a fixed-size element.</summary>
-    public static GameObject Panel(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string face = "panel")
+    /// <summary>Width of the dark edge around panels.</summary>
+    public const float PanelEdge = 8f;
+
+    /// <summary>A panel: a light face inside a dark edge, sized freely without stretching any picture.</summary>
+    public static GameObject Panel(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, bool dark = false)
     {
         var go = Element(parent, name, anchor, size, position);
         go.AddComponent<Image>(i =>
         {
-            i.sprite = ArtLibrary.Shared.Find(face);
+            i.color = ArtColors.Ink;
             i.raycastTarget = true;
+        });
+        var face = Fill(go.transform, "Face");
+        var rect = face.GetComponent<RectTransform>()!;
+        rect.sizeDelta = new Vector2(-2 * PanelEdge, -2 * PanelEdge);
+        face.AddComponent<Image>(i =>
+        {
+            i.color = dark ? Color.FromHex("#3A3F58", Color.grey) : ArtColors.Panel;
+            i.raycastTarget = false;
         });
         return go;
     }

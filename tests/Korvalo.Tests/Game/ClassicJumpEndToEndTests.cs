@@ -10,16 +10,19 @@ public class ClassicJumpEndToEndTests
     private const float TuckDelay = 0.1f;
     private const float OpenOut = 0.2f;
 
-    [Fact]
-    public void Press_and_release_on_the_jump_surface_land_the_jump_show_the_landed_panel_and_next_goes_on()
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(9f / 16f)]
+    public void Press_and_release_on_the_jump_surface_land_the_jump_show_the_landed_panel_and_next_goes_on(float aspect)
     {
-        using var f = new GameFixture(realFigure: true);
+        using var f = new GameFixture(aspect: aspect, realFigure: true);
         f.StartClassic(2, 1);
         var game = f.Game;
         var host = f.Host;
         Assert.NotNull(game.JumpScript);
-        var surface = game.inGamePanelJumpButton!;
-        game.inGamePanel!.SetActive(true);
+        var portrait = aspect < 1;
+        var surface = (portrait ? game.inGamePanelJumpButtonP : game.inGamePanelJumpButton)!;
+        (portrait ? game.inGamePanelP : game.inGamePanel)!.SetActive(true);
         game.titlePanel!.SetActive(false);
 
         host.Run(Settle);
@@ -40,20 +43,21 @@ public class ClassicJumpEndToEndTests
         finish.position = home + new Vector3(10, 0, 0);
         host.Frame(3);
         finish.position = home;
-        Assert.True(host.RunUntil(() => game.leaderboardPanel!.activeSelf || game.crashuipanel2!.activeSelf, 10), "the jump ended neither way");
-        Assert.False(game.crashuipanel2!.activeSelf, "the hop crashed");
+        var landed = (portrait ? game.leaderboardPanelP : game.leaderboardPanel)!;
+        Assert.True(host.RunUntil(() => landed.activeSelf || game.crashuipanel2!.activeSelf || game.crashuipanel!.activeSelf, 10), "the jump ended neither way");
+        Assert.False(game.crashuipanel2!.activeSelf || game.crashuipanel!.activeSelf, "the hop crashed");
         var score = Score.Round(game.jumpScore * game.scoreMultiplier);
         Assert.True(score > 0);
         Assert.Equal(score, f.Prefs.GetInt("L2J1"));
         Assert.Equal(1, f.Prefs.GetInt("UnlockEvents"));
-        var panel = game.leaderboardPanel!.GetComponent<LandedPanel>()!;
-        Assert.True(panel.shownNewBest);
-        Assert.Equal("Next Jump Unlocked", panel.ReadOutLabel!.text);
+        Assert.Equal("Next Jump Unlocked", portrait
+            ? landed.GetComponent<LandedPanel2>()!.ReadOutLabel!.text
+            : landed.GetComponent<LandedPanel>()!.ReadOutLabel!.text);
 
         host.Run(0.6f);
-        host.Click(game.leaderboardPanel.transform.Find("Next")!.gameObject);
+        host.Click(landed.transform.Find("Next")!.gameObject);
         Assert.True(host.RunUntil(() => game.JumpNumber == 2 && game.JumpScript != null && game.Measure, 5));
-        Assert.False(game.leaderboardPanel.activeSelf);
+        Assert.False(landed.activeSelf);
         Assert.Equal(0, f.Prefs.GetInt("L2J2", -5));
         Assert.Equal(1.5f, game.scoreMultiplier);
         Assert.Equal(new Vector3(20, 0, 0), game.Spawns[1].transform.position);

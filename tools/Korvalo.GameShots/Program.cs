@@ -1,0 +1,79 @@
+using System.Globalization;
+using Korvalo;
+using Korvalo.Hosting;
+
+// Plays a classic jump in the real window and captures it: in the air, crashed, and on the landed panel.
+// Usage: Korvalo.GameShots OUTDIR [WxH]
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+var outDir = args.Length > 0 ? args[0] : "shots";
+var size = args.Length > 1 ? args[1] : "1280x720";
+var parts = size.Split('x');
+var width = int.Parse(parts[0], CultureInfo.InvariantCulture);
+var height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+var tag = width > height ? "landscape" : "portrait";
+Directory.CreateDirectory(outDir);
+var store = Path.Combine(Path.GetTempPath(), $"korvalo-shots-{Environment.ProcessId}.json");
+
+using var host = GameHost.Window(new HostOptions
+{
+    PrefsPath = store,
+    WindowWidth = width,
+    WindowHeight = height,
+    WindowFixedFrameTime = 1f / 60f,
+    SkipLoadingScene = true,
+});
+var window = host.Engine.GetSystem<Korvalo.Platform.RaylibWindow>()!;
+
+void Frames(int n) => window.Run(window.FramesRun + n);
+
+void Seconds(float s) => Frames((int)MathF.Round(s * 60));
+
+void Shot(string name)
+{
+    host.Screenshot(Path.Combine(outDir, $"{name}-{tag}.png"));
+    Frames(1);
+    Console.WriteLine($"{name}-{tag}.png");
+}
+
+// The first run goes straight into level 1 jump 1.
+Seconds(2.5f);
+var game = host.Get<Game>();
+var surface = game.inGamePanelJumpButton!;
+
+// A jump that spins: crouch, take off, tuck and keep the tuck.
+host.PointerDown(surface);
+Seconds(0.7f);
+host.PointerUp(surface);
+Seconds(0.3f);
+host.PointerDown(surface);
+Seconds(0.35f);
+Shot("jump");
+Seconds(2.5f);
+host.PointerUp(surface);
+Seconds(1f);
+Shot("crash");
+
+// Retry from the crash panel, then a short hop that stands.
+var retry = (game.engine.Aspect > 1 ? game.crashuipanel2 : game.crashuipanel)!.transform.Find("Retry")!.gameObject;
+host.Click(retry);
+Seconds(1.5f);
+var finish = game.Finishes[0].transform;
+var home = finish.position;
+host.PointerDown(surface);
+Seconds(0.5f);
+host.PointerUp(surface);
+Seconds(0.1f);
+host.PointerDown(surface);
+Seconds(0.2f);
+host.PointerUp(surface);
+// As in the end-to-end test: the hop comes down where it rose, so the zone steps aside and back.
+finish.position = home + new Vector3(10, 0, 0);
+Frames(3);
+finish.position = home;
+for (var i = 0; i < 600 && !(game.leaderboardPanel!.activeSelf || game.leaderboardPanelP!.activeSelf); i++)
+{
+    Frames(1);
+}
+Seconds(2.5f);
+Shot("landed");
+File.Delete(store);
