@@ -64,6 +64,10 @@ public static class FigureBuilder
         var jump = root.AddComponent<Jump>();
         jump.isGirl = rig.IsGirl;
         jump.isMenuMan = menuFigure;
+        if (!menuFigure)
+        {
+            jump.soundScript = AudioSetup.AddFigureSounds(root, SoundBank.Shared, AudioSetup.EffectsGroup(engine));
+        }
         var parts = new Dictionary<string, GameObject>();
         foreach (var p in rig.Parts)
         {

@@ -9,6 +9,10 @@ public static class MainSceneBuilder
 
         var manager = new GameObject(engine, "_manager") { tag = "_manager" };
         var game = GameSceneBuilder.Build(engine, manager);
+        if (game.mixer != null)
+        {
+            AudioSetup.AddSceneAudio(new GameObject(engine, "Audio"), SoundBank.Shared, game.mixer);
+        }
         CameraRigBuilder.Connect(camera, game);
     }
 }

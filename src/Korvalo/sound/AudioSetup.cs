@@ -42,14 +42,23 @@ public static class AudioSetup
         });
     }
 
+    /// <summary>The effects group: the one of the audio source on the object tagged "_manager".</summary>
+    public static AudioMixerGroup? EffectsGroup(Engine engine) =>
+        engine.FindWithTag("_manager")?.GetComponent<AudioSource>()?.outputAudioMixerGroup;
+
     /// <summary>
     /// The scene's audio on <paramref name="host"/>: the jingle pool, and the controller with the looping menu
-    /// music (started at once) and the level-start sound.
+    /// music (started at once) and the level-start sound. The manager's own source (which button clicks copy
+    /// their group from) joins the effects group.
     /// </summary>
     public static (AudioSingleton Jingles, AudioController Controller) AddSceneAudio(GameObject host, SoundBank bank, AudioMixer mixer)
     {
         var fx = mixer.FindGroup("FX");
         var music = mixer.FindGroup("Music");
+        if (host.engine.FindWithTag("_manager")?.GetComponent<AudioSource>() is { outputAudioMixerGroup: null } managerSource)
+        {
+            managerSource.outputAudioMixerGroup = fx;
+        }
         var pool = new AudioSource[JinglePoolSize];
         for (var i = 0; i < pool.Length; i++)
         {
