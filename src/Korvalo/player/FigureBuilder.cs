@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Reflection;
 
 namespace Korvalo;
@@ -17,7 +16,7 @@ public static class FigureBuilder
 
     private static readonly Dictionary<string, FieldInfo> JumpFields = typeof(Jump)
         .GetFields(BindingFlags.Public | BindingFlags.Instance)
-        .Where(f => f.FieldType == typeof(ConfigurableJoint) || f.FieldType == typeof(SpriteSlot))
+        .Where(f => f.FieldType == typeof(ConfigurableJoint) || f.FieldType == typeof(SpriteRenderer))
         .ToDictionary(f => f.Name);
 
     /// <summary>True when <paramref name="slot"/> names a joint or picture field of the controller.</summary>
@@ -51,11 +50,12 @@ public static class FigureBuilder
         return rig;
     }
 
-    public static GameObjectTemplate Template(CharacterRig rig, bool menuFigure = false) =>
-        new(rig.Name, e => Build(e, rig, menuFigure));
+    /// <param name="pictures">The picture for a renderer slot name, or null to leave the slots empty.</param>
+    public static GameObjectTemplate Template(CharacterRig rig, Func<string, Sprite?>? pictures = null, bool menuFigure = false) =>
+        new(rig.Name, e => Build(e, rig, pictures, menuFigure));
 
     /// <summary>Builds the figure standing at the origin, facing right (the caller places and turns the root).</summary>
-    public static GameObject Build(Engine engine, CharacterRig rig, bool menuFigure = false)
+    public static GameObject Build(Engine engine, CharacterRig rig, Func<string, Sprite?>? pictures = null, bool menuFigure = false)
     {
         var world = PhysicsWorld.Of(engine);
         FigureTuning.Apply(world);
@@ -104,12 +104,13 @@ public static class FigureBuilder
             {
                 go.AddComponent<Die>();
             }
-            var colour = ParseColour(rig.Colours.GetValueOrDefault(p.Colour));
             foreach (var slot in p.Sprites)
             {
+                // Pictures are centred on their part's shape.
                 var holder = new GameObject(engine, slot, go.transform) { layer = FigureTuning.FigureLayer };
-                var sprite = holder.AddComponent<SpriteSlot>(s => s.color = colour);
-                JumpFields[slot].SetValue(jump, sprite);
+                holder.transform.localPosition = new Vector3(p.Center[0], p.Center[1], 0);
+                var renderer = holder.AddComponent<SpriteRenderer>(s => s.sprite = pictures?.Invoke(slot));
+                JumpFields[slot].SetValue(jump, renderer);
             }
         }
         var backFoot = jump.backFoot?.gameObject ?? root;
@@ -147,14 +148,5 @@ public static class FigureBuilder
         c.center = centre;
         c.friction = FigureTuning.Friction;
         return go;
-    }
-
-    private static Color ParseColour(string? hex)
-    {
-        if (hex is { Length: 7 } && hex[0] == '#' && uint.TryParse(hex.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
-        {
-            return new Color(((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
-        }
-        return Color.white;
     }
 }

@@ -84,7 +84,7 @@ public sealed partial class Jump
         Order(frontforearmsp, 34);
     }
 
-    private static void Order(SpriteSlot? r, int order)
+    private static void Order(SpriteRenderer? r, int order)
     {
         if (r != null)
         {
@@ -106,7 +106,7 @@ public sealed partial class Jump
         Swap(backfootsp, frontfootsp);
     }
 
-    private void Swap(SpriteSlot? a, SpriteSlot? b)
+    private void Swap(SpriteRenderer? a, SpriteRenderer? b)
     {
         if (a == null || b == null)
         {

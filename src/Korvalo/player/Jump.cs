@@ -76,7 +76,7 @@ public sealed partial class Jump : Behaviour
 
     // Pictures (draw order and swapping only) ---------------------------------------------------------
 
-    public SpriteSlot? backhandsp, backupperarmsp, backupperarmsp2, backforearmsp, backupperlegsp, backupperlegsp2, backcalfsp, backcalfsp2,
+    public SpriteRenderer? backhandsp, backupperarmsp, backupperarmsp2, backforearmsp, backupperlegsp, backupperlegsp2, backcalfsp, backcalfsp2,
         backfootsp, backfootsp2, lowerbacksp, lowerbacksp2, lowerbacksp3, midbacksp, midbacksp2, neckchestsp, neckchestsp2, headsp, jawsp,
         jawsp2, frontupperlegsp, frontupperlegsp2, frontcalfsp, frontcalfsp2, frontfootsp, frontfootsp2, frontarmsp, frontarmsp2,
         fronthandsp, frontforearmsp;

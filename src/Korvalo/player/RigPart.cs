@@ -43,7 +43,4 @@ public sealed class RigPart
 
     /// <summary>Picture slots on this part, by the controller's renderer field names.</summary>
     public string[] Sprites { get; init; } = [];
-
-    /// <summary>Colour key in <see cref="CharacterRig.Colours"/>.</summary>
-    public string Colour { get; init; } = "skin";
 }

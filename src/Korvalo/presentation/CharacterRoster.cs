@@ -22,7 +22,8 @@ public static class CharacterRoster
                 roster[i] = new Character { characterName = Path.GetFileNameWithoutExtension(files[i]) };
                 continue;
             }
-            engine.Assets.Register(key, FigureBuilder.Template(rig));
+            var art = ArtLibrary.Shared.Figure(i);
+            engine.Assets.Register(key, FigureBuilder.Template(rig, slot => art[slot]));
             roster[i] = new Character { characterName = rig.Name, fetchableReference = new AssetReference(key) };
         }
         return roster;
