@@ -43,6 +43,20 @@ public sealed class FigureTrial : IDisposable
         var rig = FigureBuilder.LoadRig(engine, $"characters/figure{figure}.json")
             ?? throw new InvalidOperationException(string.Join("\n", engine.Log.Entries.Select(e => e.Text)));
         var go = engine.Instantiate(FigureBuilder.Template(rig), Vector3.Zero, facingLeft ? EulerMath.FromEuler(0, 180, 0) : Quaternion.Identity);
+        var world = PhysicsWorld.Of(engine);
+        // Experiments: override world settings from the environment without rebuilding.
+        if (float.TryParse(Environment.GetEnvironmentVariable("KV_SUBSTEPS"), out var sub))
+        {
+            world.Substeps = (int)sub;
+        }
+        if (float.TryParse(Environment.GetEnvironmentVariable("KV_VELIT"), out var vel))
+        {
+            world.VelocityIterations = (int)vel;
+        }
+        if (float.TryParse(Environment.GetEnvironmentVariable("KV_DRIVESCALE"), System.Globalization.CultureInfo.InvariantCulture, out var ds))
+        {
+            world.DriveScale = ds;
+        }
         var trial = new FigureTrial(engine, go);
         trial.Frame();
         return trial;
@@ -75,17 +89,20 @@ public sealed class FigureTrial : IDisposable
 
     public Rigidbody Hips => Jump.rb1[9]!;
 
-    /// <summary>Lowest point of either foot above the ground (approximately: the foot bodies' lowest corner).</summary>
-    public float FeetClearance()
+    /// <summary>Height of the lowest point of both feet above the ground: above zero, the figure is off the ground.</summary>
+    public float FeetClearance() => MathF.Min(FootClearance(Jump.rb1[4]!), FootClearance(Jump.rb1[5]!));
+
+    /// <summary>Height of the higher foot's lowest point: above zero, a foot has left the ground.</summary>
+    public float WorstFootClearance() => MathF.Max(FootClearance(Jump.rb1[4]!), FootClearance(Jump.rb1[5]!));
+
+    private static float FootClearance(Rigidbody foot)
     {
+        var box = foot.GetComponentInChildren<BoxCollider>()!;
         var low = float.MaxValue;
-        foreach (var foot in new[] { Jump.rb1[4]!, Jump.rb1[5]! })
+        foreach (var sx in new[] { -0.5f, 0.5f })
         {
-            var t = foot.transform;
-            foreach (var corner in new[] { new Vector3(-0.19f, -0.08f, 0), new Vector3(0.31f, -0.08f, 0) })
-            {
-                low = MathF.Min(low, t.TransformPoint(corner).Y);
-            }
+            var corner = new Vector3(box.center.X + sx * box.size.X, box.center.Y - 0.5f * box.size.Y, 0);
+            low = MathF.Min(low, box.transform.TransformPoint(corner).Y);
         }
         return low;
     }

@@ -53,7 +53,7 @@ public static class JumpRunner
             if (!released)
             {
                 r.CrouchChestDrop = MathF.Max(r.CrouchChestDrop, startChest - chestY);
-                if (clearance > 0.03f)
+                if (trial.WorstFootClearance() > 0.03f)
                 {
                     r.FeetStayedDownInCrouch = false;
                 }

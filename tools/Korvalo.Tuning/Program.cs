@@ -23,8 +23,16 @@ switch (mode)
             }
             break;
         }
+    case "grid":
+        {
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            var results = Grid.RunAll(Grid.Scripts((int)Arg(1, 0)));
+            Grid.Print(results);
+            Console.WriteLine($"{results.Length} jumps in {sw.Elapsed.TotalSeconds:0.0} s on {Environment.ProcessorCount} cores");
+            break;
+        }
     default:
-        Console.WriteLine("modes: jump [crouch tuckDelay openOut figure] | stand [figure]");
+        Console.WriteLine("modes: jump [crouch tuckDelay openOut figure] | grid [figure] | stand [figure]");
         break;
 }
 
