@@ -23,6 +23,9 @@ switch (mode)
             }
             break;
         }
+    case "bench":
+        Bench.Run();
+        break;
     case "grid":
         {
             var sw = System.Diagnostics.Stopwatch.StartNew();

@@ -82,8 +82,7 @@ public sealed partial class Jump
         SetAngDragRB(0.01f);
         SetCurrentRot();
         var d = FrontThighDrive();
-        foreach (var j in (ConfigurableJoint?[])[frontFemur, backFemur, frontCalf, backCalf, frontFoot, backFoot, lowerBody, midBody,
-                     frontHand, backHand, frontForearm, backForearm])
+        foreach (var j in limpJoints)
         {
             SetDrive(j, d, 0.5f, 0f);
         }

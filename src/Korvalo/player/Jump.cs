@@ -159,9 +159,19 @@ public sealed partial class Jump : Behaviour
     private ConfigurableJoint?[] Joints => [frontFemur, backFemur, frontCalf, backCalf, frontFoot, backFoot, lowerBody, midBody,
         frontHand, backHand, frontForearm, backForearm, frontUpperarm, backUpperarm, head];
 
+    /// <summary>Every joint but the feet: the ones the jump springs share.</summary>
+    private ConfigurableJoint?[] bodyJoints = [];
+
+    /// <summary>Every joint but the upper arms and the head: the ones going limp to 0.5.</summary>
+    private ConfigurableJoint?[] limpJoints = [];
+
     public void SetOGJumpSpring()
     {
         var joints = Joints;
+        bodyJoints = [frontFemur, backFemur, frontCalf, backCalf, lowerBody, midBody, frontHand, backHand, frontForearm, backForearm,
+            frontUpperarm, backUpperarm, head];
+        limpJoints = [frontFemur, backFemur, frontCalf, backCalf, frontFoot, backFoot, lowerBody, midBody, frontHand, backHand,
+            frontForearm, backForearm];
         jointJumpDrives = new JointDrive[15];
         for (var i = 0; i < joints.Length; i++)
         {
@@ -578,8 +588,7 @@ public sealed partial class Jump : Behaviour
         d.positionSpring = a.positionSpring * power;
         d.positionDamper = a.positionDamper;
         d.maximumForce = a.maximumForce;
-        foreach (var j in (ConfigurableJoint?[])[frontFemur, backFemur, frontCalf, backCalf, lowerBody, midBody, frontHand, backHand,
-                     frontForearm, backForearm, frontUpperarm, backUpperarm, head])
+        foreach (var j in bodyJoints)
         {
             SetDrive(j, d);
         }
