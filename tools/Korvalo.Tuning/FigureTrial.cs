@@ -30,15 +30,18 @@ public sealed class FigureTrial : IDisposable
 
     public const float BodyHeight = 1.8f;
 
-    public static FigureTrial Create(int figure = 0, bool facingLeft = false, Action<Engine>? setUpScene = null)
+    public static FigureTrial Create(int figure = 0, bool facingLeft = false, Action<Engine>? setUpScene = null, bool flatGround = true)
     {
         var engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = false } });
-        var ground = new GameObject(engine, "Ground");
-        ground.AddComponent<EdgeCollider>(c =>
+        if (flatGround)
         {
-            c.points = [new(-300, 0), new(300, 0)];
-            c.friction = FigureTuning.Friction;
-        });
+            var ground = new GameObject(engine, "Ground");
+            ground.AddComponent<EdgeCollider>(c =>
+            {
+                c.points = [new(-300, 0), new(300, 0)];
+                c.friction = FigureTuning.Friction;
+            });
+        }
         setUpScene?.Invoke(engine);
         var rig = FigureBuilder.LoadRig(engine, $"characters/figure{figure}.json")
             ?? throw new InvalidOperationException(string.Join("\n", engine.Log.Entries.Select(e => e.Text)));

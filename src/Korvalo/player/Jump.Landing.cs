@@ -160,7 +160,12 @@ public sealed partial class Jump
         {
             raycstht = default;
         }
-        var n = raycstht.normal;
+        return NormalAngle(raycstht.normal);
+    }
+
+    /// <summary>Degrees between world up and a surface normal, negative when the normal leans left; a wall counts as flat.</summary>
+    public static float NormalAngle(Vector3 n)
+    {
         var lengths = n.Length();
         var a = 0f;
         if (lengths >= 1e-15f)

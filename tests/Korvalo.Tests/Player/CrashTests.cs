@@ -1,0 +1,95 @@
+using Korvalo.Tuning;
+
+namespace Korvalo.Tests.Player;
+
+public class CrashTests
+{
+    private static (FigureTrial Trial, FakeGame Game, ImpactScene Scene, Die Chest, Collider Ground) InJump()
+    {
+        var scene = new ImpactScene();
+        FakeGame? game = null;
+        var trial = FigureTrial.Create(setUpScene: e =>
+        {
+            scene.Build(e);
+            game = new GameObject(e, "_manager") { tag = "_manager" }.AddComponent<FakeGame>();
+            new GameObject(e, "Prop") { layer = 15 }.AddComponent<BoxCollider>();
+        });
+        trial.Jump.step = 2;
+        var ground = trial.Engine.Find("Ground")!.GetComponent<Collider>()!;
+        return (trial, game!, scene, trial.Jump.NeckChest!.GetComponent<Die>()!, ground);
+    }
+
+    [Fact]
+    public void A_contact_in_a_jump_is_the_crash_counted_once()
+    {
+        var (trial, game, scene, chest, ground) = InJump();
+        using (trial)
+        {
+            var j = trial.Jump;
+            chest.OnCollisionEnter(ImpactScene.Contact(ground, new Vector3(0, 1, 0), 6f));
+            Assert.True(j.isCrashing);
+            Assert.False(j.isReadyToJump);
+            Assert.True(scene.Camera.isCrashing);
+            Assert.False(game.Measure);
+            Assert.False(game.countScore);
+            Assert.Contains("ClearScoreAfterCrash", game.Calls);
+            Assert.Equal(1, trial.Engine.Prefs.GetInt("Flops"));
+            Assert.Equal(0.5f, j.frontCalf!.angularXDrive.positionSpring);
+            chest.OnCollisionEnter(ImpactScene.Contact(ground, new Vector3(0, 1, 0), 12f));
+            Assert.Equal(1, trial.Engine.Prefs.GetInt("Flops"));
+        }
+    }
+
+    [Fact]
+    public void Layer_fifteen_is_ignored_entirely_and_rest_or_landing_is_no_crash()
+    {
+        var (trial, _, scene, chest, _) = InJump();
+        using (trial)
+        {
+            var prop = trial.Engine.Find("Prop")!.GetComponent<Collider>()!;
+            chest.OnCollisionEnter(ImpactScene.Contact(prop, Vector3.Zero, 20f));
+            Assert.False(trial.Jump.isCrashing);
+            Assert.Empty(scene.Blood.Copies);
+            Assert.Empty(scene.Sounds.Played);
+
+            var ground = trial.Engine.Find("Ground")!.GetComponent<Collider>()!;
+            trial.Jump.step = 0;
+            chest.OnCollisionEnter(ImpactScene.Contact(ground, Vector3.Zero, 4f));
+            trial.Jump.step = 3;
+            trial.Jump.isLanding = true;
+            chest.OnCollisionEnter(ImpactScene.Contact(ground, Vector3.Zero, 4f));
+            Assert.False(trial.Jump.isCrashing);
+            Assert.Equal(0, trial.Engine.Prefs.GetInt("Flops"));
+            Assert.Equal(["Hit", "Hit"], scene.Sounds.Played);
+        }
+    }
+
+    [Theory]
+    [InlineData(3f, 0, 0, "")]
+    [InlineData(3.01f, 0, 0, "Hit")]
+    [InlineData(5f, 0, 0, "Hit")]
+    [InlineData(5.01f, 1, 3, "Hit")]
+    [InlineData(9.5f, 1, 5, "Hit Grunt")]
+    [InlineData(11f, 1, 6, "Hit Grunt")]
+    public void Impact_effects_follow_the_relative_speed(float speed, int copies, int drops, string sounds)
+    {
+        var (trial, _, scene, chest, ground) = InJump();
+        using (trial)
+        {
+            var p = new Vector3(1, 2, 0.5f);
+            chest.OnCollisionEnter(ImpactScene.Contact(ground, p, speed));
+            Assert.Equal(copies, scene.Blood.Copies.Count);
+            Assert.Equal(copies, scene.Rays.Copies.Count);
+            if (copies > 0)
+            {
+                var blood = scene.Blood.Copies[0];
+                Assert.Equal(new Vector3(1, 2, 0.4f), blood.At);
+                Assert.Same(chest.transform, blood.Parent);
+                Assert.Equal(speed / 20f, blood.Speed);
+                Assert.Equal(drops, blood.Count);
+                Assert.Equal((new Vector3(1, 2, 0.3f), 1f), (scene.Rays.Copies[0].At, scene.Rays.Copies[0].Life));
+            }
+            Assert.Equal(sounds, string.Join(" ", scene.Sounds.Played));
+        }
+    }
+}

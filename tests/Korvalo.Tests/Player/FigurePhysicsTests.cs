@@ -1,0 +1,62 @@
+using Korvalo.Tuning;
+
+namespace Korvalo.Tests.Player;
+
+/// <summary>The feel of the default figure on flat ground, under the controller's constants.</summary>
+public class FigurePhysicsTests
+{
+    [Fact]
+    public void A_single_backflip_opened_in_time_rises_a_body_height_and_stands()
+    {
+        var r = JumpRunner.Run(new JumpScript(0.7f, 0.3f, 0.5f));
+        Assert.True(r.FeetStayedDownInCrouch);
+        Assert.True(r.PeakChestRise >= 0.9f * FigureTrial.BodyHeight, r.ToString());
+        Assert.True(r.AirTime >= 1.2f, r.ToString());
+        Assert.True(r.Stood, r.ToString());
+        Assert.InRange(r.Flips, 0.75f, 1.25f);
+    }
+
+    [Fact]
+    public void Holding_the_tuck_spins_past_one_backflip_and_never_opening_out_crashes()
+    {
+        var r = JumpRunner.Run(new JumpScript(0.7f, 0.3f, -1f));
+        Assert.True(r.Flips > 1f, r.ToString());
+        Assert.True(r.Crashed && !r.Landed, r.ToString());
+    }
+
+    [Fact]
+    public void The_landing_window_of_a_single_backflip_is_wide_at_three_crouch_lengths()
+    {
+        var crouches = new[] { 0.6f, 0.7f, 0.8f };
+        var scripts = (from c in crouches from o in Grid.OpenOuts select new JumpScript(c, 0.3f, o)).ToArray();
+        var results = Grid.RunAll(scripts);
+        foreach (var row in results.GroupBy(r => r.Script.Crouch))
+        {
+            Assert.True(Grid.SingleFlipWindow(row) >= 0.2f, $"crouch {row.Key}: window {Grid.SingleFlipWindow(row)}");
+        }
+        Assert.All(results, r => Assert.True(r.AllFinite));
+    }
+
+    [Fact]
+    public void A_left_facing_figure_mirrors_the_jump()
+    {
+        static float Run(bool left, out Jump jump)
+        {
+            var trial = FigureTrial.Create(facingLeft: left);
+            trial.Run(1f);
+            trial.Press();
+            trial.Run(0.7f);
+            trial.Release();
+            trial.Run(0.4f);
+            jump = trial.Jump;
+            var x = trial.Chest.position.X;
+            trial.Dispose();
+            return x;
+        }
+        var right = Run(false, out var rj);
+        var left = Run(true, out var lj);
+        Assert.True(rj.facingRight);
+        Assert.False(lj.facingRight);
+        Assert.Equal(-right, left, 0.02f);
+    }
+}

@@ -1,0 +1,51 @@
+namespace Korvalo.Tests.Player;
+
+public sealed class FakeEffect : Behaviour, IImpactEffect
+{
+    public readonly List<(Vector3 At, Transform? Parent, float Speed, int Count, float Life)> Copies = new();
+
+    public void SpawnCopy(Vector3 position, Transform? attachTo, float startSpeed, int emitCount, float lifetime) =>
+        Copies.Add((position, attachTo, startSpeed, emitCount, lifetime));
+}
+
+public sealed class FakeSounds : Sounds
+{
+    public readonly List<string> Played = new();
+
+    public override void LandAudio() => Played.Add("Land");
+
+    public override void HitAudio(Collision collision) => Played.Add("Hit");
+
+    public override void GruntAudio(Collision collision) => Played.Add("Grunt");
+}
+
+public sealed class FakeCamera : Behaviour, IPlayCamera
+{
+    public bool isCrashing { get; set; }
+}
+
+/// <summary>The scene objects crash and landing rules look up by tag.</summary>
+public sealed class ImpactScene
+{
+    public FakeEffect Blood = null!;
+    public FakeEffect Rays = null!;
+    public FakeSounds Sounds = null!;
+    public FakeCamera Camera = null!;
+
+    public void Build(Engine e)
+    {
+        Blood = new GameObject(e, "Blood") { tag = "BloodParticle" }.AddComponent<FakeEffect>();
+        Rays = new GameObject(e, "Rays") { tag = "HitRayParticle" }.AddComponent<FakeEffect>();
+        Sounds = new GameObject(e, "Audio") { tag = "Audio1" }.AddComponent<FakeSounds>();
+        var rig = new GameObject(e, "CameraRig");
+        Camera = new GameObject(e, "Camera", rig.transform) { tag = "MainCamera" }.AddComponent<FakeCamera>();
+    }
+
+    /// <summary>A contact as the physics world reports it, from the side of <paramref name="self"/>.</summary>
+    public static Collision Contact(Collider other, Vector3 point, float speed)
+    {
+        var c = new Collision { collider = other, relativeVelocity = new Vector3(0, speed, 0), contactCount = 1 };
+        c.SetContact(0, new ContactPoint { point = point, normal = Vector3.UnitY, otherCollider = other });
+        return c;
+    }
+}
