@@ -1,12 +1,15 @@
 namespace Korvalo;
 
-/// <summary>A figure as data: its parts, joints, authored drives (content/characters/*.json).</summary>
+/// <summary>A figure as data: its parts, joints, authored drives and colours (content/characters/*.json).</summary>
 public sealed class CharacterRig
 {
     public required string Name { get; init; }
 
     /// <summary>Chooses the leg draw order when facing left.</summary>
     public bool IsGirl { get; init; }
+
+    /// <summary>Colour keys (skin, shirt, trousers, shoes, hair) to "#rrggbb"; the pictures are painted in them.</summary>
+    public Dictionary<string, string> Colours { get; init; } = new();
 
     public required List<RigPart> Parts { get; init; }
 

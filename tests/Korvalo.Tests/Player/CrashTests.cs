@@ -50,7 +50,7 @@ public class CrashTests
             chest.OnCollisionEnter(ImpactScene.Contact(prop, Vector3.Zero, 20f));
             Assert.False(trial.Jump.isCrashing);
             Assert.Empty(scene.Blood.Copies);
-            Assert.Empty(scene.Sounds.Played);
+            Assert.Equal("", scene.Heard);
 
             var ground = trial.Engine.Find("Ground")!.GetComponent<Collider>()!;
             trial.Jump.step = 0;
@@ -60,7 +60,7 @@ public class CrashTests
             chest.OnCollisionEnter(ImpactScene.Contact(ground, Vector3.Zero, 4f));
             Assert.False(trial.Jump.isCrashing);
             Assert.Equal(0, trial.Engine.Prefs.GetInt("Flops"));
-            Assert.Equal(["Hit", "Hit"], scene.Sounds.Played);
+            Assert.Equal("Hit", scene.Heard);
         }
     }
 
@@ -89,7 +89,7 @@ public class CrashTests
                 Assert.Equal(drops, blood.Count);
                 Assert.Equal((new Vector3(1, 2, 0.3f), 1f), (scene.Rays.Copies[0].At, scene.Rays.Copies[0].Life));
             }
-            Assert.Equal(sounds, string.Join(" ", scene.Sounds.Played));
+            Assert.Equal(sounds, scene.Heard);
         }
     }
 }

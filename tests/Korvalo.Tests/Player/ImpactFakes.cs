@@ -8,17 +8,6 @@ public sealed class FakeEffect : Behaviour, IImpactEffect
         Copies.Add((position, attachTo, startSpeed, emitCount, lifetime));
 }
 
-public sealed class FakeSounds : Sounds
-{
-    public readonly List<string> Played = new();
-
-    public override void LandAudio() => Played.Add("Land");
-
-    public override void HitAudio(Collision collision) => Played.Add("Hit");
-
-    public override void GruntAudio(Collision collision) => Played.Add("Grunt");
-}
-
 public sealed class FakeCamera : Behaviour, IPlayCamera
 {
     public bool isCrashing { get; set; }
@@ -29,14 +18,29 @@ public sealed class ImpactScene
 {
     public FakeEffect Blood = null!;
     public FakeEffect Rays = null!;
-    public FakeSounds Sounds = null!;
+    public Sounds Sounds = null!;
+    public AudioSource Hits = null!;
+    public AudioSource Grunts = null!;
+
+    /// <summary>Which of the hit and grunt voices are sounding.</summary>
+    public string Heard => string.Join(" ", new[] { Hits.isPlaying ? "Hit" : null, Grunts.isPlaying ? "Grunt" : null }.Where(x => x != null));
     public FakeCamera Camera = null!;
 
     public void Build(Engine e)
     {
         Blood = new GameObject(e, "Blood") { tag = "BloodParticle" }.AddComponent<FakeEffect>();
         Rays = new GameObject(e, "Rays") { tag = "HitRayParticle" }.AddComponent<FakeEffect>();
-        Sounds = new GameObject(e, "Audio") { tag = "Audio1" }.AddComponent<FakeSounds>();
+        var audio = new GameObject(e, "Audio") { tag = "Audio1" };
+        Hits = audio.AddComponent<AudioSource>();
+        Grunts = audio.AddComponent<AudioSource>();
+        var clip = new AudioClip("thud", new float[4410]);
+        Sounds = audio.AddComponent<Sounds>(s =>
+        {
+            s.ManAudio2 = Hits;
+            s.ManAudio3 = Grunts;
+            s.hitlow = s.hitmid = s.hithigh = [clip];
+            s.gruntlow = s.gruntmid = s.grunthigh = s.gruntlow2 = s.gruntmid2 = s.grunthigh2 = [clip];
+        });
         var rig = new GameObject(e, "CameraRig");
         Camera = new GameObject(e, "Camera", rig.transform) { tag = "MainCamera" }.AddComponent<FakeCamera>();
     }
