@@ -622,7 +622,7 @@ public sealed partial class Game
         if (tutorialcompletePanel != null)
         {
             var panel = tutorialcompletePanel;
-            panel.transform.TweenLocalMoveY(600, 0.75f).SetEase(Ease.OutCubic).OnComplete(() => panel.SetActive(false));
+            SlideY(panel, 600, 0.75f)!.OnComplete(() => panel.SetActive(false));
         }
         PlayOnce(startfromtutorial, 1f);
         Backflips = 0;
@@ -632,13 +632,19 @@ public sealed partial class Game
         ClearScoreLabel();
         KillFinish();
         Level = 1;
-        // Both start at once, as the menus do: the spawn uses what the level load has indexed so far.
-        SetUpGame(1).Forget(Log, "level set-up");
-        NextJump(1).Forget(Log, "jump spawn");
+        // The spawn waits for the level: started together, it would use the tutorial level's spawn and
+        // finish, and level 1 jump 1 could never be finished.
+        SetUpThenSpawn(1, 1).Forget(Log, "level start");
         finishTimer = 0;
         SetActive(inGamePanelJumpButton, true);
         SetInteractable(inGamePanelCG, true);
         SetInteractable(otherButtonsCG, true);
+    }
+
+    private async Task SetUpThenSpawn(int level, int jump)
+    {
+        await SetUpGame(level);
+        await NextJump(jump);
     }
 
     public void HomeButton()
@@ -670,7 +676,15 @@ public sealed partial class Game
         if (titlePanel != null)
         {
             titlePanel.SetActive(true);
-            titlePanel.transform.localPosition = Vector3.Zero;
+            var rect = titlePanel.GetComponent<RectTransform>();
+            if (rect != null)
+            {
+                rect.anchoredPosition = Vector2.Zero;
+            }
+            else
+            {
+                titlePanel.transform.localPosition = Vector3.Zero;
+            }
             titlePanel.GetComponent<CanvasGroup>()?.TweenFade(1, 0.5f);
         }
         SwitchToMenuCameras();
@@ -758,17 +772,29 @@ public sealed partial class Game
 
     // Menu helpers -----------------------------------------------------------------------------------
 
+    /// <summary>Moves a panel to a height with an out-cubic ease: interface panels by their anchor, others locally.</summary>
+    private static Tween? SlideY(GameObject? panel, float y, float seconds)
+    {
+        if (panel == null)
+        {
+            return null;
+        }
+        var rect = panel.GetComponent<RectTransform>();
+        var tween = rect != null ? rect.TweenAnchorPosY(y, seconds) : panel.transform.TweenLocalMoveY(y, seconds);
+        return tween.SetEase(Ease.OutCubic);
+    }
+
     public void SettingsButtonOnLevelSelect()
     {
         engine.Tweens.CompleteAll();
         if (gameMode == 0)
         {
-            LevelSelectPanel?.transform.TweenLocalMoveY(-1600, 0.25f).SetEase(Ease.OutCubic);
-            LevelSelectPanelP?.transform.TweenLocalMoveY(-1600, 0.25f).SetEase(Ease.OutCubic);
+            SlideY(LevelSelectPanel, -1600, 0.25f);
+            SlideY(LevelSelectPanelP, -1600, 0.25f);
         }
         else if (gameMode == 1)
         {
-            ArcadeLevelSelectPanel?.transform.TweenLocalMoveY(-1600, 0.25f).SetEase(Ease.OutCubic);
+            SlideY(ArcadeLevelSelectPanel, -1600, 0.25f);
         }
         SetActive(SettingsPanell, true);
         PlayOnce(startfromtutorial, 1f);
@@ -776,7 +802,7 @@ public sealed partial class Game
 
     public void DoneButtonFromSettings()
     {
-        SettingsPanell?.transform.TweenLocalMoveY(1600, 0.25f).SetEase(Ease.OutCubic).OnComplete(SetSettingsPanelFalse);
+        SlideY(SettingsPanell, 1600, 0.25f)?.OnComplete(SetSettingsPanelFalse);
         var target = menuInPoint?.transform.position;
         if (target is { } inPoint)
         {

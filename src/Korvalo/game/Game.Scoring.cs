@@ -148,7 +148,7 @@ public sealed partial class Game
     private void ShowScore()
     {
         var rounded = Score.Round(jumpScore);
-        if (rounded != shownScore || scoreLabel?.text.Length == 0)
+        if (rounded != shownScore)
         {
             shownScore = rounded;
             SetText(scoreLabel, Score.Text(jumpScore));
@@ -157,7 +157,7 @@ public sealed partial class Game
 
     private void ShowCombo()
     {
-        if (ReferenceEquals(shownMoves, movesString) && ReferenceEquals(shownFlip, flipString) && comboLabel?.text.Length != 0)
+        if (ReferenceEquals(shownMoves, movesString) && ReferenceEquals(shownFlip, flipString))
         {
             return;
         }

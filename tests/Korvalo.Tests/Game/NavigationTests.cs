@@ -228,6 +228,24 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Starting_after_the_tutorial_arrives_at_level_1_jump_1_with_its_own_finish()
+    {
+        using var f = new GameFixture();
+        f.Host.Engine.Assets.Register("test-level0", CourseBuilder.Template("test-level0", GameFixture.FlatLevel(0, 1)));
+        f.Game.LMA!.tutorialLevelReference = new AssetReference("test-level0");
+        f.StartClassic(0, 1);
+        f.Game.tutorialcompletePanel!.SetActive(true);
+        f.Game.StartButtonFromComplete();
+        f.Host.RunUntil(() => f.Game.Level == 1 && f.Game.Player != null && f.Game.Finishes.Length == 10, 3);
+        f.Host.Run(1f);
+        Assert.Equal((1, 1), (f.Game.Level, f.Game.JumpNumber));
+        Assert.Equal(10, f.Game.jumpcount);
+        Assert.True(f.Game.Finishes[0].activeSelf);
+        Assert.False(f.Game.Finishes[0].destroyed);
+        Assert.False(f.Game.tutorialcompletePanel.activeSelf);
+    }
+
+    [Fact]
     public void Home_goes_back_to_the_title_and_the_menu_camera()
     {
         using var f = new GameFixture();
