@@ -28,9 +28,8 @@ foreach (var info in sounds.Infos)
 
 Save(WaveformSheet.Make(sounds), "waveforms.png");
 
-// The figures as the character files describe them.
 using var engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = true } });
-var looks = Enumerable.Range(0, ArtLibrary.FigureCount).Select(i => FigureLook.FromRig(CharacterRoster.LoadRig(engine, i), i)).ToList();
+var looks = FigureLooks(engine);
 var art = ArtLibrary.Create(looks);
 Console.WriteLine($"Pictures: {art.All.Count} sprites drawn in {art.BuildSeconds * 1000:F0} ms");
 var again = ArtLibrary.Create(looks);
@@ -50,15 +49,11 @@ for (var i = 0; i < 4; i++)
     figures[i].Compose(close, PoseAngles.Rest, new Vector2(170 + i * 350, 170), 240f);
 }
 Save(close, "figures-closeup.png");
-
-for (var i = 0; i < LevelLook.All.Length; i++)
-{
-    Save(ScenePreview.Jump(art, LevelLook.All[i], i), $"jump-{LevelLook.All[i].Name}.png");
-}
-Save(ScenePreview.Interface(art, portrait: false), "interface-landscape.png");
-Save(ScenePreview.Interface(art, portrait: true), "interface-portrait.png");
-
 return 0;
+
+// The figures as the character files describe them.
+static List<FigureLook> FigureLooks(Engine engine) =>
+    Enumerable.Range(0, ArtLibrary.FigureCount).Select(i => FigureLook.FromRig(CharacterRoster.LoadRig(engine, i), i)).ToList();
 
 static int ShowWindow(string view, bool portrait, string? screenshot)
 {
@@ -76,8 +71,7 @@ static int ShowWindow(string view, bool portrait, string? screenshot)
         FixedFrameTime = screenshot != null ? 1f / 60f : 0f,
         Silent = true,
     });
-    var looks = Enumerable.Range(0, ArtLibrary.FigureCount).Select(i => FigureLook.FromRig(CharacterRoster.LoadRig(engine, i), i)).ToList();
-    ArtLibrary.UseFiguresForShared(looks);
+    ArtLibrary.UseFiguresForShared(FigureLooks(engine));
     WindowViews.Build(engine, ArtLibrary.Shared, view);
     window.Run(screenshot != null ? 50 : 0, screenshot);
     return 0;

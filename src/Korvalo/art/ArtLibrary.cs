@@ -83,7 +83,6 @@ public sealed class ArtLibrary
             }
         }
 
-        Add("sky", CourseArt.Sky);
         foreach (var look in LevelLook.All)
         {
             var l = look;

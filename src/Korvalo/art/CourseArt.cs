@@ -2,20 +2,12 @@ namespace Korvalo;
 
 /// <summary>
 /// Course pictures: ground slabs with a lit rim, ledges, pillars, the props a crash knocks about, cones,
-/// flags, and per look the sky and three parallax silhouette layers. Scenery layers tile sideways.
+/// flags, and per look three parallax silhouette layers. Scenery layers tile sideways.
 /// </summary>
 public static class CourseArt
 {
     public const float PixelsPerUnit = 100f;
     private const float Outline = 4f;
-
-    public static Sprite Sky(string name)
-    {
-        // Neutral, so the level's sky tint colours it.
-        var c = new PixelCanvas(16, 256);
-        c.Clear(Paint.Vertical(Color.FromHex("#C4C4C4", Color.grey), Color.white, 0, 256));
-        return Make(c, name);
-    }
 
     public static Sprite Ground(LevelLook look, string name)
     {

@@ -8,7 +8,7 @@ public sealed record LevelLook(string Name, Color Sky, Color Ground, Color Rim, 
 {
     public static readonly LevelLook Grey = new("grey", Hex("#7F7F7F"), Hex("#56626E"), Hex("#B7CCDB"), Hex("#46505A"));
     public static readonly LevelLook Red = new("red", Hex("#CA4141"), Hex("#74392F"), Hex("#F6A85E"), Hex("#5E2C24"));
-    public static readonly LevelLook Teal = new("teal", Hex("#3D7778"), Hex("#2D5A4E"), Hex("#93DB98"), Hex("#234A40"));
+    public static readonly LevelLook Teal = new("teal", Hex("#3D7778"), Hex("#2B4E5E"), Hex("#8FE0D4"), Hex("#213E4B"));
     public static readonly LevelLook Brown = new("brown", Hex("#583C3C"), Hex("#4A3429"), Hex("#DDA56A"), Hex("#3A281F"));
 
     public static readonly LevelLook[] All = [Grey, Red, Teal, Brown];

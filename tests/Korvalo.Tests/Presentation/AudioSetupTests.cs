@@ -42,4 +42,12 @@ public class AudioSetupTests
         controller.turnoffMenuMusic();
         Assert.False(controller.musicsource.isPlaying);
     }
+
+    [Fact]
+    public void A_button_gets_the_click_and_a_back_button_the_softer_one()
+    {
+        using var t = new TestEngine();
+        Assert.Equal("click", AudioSetup.AddClick(t.Object("ok"), SoundBank.Shared).sound!.name);
+        Assert.Equal("clickback", AudioSetup.AddClick(t.Object("back"), SoundBank.Shared, back: true).sound!.name);
+    }
 }
