@@ -156,8 +156,26 @@ public static class CheckScene
         });
 
         var buttons = Row("Buttons", 110);
+        var mixer = new AudioMixer("Check");
+        var music = mixer.AddGroup("Music", "MusicVolume");
+        var fx = mixer.AddGroup("FX", "FXXVolume");
+        var audio = new GameObject(engine, "Audio");
+        var musicSource = audio.AddComponent<AudioSource>(a =>
+        {
+            a.clip = Tones.Chord();
+            a.loop = true;
+            a.outputAudioMixerGroup = music;
+        });
+        musicSource.Play();
+        var fxSource = audio.AddComponent<AudioSource>(a => a.outputAudioMixerGroup = fx);
+        var blip = Tones.Blip();
+
         var play = Button(engine, buttons.transform, "Play", new Vector2(0, 0.5f), new Vector2(320, 110), buttonSprite);
-        play.onClick.AddListener(() => engine.Log.Info("Play clicked."));
+        play.onClick.AddListener(() =>
+        {
+            fxSource.PlayOneShot(blip);
+            engine.Log.Info("Play clicked.");
+        });
         var locked = Button(engine, buttons.transform, "Locked", new Vector2(1, 0.5f), new Vector2(320, 110), buttonSprite);
         locked.interactable = false;
 
@@ -194,7 +212,9 @@ public static class CheckScene
             s.fillRect = fillRect;
             s.handleRect = handle.GetComponent<RectTransform>();
             s.transition = SelectionTransition.None;
-        }).SetValueWithoutNotify(0.65f);
+        }).onValueChanged.AddListener(v => mixer.SetFloat("MusicVolume", Decibels.FromGain(v)));
+        sliderRow.GetComponent<Slider>()!.SetValueWithoutNotify(0.65f);
+        mixer.SetFloat("MusicVolume", Decibels.FromGain(0.65f));
 
         var bar = Row("Health", 40);
         bar.AddComponent<Image>(i =>
