@@ -140,7 +140,7 @@ public static class WindowViews
         {
             var slot = FigureSlot.All[i];
             var place = Array.Find(placements, p => p.Part == slot.Part && p.IsBack == slot.IsBack);
-            var origin = place.Centre - RigLayout.Rot(f.Rig.Offset(slot.Part), place.Angle);
+            var origin = place.Centre;
             var angle = place.Angle;
             if (mirror)
             {

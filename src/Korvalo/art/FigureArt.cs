@@ -3,7 +3,7 @@ namespace Korvalo;
 /// <summary>
 /// Paints one figure's thirty renderer pictures: rounded limbs in the figure's colours with bold
 /// outlines, a simple face, and details (sleeves, shorts, socks, soles, hair) as overlay sprites.
-/// Each sprite's pivot is its part's origin, so a renderer on the part shows it in place.
+/// Each sprite's pivot is its part's box centre, so a renderer centred on the part shows it in place.
 /// </summary>
 public static class FigureArt
 {
@@ -108,11 +108,8 @@ public static class FigureArt
                 break;
         }
         var texture = canvas.ToTexture(name);
-        // The pivot is the part's origin (its joint), so a renderer on the part shows the picture in place;
-        // measured from the bottom left, as sprites count it.
-        var offset = rig.Offset(slot.Part);
-        var origin = centre + new Vector2(-offset.X, offset.Y) * PixelsPerUnit;
-        var pivot = new Vector2(origin.X / pw, 1f - origin.Y / ph);
+        // The pivot is the part's box centre, where the figure puts the renderer; from the bottom left.
+        var pivot = new Vector2(centre.X / pw, 1f - centre.Y / ph);
         return new Sprite(name, texture, null, pivot, PixelsPerUnit);
     }
 

@@ -48,8 +48,7 @@ public sealed class FigureSprites
         foreach (var slot in FigureSlot.All)
         {
             var place = Array.Find(placements, p => p.Part == slot.Part && p.IsBack == slot.IsBack);
-            // The sprite's pivot is the part's origin, which sits the other way from the box centre.
-            var offset = (place.Centre - RigLayout.Rot(Rig.Offset(slot.Part), place.Angle)) * pixelsPerUnit;
+            var offset = place.Centre * pixelsPerUnit;
             var angle = place.Angle;
             if (mirror)
             {

@@ -2,8 +2,7 @@ namespace Korvalo;
 
 /// <summary>
 /// Box sizes of the body parts in metres (width across, height along the limb), the ones the pictures
-/// are drawn to, and where each box sits from its part's own origin (the joint). The standard set follows
-/// the measured starting rig with every origin at the box centre; a character file gives its own.
+/// are drawn to. The standard set follows the measured starting rig; a character file gives its own.
 /// </summary>
 public sealed record RigDimensions
 {
@@ -23,19 +22,13 @@ public sealed record RigDimensions
     /// <summary>Where the ankle sits along the foot, from its centre (the heel is the shorter side).</summary>
     public float AnkleFromFootCentre { get; init; } = -0.05f;
 
-    /// <summary>Box centre from the part's origin, in the part's own metres; absent means the origin is the centre.</summary>
-    public IReadOnlyDictionary<FigurePart, Vector2> Offsets { get; init; } = new Dictionary<FigurePart, Vector2>();
-
-    public Vector2 Offset(FigurePart part) => Offsets.TryGetValue(part, out var o) ? o : Vector2.Zero;
-
     /// <summary>
-    /// The sizes and offsets of a character file's figure, by the pictures each part carries; parts it does not
-    /// describe keep the standard values.
+    /// The sizes of a character file's figure, by the pictures each part carries (the ankle from where the foot
+    /// box sits under it); parts it does not describe keep the standard values.
     /// </summary>
     public static RigDimensions FromRig(CharacterRig rig)
     {
         var d = Standard;
-        var offsets = new Dictionary<FigurePart, Vector2>();
         foreach (var p in rig.Parts)
         {
             var kind = p.Sprites.Select(FigureSlot.Find).FirstOrDefault(s => s != null)?.Part;
@@ -45,7 +38,6 @@ public sealed record RigDimensions
                 continue;
             }
             var size = new Vector2(p.Size[0], p.Size[1]);
-            offsets[part] = new Vector2(p.Center[0], p.Center[1]);
             d = part switch
             {
                 FigurePart.Chest => d with { Chest = size },
@@ -60,7 +52,7 @@ public sealed record RigDimensions
                 _ => d with { Foot = size, AnkleFromFootCentre = -p.Center[0] },
             };
         }
-        return d with { Offsets = offsets };
+        return d;
     }
 
     public Vector2 Size(FigurePart part) => part switch
