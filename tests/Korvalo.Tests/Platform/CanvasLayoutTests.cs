@@ -37,7 +37,7 @@ public class CanvasLayoutTests
         using var ui = new UiFixture();
         Assert.False(ui.Canvas.isPortrait);
         Assert.Equal(new Vector2(1920, 1080), ui.Canvas.size);
-        ui.Host.SetAspect(9f / 16f);
+        ui.Engine.Aspect = 9f / 16f;
         Assert.True(ui.Canvas.isPortrait);
         Assert.Equal(new Vector2(1080, 1920), ui.Canvas.size);
     }
@@ -107,9 +107,9 @@ public class CanvasLayoutTests
         rt.TweenAnchorPos(Vector2.Zero, 0.5f);
         group.TweenFade(0f, 0.5f);
         go.transform.TweenPunchScale(new Vector3(0.3f), 0.5f);
-        ui.Host.Run(0.25f);
+        ui.Run(0.25f);
         Assert.InRange(rt.anchoredPosition.X, -1999f, -1f);
-        ui.Host.Run(0.4f);
+        ui.Run(0.4f);
 
         Assert.Equal(Vector2.Zero, rt.anchoredPosition);
         Assert.Equal(0f, group.alpha);
@@ -129,12 +129,12 @@ public class CanvasLayoutTests
         var highest = rest.y;
         for (var i = 0; i < 20; i++)
         {
-            ui.Host.Frame();
+            ui.Frame();
             highest = Math.Min(highest, rt.screenRect.y);
         }
         Assert.True(highest < rest.y - 10, $"the element rose only to {highest} from {rest.y}");
 
-        ui.Host.Run(0.5f);
+        ui.Run(0.5f);
         Assert.Equal(rest, rt.screenRect);
     }
 }

@@ -1,22 +1,48 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Platform;
 
-/// <summary>A headless host with one canvas to build interface elements on.</summary>
+/// <summary>
+/// A bare engine with the platform's systems and one canvas, so interface tests see only what they build.
+/// Presses go through the same input step and screen locator the host uses.
+/// </summary>
 public sealed class UiFixture : IDisposable
 {
     public UiFixture(float aspect = 16f / 9f)
     {
-        Host = GameHost.Headless(new HostOptions { Aspect = aspect, SkipLoadingScene = true });
+        Engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = false } });
+        HeadlessPlatform.Install(Engine);
+        Engine.Aspect = aspect;
         var root = new GameObject(Engine, "TestCanvas");
-        Canvas = root.AddComponent<Canvas>(c => c.sortingOrder = 100);
+        Canvas = root.AddComponent<Canvas>();
+        Frame();
     }
 
-    public GameHost Host { get; }
-
-    public Engine Engine => Host.Engine;
+    public Engine Engine { get; }
 
     public Canvas Canvas { get; }
+
+    public IReadOnlyList<LogEntry> Log => Engine.Log.Entries;
+
+    public void Frame(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Engine.Tick(1f / 60f);
+        }
+    }
+
+    public void Run(float seconds) => Frame((int)MathF.Round(seconds * 60f));
+
+    public void PointerDown(GameObject element) => Engine.Input.QueuePointer(UiSystem.Of(Engine).ScreenPointOf(element), true);
+
+    public void PointerUp(GameObject element) => Engine.Input.QueuePointer(UiSystem.Of(Engine).ScreenPointOf(element), false);
+
+    public void Click(GameObject element)
+    {
+        PointerDown(element);
+        Frame();
+        PointerUp(element);
+        Frame();
+    }
 
     public GameObject Element(string name, Transform? parent, Vector2 anchor, Vector2 size, Vector2 position)
     {
@@ -37,5 +63,5 @@ public sealed class UiFixture : IDisposable
         return (b, events);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Engine.Dispose();
 }

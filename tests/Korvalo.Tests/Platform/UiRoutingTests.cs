@@ -1,3 +1,5 @@
+using Korvalo.Hosting;
+
 namespace Korvalo.Tests.Platform;
 
 public class UiRoutingTests
@@ -9,10 +11,27 @@ public class UiRoutingTests
         var (_, below) = ui.Button("below", Vector2.Zero);
         var (top, above) = ui.Button("above", new Vector2(40, 0));
 
-        ui.Host.Click(top.gameObject);
+        ui.Click(top.gameObject);
 
         Assert.Equal(["press", "release", "click"], above);
         Assert.Empty(below);
+    }
+
+    [Fact]
+    public void The_host_presses_the_middle_of_an_element_like_a_real_touch_over_the_running_game()
+    {
+        using var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true });
+        var canvas = new GameObject(host.Engine, "TopCanvas").AddComponent<Canvas>(c => c.sortingOrder = 1000);
+        var go = new GameObject(host.Engine, "b", canvas.transform);
+        go.AddComponent<RectTransform>().Anchor(new Vector2(0.5f, 0.5f), new Vector2(200, 100), new Vector2(300, -200));
+        go.AddComponent<Image>();
+        var clicks = 0;
+        go.AddComponent<Button>().onClick.AddListener(() => clicks++);
+
+        host.Click(go);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(new Vector2(1260, 740), host.Engine.Input.PointerPosition);
     }
 
     [Fact]
@@ -23,7 +42,7 @@ public class UiRoutingTests
         var (top, above) = ui.Button("above", Vector2.Zero);
         top.interactable = false;
 
-        ui.Host.Click(top.gameObject);
+        ui.Click(top.gameObject);
 
         Assert.Empty(above);
         Assert.Empty(below);
@@ -47,11 +66,11 @@ public class UiRoutingTests
         });
         var (inner, innerEvents) = ui.Button("inner", new Vector2(0, 200), panel.transform);
 
-        ui.Host.Click(under.gameObject);
+        ui.Click(under.gameObject);
         Assert.Equal(belowClicked, below.Contains("click"));
 
         // The panel's own button follows the group's interactable flag, and never takes presses through a non-blocking group.
-        ui.Host.Click(inner.gameObject);
+        ui.Click(inner.gameObject);
         Assert.Equal(interactable && blocks, innerEvents.Contains("click"));
     }
 
@@ -63,15 +82,15 @@ public class UiRoutingTests
         var blocker = new GameObject(ui.Engine, "blocker");
         blocker.AddComponent<InputBlocker>();
 
-        ui.Host.Click(button.gameObject);
+        ui.Click(button.gameObject);
         Assert.Empty(events);
 
         blocker.SetActive(false);
-        ui.Host.PointerDown(button.gameObject);
-        ui.Host.Frame();
+        ui.PointerDown(button.gameObject);
+        ui.Frame();
         blocker.SetActive(true);
-        ui.Host.PointerUp(button.gameObject);
-        ui.Host.Frame();
+        ui.PointerUp(button.gameObject);
+        ui.Frame();
         Assert.Equal(["press", "release"], events);
     }
 
@@ -83,13 +102,13 @@ public class UiRoutingTests
         var (other, _) = ui.Button("other", new Vector2(500, 0));
         var image = button.GetComponent<Image>()!;
 
-        ui.Host.PointerDown(button.gameObject);
-        ui.Host.Frame();
+        ui.PointerDown(button.gameObject);
+        ui.Frame();
         ui.Engine.GetSystem<UiSystem>()!.DrawList();
         Assert.Equal(button.pressedColor, image.stateTint);
 
-        ui.Host.PointerUp(other.gameObject);
-        ui.Host.Frame();
+        ui.PointerUp(other.gameObject);
+        ui.Frame();
         ui.Engine.GetSystem<UiSystem>()!.DrawList();
         Assert.Equal(["press", "release"], events);
         Assert.Equal(button.normalColor, image.stateTint);
@@ -101,11 +120,11 @@ public class UiRoutingTests
         using var ui = new UiFixture();
         var (button, events) = ui.Button("b", Vector2.Zero);
 
-        ui.Host.PointerDown(button.gameObject);
-        ui.Host.Frame();
+        ui.PointerDown(button.gameObject);
+        ui.Frame();
         button.gameObject.SetActive(false);
-        ui.Host.PointerUp(button.gameObject);
-        ui.Host.Frame();
+        ui.PointerUp(button.gameObject);
+        ui.Frame();
         button.gameObject.SetActive(true);
 
         Assert.Equal(["press"], events);
@@ -122,8 +141,8 @@ public class UiRoutingTests
         var label = ui.Element("label", button.transform, new Vector2(0.5f, 0.5f), new Vector2(200, 60), Vector2.Zero);
         label.AddComponent<Text>(t => t.text = "GO");
 
-        ui.Host.Click(icon);
-        ui.Host.Click(label);
+        ui.Click(icon);
+        ui.Click(label);
         Assert.Equal(2, events.Count(e => e == "click"));
     }
 
@@ -145,19 +164,19 @@ public class UiRoutingTests
             s.maxValue = 10;
         });
 
-        ui.Host.Click(tgo);
-        ui.Host.Click(tgo);
+        ui.Click(tgo);
+        ui.Click(tgo);
         Assert.Equal([true, false], seen);
 
         var r = slider.rectTransform.screenRect;
         ui.Engine.Input.QueuePointer(new Vector2(r.x + r.width * 0.25f, r.center.Y), true);
-        ui.Host.Frame();
+        ui.Frame();
         Assert.Equal(2.5f, slider.value, 3);
         ui.Engine.Input.PointerPosition = new Vector2(r.x + r.width * 0.9f, r.center.Y);
-        ui.Host.Frame();
+        ui.Frame();
         Assert.Equal(9f, slider.value, 3);
         ui.Engine.Input.QueuePointer(new Vector2(r.xMax + 300, r.center.Y), false);
-        ui.Host.Frame();
+        ui.Frame();
         Assert.Equal(9f, slider.value, 3);
     }
 
@@ -169,9 +188,9 @@ public class UiRoutingTests
         button.onClick.AddListener(() => throw new InvalidOperationException("boom"));
         button.onClick.AddListener(() => events.Add("after"));
 
-        ui.Host.Click(button.gameObject);
+        ui.Click(button.gameObject);
 
         Assert.Contains("after", events);
-        Assert.Contains(ui.Host.Log, l => l.Level == LogLevel.Error && l.Text.Contains("boom"));
+        Assert.Contains(ui.Log, l => l.Level == LogLevel.Error && l.Text.Contains("boom"));
     }
 }
