@@ -30,7 +30,8 @@ public sealed class FigureTrial : IDisposable
 
     public const float BodyHeight = 1.8f;
 
-    public static FigureTrial Create(int figure = 0, bool facingLeft = false, Action<Engine>? setUpScene = null, bool flatGround = true)
+    public static FigureTrial Create(int figure = 0, bool facingLeft = false, Action<Engine>? setUpScene = null, bool flatGround = true,
+        Func<string, Sprite?>? pictures = null)
     {
         var engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = false } });
         if (flatGround)
@@ -45,7 +46,7 @@ public sealed class FigureTrial : IDisposable
         setUpScene?.Invoke(engine);
         var rig = FigureBuilder.LoadRig(engine, $"characters/figure{figure}.json")
             ?? throw new InvalidOperationException(string.Join("\n", engine.Log.Entries.Select(e => e.Text)));
-        var go = engine.Instantiate(FigureBuilder.Template(rig), Vector3.Zero, facingLeft ? EulerMath.FromEuler(0, 180, 0) : Quaternion.Identity);
+        var go = engine.Instantiate(FigureBuilder.Template(rig, pictures), Vector3.Zero, facingLeft ? EulerMath.FromEuler(0, 180, 0) : Quaternion.Identity);
         var world = PhysicsWorld.Of(engine);
         // Experiments: override world settings from the environment without rebuilding.
         if (float.TryParse(Environment.GetEnvironmentVariable("KV_SUBSTEPS"), out var sub))

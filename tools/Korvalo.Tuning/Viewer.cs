@@ -1,0 +1,156 @@
+using System.Text;
+using Korvalo;
+
+namespace Korvalo.Tuning;
+
+/// <summary>
+/// The figure alone on flat ground in the real window, slowed down, with every joint's angle and target written
+/// over it. Interactive (space drives the jump) or scripted with screenshots of each phase.
+/// </summary>
+public static class Viewer
+{
+    private sealed class Follow : Behaviour
+    {
+        public Transform? target;
+
+        protected override void LateUpdate()
+        {
+            if (target == null)
+            {
+                return;
+            }
+            var p = transform.position;
+            var x = p.X + (target.position.X - p.X) * Math.Clamp(Time.unscaledDeltaTime * 4f, 0f, 1f);
+            transform.position = new Vector3(x, 1.6f, -5.5f);
+        }
+    }
+
+    private sealed class Overlay : Behaviour
+    {
+        public Jump? jump;
+        public Text? label;
+        private readonly StringBuilder sb = new();
+
+        protected override void LateUpdate()
+        {
+            if (jump == null || label == null)
+            {
+                return;
+            }
+            var chest = jump.rb1[6]!;
+            sb.Clear();
+            sb.Append($"step {jump.step}  {(jump.isLanding ? "LANDED" : jump.isCrashing ? "CRASHED" : jump.isReadyToLand ? "ready to land" : "")}\n");
+            sb.Append($"time scale {Time.timeScale:0.00}  chest {chest.position.Y:0.00} m  v {chest.velocity.Y:0.0} m/s  roll {jump.NeckChest!.transform.eulerAngles.Z:0}\n");
+            foreach (var (n, j) in new[] { ("thigh", jump.frontFemur), ("knee", jump.frontCalf), ("ankle", jump.frontFoot), ("hips", jump.lowerBody),
+                         ("belly", jump.midBody), ("shoulder", jump.frontUpperarm), ("elbow", jump.frontForearm), ("head", jump.head) })
+            {
+                sb.Append($"{n,-9}{j!.currentAngle,6:0} -> {j.targetAngle,5:0}   spring {j.angularXDrive.positionSpring:0.#}\n");
+            }
+            label.text = sb.ToString();
+        }
+    }
+
+    private static FigureTrial Open(int figure, float timeScale, out RaylibWindow window)
+    {
+        RaylibWindow? opened = null;
+        var art = ArtLibrary.Shared.Figure(figure);
+        var trial = FigureTrial.Create(figure, setUpScene: e =>
+        {
+            opened = RaylibWindow.Open(e, new WindowOptions { Width = 1280, Height = 720, FixedFrameTime = 1f / 60f, Title = "Korvalo figure viewer", Silent = true });
+            var cam = new GameObject(e, "Main Camera") { tag = "MainCamera" };
+            cam.transform.position = new Vector3(0, 1.6f, -5.5f);
+            cam.AddComponent<Camera>(c => c.backgroundColor = new Color(0.55f, 0.7f, 0.85f));
+            var ground = new GameObject(e, "GroundPicture");
+            ground.AddComponent<PolygonRenderer>(r =>
+            {
+                r.SetFan([new(-300, 0), new(300, 0), new(300, -3), new(-300, -3)]);
+                r.color = new Color(0.35f, 0.38f, 0.42f);
+                r.sortingOrder = -10;
+            });
+            for (var x = -20; x <= 20; x += 2)
+            {
+                new GameObject(e, "Mark").AddComponent<PolygonRenderer>(r =>
+                {
+                    r.SetFan([new(x - 0.02f, 0), new(x + 0.02f, 0), new(x + 0.02f, -0.3f), new(x - 0.02f, -0.3f)]);
+                    r.color = new Color(0.9f, 0.9f, 0.9f);
+                    r.sortingOrder = -9;
+                });
+            }
+        }, pictures: slot => art[slot]);
+        window = opened!;
+        var e2 = trial.Engine;
+        e2.Find("Main Camera")!.AddComponent<Follow>(f => f.target = trial.Jump.NeckChest!.transform);
+        var canvas = new GameObject(e2, "Overlay");
+        canvas.AddComponent<Canvas>(c => c.sortingOrder = 100);
+        var label = UiBuild.Label(canvas.transform, "Angles", UiBuild.TopLeft, new Vector2(700, 420), new Vector2(380, -240), 24, "", new Color(0.1f, 0.1f, 0.15f));
+        label.bold = false;
+        label.alignment = TextAnchor.UpperLeft;
+        canvas.AddComponent<Overlay>(o =>
+        {
+            o.jump = trial.Jump;
+            o.label = label;
+        });
+        e2.Time.timeScale = timeScale;
+        return trial;
+    }
+
+    /// <summary>Space crouches, jumps, tucks and opens out, as in the game; close the window to stop.</summary>
+    public static void Interactive(int figure, float timeScale)
+    {
+        using var trial = Open(figure, timeScale, out var window);
+        window.Run();
+    }
+
+    /// <summary>A frame strip of one jump (crouch, take-off, tuck, landing), or of a crash when it never opens out, as PNG files.</summary>
+    public static void Shots(string dir, JumpScript s)
+    {
+        Directory.CreateDirectory(dir);
+        using var trial = Open(s.Figure, 1f, out var window);
+        Script(trial, window, s, dir, s.OpenOut < 0 ? "crash-" : "");
+    }
+
+    private static void Script(FigureTrial trial, RaylibWindow window, JumpScript s, string dir, string prefix)
+    {
+        void Shot(string name)
+        {
+            var path = Path.Combine(dir, $"{prefix}{name}.png");
+            window.Screenshot(path);
+            trial.Frame();
+            Console.WriteLine(path);
+        }
+        trial.Run(0.5f);
+        trial.Press();
+        trial.Run(s.Crouch * 0.8f);
+        if (prefix == "")
+        {
+            Shot("1-crouch");
+        }
+        trial.Run(s.Crouch * 0.2f);
+        trial.Release();
+        trial.Run(0.2f);
+        if (prefix == "")
+        {
+            Shot("2-takeoff");
+        }
+        trial.Run(s.TuckDelay - 0.2f);
+        trial.Press();
+        trial.Run(0.3f);
+        if (prefix == "")
+        {
+            Shot("3-tuck");
+        }
+        if (s.OpenOut >= 0)
+        {
+            trial.Run(s.OpenOut - 0.3f);
+            trial.Release();
+        }
+        for (var i = 0; i < 400 && !trial.Jump.isLanding && !trial.Jump.isCrashing; i++)
+        {
+            trial.Frame();
+        }
+        trial.Run(0.15f);
+        Shot(trial.Jump.isCrashing ? "impact" : "4-landing");
+        trial.Run(1.5f);
+        Shot(trial.Jump.isCrashing ? "after" : "5-standing");
+    }
+}
