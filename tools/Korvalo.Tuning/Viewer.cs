@@ -60,6 +60,7 @@ public static class Viewer
             var cam = new GameObject(e, "Main Camera") { tag = "MainCamera" };
             cam.transform.position = new Vector3(0, 1.6f, -5.5f);
             cam.AddComponent<Camera>(c => c.backgroundColor = new Color(0.55f, 0.7f, 0.85f));
+            ImpactParticles.AddTemplates(e);
             var ground = new GameObject(e, "GroundPicture");
             ground.AddComponent<PolygonRenderer>(r =>
             {
@@ -148,7 +149,7 @@ public static class Viewer
         {
             trial.Frame();
         }
-        trial.Run(0.15f);
+        trial.Run(trial.Jump.isCrashing ? 0.05f : 0.15f);
         Shot(trial.Jump.isCrashing ? "impact" : "4-landing");
         trial.Run(1.5f);
         Shot(trial.Jump.isCrashing ? "after" : "5-standing");

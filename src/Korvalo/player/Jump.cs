@@ -705,17 +705,4 @@ public sealed partial class Jump : Behaviour
         isLanding = false;
         isReadyToJump = true;
     }
-
-    // Facing ----------------------------------------------------------------------------------------
-
-    /// <summary>Turns the figure about: every body is mirrored about the chest. The caller toggles facingRight.</summary>
-    public void TurnAbout()
-    {
-        var pivot = NeckChest != null ? NeckChest.transform.position : transform.position;
-        var root = transform;
-        var turn = EulerMath.FromEuler(0, 180, 0);
-        root.rotation = turn * root.rotation;
-        var p = root.position;
-        root.position = new Vector3(2 * pivot.X - p.X, p.Y, p.Z);
-    }
 }

@@ -14,5 +14,6 @@ public static class MainSceneBuilder
             AudioSetup.AddSceneAudio(new GameObject(engine, "Audio"), SoundBank.Shared, game.mixer);
         }
         CameraRigBuilder.Connect(camera, game);
+        ImpactParticles.AddTemplates(engine);
     }
 }
