@@ -217,14 +217,32 @@ public sealed class Unlock : Behaviour
     }
 
     /// <summary>
-    /// Shows the announcement for a milestone. The skills and character panels are not in the game yet, so
-    /// the announcement is recorded and the flow continues to the landed panel at once.
+    /// Shows the announcement for a milestone: the character panel for the second character, the skills panel
+    /// otherwise, in the view's orientation. Their finish button continues to the landed panel. Where the
+    /// panel is not in the scene, the flow continues to the landed panel at once.
     /// </summary>
     public void UnlockPanelSetup(int num)
     {
         lastAnnouncement = num;
-        Log.Info("Unlock announcement " + num);
-        UnlockPanelOkButton();
+        var landscape = engine.Aspect >= 1;
+        var panel = num == 12 ? (landscape ? characterpanel : characterpanelP) : (landscape ? skillspanel : skillspanelP);
+        var flow = panel?.GetComponent<IUnlockFlowPanel>();
+        if (panel == null || flow == null)
+        {
+            Log.Info("Unlock announcement " + num + " has no panel; on to the result.");
+            UnlockPanelOkButton();
+            return;
+        }
+        panel.SetActive(true);
+        if (num != 12 && panel.GetComponent<RectTransform>() is { } rect)
+        {
+            // The skills panel drops in from above onto its spot.
+            var spot = rect.anchoredPosition;
+            rect.anchoredPosition = spot + new Vector2(0, 2400);
+            rect.TweenAnchorPos(spot, 0.5f).SetEase(Ease.OutCubic);
+        }
+        flow.setFinishedButtonNextPanel();
+        flow.isBeforeFinish = true;
     }
 
     public void UnlockPanelOkButton()

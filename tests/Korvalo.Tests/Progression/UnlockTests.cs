@@ -41,6 +41,44 @@ public class UnlockTests
         Assert.True(f.Game.leaderboardPanel!.activeSelf);
     }
 
+    private sealed class StandInPanel : Behaviour, IUnlockFlowPanel
+    {
+        public int hooked;
+
+        public bool isBeforeFinish { get; set; }
+
+        public void setFinishedButtonNextPanel() => hooked++;
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(20, true)]
+    public void An_announcement_panel_holds_the_landed_panel_until_its_finish_button(int count, bool character)
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = count - 1 });
+        var panel = new GameObject(f.Host.Engine, character ? "CharacterPanel" : "SkillsPanel");
+        panel.AddComponent<RectTransform>();
+        var flow = panel.AddComponent<StandInPanel>();
+        panel.SetActive(false);
+        if (character)
+        {
+            f.Unlock.characterpanel = panel;
+        }
+        else
+        {
+            f.Unlock.skillspanel = panel;
+        }
+        FirstCompletion(f, 2, 5);
+        f.Host.Run(1f);
+        Assert.True(panel.activeSelf);
+        Assert.Equal(1, flow.hooked);
+        Assert.True(flow.isBeforeFinish);
+        Assert.False(f.Game.leaderboardPanel!.activeSelf);
+        f.Unlock.UnlockPanelOkButton();
+        f.Host.Run(1f);
+        Assert.True(f.Game.leaderboardPanel.activeSelf);
+    }
+
     [Fact]
     public void The_third_first_completion_opens_and_teaches_pike()
     {
