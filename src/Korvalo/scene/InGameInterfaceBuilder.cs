@@ -25,8 +25,9 @@ public static class InGameInterfaceBuilder
         BuildPanel(game, canvas.transform, portrait: true);
         BuildLabels(game, canvas.transform);
 
-        game.crashuipanel2 = CrashPanel(game, canvas.transform, "CrashPanelLS", new Vector2(900, 520));
-        game.crashuipanel = CrashPanel(game, canvas.transform, "CrashPanel", new Vector2(900, 620));
+        // Crash panels sit high, so the crashed figure stays in view below them.
+        game.crashuipanel2 = CrashPanel(game, canvas.transform, "CrashPanelLS", new Vector2(860, 460), new Vector2(0, -170));
+        game.crashuipanel = CrashPanel(game, canvas.transform, "CrashPanel", new Vector2(900, 560), new Vector2(0, -330));
         game.leaderboardPanel = LandedPanelBuilder.Build<LandedPanel, Text>(game, canvas.transform, "LandedPanel", portrait: false);
         game.leaderboardPanelP = LandedPanelBuilder.Build<LandedPanel2, RichText>(game, canvas.transform, "LandedPanelP", portrait: true);
         game.LandedPanelScript = game.leaderboardPanel.GetComponent<LandedPanel>();
@@ -175,11 +176,11 @@ public static class InGameInterfaceBuilder
         game.multiplierLabel = Label(border.transform, "Multiplier", Centre, new Vector2(170, 100), Vector2.Zero, 52, "1X", ArtColors.GoldLight);
     }
 
-    private static GameObject CrashPanel(Game game, Transform canvas, string name, Vector2 size)
+    private static GameObject CrashPanel(Game game, Transform canvas, string name, Vector2 size, Vector2 position)
     {
-        var panel = Panel(canvas, name, Centre, size, Vector2.Zero);
+        var panel = Panel(canvas, name, Top, size, position);
         Label(panel.transform, "Title", Top, new Vector2(size.X, 140), new Vector2(0, -50), 96, "Crashed!", ArtColors.Alert);
-        Label(panel.transform, "Hint", Top, new Vector2(size.X - 80, 70), new Vector2(0, -190), 40, "Open out before you land", TextDark);
+        Label(panel.transform, "Hint", Top, new Vector2(size.X - 80, 70), new Vector2(0, -180), 40, "Open out before you land", TextDark);
         // The retry leaves the panel to its own controls, so the button closes it as it retries.
         Button(panel.transform, "Retry", Bottom, new Vector2(360, 140), new Vector2(-200, 60), "Retry", () =>
         {
