@@ -13,8 +13,6 @@ public static class MainSceneBuilder
         {
             AudioSetup.AddSceneAudio(new GameObject(engine, "Audio"), SoundBank.Shared, game.mixer);
         }
-        ImpactParticles.Blood(engine, ArtLibrary.Shared);
-        ImpactParticles.HitRays(engine, ArtLibrary.Shared);
         CameraRigBuilder.Connect(camera, game);
         ImpactParticles.AddTemplates(engine);
     }
