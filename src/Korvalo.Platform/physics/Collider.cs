@@ -65,8 +65,6 @@ public abstract class Collider : Behaviour
 
     internal PhysicsWorld? World { get; private set; }
 
-    internal bool IsBuilt => fixtures.Count > 0;
-
     internal bool IsStatic => staticBody != null;
 
     internal Body? Body => fixtures.Count > 0 ? fixtures[0].Body : staticBody;

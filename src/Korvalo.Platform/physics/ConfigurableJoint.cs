@@ -150,8 +150,6 @@ public sealed class ConfigurableJoint : Behaviour
         }
     }
 
-    internal bool IsBuilt => hinge != null;
-
     protected override void Awake() => PhysicsWorld.Of(engine).MarkJointDirty(this);
 
     protected override void OnEnable()

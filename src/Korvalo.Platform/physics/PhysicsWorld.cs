@@ -97,8 +97,6 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>Whether ray casts that do not say otherwise see trigger volumes.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    public int BodyCount => bodies.Count;
-
     public int StepCount { get; private set; }
 
     /// <summary>A fresh group for the parts of one figure, which then never collide with each other.</summary>

@@ -41,8 +41,6 @@ public sealed class Rigidbody : Behaviour, IInterpolatedPose
 
     internal int Depth { get; private set; }
 
-    internal IReadOnlyList<Collider> Colliders => colliders;
-
     internal Body Body => body ?? CreateBody();
 
     internal bool HasBody => body != null;
