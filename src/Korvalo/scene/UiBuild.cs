@@ -70,7 +70,11 @@ public static class UiBuild
     {
         var art = ArtLibrary.Shared;
         var go = Element(parent, name, anchor, size, position);
-        var image = go.AddComponent<Image>(i => i.sprite = art.Find(face));
+        var image = go.AddComponent<Image>(i =>
+        {
+            i.sprite = art.Find(face);
+            i.type = ImageType.Sliced;
+        });
         var button = go.AddComponent<Button>(b =>
         {
             b.targetGraphic = image;
@@ -86,6 +90,7 @@ public static class UiBuild
         {
             button.onClick.AddListener(onClick);
         }
+        AudioSetup.AddClick(go, SoundBank.Shared, back: name is "Back" or "Home");
         return button;
     }
 

@@ -22,4 +22,17 @@ public class SceneAudioTests
         Assert.Same(sounds, host.FindWithTag(AudioSetup.FigureAudioTag)!.GetComponent<Sounds>());
         Assert.Equal(4, sounds!.whoosh.Length);
     }
+
+    [Fact]
+    public void Interface_buttons_click_and_going_home_clicks_softer()
+    {
+        using var host = GameHost.Headless();
+        host.Frame();
+        var home = host.Engine.FindObjectsOfType<PlayButtonSound>(true).Where(p => p.name == "Home").ToList();
+        var retry = host.Engine.FindObjectsOfType<PlayButtonSound>(true).Where(p => p.name == "Retry").ToList();
+        Assert.NotEmpty(home);
+        Assert.NotEmpty(retry);
+        Assert.All(home, p => Assert.Equal("clickback", p.sound!.name));
+        Assert.All(retry, p => Assert.Equal("click", p.sound!.name));
+    }
 }
