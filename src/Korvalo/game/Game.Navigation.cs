@@ -364,7 +364,10 @@ public sealed partial class Game
                     KillFinish();
                     Level = Level == LastLevelForNext ? 1 : Level + 1;
                     JumpNumber = 1;
-                    await SetUpGame(Level);
+                    if (!await TrySetUpGame(Level))
+                    {
+                        return;
+                    }
                     await NextJump(JumpNumber);
                 }
                 else
@@ -452,7 +455,10 @@ public sealed partial class Game
                     KillFinish();
                     JumpNumber = JumpsPerLevel;
                     Level--;
-                    await SetUpGame(Level);
+                    if (!await TrySetUpGame(Level))
+                    {
+                        return;
+                    }
                     await NextJump(JumpsPerLevel);
                 }
             }
@@ -539,7 +545,10 @@ public sealed partial class Game
                     KillFinish();
                     Level = Level > 8 ? 1 : Level + 1;
                     JumpNumber = 1;
-                    await SetUpGame(Level);
+                    if (!await TrySetUpGame(Level))
+                    {
+                        return;
+                    }
                     await NextJump(1);
                 }
                 else
@@ -639,6 +648,25 @@ public sealed partial class Game
         SetActive(inGamePanelJumpButton, true);
         SetInteractable(inGamePanelCG, true);
         SetInteractable(otherButtonsCG, true);
+    }
+
+    /// <summary>
+    /// Loads a level for a move between levels. A level that cannot be loaded would leave the player with
+    /// no figure and nothing to press, so the failure is logged and the game goes home instead.
+    /// </summary>
+    private async Task<bool> TrySetUpGame(int level)
+    {
+        try
+        {
+            await SetUpGame(level);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or AssetException or OperationCanceledException)
+        {
+            Log.Error($"Level {level} could not be set up ({e.Message}); back to the title.");
+            HomeButton();
+            return false;
+        }
     }
 
     private async Task SetUpThenSpawn(int level, int jump)

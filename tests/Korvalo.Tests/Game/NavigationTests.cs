@@ -246,6 +246,19 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_level_that_cannot_load_sends_the_player_home_instead_of_leaving_them_stranded()
+    {
+        using var f = new GameFixture();
+        f.StartClassic(2, 10);
+        f.Game.LMA!.levelAssetReference[2] = new AssetReference("no-such-level");
+        f.Game.NextButtonFromSuccessPanel();
+        f.Host.Run(1f);
+        Assert.True(f.Game.titlePanel!.activeSelf);
+        Assert.Contains(f.Host.Log, e => e.Level == LogLevel.Error && e.Text.StartsWith("Level 3 could not be set up", StringComparison.Ordinal));
+        Assert.False(UIBlocker.Of(f.Host.Engine)!.isBlocking);
+    }
+
+    [Fact]
     public void Home_goes_back_to_the_title_and_the_menu_camera()
     {
         using var f = new GameFixture();
