@@ -86,6 +86,15 @@ public static class AudioSetup
             c.source1 = effects;
             c.startfrommenuclip = bank["start"];
         });
+        // Everything that starts play from the menu stops this music.
+        foreach (var s in host.engine.FindObjectsOfType<startOnFirstLoad>(true))
+        {
+            s.musicsource ??= musicSource;
+        }
+        foreach (var t in host.engine.FindObjectsOfType<JumpTemplet>(true))
+        {
+            t.musicsource ??= musicSource;
+        }
         return (jingles, controller);
     }
 

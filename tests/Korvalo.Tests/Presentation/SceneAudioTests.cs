@@ -35,4 +35,17 @@ public class SceneAudioTests
         Assert.All(home, p => Assert.Equal("clickback", p.sound!.name));
         Assert.All(retry, p => Assert.Equal("click", p.sound!.name));
     }
+
+    [Fact]
+    public void The_menu_music_plays_on_the_title_and_stops_when_a_new_player_goes_straight_into_play()
+    {
+        using (var returning = GameHost.Headless(new HostOptions { InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 120 } }))
+        {
+            returning.Frame(5);
+            Assert.True(returning.Get<AudioController>().musicsource!.isPlaying);
+        }
+        using var first = GameHost.Headless();
+        first.Frame(5);
+        Assert.False(first.Get<AudioController>().musicsource!.isPlaying);
+    }
 }
