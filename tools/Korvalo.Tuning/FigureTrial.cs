@@ -10,18 +10,31 @@ public sealed class FigureTrial : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    private FigureTrial(Engine engine, GameObject figure)
+    private readonly GameObjectTemplate template;
+    private readonly Quaternion facing;
+
+    private FigureTrial(Engine engine, GameObjectTemplate template, Quaternion facing)
     {
         Engine = engine;
-        Figure = figure;
-        Jump = figure.GetComponent<Jump>()!;
+        this.template = template;
+        this.facing = facing;
+        Figure = engine.Instantiate(template, Vector3.Zero, facing);
+        Jump = Figure.GetComponent<Jump>()!;
     }
 
     public Engine Engine { get; }
 
-    public GameObject Figure { get; }
+    public GameObject Figure { get; private set; }
 
-    public Jump Jump { get; }
+    public Jump Jump { get; private set; }
+
+    /// <summary>A fresh figure on the spot, as the game spawns one for every attempt (the old one goes at the end of the frame).</summary>
+    public void Respawn()
+    {
+        Engine.Destroy(Figure);
+        Figure = Engine.Instantiate(template, Vector3.Zero, facing);
+        Jump = Figure.GetComponent<Jump>()!;
+    }
 
     public float Time { get; private set; }
 
@@ -46,7 +59,6 @@ public sealed class FigureTrial : IDisposable
         setUpScene?.Invoke(engine);
         var rig = FigureBuilder.LoadRig(engine, $"characters/figure{figure}.json")
             ?? throw new InvalidOperationException(string.Join("\n", engine.Log.Entries.Select(e => e.Text)));
-        var go = engine.Instantiate(FigureBuilder.Template(rig, pictures), Vector3.Zero, facingLeft ? EulerMath.FromEuler(0, 180, 0) : Quaternion.Identity);
         var world = PhysicsWorld.Of(engine);
         // Experiments: override world settings from the environment without rebuilding.
         if (float.TryParse(Environment.GetEnvironmentVariable("KV_SUBSTEPS"), out var sub))
@@ -61,7 +73,7 @@ public sealed class FigureTrial : IDisposable
         {
             world.DriveScale = ds;
         }
-        var trial = new FigureTrial(engine, go);
+        var trial = new FigureTrial(engine, FigureBuilder.Template(rig, pictures), facingLeft ? EulerMath.FromEuler(0, 180, 0) : Quaternion.Identity);
         trial.Frame();
         return trial;
     }

@@ -24,7 +24,7 @@ switch (mode)
             break;
         }
     case "view":
-        Viewer.Interactive((int)Arg(1, 0), Arg(2, 0.3f));
+        Viewer.Interactive((int)Arg(1, 0), Arg(2, 0.3f), (int)Arg(3, 0), args.Length > 4 ? args[4] : null);
         break;
     case "shots":
         Viewer.Shots(args.Length > 1 ? args[1] : "shots", new JumpScript(Arg(2, 0.7f), Arg(3, 0.3f), Arg(4, 0.5f), (int)Arg(5, 0)));
@@ -41,7 +41,7 @@ switch (mode)
             break;
         }
     default:
-        Console.WriteLine("modes: jump [crouch tuckDelay openOut figure] | grid [figure] | bench | view [figure timeScale] | shots DIR [crouch tuckDelay openOut figure] | stand [figure]");
+        Console.WriteLine("modes: jump [crouch tuckDelay openOut figure] | grid [figure] | bench | view [figure timeScale maxFrames screenshot] | shots DIR [crouch tuckDelay openOut figure] | stand [figure]");
         break;
 }
 

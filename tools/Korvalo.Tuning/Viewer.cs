@@ -27,18 +27,27 @@ public static class Viewer
 
     private sealed class Overlay : Behaviour
     {
+        public FigureTrial? trial;
         public Jump? jump;
         public Text? label;
         private readonly StringBuilder sb = new();
 
         protected override void LateUpdate()
         {
+            if (trial != null && engine.Input.GetKeyDown(Key.Enter))
+            {
+                // A fresh figure for the next try; the old one is gone at the end of this frame.
+                trial.Respawn();
+                jump = trial.Jump;
+                engine.Find("Main Camera")!.GetComponent<Follow>()!.target = jump.NeckChest!.transform;
+            }
             if (jump == null || label == null)
             {
                 return;
             }
             var chest = jump.rb1[6]!;
             sb.Clear();
+            sb.Append("space: crouch, jump, tuck, open out   enter: new figure\n");
             sb.Append($"step {jump.step}  {(jump.isLanding ? "LANDED" : jump.isCrashing ? "CRASHED" : jump.isReadyToLand ? "ready to land" : "")}\n");
             sb.Append($"time scale {Time.timeScale:0.00}  chest {chest.position.Y:0.00} m  v {chest.velocity.Y:0.0} m/s  roll {jump.NeckChest!.transform.eulerAngles.Z:0}\n");
             foreach (var (n, j) in new[] { ("thigh", jump.frontFemur), ("knee", jump.frontCalf), ("ankle", jump.frontFoot), ("hips", jump.lowerBody),
@@ -88,6 +97,7 @@ public static class Viewer
         label.alignment = TextAnchor.UpperLeft;
         canvas.AddComponent<Overlay>(o =>
         {
+            o.trial = trial;
             o.jump = trial.Jump;
             o.label = label;
         });
@@ -96,10 +106,10 @@ public static class Viewer
     }
 
     /// <summary>Space crouches, jumps, tucks and opens out, as in the game; close the window to stop.</summary>
-    public static void Interactive(int figure, float timeScale)
+    public static void Interactive(int figure, float timeScale, int maxFrames = 0, string? finalScreenshot = null)
     {
         using var trial = Open(figure, timeScale, out var window);
-        window.Run();
+        window.Run(maxFrames, finalScreenshot);
     }
 
     /// <summary>A frame strip of one jump (crouch, take-off, tuck, landing), or of a crash when it never opens out, as PNG files.</summary>

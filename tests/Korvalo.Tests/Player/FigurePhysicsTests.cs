@@ -59,4 +59,24 @@ public class FigurePhysicsTests
         Assert.False(lj.facingRight);
         Assert.Equal(-right, left, 0.02f);
     }
+
+    [Fact]
+    public void A_fresh_figure_after_a_crash_stands_where_the_old_one_started()
+    {
+        using var trial = FigureTrial.Create();
+        trial.Press();
+        trial.Run(0.7f);
+        trial.Release();
+        trial.Run(0.3f);
+        trial.Press();
+        trial.Run(3f);
+        Assert.True(trial.Jump.isCrashing);
+        var old = trial.Figure;
+        trial.Respawn();
+        trial.Run(1f);
+        Assert.True(old.destroyed);
+        Assert.False(trial.Jump.isCrashing);
+        Assert.InRange(trial.Chest.position.Y, 1.35f, 1.45f);
+        Assert.Equal(0f, trial.Chest.position.X, 0.02f);
+    }
 }
