@@ -100,12 +100,7 @@ public sealed partial class Game
         KillFinish();
         ResetObjects();
         Measure = true;
-        var prefs = engine.Prefs;
-        var record = StoreKeys.Classic(Level, j);
-        if (StoreKeys.IsLocked(prefs, record))
-        {
-            prefs.SetInt(record, 0);
-        }
+        MarkReached(StoreKeys.Classic(Level, j));
         if (j == 1 && ShowsTutorial)
         {
             SetActive(tutpanel, true);
@@ -138,8 +133,22 @@ public sealed partial class Game
             return;
         }
         var spawn = Spawns[j - 1].transform;
-        var figure = await SpawnFigure(spawn.position, spawn.rotation);
-        SpawnTail(figure, spawn.rotation);
+        ArrivalTail(await SpawnFigure(spawn.position, spawn.rotation), spawn.rotation);
+    }
+
+    /// <summary>Arriving at a jump writes its record as reached, unless it already holds one.</summary>
+    private void MarkReached(string record)
+    {
+        if (StoreKeys.IsLocked(engine.Prefs, record))
+        {
+            engine.Prefs.SetInt(record, 0);
+        }
+    }
+
+    /// <summary>The end of a spawn on a new jump: its best score shows and the camera follows the belly.</summary>
+    private void ArrivalTail(GameObject? figure, Quaternion spawnRotation)
+    {
+        SpawnTail(figure, spawnRotation);
         GetJumpScoreFromPrefs();
         FollowNewFigure(JumpScript?.midBody?.gameObject);
         playerHead = JumpScript?.NeckChest;
@@ -164,12 +173,7 @@ public sealed partial class Game
         KillFinish();
         ResetObjects();
         Measure = true;
-        var prefs = engine.Prefs;
-        var record = StoreKeys.Challenge(level + 1, j + 1);
-        if (StoreKeys.IsLocked(prefs, record))
-        {
-            prefs.SetInt(record, 0);
-        }
+        MarkReached(StoreKeys.Challenge(level + 1, j + 1));
         if (IsActive(tutpanel))
         {
             tutscript?.closeTut();
@@ -200,11 +204,7 @@ public sealed partial class Game
         playerHead = null;
         DestroyFigure();
         var spawn = unit.spawn ?? unit.transform;
-        var figure = await SpawnFigure(spawn.position, spawn.rotation);
-        SpawnTail(figure, spawn.rotation);
-        GetJumpScoreFromPrefs();
-        FollowNewFigure(JumpScript?.midBody?.gameObject);
-        playerHead = JumpScript?.NeckChest;
+        ArrivalTail(await SpawnFigure(spawn.position, spawn.rotation), spawn.rotation);
     }
 
     /// <summary>A fresh figure on the same jump.</summary>
@@ -831,20 +831,31 @@ public sealed partial class Game
     public void DoneButtonFromSettings()
     {
         SlideY(SettingsPanell, 1600, 0.25f)?.OnComplete(SetSettingsPanelFalse);
-        var target = menuInPoint?.transform.position;
-        if (target is { } inPoint)
+        if (gameMode == 0)
         {
-            if (gameMode == 0)
-            {
-                LevelSelectPanel?.transform.TweenMove(inPoint, 0.5f).SetEase(Ease.OutCubic);
-                LevelSelectPanelP?.transform.TweenMove(inPoint, 0.5f).SetEase(Ease.OutCubic);
-            }
-            else if (gameMode == 1)
-            {
-                ArcadeLevelSelectPanel?.transform.TweenMove(inPoint, 0.5f).SetEase(Ease.OutCubic);
-            }
+            GlideToMenuSpot(LevelSelectPanel);
+            GlideToMenuSpot(LevelSelectPanelP);
+        }
+        else if (gameMode == 1)
+        {
+            GlideToMenuSpot(ArcadeLevelSelectPanel);
         }
         PlayOnce(startfromtutorial, 1f);
+    }
+
+    /// <summary>Glides a menu panel back onto the menu's on-screen spot.</summary>
+    private void GlideToMenuSpot(GameObject? panel)
+    {
+        if (panel == null || menuInPoint == null)
+        {
+            return;
+        }
+        var rect = panel.GetComponent<RectTransform>();
+        var spot = menuInPoint.GetComponent<RectTransform>();
+        var tween = rect != null && spot != null
+            ? rect.TweenAnchorPos(spot.anchoredPosition, 0.5f)
+            : panel.transform.TweenMove(menuInPoint.transform.position, 0.5f);
+        tween.SetEase(Ease.OutCubic);
     }
 
     public void DisableMenuPlayers()

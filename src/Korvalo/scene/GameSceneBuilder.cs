@@ -5,7 +5,7 @@ public static class GameSceneBuilder
 {
     public static Game Build(Engine engine, GameObject manager)
     {
-        manager.AddComponent<AudioSource>();
+        var source = manager.AddComponent<AudioSource>();
         var game = manager.AddComponent<Game>();
         var unlock = manager.AddComponent<Unlock>(u => u.gamescript = game);
 
@@ -20,7 +20,7 @@ public static class GameSceneBuilder
 
         var mixer = new AudioMixer("Korvalo");
         mixer.AddGroup("Music", "MusicVolume");
-        mixer.AddGroup("FX", "FXXVolume");
+        source.outputAudioMixerGroup = mixer.AddGroup("FX", "FXXVolume");
         game.mixer = mixer;
 
         var sounds = SoundBank.Shared;
