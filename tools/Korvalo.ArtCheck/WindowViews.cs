@@ -17,10 +17,10 @@ public static class WindowViews
         {
             if (view == "figures")
             {
-                World(engine, LevelLook.Grey, 0f, 2.4f);
+                World(engine, LevelLook.Grey, 0f, 1.2f, 6f);
                 for (var f = 0; f < ArtLibrary.FigureCount; f++)
                 {
-                    Figure(engine, art.Figure(f), new Vector2(-3.3f + f * 2.2f, 1.58f), PoseAngles.Rest, 0f, mirror: f % 2 == 1);
+                    Figure(engine, art.Figure(f), new Vector2(-2.4f + f * 1.6f, 1.46f), PoseAngles.Rest, 0f, mirror: f % 2 == 1);
                 }
             }
             else if (view == "ui")
@@ -49,16 +49,16 @@ public static class WindowViews
         }
     }
 
-    private static void Camera(Engine engine, float x, float y)
+    private static void Camera(Engine engine, float x, float y, float distance = 12f)
     {
         var cam = new GameObject(engine, "Main Camera") { tag = "MainCamera" };
         cam.AddComponent<Camera>(c => c.fieldOfView = 40);
-        cam.transform.position = new Vector3(x, y, -12);
+        cam.transform.position = new Vector3(x, y, -distance);
     }
 
-    private static void World(Engine engine, LevelLook look, float camX, float camY)
+    private static void World(Engine engine, LevelLook look, float camX, float camY, float distance = 12f)
     {
-        Camera(engine, camX, camY);
+        Camera(engine, camX, camY, distance);
         new GameObject(engine, "Sky").AddComponent<Sky>(s => s.color = look.Sky);
         var art = ArtLibrary.Shared;
         // Parallax layers sit behind everything, each a little lower in the sort.

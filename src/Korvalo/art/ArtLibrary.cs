@@ -51,9 +51,9 @@ public sealed class ArtLibrary
     /// <summary>The move button pictures: entry 0 no move, entry i + 1 move i.</summary>
     public Sprite[] MoveButtonSprites()
     {
-        var list = new Sprite[11];
+        var list = new Sprite[PoseAngles.Moves.Length + 1];
         list[0] = byName["move-none"];
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < PoseAngles.Moves.Length; i++)
         {
             list[i + 1] = byName[$"move-{i}"];
         }
