@@ -29,6 +29,9 @@ switch (mode)
     case "shots":
         Viewer.Shots(args.Length > 1 ? args[1] : "shots", new JumpScript(Arg(2, 0.7f), Arg(3, 0.3f), Arg(4, 0.5f), (int)Arg(5, 0)));
         break;
+    case "alloc":
+        AllocProbe.Run();
+        break;
     case "bench":
         Bench.Run();
         break;
@@ -41,7 +44,7 @@ switch (mode)
             break;
         }
     default:
-        Console.WriteLine("modes: jump [crouch tuckDelay openOut figure] | grid [figure] | bench | view [figure timeScale maxFrames screenshot] | shots DIR [crouch tuckDelay openOut figure] | stand [figure]");
+        Console.WriteLine("modes: jump [crouch tuckDelay openOut figure] | grid [figure] | bench | alloc | view [figure timeScale maxFrames screenshot] | shots DIR [crouch tuckDelay openOut figure] | stand [figure]");
         break;
 }
 
