@@ -53,26 +53,50 @@ host.PointerUp(surface);
 Seconds(1f);
 Shot("crash");
 
-// Retry from the crash panel, then a short hop that stands.
+// Retry from the crash panel, then a backflip timed from the figure's tuning runs (crouch 0.6 s, tuck
+// 0.25 s after the release, open out 0.45 s later).
 var retry = (game.engine.Aspect > 1 ? game.crashuipanel2 : game.crashuipanel)!.transform.Find("Retry")!.gameObject;
 host.Click(retry);
 Seconds(1.5f);
-var finish = game.Finishes[0].transform;
-var home = finish.position;
 host.PointerDown(surface);
-Seconds(0.5f);
+Seconds(0.6f);
 host.PointerUp(surface);
-Seconds(0.1f);
+Seconds(0.25f);
 host.PointerDown(surface);
-Seconds(0.2f);
+Seconds(0.45f);
 host.PointerUp(surface);
-// As in the end-to-end test: the hop comes down where it rose, so the zone steps aside and back.
-finish.position = home + new Vector3(10, 0, 0);
-Frames(3);
-finish.position = home;
-for (var i = 0; i < 600 && !(game.leaderboardPanel!.activeSelf || game.leaderboardPanelP!.activeSelf); i++)
+bool Landed() => game.leaderboardPanel!.activeSelf || game.leaderboardPanelP!.activeSelf;
+bool Crashed() => game.crashuipanel!.activeSelf || game.crashuipanel2!.activeSelf;
+for (var i = 0; i < 600 && !Landed() && !Crashed(); i++)
 {
     Frames(1);
+}
+if (!Landed())
+{
+    // The flip did not stand: a short hop that does, with the zone stepping aside and back as the hop
+    // comes down where it rose.
+    Console.WriteLine("the backflip did not land; a hop instead");
+    if (Crashed())
+    {
+        host.Click((game.engine.Aspect > 1 ? game.crashuipanel2 : game.crashuipanel)!.transform.Find("Retry")!.gameObject);
+        Seconds(1.5f);
+    }
+    var finish = game.Finishes[game.JumpNumber - 1].transform;
+    var home = finish.position;
+    host.PointerDown(surface);
+    Seconds(0.5f);
+    host.PointerUp(surface);
+    Seconds(0.1f);
+    host.PointerDown(surface);
+    Seconds(0.2f);
+    host.PointerUp(surface);
+    finish.position = home + new Vector3(10, 0, 0);
+    Frames(3);
+    finish.position = home;
+    for (var i = 0; i < 600 && !Landed(); i++)
+    {
+        Frames(1);
+    }
 }
 Seconds(2.5f);
 Shot("landed");
