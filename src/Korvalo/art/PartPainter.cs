@@ -31,8 +31,8 @@ public sealed class PartPainter
     public Shape Circle(float x, float y, float r) => new CircleShape(origin.X + x * Ppu, origin.Y - y * Ppu, r * Ppu);
 
     /// <summary>A rectangle given by its centre and size in metres.</summary>
-    public Shape Box(float cx, float cy, float w, float h, float radius, float angle = 0f) =>
-        new RoundedRectShape(origin.X + (cx - w / 2) * Ppu, origin.Y - (cy + h / 2) * Ppu, w * Ppu, h * Ppu, radius * Ppu, -angle);
+    public Shape Box(float cx, float cy, float w, float h, float radius) =>
+        new RoundedRectShape(origin.X + (cx - w / 2) * Ppu, origin.Y - (cy + h / 2) * Ppu, w * Ppu, h * Ppu, radius * Ppu);
 
     public Shape Poly(params Vector2[] metres) => new PolygonShape(Array.ConvertAll(metres, m => P(m.X, m.Y)));
 

@@ -87,8 +87,8 @@ public sealed class Sounds : Behaviour
         PlayBand(ManAudio3, band, Math.Clamp(s / 36f, 0.25f, 1f));
     }
 
-    /// <summary>Figures 1 and 3 speak with the second voice.</summary>
-    public bool UsesSecondVoice()
+    // Figures 1 and 3 speak with the second voice.
+    private bool UsesSecondVoice()
     {
         gamescript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
         return gamescript != null && gamescript.playerchar is 1 or 3;
