@@ -389,7 +389,7 @@ public sealed partial class Game
             SetText(scoretitlelabelP, "Jump High");
             value = engine.Prefs.GetInt(key, 0);
         }
-        var text = value == StoreKeys.OpenedByVideo ? "0" : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var text = value == StoreKeys.OpenedByVideo ? "0" : Score.Text(value);
         SetText(highScoreLabel, text);
         SetText(highScoreLabelP, text);
     }

@@ -98,7 +98,7 @@ public abstract class LandedPanelBase<TLabel> : Behaviour where TLabel : TextGra
             {
                 StartCoroutine(nameof(CountMultiplierLow));
             }
-            SetLabel(LowerCurrentHigh, stored.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            SetLabel(LowerCurrentHigh, Score.Text(stored));
             Log.Info(key);
             ShowStars(LowStar1, LowStar2, LowStar3, stored, t0, t1, t2, 0.25f);
         }
