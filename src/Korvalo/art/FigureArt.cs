@@ -74,7 +74,7 @@ public static class FigureArt
                 Shoe(p, size, c, rig.AnkleFromFootCentre);
                 break;
             case (FigurePart.Foot, _):
-                Sole(p, size, c);
+                Sole(p, size, c, rig.AnkleFromFootCentre);
                 break;
             case (FigurePart.Hips, SlotLayer.Base):
                 TorsoBlock(p, size, c.Shorts, 0.045f);
@@ -170,18 +170,27 @@ public static class FigureArt
         p.Fill(p.Box(0, top - 0.065f, r * 2 - 0.004f, 0.018f, 0.006f), c.Accent, 0.95f);
     }
 
+    /// <summary>
+    /// Where the drawn shoe starts behind the ankle. The foot's box keeps a long heel for balance; drawn
+    /// that long the shoe reads as a ski, so the picture stops short of it.
+    /// </summary>
+    private const float HeelBehindAnkle = 0.2f;
+
+    private static (float Heel, float Toe) ShoeSpan(Vector2 size, float ankle) =>
+        (MathF.Max(-size.X / 2, ankle - HeelBehindAnkle), size.X / 2);
+
     private static void Shoe(PartPainter p, Vector2 size, Tint c, float ankle)
     {
         var h = size.Y;
-        var half = size.X / 2;
+        var (heel, toe) = ShoeSpan(size, ankle);
         // The upper: a rounded toe box from heel to toe, with a collar rising around the ankle.
-        var upper = p.Capsule(-half + h * 0.55f, 0.004f, half - h * 0.62f, -0.004f, h * 0.56f, h * 0.5f);
+        var upper = p.Capsule(heel + h * 0.55f, 0.004f, toe - h * 0.62f, -0.004f, h * 0.56f, h * 0.5f);
         var collar = p.Box(ankle - 0.01f, h * 0.45f, 0.2f, h * 0.95f, h * 0.45f);
         p.Draw(collar, c.Shoes);
         p.Draw(upper, c.Shoes);
-        p.Fill(p.Box(ankle - 0.01f, h * 0.45f, 0.2f, h * 0.95f, h * 0.45f), c.Shoes);
+        p.Fill(collar, c.Shoes);
         p.Highlight(upper, 0, -0.016f, 0.25f);
-        // A swoosh-free side stripe and laces over the instep.
+        // A side stripe and laces over the instep.
         p.Fill(p.Capsule(ankle - 0.06f, -0.005f, ankle + 0.1f, 0.012f, 0.012f, 0.008f), c.Accent, 0.95f);
         for (var i = 0; i < 3; i++)
         {
@@ -190,11 +199,14 @@ public static class FigureArt
         }
     }
 
-    private static void Sole(PartPainter p, Vector2 size, Tint c)
+    private static void Sole(PartPainter p, Vector2 size, Tint c, float ankle)
     {
-        var sole = p.Box(0, -size.Y / 2 - 0.004f, size.X + 0.006f, 0.032f, 0.016f);
+        var (heel, toe) = ShoeSpan(size, ankle);
+        var mid = (heel + toe) / 2;
+        var length = toe - heel;
+        var sole = p.Box(mid, -size.Y / 2 - 0.004f, length + 0.006f, 0.032f, 0.016f);
         p.Draw(sole, c.Sole);
-        p.Fill(p.Box(0, -size.Y / 2 + 0.006f, size.X - 0.03f, 0.008f, 0.004f), Color.white, 0.35f);
+        p.Fill(p.Box(mid, -size.Y / 2 + 0.006f, length - 0.03f, 0.008f, 0.004f), Color.white, 0.35f);
     }
 
     private static void TorsoBlock(PartPainter p, Vector2 size, Color fill, float radius)
