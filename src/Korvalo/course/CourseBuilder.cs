@@ -23,7 +23,7 @@ public static class CourseBuilder
         for (var i = 0; i < data.ground.Length; i++)
         {
             var piece = new GameObject(engine, "Ground " + (i + 1), ground.transform);
-            piece.AddComponent<PolygonCollider>(c => c.points = ToPoints(data.ground[i].points));
+            piece.AddComponent<PolygonCollider>(c => c.points = CourseCatalog.Points(data.ground[i].points));
             CourseLook.Ground(piece, data.level, data.ground[i]);
         }
         for (var i = 0; i < data.scenery.Length; i++)
@@ -121,15 +121,5 @@ public static class CourseBuilder
             }
         }
         return data.ground.Length == 0 ? 0f : value;
-    }
-
-    private static Vector2[] ToPoints(float[][] points)
-    {
-        var result = new Vector2[points.Length];
-        for (var i = 0; i < points.Length; i++)
-        {
-            result[i] = points[i].Length >= 2 ? new Vector2(points[i][0], points[i][1]) : Vector2.Zero;
-        }
-        return result;
     }
 }

@@ -8,6 +8,8 @@ public static class CourseCatalog
 {
     public const string LevelFolder = "levels";
 
+    public const string ChallengeFolder = "challenges";
+
     public static string AssetNameOf(int level) => "level" + level;
 
     /// <summary>The references for levels 1 to the highest one found; gaps stay as references that fail to load.</summary>
@@ -35,6 +37,50 @@ public static class CourseCatalog
             references[i] = new AssetReference(AssetNameOf(i + 1));
         }
         return references;
+    }
+
+    /// <summary>
+    /// Registers every challenge file of content/challenges (in file order) as one challenge level whose
+    /// jumps are templates named "challenge{level}-{jump}" (0-based). A broken file is logged and left out.
+    /// </summary>
+    public static ChallengeLevelData[] RegisterChallenges(Engine engine)
+    {
+        var levels = new List<ChallengeLevelData>();
+        foreach (var file in engine.Assets.ContentFiles(ChallengeFolder))
+        {
+            var result = engine.Assets.LoadJson<ChallengeLevelFile>(file);
+            if (!result.Succeeded || result.Value == null)
+            {
+                continue;
+            }
+            var data = result.Value;
+            if (data.jumps.Length == 0 || Array.Exists(data.jumps, j => j.targets.Length == 0))
+            {
+                engine.Log.Error($"Challenge file {file} needs jumps with at least one target each; it is left out.");
+                continue;
+            }
+            var level = levels.Count;
+            var references = new AssetReference[data.jumps.Length];
+            for (var j = 0; j < data.jumps.Length; j++)
+            {
+                var name = $"challenge{level}-{j}";
+                engine.Assets.Register(name, ChallengeBuilder.Template(name, data.jumps[j]));
+                references[j] = new AssetReference(name);
+            }
+            levels.Add(new ChallengeLevelData { name1 = data.name, jumpReference = references });
+        }
+        return levels.ToArray();
+    }
+
+    /// <summary>Outline points [x, y] as vectors; a point missing its y counts as the origin.</summary>
+    public static Vector2[] Points(float[][] points)
+    {
+        var result = new Vector2[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            result[i] = points[i].Length >= 2 ? new Vector2(points[i][0], points[i][1]) : Vector2.Zero;
+        }
+        return result;
     }
 
     /// <summary>A level must have at least one jump and outlines of three points or more.</summary>

@@ -31,7 +31,7 @@ public static class CourseLook
     public static void Ground(GameObject piece, int level, ShapeData shape)
     {
         var look = LevelLook.ForLevel(level);
-        var outline = Outline(shape);
+        var outline = CourseCatalog.Points(shape.points);
         if (outline.Length < 3)
         {
             return;
@@ -85,7 +85,7 @@ public static class CourseLook
     public static void Scenery(GameObject piece, int level, ShapeData shape)
     {
         var look = LevelLook.ForLevel(level);
-        var outline = Outline(shape);
+        var outline = CourseCatalog.Points(shape.points);
         if (outline.Length < 3)
         {
             return;
@@ -182,17 +182,6 @@ public static class CourseLook
             r.size = new Vector2(0.3f, 0.45f);
             r.sortingOrder = MarkerOrder;
         });
-    }
-
-    private static Vector2[] Outline(ShapeData shape)
-    {
-        var result = new Vector2[shape.points.Length];
-        for (var i = 0; i < result.Length; i++)
-        {
-            var p = shape.points[i];
-            result[i] = p.Length >= 2 ? new Vector2(p[0], p[1]) : Vector2.Zero;
-        }
-        return result;
     }
 
     private static float SignedArea(Vector2[] outline)

@@ -16,7 +16,8 @@ public static class GameSceneBuilder
             l.levelAssetReference = levels;
             l.tutorialLevelReference = engine.Assets.Contains(CourseCatalog.AssetNameOf(0)) ? new AssetReference(CourseCatalog.AssetNameOf(0)) : null;
         });
-        var spawner = new GameObject(engine, "LevelSpawner").AddComponent<levelManager>();
+        var challenges = CourseCatalog.RegisterChallenges(engine);
+        var spawner = new GameObject(engine, "LevelSpawner").AddComponent<levelManager>(m => m.challengelevels = challenges);
 
         var mixer = new AudioMixer("Korvalo");
         mixer.AddGroup("Music", "MusicVolume");

@@ -166,6 +166,24 @@ public class CourseTests
     }
 
     [Fact]
+    public void The_shipped_challenge_jumps_spawn_as_units_with_their_chain_of_targets()
+    {
+        using var f = new GameFixture();
+        var levels = f.Game.levelManager1!.challengelevels;
+        Assert.NotEmpty(levels);
+        Assert.Equal("First Targets", levels[0].name1);
+        f.Await(f.Game.ShowJump(1, 0, 0));
+        var unit = f.Game.levelManager1.current!;
+        Assert.Equal(2, unit.mids.Length);
+        Assert.Equal(0, unit.currentmid);
+        Assert.True(unit.mids[0].fparti!.particle!.emissionEnabled);
+        Assert.Equal(0.2f, unit.mids[0].fparti!.particle!.startSize.min);
+        Assert.Equal(0.1f, unit.mids[1].fparti!.particle!.startSize.min);
+        Assert.Equal(unit.spawn!.position, f.Game.Player!.transform.position);
+        Assert.Equal(0, f.Prefs.GetInt("C1J1", -5));
+    }
+
+    [Fact]
     public void A_level_file_that_breaks_the_rules_is_left_out_with_a_clear_error()
     {
         using var f = new GameFixture();
