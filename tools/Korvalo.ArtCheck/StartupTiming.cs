@@ -14,8 +14,6 @@ public static class StartupTiming
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         double Since() => (DateTime.UtcNow - started).TotalMilliseconds;
         using var host = GameHost.Window(new HostOptions { EchoLog = false });
-        var ready = -1.0;
-        GeneratedContent.Warm(host.Engine).ContinueWith(_ => ready = Since(), TaskScheduler.Default);
         var window = host.Engine.GetSystem<RaylibWindow>()!;
         double first = -1, main = -1, longest = 0;
         var count = 0;
@@ -33,6 +31,7 @@ public static class StartupTiming
             longest = Math.Max(longest, seconds * 1000);
         };
         host.RunWindow(frames);
+        var ready = GeneratedContent.ReadyUtc is { } r ? (r - started).TotalMilliseconds : -1;
         Console.WriteLine($"first drawn frame {first:F0} ms after launch; pictures and sounds ready {ready:F0} ms; main scene drawn {main:F0} ms; longest frame {longest:F0} ms over {count} frames");
         return 0;
     }

@@ -9,6 +9,9 @@ public static class GeneratedContent
 {
     private static Task? warming;
 
+    /// <summary>When the launch work finished (for the start-up figures); null until then.</summary>
+    public static DateTime? ReadyUtc { get; private set; }
+
     /// <summary>At most half the cores each, so launch work never starves the main thread.</summary>
     public static ParallelOptions WorkerOptions { get; } = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
 
@@ -30,7 +33,7 @@ public static class GeneratedContent
         ArtLibrary.UseFiguresForShared(looks);
         return warming = Task.WhenAll(
             Task.Run(() => ArtLibrary.Shared),
-            Task.Run(() => SoundBank.Shared));
+            Task.Run(() => SoundBank.Shared)).ContinueWith(_ => ReadyUtc = DateTime.UtcNow, TaskScheduler.Default);
     }
 
     private static CharacterRig? ReadRig(Engine engine, int index)
