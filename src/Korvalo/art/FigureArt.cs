@@ -188,6 +188,7 @@ public static class FigureArt
         var collar = p.Box(ankle - 0.01f, h * 0.45f, 0.2f, h * 0.95f, h * 0.45f);
         p.Draw(collar, c.Shoes);
         p.Draw(upper, c.Shoes);
+        // The collar filled again over the upper's outline: one shoe, not two shapes.
         p.Fill(collar, c.Shoes);
         p.Highlight(upper, 0, -0.016f, 0.25f);
         // A side stripe and laces over the instep.
@@ -241,7 +242,8 @@ public static class FigureArt
         var nose = p.Circle(r * 0.95f, -r * 0.05f, r * 0.2f);
         p.Draw(nose, c.Skin);
         p.Draw(skull, c.Skin);
-        p.Fill(p.Circle(r * 0.95f, -r * 0.05f, r * 0.2f), c.Skin);
+        // The nose filled again over the skull's outline, so the two read as one profile.
+        p.Fill(nose, c.Skin);
         p.Highlight(skull, 0.03f, -0.02f, 0.18f);
         // Ear, eye and brow, all looking forward (right).
         p.Draw(p.Circle(-r * 0.12f, -r * 0.05f, r * 0.2f), c.SkinDark);
