@@ -73,4 +73,39 @@ public class SoundBankTests
             Assert.Equal(Bank[info.Name].Samples, again[info.Name].Samples);
         }
     }
+
+    // The strongest repeat between 60 and 500 Hz in the middle of a clip: its pitch.
+    private static float Pitch(AudioClip clip)
+    {
+        var s = clip.Samples;
+        var start = s.Length / 4;
+        var length = s.Length / 2;
+        var best = 0.0;
+        var bestLag = 1;
+        for (var lag = SoundBank.Rate / 500; lag <= SoundBank.Rate / 60; lag++)
+        {
+            double sum = 0;
+            for (var i = start; i < start + length - lag; i++)
+            {
+                sum += s[i] * s[i + lag];
+            }
+            if (sum > best)
+            {
+                best = sum;
+                bestLag = lag;
+            }
+        }
+        return (float)SoundBank.Rate / bestLag;
+    }
+
+    [Theory]
+    [InlineData("gruntlow")]
+    [InlineData("gruntmid")]
+    [InlineData("grunthigh")]
+    public void The_second_voice_speaks_higher_than_the_first(string band)
+    {
+        var first = Pitch(Bank[band + "-a"]);
+        var second = Pitch(Bank[band + "2-a"]);
+        Assert.True(second > first * 1.4f, $"{band}: first voice {first:F0} Hz, second {second:F0} Hz");
+    }
 }
