@@ -100,4 +100,10 @@ if (!Landed())
 }
 Seconds(2.5f);
 Shot("landed");
+
+// Home from the landed panel: the title screen.
+var landedPanel = game.leaderboardPanel!.activeSelf ? game.leaderboardPanel : game.leaderboardPanelP!;
+host.Click(landedPanel.transform.Find("Home")!.gameObject);
+Seconds(1f);
+Shot("title");
 File.Delete(store);

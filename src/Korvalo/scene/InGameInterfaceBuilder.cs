@@ -162,6 +162,7 @@ public static class InGameInterfaceBuilder
     private static void BuildLabels(Game game, Transform canvas)
     {
         var layer = Fill(canvas, "Labels");
+        layer.AddComponent<InGameLabels>(l => l.game = game);
         var scoreHome = Element(layer.transform, "ScoreHome", Top, new Vector2(900, 130), new Vector2(0, -150));
         var comboHome = Element(layer.transform, "ComboHome", Top, new Vector2(1600, 80), new Vector2(0, -280));
         game.scoreLabel = Label(layer.transform, "ScoreLabel", Top, new Vector2(900, 130), new Vector2(0, -150), ScoreFont);

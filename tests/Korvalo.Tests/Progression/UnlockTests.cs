@@ -245,6 +245,20 @@ public class UnlockTests
     }
 
     [Fact]
+    public void A_returning_player_sees_the_title_and_play_continues_at_the_furthest_jump_reached()
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["L1J1"] = 300, ["L1J2"] = 0 });
+        var title = f.Game.titlePanel!;
+        Assert.True(title.activeSelf);
+        Assert.Null(f.Game.Player);
+        f.Host.Click(title.transform.Find("Play")!.gameObject);
+        Assert.True(f.Host.RunUntil(() => f.Game.Player != null, 3));
+        Assert.Equal((1, 2), (f.Game.Level, f.Game.JumpNumber));
+        Assert.False(title.activeSelf);
+        Assert.True(f.Game.inGamePanel!.activeSelf);
+    }
+
+    [Fact]
     public void The_challenge_button_works_once_the_mode_is_learned()
     {
         using var f = new GameFixture(new Dictionary<string, object> { ["MODEU"] = 1 });
