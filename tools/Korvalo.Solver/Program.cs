@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Korvalo;
 using Korvalo.Solver;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
@@ -35,7 +36,40 @@ switch (command)
             Console.Write(ReportTable.Format(new[] { report }, grid, watch.Elapsed));
             return report.Completable ? 0 : 1;
         }
+    case "shots" when args.Length > 2:
+        {
+            var size = args[2].Split('x');
+            var list = new List<(int, int)>();
+            for (var i = 3; i + 1 < args.Length; i += 2)
+            {
+                list.Add((int.Parse(args[i], CultureInfo.InvariantCulture), int.Parse(args[i + 1], CultureInfo.InvariantCulture)));
+            }
+            if (list.Count == 0)
+            {
+                list.Add((0, 1));
+                for (var level = 1; level <= CoursePlan.LastLevel; level++)
+                {
+                    list.Add((level, 1));
+                    list.Add((level, 7));
+                }
+            }
+            CourseShots.Run(args[1], int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture), list);
+            return 0;
+        }
+    case "design":
+        {
+            // Writes content/levels of the checkout it is run from (the folder holding Korvalo.sln).
+            var root = Directory.GetCurrentDirectory();
+            while (!File.Exists(Path.Combine(root, "Korvalo.sln")) && Directory.GetParent(root) is { } up)
+            {
+                root = up.FullName;
+            }
+            var designer = new CourseDesigner(Console.Out, args.Contains("--coarse") ? TimingGrid.Coarse() : CourseDesigner.ProbeGrid());
+            designer.DesignAll(Path.Combine(root, "content", CourseCatalog.LevelFolder));
+            Console.WriteLine($"designed in {watch.Elapsed.TotalSeconds:0} s");
+            return 0;
+        }
     default:
-        Console.WriteLine("usage: table [--coarse] | level N [--coarse] | jump LEVEL JUMP [--coarse] [--trace]");
+        Console.WriteLine("usage: table [--coarse] | level N [--coarse] | jump LEVEL JUMP [--coarse] [--trace] | design [--coarse] | shots OUTDIR WxH [LEVEL JUMP]...");
         return 2;
 }

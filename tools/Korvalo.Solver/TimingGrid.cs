@@ -26,8 +26,8 @@ public sealed class TimingGrid
 
     public IReadOnlyList<TapHoldTiming> Cells => cells;
 
-    /// <summary>What a player plausibly does: crouches of 0.4-0.8 s, a tuck 0.25-0.4 s after the release, tucks up to 1.2 s.</summary>
-    public static TimingGrid Fine() => new("fine", Steps(0.4f, 0.8f, 0.1f), Steps(0.25f, 0.4f, 0.05f), Steps(0.15f, 1.2f, 0.05f));
+    /// <summary>What a player plausibly does: crouches of 0.4-0.8 s, a tuck 0.25-0.35 s after the release, tucks up to 1.2 s.</summary>
+    public static TimingGrid Fine() => new("fine", Steps(0.4f, 0.8f, 0.1f), Steps(0.25f, 0.35f, 0.05f), Steps(0.15f, 1.2f, 0.075f));
 
     /// <summary>A quick pass for the test suite: fewer crouches and waits, the same tuck range a little coarser.</summary>
     public static TimingGrid Coarse() => new("coarse", Steps(0.5f, 0.7f, 0.2f), Steps(0.3f, 0.3f, 0.1f), Steps(0.2f, 1.2f, 0.1f));

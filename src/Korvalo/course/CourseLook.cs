@@ -16,7 +16,7 @@ public static class CourseLook
     public const int PropOrder = -110;
 
     /// <summary>Depth of the scenery outlines behind the course: far enough to drift a little.</summary>
-    public const float SceneryDepth = 6f;
+    public const float SceneryDepth = 9f;
 
     private const float RimThickness = 0.14f;
     private const float InkThickness = 0.04f;
@@ -94,7 +94,8 @@ public static class CourseLook
         piece.AddComponent<PolygonRenderer>(r =>
         {
             r.SetFan(outline);
-            r.color = Color.FromHex(shape.color, look.Detail);
+            // Silhouettes sit between the course and the far layers: the look's detail colour softened toward the sky.
+            r.color = Color.FromHex(shape.color, ArtColors.Mix(look.Detail, look.Sky, 0.45f));
             r.sortingOrder = SceneryOrder;
         });
     }

@@ -13,18 +13,21 @@ public static class CameraRigBuilder
     public const float RestGlideSeconds = 0.6f;
 
     // Landscape distance: 10 + camZadd(x), where x is 0.75 · width, or the height when that is larger.
-    // Sized so the spread plus 2.5 m either side fits the 40° view at 16:9, never closer than 7 m.
-    public static ResponseCurve LandscapeDepth() => ResponseCurve.Smooth((0f, -3f), (2.5f, -3f), (6f, 1.4f), (12f, 8.5f), (30f, 29f), (60f, 64f));
+    // The camera eases after the figure, so a standing figure is framed with the top of its flip in view:
+    // 1.88 x + 4.35 keeps the ground in the bottom eighth and a flip's head below the top bar at 40° and
+    // 16:9, and leaves 2 m either side of the width; never closer than 7 m.
+    public static ResponseCurve LandscapeDepth() => ResponseCurve.Smooth((0f, -3f), (1.4f, -3f), (3f, 0f), (6f, 5.6f), (12f, 16.9f), (30f, 50.8f), (60f, 107f));
 
-    // Landscape height offset, ×10, by distance / 20: the camera sits a little above the centre of the
-    // spread so the flip has sky above it and the ground stays in the lower third.
-    public static ResponseCurve LandscapeHeight() => ResponseCurve.Smooth((0.35f, 0.11f), (1f, 0.25f), (2f, 0.45f), (4f, 0.8f));
+    // Landscape height offset, ×10, by distance / 20: about 1.1 to 1.5 m above the centre of the spread.
+    public static ResponseCurve LandscapeHeight() => ResponseCurve.Smooth((0.35f, 0.11f), (1f, 0.15f), (2f, 0.2f), (4f, 0.3f));
 
-    // Portrait distance: 10 + camZaddP(width) (or 0.65 · height for tall scenes), 1.2 m either side of the
-    // spread across the narrow screen, never closer than 9 m.
-    public static ResponseCurve PortraitDepth() => ResponseCurve.Smooth((0f, -1f), (1.3f, -1f), (6f, 10.5f), (20f, 44.7f), (40f, 93f));
+    // Portrait distance: 10 + camZaddP(width) (or 0.65 · height for tall scenes) less the aspect offset:
+    // 1.2 m either side of the spread across the narrow screen (2.44 w + 5.85) and a little more, never
+    // closer than 15 m, so a flip from a ledge keeps both the ground and its top in the tall view.
+    public static ResponseCurve PortraitDepth() => ResponseCurve.Smooth((0f, 4.5f), (2.9f, 4.5f), (6f, 11f), (12f, 25.5f), (30f, 69f), (60f, 142f));
 
-    public static ResponseCurve PortraitHeight() => ResponseCurve.Smooth((0.4f, 0.9f), (1f, 2.1f), (3f, 6.1f), (6f, 12f));
+    // Portrait height offset by (distance − 1) / 20: the tall view has room for more sky over the flip.
+    public static ResponseCurve PortraitHeight() => ResponseCurve.Smooth((0.4f, 1f), (0.8f, 1.55f), (1.45f, 2.4f), (3f, 4.2f), (6f, 7.5f));
 
     // Below this height the crash view holds at 3.5; set under the ground so the crash view always
     // centres on the figure instead.

@@ -1,0 +1,96 @@
+using System.Globalization;
+using Korvalo.Hosting;
+
+namespace Korvalo.Solver;
+
+/// <summary>
+/// Plays classic jumps in the real window and captures them: the figure standing at the spawn with the
+/// camera settled, and in the air at the top of a flip. Ends with a turn from wide to tall during a jump.
+/// </summary>
+public static class CourseShots
+{
+    public static void Run(string outDir, int width, int height, IReadOnlyList<(int Level, int Jump)> jumps)
+    {
+        var tag = width > height ? "landscape" : "portrait";
+        Directory.CreateDirectory(outDir);
+        var store = Path.Combine(Path.GetTempPath(), $"korvalo-course-shots-{Environment.ProcessId}.json");
+        using var host = GameHost.Window(new HostOptions
+        {
+            PrefsPath = store,
+            WindowWidth = width,
+            WindowHeight = height,
+            WindowFixedFrameTime = 1f / 60f,
+            SkipLoadingScene = true,
+            InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 5, ["isNewControls"] = 1 },
+        });
+        var window = host.Engine.GetSystem<RaylibWindow>()!;
+        void Frames(int n) => window.Run(window.FramesRun + n);
+        void Seconds(float s) => Frames((int)MathF.Round(s * 60));
+        void Shot(string name)
+        {
+            host.Screenshot(Path.Combine(outDir, name + ".png"));
+            Frames(1);
+            Console.WriteLine(name + ".png");
+        }
+        bool Await(Task t)
+        {
+            for (var i = 0; i < 600 && !t.IsCompleted; i++)
+            {
+                Frames(1);
+            }
+            return t.IsCompletedSuccessfully;
+        }
+
+        Seconds(1f);
+        var game = host.Get<Game>();
+        foreach (var (level, jump) in jumps)
+        {
+            game.SetLeaderboardFalse();
+            game.crashuipanel?.SetActive(false);
+            game.crashuipanel2?.SetActive(false);
+            game.titlePanel?.SetActive(false);
+            game.tutorialcompletePanel?.SetActive(false);
+            game.gameMode = 0;
+            game.Level = level;
+            if (!Await(game.SetUpGame(level)) || !Await(game.NextJump(jump)))
+            {
+                Console.Error.WriteLine($"level {level} jump {jump} did not start");
+                continue;
+            }
+            game.SwitchCameras();
+            game.inGamePanel?.SetActive(true);
+            game.tutpanel?.SetActive(false);
+            Seconds(2.5f);
+            var name = string.Format(CultureInfo.InvariantCulture, "L{0:00}J{1:00}-{2}", level, jump, tag);
+            Shot(name + "-rest");
+            // A single backflip: crouch, launch, tuck, open out.
+            game.jumpclickeddown();
+            Seconds(0.7f);
+            game.jumpclickedup();
+            Seconds(0.3f);
+            game.jumpclickeddown();
+            Seconds(0.25f);
+            Shot(name + "-air");
+            Seconds(0.1f);
+            game.jumpclickedup();
+            Seconds(2.5f);
+            Shot(name + "-after");
+            // Let a landing's panel sequence run out before the next jump clears the screen.
+            Seconds(3f);
+        }
+        if (width > height && jumps.Count > 0)
+        {
+            // Turning the window tall in the middle of a jump.
+            game.jumpclickeddown();
+            Seconds(0.7f);
+            game.jumpclickedup();
+            Seconds(0.3f);
+            window.Resize(height * 9 / 16, height);
+            Seconds(0.6f);
+            Shot("turned-tall-in-play");
+            Seconds(2f);
+            Shot("turned-tall-after");
+        }
+        File.Delete(store);
+    }
+}
