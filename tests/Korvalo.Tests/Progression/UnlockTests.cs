@@ -259,6 +259,42 @@ public class UnlockTests
     }
 
     [Fact]
+    public void An_unlock_picture_plays_its_sound_on_the_manager_group_while_it_shows()
+    {
+        using var f = new GameFixture();
+        var go = new GameObject(f.Host.Engine, "UnlockPicture");
+        go.SetActive(false);
+        var player = go.AddComponent<UnlockedPlaySound>(p => p.sound = SoundBank.Shared["star"]);
+        go.SetActive(true);
+        var source = go.GetComponent<AudioSource>();
+        Assert.NotNull(source);
+        Assert.True(source!.isPlaying);
+        Assert.Same(f.Game.source!.outputAudioMixerGroup, source.outputAudioMixerGroup);
+        go.SetActive(false);
+        f.Host.Frame();
+        Assert.Null(go.GetComponent<AudioSource>());
+        Assert.Null(player.source);
+    }
+
+    [Theory]
+    [InlineData(4, true, true)]
+    [InlineData(4, false, false)]
+    public void The_forward_button_works_when_the_next_jump_was_reached(int jump, bool nextReached, bool interactable)
+    {
+        var prefs = new Dictionary<string, object>();
+        if (nextReached)
+        {
+            prefs[StoreKeys.Classic(2, jump + 1)] = 0;
+        }
+        using var f = new GameFixture(prefs);
+        f.Game.Level = 2;
+        f.Game.JumpNumber = jump;
+        f.Game.ForwardJumpButton!.interactable = !interactable;
+        f.Game.ButtonCheckForward();
+        Assert.Equal(interactable, f.Game.ForwardJumpButton.interactable);
+    }
+
+    [Fact]
     public void The_challenge_button_works_once_the_mode_is_learned()
     {
         using var f = new GameFixture(new Dictionary<string, object> { ["MODEU"] = 1 });
