@@ -716,7 +716,7 @@ public sealed class Engine : IDisposable
         }
         foreach (var go in objects)
         {
-            if (go != null && !go.DestroyRequested && go.activeInHierarchy && go.name == objectName)
+            if (go != null && !go.DestroyPending && go.activeInHierarchy && go.name == objectName)
             {
                 return go;
             }
@@ -729,7 +729,7 @@ public sealed class Engine : IDisposable
     {
         foreach (var go in objects)
         {
-            if (go != null && !go.DestroyRequested && go.name == objectName)
+            if (go != null && !go.DestroyPending && go.name == objectName)
             {
                 return go;
             }
@@ -741,7 +741,7 @@ public sealed class Engine : IDisposable
     {
         foreach (var go in objects)
         {
-            if (go != null && !go.DestroyRequested && go.activeInHierarchy && go.tag == objectTag)
+            if (go != null && !go.DestroyPending && go.activeInHierarchy && go.tag == objectTag)
             {
                 return go;
             }
@@ -754,7 +754,7 @@ public sealed class Engine : IDisposable
         var list = new List<GameObject>();
         foreach (var go in objects)
         {
-            if (go != null && !go.DestroyRequested && go.activeInHierarchy && go.tag == objectTag)
+            if (go != null && !go.DestroyPending && go.activeInHierarchy && go.tag == objectTag)
             {
                 list.Add(go);
             }
@@ -766,7 +766,7 @@ public sealed class Engine : IDisposable
     {
         foreach (var go in objects)
         {
-            if (go == null || go.DestroyRequested || (!includeInactive && !go.activeInHierarchy))
+            if (go == null || go.DestroyPending || (!includeInactive && !go.activeInHierarchy))
             {
                 continue;
             }
@@ -784,7 +784,7 @@ public sealed class Engine : IDisposable
         var list = new List<T>();
         foreach (var go in objects)
         {
-            if (go == null || go.DestroyRequested || (!includeInactive && !go.activeInHierarchy))
+            if (go == null || go.DestroyPending || (!includeInactive && !go.activeInHierarchy))
             {
                 continue;
             }
@@ -798,7 +798,7 @@ public sealed class Engine : IDisposable
     {
         foreach (var go in objects)
         {
-            if (go != null && !go.DestroyRequested)
+            if (go != null && !go.DestroyPending)
             {
                 yield return go;
             }

@@ -43,6 +43,22 @@ public sealed class GameObject
 
     internal bool DestroyRequested { get; set; }
 
+    /// <summary>This object or an ancestor is to be destroyed at the end of the frame: lookups no longer see it.</summary>
+    internal bool DestroyPending
+    {
+        get
+        {
+            for (var t = transform; t != null; t = t.parent)
+            {
+                if (t.gameObject.DestroyRequested)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     public IReadOnlyList<Component> Components => components;
 
     public bool CompareTag(string t) => tag == t;
