@@ -45,7 +45,12 @@ public sealed class Camera1 : Behaviour, IGameCamera, IPlayCamera
     public GameObject? manMenu;
     public GameObject? finish { get; set; }
 
-    private Tween? glide;
+    // The resting glide: restarted from wherever the camera is at every physics step, advanced every frame
+    // as a tween would be (out-quad over tweenspeed), without making a tween object each step.
+    private bool gliding;
+    private Vector3 glideFrom;
+    private Vector3 glideTo;
+    private float glideElapsed;
 
 
     private float CameraAspect => camera2 != null ? camera2.aspect : engine.Aspect;
@@ -79,18 +84,35 @@ public sealed class Camera1 : Behaviour, IGameCamera, IPlayCamera
         var figure = player.GetComponentInParent<Jump>();
         if (isCrashing || (figure != null && (figure.isLanding || figure.step != 0)))
         {
-            glide?.Kill();
-            glide = null;
+            gliding = false;
             var position = transform.position;
             transform.position = position + Math.Clamp(timer, 0f, 1f) * (NewSpot - position);
         }
         else
         {
-            // A fresh glide every step from wherever the camera is; the old one would fight it.
-            glide?.Kill();
-            glide = transform.TweenMove(NewSpot, tweenspeed);
+            gliding = true;
+            glideFrom = transform.position;
+            glideTo = NewSpot;
+            glideElapsed = 0f;
         }
     }
+
+    protected override void LateUpdate()
+    {
+        if (!gliding)
+        {
+            return;
+        }
+        glideElapsed += Time.deltaTime;
+        var t = tweenspeed > 0f ? Math.Clamp(glideElapsed / tweenspeed, 0f, 1f) : 1f;
+        transform.position = Vector3.Lerp(glideFrom, glideTo, EaseCurves.Evaluate(Ease.OutQuad, t));
+        gliding = t < 1f;
+    }
+
+    /// <summary>Whether the resting glide is moving the camera.</summary>
+    public bool isGliding => gliding;
+
+    protected override void OnDisable() => gliding = false;
 
     // Both rules only act while landfactor is non-zero, so once it is 0 the focus stays on the belly.
     private void FollowFootWhileLanding()

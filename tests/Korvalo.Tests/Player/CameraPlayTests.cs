@@ -34,7 +34,7 @@ public class CameraPlayTests
     {
         var rig = new CameraRig();
         rig.Step();
-        Assert.True(rig.engine.Tweens.IsTweening(rig.cam.transform));
+        Assert.True(rig.cam.isGliding);
         // The glide is not the in-jump easing.
         Assert.NotEqual(1.5f * CameraRig.Dt * (rig.cam.NewSpot.X - 0f), rig.Position.X, 3);
         rig.Step(150);
@@ -43,7 +43,7 @@ public class CameraPlayTests
         rig.jump.step = 1;
         rig.belly.transform.position = new Vector3(0, 1, 0);
         rig.Step();
-        Assert.False(rig.engine.Tweens.IsTweening(rig.cam.transform));
+        Assert.False(rig.cam.isGliding);
     }
 
     [Fact]
@@ -57,6 +57,16 @@ public class CameraPlayTests
         rig.Step();
         Assert.True(rig.cam.isPortrait);
         AssertNear(new Vector3(7f, 0.7f, -19f), rig.cam.NewSpot);
+    }
+
+    [Fact]
+    public void The_resting_glide_allocates_nothing_per_frame()
+    {
+        var rig = new CameraRig();
+        rig.Step(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
