@@ -10,7 +10,5 @@ public readonly record struct JumpScript(float Crouch, float TuckDelay, float Op
 
     public float TuckAt => ReleaseAt + TuckDelay;
 
-    public float OpenAt => OpenOut < 0 ? float.MaxValue : TuckAt + OpenOut;
-
     public override string ToString() => $"crouch {Crouch:0.00} tuck +{TuckDelay:0.00} open +{(OpenOut < 0 ? "never" : OpenOut.ToString("0.00"))}";
 }

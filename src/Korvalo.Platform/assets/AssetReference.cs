@@ -5,10 +5,5 @@ public sealed class AssetReference(string name)
 {
     public string Name { get; } = name ?? "";
 
-    /// <summary>The key the catalog looks the asset up by.</summary>
-    public object RuntimeKey => Name;
-
-    public bool RuntimeKeyIsValid() => !string.IsNullOrWhiteSpace(Name);
-
     public override string ToString() => Name;
 }

@@ -32,8 +32,6 @@ public sealed class AudioMixer
         return g;
     }
 
-    public void Expose(string parameter, AudioMixerGroup group) => exposed[parameter] = group;
-
     public AudioMixerGroup? FindGroup(string groupName) => groups.GetValueOrDefault(groupName);
 
     public IEnumerable<AudioMixerGroup> Groups => groups.Values;
@@ -58,8 +56,6 @@ public sealed class AudioMixer
         decibels = 0;
         return false;
     }
-
-    public bool ClearFloat(string parameter) => SetFloat(parameter, 0f);
 
     public override string ToString() => name;
 }

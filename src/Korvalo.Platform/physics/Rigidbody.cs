@@ -239,20 +239,6 @@ public sealed class Rigidbody : Behaviour, IInterpolatedPose
 
     public void WakeUp() => Body.Awake = true;
 
-    public Vector3 GetPointVelocity(Vector3 worldPoint)
-    {
-        var v = Body.GetLinearVelocityFromWorldPoint(PhysicsMath.ToAether(worldPoint));
-        return new Vector3(v.X, v.Y, 0);
-    }
-
-    public void AddForce(Vector3 force)
-    {
-        if (Accept(force, "force"))
-        {
-            Body.ApplyForce(PhysicsMath.ToAether(force));
-        }
-    }
-
     /// <summary>Torque about the world depth axis, newton metres.</summary>
     public void AddTorque(float torque)
     {

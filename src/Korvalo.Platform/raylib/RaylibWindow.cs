@@ -79,8 +79,6 @@ public sealed class RaylibWindow : IEngineSystem
 
     public Engine Engine => engine;
 
-    public bool IsClosed => closed;
-
     public int FramesRun { get; private set; }
 
     /// <summary>Seconds each frame took, wall clock, from the top of one loop pass to the next (benchmarks read it).</summary>

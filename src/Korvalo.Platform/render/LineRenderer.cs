@@ -27,12 +27,4 @@ public sealed class LineRenderer : Renderer, IColorTarget, IFadeTarget
     public int PointCount => positionCount < 0 ? positions.Length : Math.Min(positionCount, positions.Length);
 
     public override bool IsVisible => color.a > 0f && PointCount >= 2 && width > 0f;
-
-    public void SetPosition(int index, Vector3 p)
-    {
-        if ((uint)index < (uint)positions.Length)
-        {
-            positions[index] = p;
-        }
-    }
 }

@@ -72,8 +72,6 @@ public sealed class ParticleSystem : Renderer
 
     public bool isPlaying => playing;
 
-    public bool isEmitting => playing && emissionEnabled;
-
     public int particleCount => count;
 
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);

@@ -8,9 +8,6 @@ public static class TransformTweens
     public static Tween TweenMove(this Transform t, Vector3 end, float duration) =>
         Tweens(t).To(() => t.position, v => t.position = v, end, duration).SetTarget(t);
 
-    public static Tween TweenLocalMove(this Transform t, Vector3 end, float duration) =>
-        Tweens(t).To(() => t.localPosition, v => t.localPosition = v, end, duration).SetTarget(t);
-
     public static Tween TweenMoveX(this Transform t, float x, float duration) =>
         Tweens(t).To(() => t.position.X, v => t.position = t.position with { X = v }, x, duration).SetTarget(t);
 

@@ -47,8 +47,6 @@ public abstract class Tween
 
     public bool IsFrom { get; private set; }
 
-    public bool IsUnscaled => unscaled;
-
     protected bool Started { get; private set; }
 
     /// <summary>Whether the ease shapes the value; punches and shakes carry their own curves.</summary>

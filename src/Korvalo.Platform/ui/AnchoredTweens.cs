@@ -8,12 +8,6 @@ public static class AnchoredTweens
     public static Tween TweenAnchorPos(this RectTransform r, Vector2 end, float duration) =>
         r.engine.Tweens.To(() => r.anchoredPosition, v => r.anchoredPosition = v, end, duration).SetTarget(r);
 
-    public static Tween TweenAnchorPosX(this RectTransform r, float x, float duration) =>
-        r.engine.Tweens.To(() => r.anchoredPosition.X, v => r.anchoredPosition.X = v, x, duration).SetTarget(r);
-
     public static Tween TweenAnchorPosY(this RectTransform r, float y, float duration) =>
         r.engine.Tweens.To(() => r.anchoredPosition.Y, v => r.anchoredPosition.Y = v, y, duration).SetTarget(r);
-
-    public static Tween TweenSizeDelta(this RectTransform r, Vector2 end, float duration) =>
-        r.engine.Tweens.To(() => r.sizeDelta, v => r.sizeDelta = v, end, duration).SetTarget(r);
 }

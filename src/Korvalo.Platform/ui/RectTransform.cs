@@ -86,9 +86,6 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>Width and height in canvas units.</summary>
-    public Vector2 rectSize => LayoutRect.size;
-
     internal Rect Place(Rect parent)
     {
         var aMin = parent.min + parent.size * anchorMin;

@@ -279,25 +279,6 @@ public sealed class UiSystem : IScreenLocator
         return true;
     }
 
-    /// <summary>The effective alpha of the groups above (and on) an element.</summary>
-    public static float GroupAlpha(Transform t)
-    {
-        var a = 1f;
-        for (var p = t; p != null; p = p.parent)
-        {
-            var g = p.gameObject.GetComponent<CanvasGroup>();
-            if (g != null && g.enabled)
-            {
-                a *= g.alpha;
-                if (g.ignoreParentGroups)
-                {
-                    break;
-                }
-            }
-        }
-        return a;
-    }
-
     // Locating elements for simulated presses --------------------------------------------------------
 
     public Vector2 ScreenPointOf(GameObject element)
