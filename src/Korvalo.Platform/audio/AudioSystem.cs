@@ -19,13 +19,7 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>Master gain on top of every mixer.</summary>
     public float MasterVolume { get; set; } = 1f;
 
-    internal void Add(AudioSource s)
-    {
-        if (!playing.Contains(s))
-        {
-            playing.Add(s);
-        }
-    }
+    internal void Add(AudioSource s) => playing.AddOnce(s);
 
     internal void Remove(AudioSource s) => playing.Remove(s);
 

@@ -153,13 +153,7 @@ public sealed class PhysicsWorld : IEngineSystem
         }
     }
 
-    internal void QueueCollider(Collider c)
-    {
-        if (!pendingColliders.Contains(c))
-        {
-            pendingColliders.Add(c);
-        }
-    }
+    internal void QueueCollider(Collider c) => pendingColliders.AddOnce(c);
 
     internal void ForgetCollider(Collider c)
     {
@@ -169,14 +163,8 @@ public sealed class PhysicsWorld : IEngineSystem
 
     internal void MarkJointDirty(ConfigurableJoint j)
     {
-        if (!dirtyJoints.Contains(j))
-        {
-            dirtyJoints.Add(j);
-        }
-        if (!joints.Contains(j))
-        {
-            joints.Add(j);
-        }
+        dirtyJoints.AddOnce(j);
+        joints.AddOnce(j);
     }
 
     internal void ForgetJoint(ConfigurableJoint j)
@@ -426,13 +414,7 @@ public sealed class PhysicsWorld : IEngineSystem
         var z = self.transform.position.Z;
         collision.SetContact(0, new ContactPoint { point = new Vector3(e.P0, z), normal = new Vector3(normal, 0), thisCollider = self, otherCollider = other });
         collision.SetContact(1, new ContactPoint { point = new Vector3(e.P1, z), normal = new Vector3(normal, 0), thisCollider = self, otherCollider = other });
-        collisionHandlers.Clear();
-        self.gameObject.GetComponents(collisionHandlers);
-        var rb = self.attachedRigidbody;
-        if (rb != null && rb.gameObject != self.gameObject)
-        {
-            rb.gameObject.GetComponents(collisionHandlers);
-        }
+        GatherHandlers(self, collisionHandlers);
         for (var i = 0; i < collisionHandlers.Count; i++)
         {
             var h = collisionHandlers[i];
@@ -451,19 +433,25 @@ public sealed class PhysicsWorld : IEngineSystem
         }
     }
 
+    // A collider's events go to its own object and to the body it belongs to, when that is another object.
+    private static void GatherHandlers<T>(Collider self, List<T> into) where T : class
+    {
+        into.Clear();
+        self.gameObject.GetComponents(into);
+        var rb = self.attachedRigidbody;
+        if (rb != null && rb.gameObject != self.gameObject)
+        {
+            rb.gameObject.GetComponents(into);
+        }
+    }
+
     private void DeliverTrigger(Collider self, Collider other, bool enter)
     {
         if (self.destroyed || other.destroyed)
         {
             return;
         }
-        triggerHandlers.Clear();
-        self.gameObject.GetComponents(triggerHandlers);
-        var rb = self.attachedRigidbody;
-        if (rb != null && rb.gameObject != self.gameObject)
-        {
-            rb.gameObject.GetComponents(triggerHandlers);
-        }
+        GatherHandlers(self, triggerHandlers);
         for (var i = 0; i < triggerHandlers.Count; i++)
         {
             var h = triggerHandlers[i];

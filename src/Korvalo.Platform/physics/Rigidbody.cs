@@ -353,10 +353,7 @@ public sealed class Rigidbody : Behaviour, IInterpolatedPose
         var b = Body;
         var (offset, angle) = OffsetOf(c.transform);
         c.AddShapes(b, offset, angle, Mirrored, _group);
-        if (!colliders.Contains(c))
-        {
-            colliders.Add(c);
-        }
+        colliders.AddOnce(c);
         ApplyMass();
     }
 
@@ -366,13 +363,7 @@ public sealed class Rigidbody : Behaviour, IInterpolatedPose
         ApplyMass();
     }
 
-    internal void AddJoint(ConfigurableJoint j)
-    {
-        if (!joints.Contains(j))
-        {
-            joints.Add(j);
-        }
-    }
+    internal void AddJoint(ConfigurableJoint j) => joints.AddOnce(j);
 
     internal void RemoveJoint(ConfigurableJoint j) => joints.Remove(j);
 

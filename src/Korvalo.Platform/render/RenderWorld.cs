@@ -9,11 +9,10 @@ public sealed class RenderWorld : IEngineSystem
     private readonly List<Camera> cameras = new();
     private readonly List<Renderer> renderers = new();
     private readonly List<Renderer> drawOrder = new();
+    private readonly Comparison<Renderer> compare;
     private Camera? cameraForSort;
 
-    private RenderWorld()
-    {
-    }
+    private RenderWorld() => compare = Compare;
 
     public static RenderWorld Of(Engine engine) => engine.GetSystem<RenderWorld>() ?? engine.AddSystem(new RenderWorld());
 
@@ -38,30 +37,17 @@ public sealed class RenderWorld : IEngineSystem
         }
     }
 
-    internal void Add(Camera c)
-    {
-        if (!cameras.Contains(c))
-        {
-            cameras.Add(c);
-        }
-    }
+    internal void Add(Camera c) => cameras.AddOnce(c);
 
     internal void Remove(Camera c) => cameras.Remove(c);
 
-    internal void Add(Renderer r)
-    {
-        if (!renderers.Contains(r))
-        {
-            renderers.Add(r);
-        }
-    }
+    internal void Add(Renderer r) => renderers.AddOnce(r);
 
     internal void Remove(Renderer r) => renderers.Remove(r);
 
     /// <summary>
     /// Visible renderers in drawing order: sorting order, then farther from the camera first, then creation.
-    /// The list is reused (valid until the next call); an insertion sort keeps it cheap because the order barely
-    /// changes between frames.
+    /// The list is reused (valid until the next call).
     /// </summary>
     public ReadOnlySpan<Renderer> DrawOrder(Camera? camera)
     {
@@ -74,17 +60,7 @@ public sealed class RenderWorld : IEngineSystem
             }
         }
         cameraForSort = camera;
-        for (var i = 1; i < drawOrder.Count; i++)
-        {
-            var item = drawOrder[i];
-            var j = i - 1;
-            while (j >= 0 && Compare(drawOrder[j], item) > 0)
-            {
-                drawOrder[j + 1] = drawOrder[j];
-                j--;
-            }
-            drawOrder[j + 1] = item;
-        }
+        drawOrder.InsertionSort(compare);
         return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(drawOrder);
     }
 

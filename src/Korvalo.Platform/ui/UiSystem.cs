@@ -29,33 +29,15 @@ public sealed class UiSystem : IScreenLocator
     /// <summary>Whether the last press landed on an interface element (taken or swallowed).</summary>
     public bool LastPressHitInterface { get; private set; }
 
-    internal void Add(Canvas c)
-    {
-        if (!canvases.Contains(c))
-        {
-            canvases.Add(c);
-        }
-    }
+    internal void Add(Canvas c) => canvases.AddOnce(c);
 
     internal void Remove(Canvas c) => canvases.Remove(c);
 
-    internal void AddBlocker(InputBlocker b)
-    {
-        if (!blockers.Contains(b))
-        {
-            blockers.Add(b);
-        }
-    }
+    internal void AddBlocker(InputBlocker b) => blockers.AddOnce(b);
 
     internal void RemoveBlocker(InputBlocker b) => blockers.Remove(b);
 
-    internal void Add(Selectable s)
-    {
-        if (!selectables.Contains(s))
-        {
-            selectables.Add(s);
-        }
-    }
+    internal void Add(Selectable s) => selectables.AddOnce(s);
 
     internal void Remove(Selectable s) => selectables.Remove(s);
 
@@ -174,19 +156,7 @@ public sealed class UiSystem : IScreenLocator
     private void Collect()
     {
         items.Clear();
-        // Canvases by sorting order, then creation: a short insertion sort in place.
-        for (var i = 1; i < canvases.Count; i++)
-        {
-            var c = canvases[i];
-            var j = i - 1;
-            while (j >= 0 && (canvases[j].sortingOrder > c.sortingOrder ||
-                              (canvases[j].sortingOrder == c.sortingOrder && canvases[j].CanvasSequence > c.CanvasSequence)))
-            {
-                canvases[j + 1] = canvases[j];
-                j--;
-            }
-            canvases[j + 1] = c;
-        }
+        canvases.InsertionSort(CanvasOrder);
         foreach (var canvas in canvases)
         {
             // A canvas inside another is drawn with its outer canvas, in hierarchy order.
@@ -198,6 +168,10 @@ public sealed class UiSystem : IScreenLocator
             Visit(canvas.transform, new Rect(0, 0, size.X, size.Y), Matrix3x2.Identity, CanvasToScreen(canvas), 1f, true, true);
         }
     }
+
+    // Canvases by sorting order, then creation.
+    private static int CanvasOrder(Canvas a, Canvas b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.CanvasSequence.CompareTo(b.CanvasSequence);
 
     private void Visit(Transform t, Rect parentLayout, Matrix3x2 parentToCanvas, Matrix3x2 canvasToScreen, float alpha, bool blocks, bool isRoot)
     {
