@@ -1,4 +1,4 @@
-#pragma warning disable CS8981 // the spec names this component in lower case
+#pragma warning disable CS8981 // a lower-case component name, kept as the scenes refer to it
 namespace Korvalo;
 
 /// <summary>The challenge-mode button works only once the mode has been learned.</summary>
