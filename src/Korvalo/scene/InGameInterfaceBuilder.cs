@@ -83,8 +83,9 @@ public static class InGameInterfaceBuilder
         var skip = Button(others.transform, portrait ? "Skip" : "SkipLS", Centre, new Vector2(420, 130), new Vector2(0, portrait ? -420 : -300), "Skip jump", null, "button-go");
         skip.gameObject.SetActive(false);
 
-        var best = Label(panel.transform, "BestScore", TopRight, new Vector2(360, 90), portrait ? new Vector2(-30, -170) : new Vector2(-380, -20), 72, "0");
-        var bestTitle = Label(panel.transform, "BestTitle", TopRight, new Vector2(360, 50), portrait ? new Vector2(-30, -130) : new Vector2(-380, -100), 36, "Jump High");
+        // The best score reads title first in both orientations.
+        var best = Label(panel.transform, "BestScore", TopRight, new Vector2(360, 90), portrait ? new Vector2(-30, -170) : new Vector2(-380, -70), 72, "0");
+        var bestTitle = Label(panel.transform, "BestTitle", TopRight, new Vector2(360, 50), portrait ? new Vector2(-30, -130) : new Vector2(-380, -30), 36, "Jump High");
         var checkNumber = Label(panel.transform, "Checkpoints", TopLeft, new Vector2(300, 60), new Vector2(30, -170), 40, "");
         var checkLabel = Label(panel.transform, "CheckpointsTitle", TopLeft, new Vector2(300, 40), new Vector2(30, -230), 28, "Checkpoints");
         var startLabel = Label(panel.transform, "JumpStart", Centre, new Vector2(1000, 120), new Vector2(0, 260), 80, "Go!");
@@ -171,7 +172,7 @@ public static class InGameInterfaceBuilder
         game.scorelabelPointrt = game.scorelabelPoint;
         game.combolabelPoint = comboHome.GetComponent<RectTransform>();
         game.combolabelPointrt = game.combolabelPoint;
-        var border = Panel(layer.transform, "MultiplierFrame", TopLeft, new Vector2(170, 100), new Vector2(420, -40), dark: true);
+        var border = Panel(layer.transform, "MultiplierFrame", TopLeft, new Vector2(170, 100), new Vector2(445, -40), dark: true);
         border.GetComponent<Image>()!.raycastTarget = false;
         game.multilabelborder = border;
         game.multiplierLabel = Label(border.transform, "Multiplier", Centre, new Vector2(170, 100), Vector2.Zero, 52, "1X", ArtColors.GoldLight);

@@ -11,10 +11,19 @@ public static class LandedPanelBuilder
     {
         var engine = game.engine;
         var art = ArtLibrary.Shared;
-        var size = portrait ? new Vector2(980, 1200) : new Vector2(1300, 860);
+        // Rows run down from the panel's top edge; the panel is only as tall as its rows and buttons, so in
+        // landscape it stays clear of the top bar and in portrait it leaves no hole above the read-out.
+        var size = portrait ? new Vector2(980, 1060) : new Vector2(1300, 840);
+        var titleTop = -30f;
+        var starsTop = portrait ? -180f : -150f;
+        var starSize = portrait ? 180f : 170f;
+        var newBestTop = portrait ? -390f : -335f;
+        var highScoreTop = portrait ? -455f : -390f;
+        var lowScoreTop = portrait ? -400f : -335f;
+        var readOutTop = portrait ? -720f : -605f;
         // The panel waits above the view and glides to its spot when shown.
         var panel = Panel(canvas, name, Centre, size, new Vector2(0, portrait ? 2000 : 1200));
-        var inSpot = Element(canvas, name + "InSpot", Centre, Vector2.One, Vector2.Zero);
+        var inSpot = Element(canvas, name + "InSpot", Centre, Vector2.One, new Vector2(0, portrait ? 0 : -45));
 
         TLabel NewLabel(Transform parent, string n, Vector2 anchor, Vector2 s, Vector2 p, float font, string text, Color? colour = null)
         {
@@ -29,47 +38,55 @@ public static class LandedPanelBuilder
             });
         }
 
-        NewLabel(panel.transform, "Title", Top, new Vector2(size.X, 130), new Vector2(0, -40), 100, "Landed!", ArtColors.GoDark);
+        NewLabel(panel.transform, "Title", Top, new Vector2(size.X, 130), new Vector2(0, titleTop), 100, "Landed!", ArtColors.GoDark);
 
         GameObject Stars(Transform parent, string prefix, int index)
         {
-            var x = (index - 1) * 210f;
-            Picture(parent, prefix + "Empty" + index, Top, new Vector2(180, 180), new Vector2(x, -170), art.Find("star-empty"));
-            var star = Picture(parent, prefix + index, Top, new Vector2(180, 180), new Vector2(x, -170), art.Find("star"));
+            var x = (index - 1) * (starSize + 30);
+            var box = new Vector2(starSize, starSize);
+            Picture(parent, prefix + "Empty" + index, Top, box, new Vector2(x, starsTop), art.Find("star-empty"));
+            var star = Picture(parent, prefix + index, Top, box, new Vector2(x, starsTop), art.Find("star"));
             return star.gameObject;
         }
 
+        // The multiplier badge sits beside the score figure, level with it, while the figure counts up.
+        GameObject Badge(Transform parent, float scoreTop, out TLabel label)
+        {
+            var box = Panel(parent, "MultiBox", Top, new Vector2(200, 100), new Vector2(size.X * 0.5f - 170, scoreTop - 25), dark: true);
+            label = NewLabel(box.transform, "Multi", Centre, new Vector2(200, 100), Vector2.Zero, 52, "1x", ArtColors.GoldLight);
+            box.SetActive(false);
+            return box;
+        }
+
         var high = Fill(panel.transform, "HighScoreGroup");
-        NewLabel(high.transform, "NewBest", Top, new Vector2(size.X, 70), new Vector2(0, -390), 52, "New best!", ArtColors.GoldDark);
-        var highScore = NewLabel(high.transform, "Score", Top, new Vector2(size.X, 150), new Vector2(0, -460), 130, "0");
-        var highBox = Panel(high.transform, "MultiBox", Top, new Vector2(200, 100), new Vector2(size.X * 0.5f - 160, -480), dark: true);
-        var highMulti = NewLabel(highBox.transform, "Multi", Centre, new Vector2(200, 100), Vector2.Zero, 52, "1x", ArtColors.GoldLight);
-        highBox.SetActive(false);
+        NewLabel(high.transform, "NewBest", Top, new Vector2(size.X, 60), new Vector2(0, newBestTop), 52, "New best!", ArtColors.GoldDark);
+        var highScore = NewLabel(high.transform, "Score", Top, new Vector2(size.X, 150), new Vector2(0, highScoreTop), 130, "0");
+        var highBox = Badge(high.transform, highScoreTop, out var highMulti);
 
         var low = Fill(panel.transform, "LowerScoreGroup");
-        var lowScore = NewLabel(low.transform, "Score", Top, new Vector2(size.X, 150), new Vector2(0, -400), 130, "0");
-        NewLabel(low.transform, "BestTitle", Top, new Vector2(size.X, 60), new Vector2(0, -560), 44, "Best");
-        var lowBest = NewLabel(low.transform, "Best", Top, new Vector2(size.X, 80), new Vector2(0, -610), 64, "0");
-        var lowBox = Panel(low.transform, "MultiBox", Top, new Vector2(200, 100), new Vector2(size.X * 0.5f - 160, -420), dark: true);
-        var lowMulti = NewLabel(lowBox.transform, "Multi", Centre, new Vector2(200, 100), Vector2.Zero, 52, "1x", ArtColors.GoldLight);
-        lowBox.SetActive(false);
+        var lowScore = NewLabel(low.transform, "Score", Top, new Vector2(size.X, 150), new Vector2(0, lowScoreTop), 130, "0");
+        NewLabel(low.transform, "BestTitle", Top, new Vector2(size.X, 50), new Vector2(0, lowScoreTop - 150), 40, "Best");
+        var lowBest = NewLabel(low.transform, "Best", Top, new Vector2(size.X, 70), new Vector2(0, lowScoreTop - 195), 60, "0");
+        var lowBox = Badge(low.transform, lowScoreTop, out var lowMulti);
 
-        var readOut = NewLabel(panel.transform, "ReadOut", Bottom, new Vector2(size.X - 60, 70), new Vector2(0, 230), 44, "");
+        var readOut = NewLabel(panel.transform, "ReadOut", Top, new Vector2(size.X - 60, 60), new Vector2(0, readOutTop), 44, "");
 
-        var nextBox = Button(panel.transform, "Next", Bottom, new Vector2(portrait ? 430 : 460, 150), new Vector2(portrait ? 240 : 300, 50), "", null, "button-go");
-        NewLabel(nextBox.transform, "Caption", Centre, new Vector2(260, 150), new Vector2(-70, 0), 60, "Next");
-        var nextLabel = NewLabel(nextBox.transform, "Multiplier", Centre, new Vector2(160, 150), new Vector2(120, 0), 52, "1.5x", Color.white);
+        var buttonsBottom = portrait ? 40f : 30f;
+        var buttonHeight = portrait ? 150f : 140f;
+        var nextBox = Button(panel.transform, "Next", Bottom, new Vector2(portrait ? 410 : 460, buttonHeight), new Vector2(portrait ? 240 : 310, buttonsBottom), "", null, "button-go");
+        NewLabel(nextBox.transform, "Caption", Centre, new Vector2(260, buttonHeight), new Vector2(-70, 0), 60, "Next");
+        var nextLabel = NewLabel(nextBox.transform, "Multiplier", Centre, new Vector2(160, buttonHeight), new Vector2(120, 0), 52, "1.5x", Color.white);
         nextBox.onClick.AddListener(() =>
         {
             game.SetLeaderboardFalse();
             game.NextButtonFromSuccessPanel();
         });
-        Button(panel.transform, "Again", Bottom, new Vector2(portrait ? 240 : 300, 150), new Vector2(portrait ? -120 : -120, 50), "Again", () =>
+        Button(panel.transform, "Again", Bottom, new Vector2(portrait ? 230 : 280, buttonHeight), new Vector2(portrait ? -105 : -110, buttonsBottom), "Again", () =>
         {
             game.SetLeaderboardFalse();
             game.ResetJumpInGamePanelButton();
         });
-        Button(panel.transform, "Home", Bottom, new Vector2(portrait ? 210 : 240, 150), new Vector2(portrait ? -365 : -460, 50), "Home", () =>
+        Button(panel.transform, "Home", Bottom, new Vector2(portrait ? 200 : 240, buttonHeight), new Vector2(portrait ? -345 : -420, buttonsBottom), "Home", () =>
         {
             game.SetLeaderboardFalse();
             game.HomeButton();
