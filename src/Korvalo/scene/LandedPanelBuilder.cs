@@ -52,7 +52,7 @@ public static class LandedPanelBuilder
         // The multiplier badge sits beside the score figure, level with it, while the figure counts up.
         GameObject Badge(Transform parent, float scoreTop, out TLabel label)
         {
-            var box = Panel(parent, "MultiBox", Top, new Vector2(200, 100), new Vector2(size.X * 0.5f - 170, scoreTop - 25), dark: true);
+            var box = Panel(parent, "MultiBox", Top, new Vector2(200, 100), new Vector2(290, scoreTop - 25), dark: true);
             label = NewLabel(box.transform, "Multi", Centre, new Vector2(200, 100), Vector2.Zero, 52, "1x", ArtColors.GoldLight);
             box.SetActive(false);
             return box;
