@@ -3,7 +3,8 @@ namespace Korvalo;
 /// <summary>
 /// The play camera. Frames the figure, the point of interest and the cones of the current section, backing
 /// off as that spread grows through the authored curves (one set per orientation). It eases toward its goal
-/// every physics step while a jump or crash is on, and glides there by tween while the figure stands.
+/// every physics step while a jump or crash is on, and glides there (out-quad, restarted each step) while the
+/// figure stands.
 /// </summary>
 public sealed class Camera1 : Behaviour, IGameCamera, IPlayCamera
 {
@@ -51,7 +52,6 @@ public sealed class Camera1 : Behaviour, IGameCamera, IPlayCamera
     private Vector3 glideFrom;
     private Vector3 glideTo;
     private float glideElapsed;
-
 
     private float CameraAspect => camera2 != null ? camera2.aspect : engine.Aspect;
 
