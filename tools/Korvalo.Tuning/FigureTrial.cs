@@ -59,20 +59,6 @@ public sealed class FigureTrial : IDisposable
         setUpScene?.Invoke(engine);
         var rig = FigureBuilder.LoadRig(engine, $"characters/figure{figure}.json")
             ?? throw new InvalidOperationException(string.Join("\n", engine.Log.Entries.Select(e => e.Text)));
-        var world = PhysicsWorld.Of(engine);
-        // Experiments: override world settings from the environment without rebuilding.
-        if (float.TryParse(Environment.GetEnvironmentVariable("KV_SUBSTEPS"), out var sub))
-        {
-            world.Substeps = (int)sub;
-        }
-        if (float.TryParse(Environment.GetEnvironmentVariable("KV_VELIT"), out var vel))
-        {
-            world.VelocityIterations = (int)vel;
-        }
-        if (float.TryParse(Environment.GetEnvironmentVariable("KV_DRIVESCALE"), System.Globalization.CultureInfo.InvariantCulture, out var ds))
-        {
-            world.DriveScale = ds;
-        }
         var trial = new FigureTrial(engine, FigureBuilder.Template(rig, pictures), facingLeft ? EulerMath.FromEuler(0, 180, 0) : Quaternion.Identity);
         trial.Frame();
         return trial;
