@@ -84,11 +84,11 @@ public static class InGameInterfaceBuilder
         skip.gameObject.SetActive(false);
 
         // The best score reads title first in both orientations.
-        var best = Label(panel.transform, "BestScore", TopRight, new Vector2(360, 90), portrait ? new Vector2(-30, -170) : new Vector2(-380, -70), 72, "0");
-        var bestTitle = Label(panel.transform, "BestTitle", TopRight, new Vector2(360, 50), portrait ? new Vector2(-30, -130) : new Vector2(-380, -30), 36, "Jump High");
-        var checkNumber = Label(panel.transform, "Checkpoints", TopLeft, new Vector2(300, 60), new Vector2(30, -170), 40, "");
-        var checkLabel = Label(panel.transform, "CheckpointsTitle", TopLeft, new Vector2(300, 40), new Vector2(30, -230), 28, "Checkpoints");
-        var startLabel = Label(panel.transform, "JumpStart", Centre, new Vector2(1000, 120), new Vector2(0, 260), 80, "Go!");
+        var best = OverScene(Label(panel.transform, "BestScore", TopRight, new Vector2(360, 90), portrait ? new Vector2(-30, -170) : new Vector2(-380, -70), 72, "0"));
+        var bestTitle = OverScene(Label(panel.transform, "BestTitle", TopRight, new Vector2(360, 50), portrait ? new Vector2(-30, -130) : new Vector2(-380, -30), 36, "Jump High"));
+        var checkNumber = OverScene(Label(panel.transform, "Checkpoints", TopLeft, new Vector2(300, 60), new Vector2(30, -170), 40, ""));
+        var checkLabel = OverScene(Label(panel.transform, "CheckpointsTitle", TopLeft, new Vector2(300, 40), new Vector2(30, -230), 28, "Checkpoints"));
+        var startLabel = OverScene(Label(panel.transform, "JumpStart", Centre, new Vector2(1000, 120), new Vector2(0, 260), 80, "Go!"));
         startLabel.gameObject.AddComponent<JumpStartLabel>();
 
         if (portrait)
@@ -166,8 +166,8 @@ public static class InGameInterfaceBuilder
         layer.AddComponent<InGameLabels>(l => l.game = game);
         var scoreHome = Element(layer.transform, "ScoreHome", Top, new Vector2(900, 130), new Vector2(0, -150));
         var comboHome = Element(layer.transform, "ComboHome", Top, new Vector2(1600, 80), new Vector2(0, -280));
-        game.scoreLabel = Label(layer.transform, "ScoreLabel", Top, new Vector2(900, 130), new Vector2(0, -150), ScoreFont);
-        game.comboLabel = Label(layer.transform, "ComboLabel", Top, new Vector2(1600, 80), new Vector2(0, -280), ComboFont);
+        game.scoreLabel = OverScene(Label(layer.transform, "ScoreLabel", Top, new Vector2(900, 130), new Vector2(0, -150), ScoreFont));
+        game.comboLabel = OverScene(Label(layer.transform, "ComboLabel", Top, new Vector2(1600, 80), new Vector2(0, -280), ComboFont));
         game.scorelabelPoint = scoreHome.GetComponent<RectTransform>();
         game.scorelabelPointrt = game.scorelabelPoint;
         game.combolabelPoint = comboHome.GetComponent<RectTransform>();
@@ -214,7 +214,7 @@ public static class InGameInterfaceBuilder
             i.raycastTarget = true;
         });
         Group(panel);
-        Label(panel.transform, "Name", Centre, new Vector2(1200, 220), new Vector2(0, 180), 180, "KORVALO");
+        OverScene(Label(panel.transform, "Name", Centre, new Vector2(1200, 220), new Vector2(0, 180), 180, "KORVALO"));
         var start = panel.AddComponent<startOnFirstLoad>(s =>
         {
             s.gameScript = game;

@@ -65,6 +65,18 @@ public static class UiBuild
         });
     }
 
+    /// <summary>
+    /// A soft dark drop under white text that lies over the scene, so it reads on a pale sky as well as on
+    /// dark buildings; the drop grows with the font.
+    /// </summary>
+    public static T OverScene<T>(T label) where T : TextGraphic
+    {
+        label.shadowColor = ArtColors.Ink.WithAlpha(0.6f);
+        var depth = MathF.Max(2, MathF.Round(label.fontSize / 20));
+        label.shadowOffset = new Vector2(0, -depth);
+        return label;
+    }
+
     /// <summary>A button with a picture face and an optional caption.</summary>
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string caption, Action? onClick, string face = "button")
     {
