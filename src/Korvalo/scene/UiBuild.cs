@@ -102,6 +102,7 @@ public static class UiBuild
         {
             button.onClick.AddListener(onClick);
         }
+        go.AddComponent<PressedCaption>();
         AudioSetup.AddClick(go, SoundBank.Shared, back: name is "Back" or "Home");
         return button;
     }
