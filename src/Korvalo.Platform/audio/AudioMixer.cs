@@ -34,8 +34,6 @@ public sealed class AudioMixer
 
     public AudioMixerGroup? FindGroup(string groupName) => groups.GetValueOrDefault(groupName);
 
-    public IEnumerable<AudioMixerGroup> Groups => groups.Values;
-
     public bool SetFloat(string parameter, float decibels)
     {
         if (!exposed.TryGetValue(parameter, out var g))

@@ -97,8 +97,6 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>Whether ray casts that do not say otherwise see trigger volumes.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    public int StepCount { get; private set; }
-
     /// <summary>A fresh group for the parts of one figure, which then never collide with each other.</summary>
     public short NewCollisionGroup()
     {
@@ -250,7 +248,6 @@ public sealed class PhysicsWorld : IEngineSystem
             }
             Aether.Step(h, ref iterations);
         }
-        StepCount++;
         for (var i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];

@@ -16,8 +16,6 @@ internal sealed unsafe class RaylibFonts : IFontMetrics
     private Font bold;
     private bool owned;
 
-    public int Revision => 1;
-
     public static RaylibFonts Load(Log log)
     {
         var fonts = new RaylibFonts();

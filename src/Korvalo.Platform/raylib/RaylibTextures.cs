@@ -2,29 +2,15 @@ using Raylib_cs;
 
 namespace Korvalo.Platform;
 
-/// <summary>Uploads textures made in code on first use, and again when their pixels change.</summary>
+/// <summary>Uploads textures made in code on first use; their pixels are final by the time they are drawn.</summary>
 internal sealed class RaylibTextures
 {
-    private readonly Dictionary<Texture, (Texture2D Gpu, int Revision)> uploaded = new();
+    private readonly Dictionary<Texture, Texture2D> uploaded = new();
 
     public unsafe uint IdOf(Texture texture)
     {
-        if (uploaded.TryGetValue(texture, out var entry))
+        if (uploaded.TryGetValue(texture, out var gpu))
         {
-            if (entry.Revision == texture.Revision)
-            {
-                return entry.Gpu.Id;
-            }
-            fixed (byte* p = texture.Pixels)
-            {
-                Raylib.UpdateTexture(entry.Gpu, p);
-            }
-            var gpu = entry.Gpu;
-            if (texture.Smooth)
-            {
-                Raylib.GenTextureMipmaps(ref gpu);
-            }
-            uploaded[texture] = (gpu, texture.Revision);
             return gpu.Id;
         }
         Texture2D tex;
@@ -50,13 +36,13 @@ internal sealed class RaylibTextures
         {
             Raylib.SetTextureFilter(tex, TextureFilter.Point);
         }
-        uploaded[texture] = (tex, texture.Revision);
+        uploaded[texture] = tex;
         return tex.Id;
     }
 
     public void UnloadAll()
     {
-        foreach (var (gpu, _) in uploaded.Values)
+        foreach (var gpu in uploaded.Values)
         {
             Raylib.UnloadTexture(gpu);
         }

@@ -2,7 +2,7 @@ namespace Korvalo.Platform;
 
 /// <summary>
 /// An RGBA picture made in code (8 bits per channel, straight alpha, rows from the top).
-/// The window backend uploads it on first use and again after <see cref="MarkChanged"/>.
+/// The window backend uploads it on first use, so its pixels are set before it is first drawn.
 /// </summary>
 public sealed class Texture
 {
@@ -30,13 +30,8 @@ public sealed class Texture
 
     public byte[] Pixels { get; }
 
-    /// <summary>Bumped when the pixels change, so the backend knows to upload again.</summary>
-    public int Revision { get; private set; }
-
     /// <summary>Smooth (bilinear) sampling; off for pixel-exact pictures.</summary>
     public bool Smooth { get; set; } = true;
-
-    public void MarkChanged() => Revision++;
 
     public void SetPixel(int x, int y, Color c)
     {

@@ -3,8 +3,6 @@ namespace Korvalo.Platform;
 /// <summary>Fixed proportions close to a humanist sans: what layouts use when no font is loaded (tests, headless).</summary>
 public sealed class ApproximateFontMetrics : IFontMetrics
 {
-    public int Revision => 0;
-
     public float Advance(int codepoint, bool bold, float size)
     {
         var em = codepoint switch

@@ -3,9 +3,6 @@ namespace Korvalo.Platform;
 /// <summary>Glyph widths of the interface font, for laying labels out. The window backend supplies the real font's.</summary>
 public interface IFontMetrics
 {
-    /// <summary>Changes when the font changes, so cached layouts are redone.</summary>
-    int Revision { get; }
-
     /// <summary>Horizontal advance of a character at a font size in canvas units.</summary>
     float Advance(int codepoint, bool bold, float size);
 

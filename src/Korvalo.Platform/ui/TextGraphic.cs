@@ -15,7 +15,6 @@ public abstract class TextGraphic : Graphic
     private TextStyle builtStyle;
     private float builtWidth = -1;
     private float builtHeight = -1;
-    private int builtFontRevision = -1;
     private IFontMetrics? builtMetrics;
 
     protected TextGraphic() => raycastTarget = false;
@@ -72,14 +71,13 @@ public abstract class TextGraphic : Graphic
             runsDirty = false;
             builtWidth = -1;
         }
-        if (style != builtStyle || width != builtWidth || height != builtHeight || metrics != builtMetrics || metrics.Revision != builtFontRevision)
+        if (style != builtStyle || width != builtWidth || height != builtHeight || metrics != builtMetrics)
         {
             layout.Build(runs, style, metrics, width, height);
             builtStyle = style;
             builtWidth = width;
             builtHeight = height;
             builtMetrics = metrics;
-            builtFontRevision = metrics.Revision;
             LayoutBuilds++;
         }
         return layout;
