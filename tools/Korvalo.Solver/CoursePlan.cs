@@ -59,7 +59,7 @@ public static class CoursePlan
             ],
             9 =>
             [
-                JumpPlan.Pillar(R, 4f, 3f, 1.6f, 1.5f), JumpPlan.Gap(L, 5f, 3f, 1.6f, 1.5f), JumpPlan.Drop(R, 6.5f, 1.5f), JumpPlan.Pillar(L, 5f, 2.5f, 1.7f, 1.4f), JumpPlan.Gap(R, 4f, 4f, 1.8f, 1.4f, true),
+                JumpPlan.Pillar(R, 4f, 3f, 1.6f, 1.5f), JumpPlan.Gap(L, 5f, 3f, 1.6f, 1.5f), JumpPlan.Drop(R, 6.5f, 1.5f), JumpPlan.Pillar(L, 4f, 2.5f, 2f, 1.5f), JumpPlan.Gap(R, 4f, 4f, 1.8f, 1.4f, true),
                 JumpPlan.Pillar(R, 6f, 3f, 1.5f, 1.4f), JumpPlan.Drop(L, 7f, 1.4f), JumpPlan.Gap(L, 6f, 3.5f, 1.7f, 1.4f), JumpPlan.Pillar(R, 6f, 2f, 1.6f, 1.3f), JumpPlan.Gap(R, 5f, 5f, 1.9f, 1.3f, true),
             ],
             10 =>
