@@ -96,7 +96,9 @@ public static class CourseGeometry
             var (fx, fw) = finishes[i];
             var h = s.Target.Height;
             var ahead = s.Plan.FacingRight ? 1f : -1f;
-            var far = fx - ahead * (fw * 0.5f + 1f);
+            // The point of interest lies beyond the zone, further for a higher start: a narrow screen then
+            // backs off enough to keep both the start and the landing in view.
+            var far = fx - ahead * (fw * 0.5f + 1f + 0.5f * MathF.Max(0f, s.SpawnY - h));
             var checkpoints = new List<BoxData>();
             if (s.Plan.Checkpoint)
             {
