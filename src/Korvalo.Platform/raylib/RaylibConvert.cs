@@ -4,7 +4,5 @@ namespace Korvalo.Platform;
 
 internal static class RaylibConvert
 {
-    public static RColor ToRaylib(this Color c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
-
-    public static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+    public static RColor ToRaylib(this Color c) => new(Color.ToByte(c.r), Color.ToByte(c.g), Color.ToByte(c.b), Color.ToByte(c.a));
 }

@@ -36,10 +36,10 @@ public sealed class Texture
     public void SetPixel(int x, int y, Color c)
     {
         var i = (y * Width + x) * 4;
-        Pixels[i] = ToByte(c.r);
-        Pixels[i + 1] = ToByte(c.g);
-        Pixels[i + 2] = ToByte(c.b);
-        Pixels[i + 3] = ToByte(c.a);
+        Pixels[i] = Color.ToByte(c.r);
+        Pixels[i + 1] = Color.ToByte(c.g);
+        Pixels[i + 2] = Color.ToByte(c.b);
+        Pixels[i + 3] = Color.ToByte(c.a);
     }
 
     public Color GetPixel(int x, int y)
@@ -47,6 +47,4 @@ public sealed class Texture
         var i = (y * Width + x) * 4;
         return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
-
-    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }

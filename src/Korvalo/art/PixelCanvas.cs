@@ -186,10 +186,10 @@ public sealed class PixelCanvas
             {
                 continue;
             }
-            bytes[i] = ToByte(px[i] / a);
-            bytes[i + 1] = ToByte(px[i + 1] / a);
-            bytes[i + 2] = ToByte(px[i + 2] / a);
-            bytes[i + 3] = ToByte(a);
+            bytes[i] = Color.ToByte(px[i] / a);
+            bytes[i + 1] = Color.ToByte(px[i + 1] / a);
+            bytes[i + 2] = Color.ToByte(px[i + 2] / a);
+            bytes[i + 3] = Color.ToByte(a);
         }
         return new Texture(name, Width, Height, bytes);
     }
@@ -209,6 +209,4 @@ public sealed class PixelCanvas
         px[i + 2] = c.b * a + px[i + 2] * keep;
         px[i + 3] = a + px[i + 3] * keep;
     }
-
-    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }
