@@ -348,6 +348,12 @@ public sealed partial class Game
         if (r > prefs.GetInt(key2, 0) && !JumpScript.isCrashing)
         {
             prefs.SetInt(key2, r);
+            // The in-game best follows the new record at once; a replay of the same jump spawns without
+            // refreshing it and would otherwise still show the old best.
+            if (gameMode == 0)
+            {
+                GetJumpScoreFromPrefs();
+            }
         }
     }
 

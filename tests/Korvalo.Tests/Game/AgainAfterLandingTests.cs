@@ -1,0 +1,45 @@
+namespace Korvalo.Tests.Game;
+
+/// <summary>Playing a landed jump again from its landed panel, with the real figure.</summary>
+public class AgainAfterLandingTests
+{
+    [Fact]
+    public void Again_replays_the_jump_with_its_new_best_shown()
+    {
+        using var f = new GameFixture(aspect: 16f / 9f, realFigure: true);
+        f.StartClassic(2, 1);
+        var game = f.Game;
+        var host = f.Host;
+        var surface = game.inGamePanelJumpButton!;
+        game.inGamePanel!.SetActive(true);
+        game.titlePanel!.SetActive(false);
+
+        // The short hop of the end-to-end test, with the finish zone stepping aside and back.
+        host.Run(1f);
+        host.PointerDown(surface);
+        host.Run(0.5f);
+        host.PointerUp(surface);
+        host.Run(0.1f);
+        host.PointerDown(surface);
+        host.Run(0.2f);
+        host.PointerUp(surface);
+        var finish = game.Finishes[0].transform;
+        var home = finish.position;
+        finish.position = home + new Vector3(10, 0, 0);
+        host.Frame(3);
+        finish.position = home;
+        var landed = game.leaderboardPanel!;
+        Assert.True(host.RunUntil(() => landed.activeSelf, 10), "the hop did not land");
+        var best = f.Prefs.GetInt("L2J1");
+        Assert.True(best > 0);
+
+        host.Run(0.6f);
+        host.Click(landed.transform.Find("Again")!.gameObject);
+        Assert.True(host.RunUntil(() => game.JumpScript != null && game.JumpScript.step == 0 && !landed.activeSelf, 5));
+        host.Run(1f);
+        Assert.Equal(1, game.JumpNumber);
+        Assert.Equal(best.ToString(System.Globalization.CultureInfo.InvariantCulture), game.highScoreLabel!.text);
+        Assert.True(game.inGamePanel.activeSelf);
+        Assert.Equal(1f, game.scoreMultiplier);
+    }
+}
