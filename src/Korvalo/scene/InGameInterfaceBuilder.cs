@@ -12,6 +12,7 @@ public static class InGameInterfaceBuilder
     public const float ScoreFont = 96;
     public const float ComboFont = 48;
     public const float SmallFont = 40;
+    public const float ComboWidth = 1000;
 
     public static void Build(Engine engine, Game game)
     {
@@ -83,9 +84,11 @@ public static class InGameInterfaceBuilder
         var skip = Button(others.transform, portrait ? "Skip" : "SkipLS", Centre, new Vector2(420, 130), new Vector2(0, portrait ? -420 : -300), "Skip jump", null, "button-go");
         skip.gameObject.SetActive(false);
 
-        // The best score reads title first in both orientations.
-        var best = OverScene(Label(panel.transform, "BestScore", TopRight, new Vector2(360, 90), portrait ? new Vector2(-30, -170) : new Vector2(-380, -70), 72, "0"));
-        var bestTitle = OverScene(Label(panel.transform, "BestTitle", TopRight, new Vector2(360, 50), portrait ? new Vector2(-30, -130) : new Vector2(-380, -30), 36, "Jump High"));
+        // The best score sits in the top row, title over figure, clear of the score below it; in portrait
+        // the row's right end is free because back and next move down to the thumb.
+        var bestX = portrait ? -30f : -380f;
+        var best = OverScene(Label(panel.transform, "BestScore", TopRight, new Vector2(360, 90), new Vector2(bestX, -70), 72, "0"));
+        var bestTitle = OverScene(Label(panel.transform, "BestTitle", TopRight, new Vector2(360, 50), new Vector2(bestX, -30), 36, "Jump High"));
         var checkNumber = OverScene(Label(panel.transform, "Checkpoints", TopLeft, new Vector2(300, 60), new Vector2(30, -170), 40, ""));
         var checkLabel = OverScene(Label(panel.transform, "CheckpointsTitle", TopLeft, new Vector2(300, 40), new Vector2(30, -230), 28, "Checkpoints"));
         var startLabel = OverScene(Label(panel.transform, "JumpStart", Centre, new Vector2(1000, 120), new Vector2(0, 260), 80, "Go!"));
@@ -165,9 +168,14 @@ public static class InGameInterfaceBuilder
         var layer = Fill(canvas, "Labels");
         layer.AddComponent<InGameLabels>(l => l.game = game);
         var scoreHome = Element(layer.transform, "ScoreHome", Top, new Vector2(900, 130), new Vector2(0, -150));
-        var comboHome = Element(layer.transform, "ComboHome", Top, new Vector2(1600, 80), new Vector2(0, -280));
+        // The combo line is narrower than the portrait canvas and shrinks to one line, so a long chain of
+        // moves and flips never runs off a tall screen.
+        var comboHome = Element(layer.transform, "ComboHome", Top, new Vector2(ComboWidth, 80), new Vector2(0, -280));
         game.scoreLabel = OverScene(Label(layer.transform, "ScoreLabel", Top, new Vector2(900, 130), new Vector2(0, -150), ScoreFont));
-        game.comboLabel = OverScene(Label(layer.transform, "ComboLabel", Top, new Vector2(1600, 80), new Vector2(0, -280), ComboFont));
+        game.comboLabel = OverScene(Label(layer.transform, "ComboLabel", Top, new Vector2(ComboWidth, 80), new Vector2(0, -280), ComboFont));
+        game.comboLabel.wrap = false;
+        game.comboLabel.bestFit = true;
+        game.comboLabel.minFontSize = 24;
         game.scorelabelPoint = scoreHome.GetComponent<RectTransform>();
         game.scorelabelPointrt = game.scorelabelPoint;
         game.combolabelPoint = comboHome.GetComponent<RectTransform>();
