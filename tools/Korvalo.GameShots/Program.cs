@@ -22,54 +22,49 @@ using var host = GameHost.Window(new HostOptions
     WindowFixedFrameTime = 1f / 60f,
     SkipLoadingScene = true,
 });
-var window = host.Engine.GetSystem<Korvalo.Platform.RaylibWindow>()!;
-
-void Frames(int n) => window.Run(window.FramesRun + n);
-
-void Seconds(float s) => Frames((int)MathF.Round(s * 60));
 
 void Shot(string name)
 {
     host.Screenshot(Path.Combine(outDir, $"{name}-{tag}.png"));
-    Frames(1);
+    host.WindowFrames(1);
     Console.WriteLine($"{name}-{tag}.png");
 }
 
 // The first run goes straight into level 1 jump 1.
-Seconds(2.5f);
+host.WindowSeconds(2.5f);
 var game = host.Get<Game>();
 var surface = game.inGamePanelJumpButton!;
 
 // A jump that spins: crouch, take off, tuck and keep the tuck.
 host.PointerDown(surface);
-Seconds(0.7f);
+host.WindowSeconds(0.7f);
 host.PointerUp(surface);
-Seconds(0.3f);
+host.WindowSeconds(0.3f);
 host.PointerDown(surface);
-Seconds(0.35f);
+host.WindowSeconds(0.35f);
 Shot("jump");
-Seconds(2.5f);
+host.WindowSeconds(2.5f);
 host.PointerUp(surface);
-Seconds(1f);
+host.WindowSeconds(1f);
 Shot("crash");
 
 // Retry from the crash panel, then a backflip timed from the figure's tuning runs (crouch 0.6 s, tuck
 // 0.25 s after the release, open out 0.45 s later).
 var retry = (game.engine.Aspect > 1 ? game.crashuipanel2 : game.crashuipanel)!.transform.Find("Retry")!.gameObject;
 host.Click(retry);
-Seconds(1.5f);
+host.WindowSeconds(1.5f);
 host.PointerDown(surface);
-Seconds(0.6f);
+host.WindowSeconds(0.6f);
 host.PointerUp(surface);
-Seconds(0.25f);
+host.WindowSeconds(0.25f);
 host.PointerDown(surface);
-Seconds(0.45f);
+host.WindowSeconds(0.45f);
 host.PointerUp(surface);
 bool Landed() => game.leaderboardPanel!.activeSelf || game.leaderboardPanelP!.activeSelf;
 bool Crashed() => game.crashuipanel!.activeSelf || game.crashuipanel2!.activeSelf;
 for (var i = 0; i < 600 && !Landed() && !Crashed(); i++)
 {
-    Frames(1);
+    host.WindowFrames(1);
 }
 if (!Landed())
 {
@@ -79,31 +74,31 @@ if (!Landed())
     if (Crashed())
     {
         host.Click((game.engine.Aspect > 1 ? game.crashuipanel2 : game.crashuipanel)!.transform.Find("Retry")!.gameObject);
-        Seconds(1.5f);
+        host.WindowSeconds(1.5f);
     }
     var finish = game.Finishes[game.JumpNumber - 1].transform;
     var home = finish.position;
     host.PointerDown(surface);
-    Seconds(0.5f);
+    host.WindowSeconds(0.5f);
     host.PointerUp(surface);
-    Seconds(0.1f);
+    host.WindowSeconds(0.1f);
     host.PointerDown(surface);
-    Seconds(0.2f);
+    host.WindowSeconds(0.2f);
     host.PointerUp(surface);
     finish.position = home + new Vector3(10, 0, 0);
-    Frames(3);
+    host.WindowFrames(3);
     finish.position = home;
     for (var i = 0; i < 600 && !Landed(); i++)
     {
-        Frames(1);
+        host.WindowFrames(1);
     }
 }
-Seconds(2.5f);
+host.WindowSeconds(2.5f);
 Shot("landed");
 
 // Home from the landed panel: the title screen.
 var landedPanel = game.leaderboardPanel!.activeSelf ? game.leaderboardPanel : game.leaderboardPanelP!;
 host.Click(landedPanel.transform.Find("Home")!.gameObject);
-Seconds(1f);
+host.WindowSeconds(1f);
 Shot("title");
 File.Delete(store);

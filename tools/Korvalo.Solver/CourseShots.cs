@@ -24,24 +24,22 @@ public static class CourseShots
             InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 5, ["isNewControls"] = 1 },
         });
         var window = host.Engine.GetSystem<RaylibWindow>()!;
-        void Frames(int n) => window.Run(window.FramesRun + n);
-        void Seconds(float s) => Frames((int)MathF.Round(s * 60));
         void Shot(string name)
         {
             host.Screenshot(Path.Combine(outDir, name + ".png"));
-            Frames(1);
+            host.WindowFrames(1);
             Console.WriteLine(name + ".png");
         }
         bool Await(Task t)
         {
             for (var i = 0; i < 600 && !t.IsCompleted; i++)
             {
-                Frames(1);
+                host.WindowFrames(1);
             }
             return t.IsCompletedSuccessfully;
         }
 
-        Seconds(1f);
+        host.WindowSeconds(1f);
         var game = host.Get<Game>();
         foreach (var (level, jump) in jumps)
         {
@@ -60,35 +58,35 @@ public static class CourseShots
             game.SwitchCameras();
             game.inGamePanel?.SetActive(true);
             game.tutpanel?.SetActive(false);
-            Seconds(2.5f);
+            host.WindowSeconds(2.5f);
             var name = string.Format(CultureInfo.InvariantCulture, "L{0:00}J{1:00}-{2}", level, jump, tag);
             Shot(name + "-rest");
             // A single backflip: crouch, launch, tuck, open out.
             game.jumpclickeddown();
-            Seconds(0.7f);
+            host.WindowSeconds(0.7f);
             game.jumpclickedup();
-            Seconds(0.3f);
+            host.WindowSeconds(0.3f);
             game.jumpclickeddown();
-            Seconds(0.25f);
+            host.WindowSeconds(0.25f);
             Shot(name + "-air");
-            Seconds(0.1f);
+            host.WindowSeconds(0.1f);
             game.jumpclickedup();
-            Seconds(2.5f);
+            host.WindowSeconds(2.5f);
             Shot(name + "-after");
             // Let a landing's panel sequence run out before the next jump clears the screen.
-            Seconds(3f);
+            host.WindowSeconds(3f);
         }
         if (width > height && jumps.Count > 0)
         {
             // Turning the window tall in the middle of a jump.
             game.jumpclickeddown();
-            Seconds(0.7f);
+            host.WindowSeconds(0.7f);
             game.jumpclickedup();
-            Seconds(0.3f);
+            host.WindowSeconds(0.3f);
             window.Resize(height * 9 / 16, height);
-            Seconds(0.6f);
+            host.WindowSeconds(0.6f);
             Shot("turned-tall-in-play");
-            Seconds(2f);
+            host.WindowSeconds(2f);
             Shot("turned-tall-after");
         }
         File.Delete(store);

@@ -68,6 +68,19 @@ public sealed class GameHost : IDisposable
         window.Run(maxFrames, screenshotPath);
     }
 
+    /// <summary>Runs that many more drawn frames of the window (tools that script a session in the window).</summary>
+    public void WindowFrames(int count)
+    {
+        if (window == null)
+        {
+            throw new InvalidOperationException("This host has no window; drive a headless host with Frame and Run.");
+        }
+        window.Run(window.FramesRun + count);
+    }
+
+    /// <summary>Runs drawn window frames covering that many seconds at the host's frame time.</summary>
+    public void WindowSeconds(float seconds) => WindowFrames((int)MathF.Round(seconds / Options.FrameTime));
+
     /// <summary>Writes a PNG of the next drawn frame. A headless host draws nothing and says so in the log.</summary>
     public void Screenshot(string path)
     {
