@@ -13,6 +13,9 @@ public sealed class JumpCourse : IDisposable
     /// <summary>Longest wait, after the last release, for the jump to be decided.</summary>
     public const float DecideSeconds = 7f;
 
+    /// <summary>How long the game is left to itself after a jump is decided.</summary>
+    public const float AfterJumpSeconds = 1.6f;
+
     private readonly GameHost host;
     private readonly Game game;
 
@@ -183,7 +186,9 @@ public sealed class JumpCourse : IDisposable
             }
         }
         var result = decided ?? new TrialResult(TrialOutcome.Unfinished, 0, float.NaN, peak - startY, airborne * FrameTime);
-        // The next try starts from a fresh spawn; the game's own retry or landed panel are not waited for.
+        // The game's after-jump sequences (the landed panel after 0.75 s, the combo fade after 1.5 s) run out
+        // before the next try, as they do before a player's next press; cut short, they land in the next jump.
+        host.Run(AfterJumpSeconds);
         Respawn();
         return result;
     }

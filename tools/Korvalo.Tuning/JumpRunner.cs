@@ -3,7 +3,8 @@ namespace Korvalo.Tuning;
 /// <summary>Runs scripted jumps on flat ground and measures them.</summary>
 public static class JumpRunner
 {
-    public static JumpResult Run(JumpScript s, Action<FigureTrial, float>? onFrame = null)
+    /// <param name="extraSettleFrames">Frames added to the one-second settle, to start at another phase between frames and physics steps.</param>
+    public static JumpResult Run(JumpScript s, Action<FigureTrial, float>? onFrame = null, int extraSettleFrames = 0)
     {
         using var trial = FigureTrial.Create(s.Figure);
         var r = new JumpResult { Script = s };
@@ -11,6 +12,7 @@ public static class JumpRunner
         var land = jump.rb1[4]!.GetComponent<Land>()!;
         var landFront = jump.rb1[5]!.GetComponent<Land>()!;
         trial.Run(1f);
+        trial.Frame(extraSettleFrames);
         var t0 = trial.Time;
         var pressed = false;
         var released = false;

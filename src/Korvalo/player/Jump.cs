@@ -213,6 +213,17 @@ public sealed partial class Jump : Behaviour
             Transition(oldStep, release);
         }
 
+        if (isLanding)
+        {
+            checkHeightLanding();
+        }
+    }
+
+    // The pose clocks advance with the physics, not with the frames: a target moved once per frame reaches the
+    // solver in lumps that depend on how frames and physics steps happen to line up, and the eased take-off then
+    // launched the same timing anywhere between one and two and a half body heights.
+    protected override void FixedUpdate()
+    {
         if (timer <= 1f)
         {
             Crouch();
@@ -220,7 +231,6 @@ public sealed partial class Jump : Behaviour
         if (isLanding)
         {
             Crouch();
-            checkHeightLanding();
         }
     }
 
@@ -322,7 +332,8 @@ public sealed partial class Jump : Behaviour
         {
             gameScript.onFinishTrigger = false;
         }
-        UnFreezeFreezeFootRotation();
+        // The feet stay locked flat through the crouch: free, they let the figure rock on its heels, and the
+        // take-off spin then depended on when in that rocking the player let go.
         isLanding = false;
         isReadyToLand = false;
         SetCurrentRot();
@@ -340,6 +351,7 @@ public sealed partial class Jump : Behaviour
             gameScript.onFinishTrigger = false;
         }
         soundScript?.JumpAudio();
+        UnFreezeFreezeFootRotation();
         SetCurrentRot();
         WakeUp();
         SetTargets(45, 45, 5, 0, 2, 0, -10, -10, -13, -7, -170, -170, 0, 0, -20);

@@ -8,12 +8,35 @@ public class FigurePhysicsTests
     [Fact]
     public void A_single_backflip_opened_in_time_rises_a_body_height_and_stands()
     {
-        var r = JumpRunner.Run(new JumpScript(0.7f, 0.3f, 0.5f));
+        var r = JumpRunner.Run(new JumpScript(0.6f, 0.3f, 0.15f));
         Assert.True(r.FeetStayedDownInCrouch);
         Assert.True(r.PeakChestRise >= 0.9f * FigureTrial.BodyHeight, r.ToString());
         Assert.True(r.AirTime >= 1.2f, r.ToString());
         Assert.True(r.Stood, r.ToString());
         Assert.InRange(r.Flips, 0.75f, 1.25f);
+    }
+
+    [Fact]
+    public void The_same_timing_jumps_the_same_whatever_the_phase_between_frames_and_physics_steps()
+    {
+        // Frames run at 60 Hz and physics at 50 Hz, so six start frames cover every phase between them.
+        var script = new JumpScript(0.6f, 0.3f, 0.15f);
+        var runs = Enumerable.Range(0, 6).Select(k => JumpRunner.Run(script, extraSettleFrames: k)).ToArray();
+        var rise = runs.Select(r => r.PeakChestRise).ToArray();
+        var flips = runs.Select(r => r.Flips).ToArray();
+        Assert.True(rise.Max() - rise.Min() < 0.1f * FigureTrial.BodyHeight, string.Join(", ", runs));
+        Assert.True(flips.Max() - flips.Min() < 0.1f, string.Join(", ", runs));
+        Assert.All(runs, r => Assert.True(r.Stood, r.ToString()));
+    }
+
+    [Fact]
+    public void Holding_the_crouch_longer_than_its_full_depth_does_not_change_the_spin()
+    {
+        // The figure must not rock on its heels while it waits in the crouch.
+        var crouches = new[] { 0.6f, 0.75f, 0.9f, 1.2f, 2f };
+        var runs = Grid.RunAll(crouches.Select(c => new JumpScript(c, 0.3f, 0.15f)));
+        var flips = runs.Select(r => r.Flips).ToArray();
+        Assert.True(flips.Max() - flips.Min() < 0.15f, string.Join(", ", runs));
     }
 
     [Fact]
@@ -27,12 +50,12 @@ public class FigurePhysicsTests
     [Fact]
     public void The_landing_window_of_a_single_backflip_is_wide_at_three_crouch_lengths()
     {
-        var crouches = new[] { 0.6f, 0.7f, 0.8f };
+        var crouches = new[] { 0.5f, 0.6f, 0.8f };
         var scripts = (from c in crouches from o in Grid.OpenOuts select new JumpScript(c, 0.3f, o)).ToArray();
         var results = Grid.RunAll(scripts);
         foreach (var row in results.GroupBy(r => r.Script.Crouch))
         {
-            Assert.True(Grid.SingleFlipWindow(row) >= 0.2f, $"crouch {row.Key}: window {Grid.SingleFlipWindow(row)}");
+            Assert.True(Grid.SingleFlipWindow(row) >= 0.25f, $"crouch {row.Key}: window {Grid.SingleFlipWindow(row)}");
         }
         Assert.All(results, r => Assert.True(r.AllFinite));
     }
