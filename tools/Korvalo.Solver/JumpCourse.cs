@@ -34,7 +34,8 @@ public sealed class JumpCourse : IDisposable
     public IReadOnlyList<LogEntry> Log => host.Log;
 
     /// <summary>Loads the level and stands the figure at the jump; null when the level or jump cannot be reached.</summary>
-    public static JumpCourse? Open(int level, int jump, out string? error)
+    /// <param name="secondMove">The second move to play (the game's 1 to 10), 0 for none.</param>
+    public static JumpCourse? Open(int level, int jump, out string? error, int secondMove = 0)
     {
         var host = GameHost.Headless(new HostOptions
         {
@@ -47,7 +48,7 @@ public sealed class JumpCourse : IDisposable
             },
         });
         var course = new JumpCourse(host, level, jump);
-        error = course.Prepare();
+        error = course.Prepare(secondMove);
         if (error != null)
         {
             host.Dispose();
@@ -56,11 +57,12 @@ public sealed class JumpCourse : IDisposable
         return course;
     }
 
-    private string? Prepare()
+    private string? Prepare(int secondMove)
     {
         // The game may start its first-run sequence; let it settle, then take over.
         host.Run(0.2f);
         game.gameMode = 0;
+        game.move2Num = Math.Clamp(secondMove, 0, 10);
         game.Level = Level;
         var setUp = game.SetUpGame(Level);
         if (!Await(setUp, 10f))

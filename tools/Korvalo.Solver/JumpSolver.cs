@@ -8,7 +8,7 @@ public static class JumpSolver
     /// <summary>Tries the grid on one jump; with <paramref name="stopAtFirst"/> it ends at the first completion.</summary>
     public static JumpReport Solve(int level, int jump, TimingGrid grid, bool stopAtFirst = false, Action<TapHoldTiming, TrialResult>? trace = null)
     {
-        using var course = JumpCourse.Open(level, jump, out var error);
+        using var course = JumpCourse.Open(level, jump, out var error, grid.SecondMove);
         if (course == null)
         {
             return new JumpReport(level, jump, 0, 0, 0, 0, 0, null, error);

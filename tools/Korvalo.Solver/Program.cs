@@ -7,7 +7,11 @@ CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
 var command = args.Length > 0 ? args[0] : "table";
-var grid = args.Contains("--coarse") ? TimingGrid.Coarse() : TimingGrid.Fine();
+var coarse = args.Contains("--coarse");
+var secondAt = Array.IndexOf(args, "--second");
+var grid = secondAt > 0 && secondAt + 1 < args.Length
+    ? TimingGrid.WithSecondMove(int.Parse(args[secondAt + 1], CultureInfo.InvariantCulture), coarse)
+    : coarse ? TimingGrid.Coarse() : TimingGrid.Fine();
 var watch = Stopwatch.StartNew();
 switch (command)
 {
@@ -64,12 +68,12 @@ switch (command)
             {
                 root = up.FullName;
             }
-            var designer = new CourseDesigner(Console.Out, args.Contains("--coarse") ? TimingGrid.Coarse() : CourseDesigner.ProbeGrid());
+            var designer = new CourseDesigner(Console.Out, coarse ? TimingGrid.Coarse() : CourseDesigner.ProbeGrid());
             designer.DesignAll(Path.Combine(root, "content", CourseCatalog.LevelFolder));
             Console.WriteLine($"designed in {watch.Elapsed.TotalSeconds:0} s");
             return 0;
         }
     default:
-        Console.WriteLine("usage: table [--coarse] | level N [--coarse] | jump LEVEL JUMP [--coarse] [--trace] | design [--coarse] | shots OUTDIR WxH [LEVEL JUMP]...");
+        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace], each [--coarse] [--second MOVE 1-10] | design [--coarse] | shots OUTDIR WxH [LEVEL JUMP]...");
         return 2;
 }

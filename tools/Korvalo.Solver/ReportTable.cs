@@ -10,7 +10,7 @@ public static class ReportTable
     {
         var sb = new StringBuilder();
         var inv = CultureInfo.InvariantCulture;
-        sb.AppendLine(string.Format(inv, "grid {0}: {1} timings per jump (crouch/wait/tuck seconds)", grid.Name, grid.Cells.Count));
+        sb.AppendLine(string.Format(inv, "grid {0}: {1} timings per jump (crouch/wait/tuck[+gap/second tuck] seconds)", grid.Name, grid.Cells.Count));
         sb.AppendLine("| jump | completable | best score | best timing | forgiveness | crashed | missed |");
         sb.AppendLine("|---|---|---|---|---|---|---|");
         foreach (var r in reports)

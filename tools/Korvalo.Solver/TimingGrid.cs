@@ -22,7 +22,17 @@ public sealed class TimingGrid
         cells = list.ToArray();
     }
 
+    private TimingGrid(string name, TapHoldTiming[] cells, int secondMove)
+    {
+        Name = name;
+        this.cells = cells;
+        SecondMove = secondMove;
+    }
+
     public string Name { get; }
+
+    /// <summary>The second move the jumps are played with (the game's 1 to 10), 0 for none.</summary>
+    public int SecondMove { get; }
 
     public IReadOnlyList<TapHoldTiming> Cells => cells;
 
@@ -31,6 +41,31 @@ public sealed class TimingGrid
 
     /// <summary>A quick pass for the test suite: fewer crouches and waits, the same tuck range a little coarser.</summary>
     public static TimingGrid Coarse() => new("coarse", Steps(0.5f, 0.7f, 0.2f), Steps(0.3f, 0.3f, 0.1f), Steps(0.2f, 1.2f, 0.1f));
+
+    /// <summary>
+    /// Every cell followed by a pause and a second hold in <paramref name="secondMove"/>. The first hold is
+    /// kept short enough to leave air for the second.
+    /// </summary>
+    public static TimingGrid WithSecondMove(int secondMove, bool coarse)
+    {
+        var first = coarse
+            ? new TimingGrid("", Steps(0.6f, 0.6f, 0.1f), Steps(0.3f, 0.3f, 0.1f), Steps(0.15f, 0.45f, 0.15f))
+            : new TimingGrid("", Steps(0.5f, 0.8f, 0.1f), Steps(0.3f, 0.3f, 0.1f), Steps(0.15f, 0.6f, 0.075f));
+        var gaps = coarse ? Steps(0.1f, 0.1f, 0.1f) : Steps(0.1f, 0.2f, 0.1f);
+        var seconds = coarse ? Steps(0.15f, 0.6f, 0.15f) : Steps(0.15f, 0.6f, 0.075f);
+        var list = new List<TapHoldTiming>();
+        foreach (var c in first.cells)
+        {
+            foreach (var g in gaps)
+            {
+                foreach (var t in seconds)
+                {
+                    list.Add(c with { gap2 = g, tuck2 = t });
+                }
+            }
+        }
+        return new TimingGrid((coarse ? "coarse" : "fine") + " with second move " + secondMove, list.ToArray(), secondMove);
+    }
 
     public static IEnumerable<float> Steps(float from, float to, float step)
     {
