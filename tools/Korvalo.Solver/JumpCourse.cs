@@ -207,8 +207,8 @@ public sealed class JumpCourse : IDisposable
             return null;
         }
         return game.onFinishTrigger
-            ? new TrialResult(TrialOutcome.Completed, Score.Round(game.jumpScore), BackFootX(j), peak, air)
-            : new TrialResult(TrialOutcome.Missed, 0, BackFootX(j), peak, air);
+            ? new TrialResult(TrialOutcome.Completed, Score.Round(game.jumpScore), BackFootX(j), peak, air, game.movesString)
+            : new TrialResult(TrialOutcome.Missed, 0, BackFootX(j), peak, air, game.movesString);
     }
 
     private static float BackFootX(Jump j) => j.rb1[4]?.position.X ?? float.NaN;

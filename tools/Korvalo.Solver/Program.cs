@@ -35,7 +35,7 @@ switch (command)
             var jump = int.Parse(args[2], CultureInfo.InvariantCulture);
             var verbose = args.Contains("--trace");
             var report = JumpSolver.Solve(level, jump, grid, trace: verbose
-                ? (t, r) => Console.WriteLine($"{t}: {r.Outcome} score {r.Score} foot x {r.LandingX:0.00} peak {r.PeakY:0.00} air {r.AirSeconds:0.00}")
+                ? (t, r) => Console.WriteLine($"{t}: {r.Outcome} score {r.Score} foot x {r.LandingX:0.00} peak {r.PeakY:0.00} air {r.AirSeconds:0.00} {r.Moves}")
                 : null);
             Console.Write(ReportTable.Format(new[] { report }, grid, watch.Elapsed));
             return report.Completable ? 0 : 1;
