@@ -88,7 +88,7 @@ public static class CourseGeometry
         var last = SpawnXOf(Math.Max(0, stations.Count - 1));
         var ground = new List<ShapeData> { Box(-30f, last + 30f, -30f, 0f) };
         var jumps = new List<JumpData>();
-        var props = new List<BoxData>();
+        var props = new List<PropData>();
         for (var i = 0; i < stations.Count; i++)
         {
             var s = stations[i];
@@ -116,11 +116,11 @@ public static class CourseGeometry
             });
             // Crates stand ahead of the figure, out of its way, for a crash to knock about.
             var crateX = s.SpawnX + ahead * (s.SpawnY > 0.01f ? 4.6f : 3f);
-            props.Add(new BoxData { x = R(crateX), y = 0.3f, width = 0.6f, height = 0.6f, mass = 8f });
+            props.Add(new PropData { x = R(crateX), y = 0.3f, width = 0.6f, height = 0.6f, mass = 8f });
             if (i % 3 == 1)
             {
-                props.Add(new BoxData { x = R(crateX + ahead * 0.7f), y = 0.3f, width = 0.6f, height = 0.6f, mass = 8f });
-                props.Add(new BoxData { x = R(crateX + ahead * 0.35f), y = 0.9f, width = 0.6f, height = 0.6f, mass = 8f });
+                props.Add(new PropData { x = R(crateX + ahead * 0.7f), y = 0.3f, width = 0.6f, height = 0.6f, mass = 8f });
+                props.Add(new PropData { x = R(crateX + ahead * 0.35f), y = 0.9f, width = 0.6f, height = 0.6f, mass = 8f });
             }
         }
         return new LevelData

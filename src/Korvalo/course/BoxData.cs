@@ -1,6 +1,6 @@
 namespace Korvalo;
 
-/// <summary>An axis-aligned box by its centre and size in metres; props also carry a mass.</summary>
+/// <summary>An axis-aligned box by its centre and size in metres (finishes, checkpoints).</summary>
 public sealed class BoxData
 {
     public required float x { get; init; }
@@ -11,5 +11,6 @@ public sealed class BoxData
 
     public required float height { get; init; }
 
+    /// <summary>Unused; older level files carry it, so it is still read.</summary>
     public float mass { get; init; } = 5f;
 }

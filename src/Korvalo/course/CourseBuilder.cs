@@ -85,13 +85,13 @@ public static class CourseBuilder
 
         for (var i = 0; i < data.props.Length; i++)
         {
-            var p = data.props[i];
-            var prop = new GameObject(engine, "Prop " + (i + 1), root.transform) { tag = "ForReset" };
-            prop.transform.position = new Vector3(p.x, p.y, 0);
-            prop.AddComponent<Rigidbody>(b => b.mass = p.mass);
-            prop.AddComponent<BoxCollider>(c => c.size = new Vector2(p.width, p.height));
-            prop.AddComponent<ObjectReset>();
-            CourseLook.Prop(prop, p);
+            // A level read from a file has had its bad props taken out and logged; one made in code may not.
+            if (data.props[i].Problem() is { } problem)
+            {
+                engine.Log.Warning($"Level {data.level}: props[{i}] {problem}; the prop is left out.");
+                continue;
+            }
+            PropBuilder.Build(root.transform, i, data.props[i]);
         }
         for (var i = 0; i < data.cones.Length; i++)
         {

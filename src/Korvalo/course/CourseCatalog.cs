@@ -18,13 +18,7 @@ public static class CourseCatalog
         var highest = 0;
         foreach (var file in engine.Assets.ContentFiles(LevelFolder))
         {
-            var result = engine.Assets.LoadJson<LevelData>(file);
-            if (!result.Succeeded || result.Value == null)
-            {
-                continue;
-            }
-            var data = result.Value;
-            if (!Validate(engine, file, data))
+            if (LoadLevel(engine, file) is not { } data)
             {
                 continue;
             }
@@ -70,6 +64,47 @@ public static class CourseCatalog
             levels.Add(new ChallengeLevelData { name1 = data.name, jumpReference = references });
         }
         return levels.ToArray();
+    }
+
+    /// <summary>Reads and checks one level file; null (logged) when the level is left out.</summary>
+    public static LevelData? LoadLevel(Engine engine, string file)
+    {
+        var result = engine.Assets.LoadJson<LevelData>(file);
+        if (!result.Succeeded || result.Value == null || !Validate(engine, file, result.Value))
+        {
+            return null;
+        }
+        return WithoutBadProps(engine, file, result.Value);
+    }
+
+    /// <summary>The level without the props that cannot be built, each one logged; the rest of it stays.</summary>
+    public static LevelData WithoutBadProps(Engine engine, string file, LevelData data)
+    {
+        var good = new List<PropData>(data.props.Length);
+        for (var i = 0; i < data.props.Length; i++)
+        {
+            var prop = data.props[i];
+            if (prop.Problem() is { } problem)
+            {
+                engine.Log.Error($"Level file {file}: props[{i}] ({prop.kind}) {problem}; the prop is left out.");
+                continue;
+            }
+            good.Add(prop);
+        }
+        if (good.Count == data.props.Length)
+        {
+            return data;
+        }
+        return new LevelData
+        {
+            level = data.level,
+            ground = data.ground,
+            jumps = data.jumps,
+            props = good.ToArray(),
+            cones = data.cones,
+            cameraInterest = data.cameraInterest,
+            scenery = data.scenery,
+        };
     }
 
     /// <summary>Outline points [x, y] as vectors; a point missing its y counts as the origin.</summary>

@@ -163,16 +163,23 @@ public static class CourseLook
         }
     }
 
-    public static void Prop(GameObject prop, BoxData box)
+    public static void Crate(GameObject crate, float width, float height) =>
+        Picture(crate, "crate", new Vector2(width, height), PropOrder);
+
+    public static void Tyre(GameObject tyre, float radius) =>
+        // The picture's rim stops a few pixels short of its edge.
+        Picture(tyre, "tyre", new Vector2(radius, radius) * 2f * (64f / 60f), PropOrder);
+
+    /// <summary>The fulcrum's picture hangs from its pin at the hinge, its foot <paramref name="height"/> below.</summary>
+    public static void SeesawBase(GameObject fulcrum, float height)
     {
-        var sprite = ArtLibrary.Shared.Find("crate");
-        prop.AddComponent<SpriteRenderer>(r =>
-        {
-            r.sprite = sprite;
-            r.size = new Vector2(box.width, box.height);
-            r.sortingOrder = PropOrder;
-        });
+        var h = height / 0.77f;
+        // In front of the plank, so its pin shows at the hinge.
+        Picture(fulcrum, "seesaw-base", new Vector2(h * 128f / 96f, h), PropOrder + 1);
     }
+
+    public static void SeesawPlank(GameObject plank, float length, float thickness) =>
+        Picture(plank, "seesaw-plank", new Vector2(length * 512f / 502f, thickness * 48f / 36f), PropOrder);
 
     public static void Cone(GameObject cone)
     {
@@ -182,6 +189,17 @@ public static class CourseLook
             r.sprite = sprite;
             r.size = new Vector2(0.3f, 0.45f);
             r.sortingOrder = MarkerOrder;
+        });
+    }
+
+    private static void Picture(GameObject owner, string spriteName, Vector2 size, int order)
+    {
+        var sprite = ArtLibrary.Shared.Find(spriteName);
+        owner.AddComponent<SpriteRenderer>(r =>
+        {
+            r.sprite = sprite;
+            r.size = size;
+            r.sortingOrder = order;
         });
     }
 

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Korvalo;
 
 /// <summary>A classic level as written in content/levels: its ground, its jumps and its props.</summary>
@@ -13,7 +15,8 @@ public sealed class LevelData
     public required JumpData[] jumps { get; init; }
 
     /// <summary>Loose props a crash may knock about and a retry puts back ("ForReset").</summary>
-    public BoxData[] props { get; init; } = [];
+    [JsonConverter(typeof(PropListConverter))]
+    public PropData[] props { get; init; } = [];
 
     /// <summary>Markers the play camera frames ("Cone").</summary>
     public PointData[] cones { get; init; } = [];
