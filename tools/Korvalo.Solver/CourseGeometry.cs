@@ -114,14 +114,7 @@ public static class CourseGeometry
                 cameraInterest = new PointData { x = R(far), y = R(h + 1f) },
                 checkpoints = checkpoints.ToArray(),
             });
-            // Crates stand ahead of the figure, out of its way, for a crash to knock about.
-            var crateX = s.SpawnX + ahead * (s.SpawnY > 0.01f ? 4.6f : 3f);
-            props.Add(new PropData { x = R(crateX), y = 0.3f, width = 0.6f, height = 0.6f, mass = 8f });
-            if (i % 3 == 1)
-            {
-                props.Add(new PropData { x = R(crateX + ahead * 0.7f), y = 0.3f, width = 0.6f, height = 0.6f, mass = 8f });
-                props.Add(new PropData { x = R(crateX + ahead * 0.35f), y = 0.9f, width = 0.6f, height = 0.6f, mass = 8f });
-            }
+            props.AddRange(Props(i, s.SpawnX, s.SpawnY, ahead));
         }
         return new LevelData
         {
@@ -132,6 +125,53 @@ public static class CourseGeometry
             scenery = Scenery(level, -30f, last + 30f),
         };
     }
+
+    // Props: a tyre's radius, and the seesaw's fulcrum height, plank and stop. The stop is short of where the
+    // plank's end would touch the ground, so a tipped plank rests on its hinge rather than digging in.
+    public const float TyreRadius = 0.35f;
+    public const float SeesawHeight = 0.45f;
+    public const float SeesawLength = 3f;
+    public const float SeesawThickness = 0.14f;
+    public const float SeesawTilt = 12f;
+
+    /// <summary>
+    /// A jump's props, all ahead of the figure: a flip carries it backwards, so the take-off, the flight and the
+    /// finish all lie behind the spawn and only a crash comes this way. Each jump has a crate; every third a stack
+    /// of three crates, another a pair of tyres, the third a seesaw tipped away from the spawn.
+    /// </summary>
+    public static IEnumerable<PropData> Props(int index, float spawnX, float spawnY, float ahead)
+    {
+        // Off the front of a raised start's block, onto the ground.
+        var crateX = spawnX + ahead * (spawnY > 0.01f ? 4.6f : 3f);
+        yield return Crate(crateX, 0.3f);
+        switch (index % 3)
+        {
+            case 0:
+                yield return new PropData { kind = PropData.Tyre, x = R(crateX + ahead * 1.1f), y = TyreRadius, radius = TyreRadius };
+                yield return new PropData { kind = PropData.Tyre, x = R(crateX + ahead * 1.9f), y = TyreRadius, radius = TyreRadius };
+                break;
+            case 1:
+                yield return Crate(crateX + ahead * 0.7f, 0.3f);
+                yield return Crate(crateX + ahead * 0.35f, 0.9f);
+                break;
+            default:
+                yield return new PropData
+                {
+                    kind = PropData.Seesaw,
+                    x = R(crateX + ahead * (0.8f + SeesawLength * 0.5f)),
+                    y = SeesawHeight,
+                    height = SeesawHeight,
+                    length = SeesawLength,
+                    thickness = SeesawThickness,
+                    tiltLimit = SeesawTilt,
+                    // The far end down.
+                    tilt = -ahead * SeesawTilt,
+                };
+                break;
+        }
+    }
+
+    private static PropData Crate(float x, float y) => new() { x = R(x), y = y, width = 0.6f, height = 0.6f, mass = 8f };
 
     /// <summary>Silhouettes behind the course: each level its own skyline (hills, blocks, spires), seeded by level.</summary>
     private static ShapeData[] Scenery(int level, float from, float to)
