@@ -62,15 +62,16 @@ public static class CourseShots
             var name = string.Format(CultureInfo.InvariantCulture, "L{0:00}J{1:00}-{2}", level, jump, tag);
             Shot(name + "-rest");
             // A single backflip: crouch, launch, tuck, open out.
+            var timing = TapHoldTiming.Textbook;
             game.jumpclickeddown();
-            host.WindowSeconds(0.7f);
+            host.WindowSeconds(timing.crouch);
+            game.jumpclickedup();
+            host.WindowSeconds(timing.wait);
+            game.jumpclickeddown();
+            host.WindowSeconds(timing.tuck);
             game.jumpclickedup();
             host.WindowSeconds(0.3f);
-            game.jumpclickeddown();
-            host.WindowSeconds(0.25f);
             Shot(name + "-air");
-            host.WindowSeconds(0.1f);
-            game.jumpclickedup();
             host.WindowSeconds(2.5f);
             Shot(name + "-after");
             // Let a landing's panel sequence run out before the next jump clears the screen.

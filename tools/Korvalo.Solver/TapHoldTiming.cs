@@ -8,6 +8,9 @@ namespace Korvalo.Solver;
 /// </summary>
 public readonly record struct TapHoldTiming(float crouch, float wait, float tuck, float gap2 = 0f, float tuck2 = 0f)
 {
+    /// <summary>A single backflip in the middle of the figure's landing window: what the shots play.</summary>
+    public static TapHoldTiming Textbook => new(0.6f, 0.3f, 0.15f);
+
     public bool HasSecondMove => tuck2 > 0f;
 
     public override string ToString() => HasSecondMove

@@ -9,7 +9,7 @@ switch (mode)
 {
     case "jump":
         {
-            var s = new JumpScript(Arg(1, 0.7f), Arg(2, 0.3f), Arg(3, 0.5f), (int)Arg(4, 0));
+            var s = new JumpScript(Arg(1, 0.6f), Arg(2, 0.3f), Arg(3, 0.15f), (int)Arg(4, 0));
             Console.WriteLine(JumpRunner.Run(s, Trace));
             break;
         }
@@ -27,7 +27,7 @@ switch (mode)
         Viewer.Interactive((int)Arg(1, 0), Arg(2, 0.3f), (int)Arg(3, 0), args.Length > 4 ? args[4] : null);
         break;
     case "shots":
-        Viewer.Shots(args.Length > 1 ? args[1] : "shots", new JumpScript(Arg(2, 0.7f), Arg(3, 0.3f), Arg(4, 0.5f), (int)Arg(5, 0)));
+        Viewer.Shots(args.Length > 1 ? args[1] : "shots", new JumpScript(Arg(2, 0.6f), Arg(3, 0.3f), Arg(4, 0.15f), (int)Arg(5, 0)));
         break;
     case "alloc":
         AllocProbe.Run();

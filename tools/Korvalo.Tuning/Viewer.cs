@@ -129,7 +129,7 @@ public static class Viewer
             trial.Frame();
             Console.WriteLine(path);
         }
-        trial.Run(0.5f);
+        trial.Run(1f);
         trial.Press();
         trial.Run(s.Crouch * 0.8f);
         if (prefix == "")
@@ -145,14 +145,16 @@ public static class Viewer
         }
         trial.Run(s.TuckDelay - 0.2f);
         trial.Press();
-        trial.Run(0.3f);
+        // The tuck picture comes halfway through a short tuck, so the open-out still comes on time.
+        var tuckShot = s.OpenOut >= 0 ? MathF.Min(0.3f, s.OpenOut * 0.5f) : 0.3f;
+        trial.Run(tuckShot);
         if (prefix == "")
         {
             Shot("3-tuck");
         }
         if (s.OpenOut >= 0)
         {
-            trial.Run(s.OpenOut - 0.3f);
+            trial.Run(s.OpenOut - tuckShot - FigureTrial.FrameTime);
             trial.Release();
         }
         for (var i = 0; i < 400 && !trial.Jump.isLanding && !trial.Jump.isCrashing; i++)

@@ -18,8 +18,9 @@ public static class CameraRigBuilder
     // 16:9, and leaves 2 m either side of the width; never closer than 7 m.
     public static ResponseCurve LandscapeDepth() => ResponseCurve.Smooth((0f, -3f), (1.4f, -3f), (3f, 0f), (6f, 5.6f), (12f, 16.9f), (30f, 50.8f), (60f, 107f));
 
-    // Landscape height offset, ×10, by distance / 20: about 1.1 to 1.5 m above the centre of the spread.
-    public static ResponseCurve LandscapeHeight() => ResponseCurve.Smooth((0.35f, 0.11f), (1f, 0.15f), (2f, 0.2f), (4f, 0.3f));
+    // Landscape height offset, ×10, by distance / 20: about 1.5 to 1.9 m above the centre of the spread, so
+    // the top of a flip (the chest rises about 1.6 body heights) stays under the top bar.
+    public static ResponseCurve LandscapeHeight() => ResponseCurve.Smooth((0.35f, 0.15f), (1f, 0.19f), (2f, 0.24f), (4f, 0.34f));
 
     // Portrait distance: 10 + camZaddP(width) (or 0.65 · height for tall scenes) less the aspect offset:
     // 1.2 m either side of the spread across the narrow screen (2.44 w + 5.85) and a little more, never

@@ -10,7 +10,7 @@ public class SolverTrialTests
         // A completed try leaves the game showing its landed panel and fading the combo; neither may reach the next try.
         using var course = JumpCourse.Open(1, 1, out var error);
         Assert.True(course != null, error);
-        var textbook = new TapHoldTiming(0.6f, 0.3f, 0.15f);
+        var textbook = TapHoldTiming.Textbook;
         var tries = Enumerable.Range(0, 3).Select(_ => course!.Try(textbook)).ToArray();
         Assert.Equal(TrialOutcome.Completed, tries[0].Outcome);
         Assert.All(tries, t => Assert.Equal(tries[0].Outcome, t.Outcome));
