@@ -89,6 +89,7 @@ public static class CourseGeometry
         var ground = new List<ShapeData> { Box(-30f, last + 30f, -30f, 0f) };
         var jumps = new List<JumpData>();
         var props = new List<PropData>();
+        var openLandings = 0;
         for (var i = 0; i < stations.Count; i++)
         {
             var s = stations[i];
@@ -114,7 +115,9 @@ public static class CourseGeometry
                 cameraInterest = new PointData { x = R(far), y = R(h + 1f) },
                 checkpoints = checkpoints.ToArray(),
             });
-            props.AddRange(Props(i, s.SpawnX, s.SpawnY, ahead));
+            // Every other jump that lands on the open ground gets a seesaw past its zone.
+            var seesaw = s.Plan.Kind is JumpKind.Flat or JumpKind.Drop && openLandings++ % 2 == 0;
+            props.AddRange(Props(i, jumps[^1], seesaw));
         }
         return new LevelData
         {
@@ -134,42 +137,54 @@ public static class CourseGeometry
     public const float SeesawThickness = 0.14f;
     public const float SeesawTilt = 12f;
 
+    /// <summary>Open ground between a finish zone's far side and a seesaw beyond it: more than a standing figure's reach.</summary>
+    public const float SeesawClearance = 2f;
+
     /// <summary>
-    /// A jump's props, all ahead of the figure: a flip carries it backwards, so the take-off, the flight and the
-    /// finish all lie behind the spawn and only a crash comes this way. Each jump has a crate; every third a stack
-    /// of three crates, another a pair of tyres, the third a seesaw tipped away from the spawn.
+    /// A jump's props. A flip carries the figure backwards, so ahead of the spawn only a crash goes: a crate
+    /// there on every jump, and on every third a stack of three crates, on another a pair of tyres beside the
+    /// feet. <paramref name="seesaw"/> adds a seesaw on the open ground past the finish zone, where an overshot
+    /// landing ends up; only for a zone on the ground itself.
     /// </summary>
-    public static IEnumerable<PropData> Props(int index, float spawnX, float spawnY, float ahead)
+    public static IEnumerable<PropData> Props(int index, JumpData jump, bool seesaw)
     {
+        var ahead = jump.yaw < 90f ? 1f : -1f;
+        var x0 = jump.spawn.x;
+        var y0 = jump.spawn.y;
         // Off the front of a raised start's block, onto the ground.
-        var crateX = spawnX + ahead * (spawnY > 0.01f ? 4.6f : 3f);
+        var crateX = x0 + ahead * (y0 > 0.01f ? 4.6f : 3f);
         yield return Crate(crateX, 0.3f);
         switch (index % 3)
         {
             case 0:
-                yield return new PropData { kind = PropData.Tyre, x = R(crateX + ahead * 1.1f), y = TyreRadius, radius = TyreRadius };
-                yield return new PropData { kind = PropData.Tyre, x = R(crateX + ahead * 1.9f), y = TyreRadius, radius = TyreRadius };
+                // On whatever the figure stands on, between its feet and the crate.
+                yield return Tyre(x0 + ahead * 1.5f, y0 + TyreRadius);
+                yield return Tyre(x0 + ahead * 2.25f, y0 + TyreRadius);
                 break;
             case 1:
                 yield return Crate(crateX + ahead * 0.7f, 0.3f);
                 yield return Crate(crateX + ahead * 0.35f, 0.9f);
                 break;
-            default:
-                yield return new PropData
-                {
-                    kind = PropData.Seesaw,
-                    x = R(crateX + ahead * (0.8f + SeesawLength * 0.5f)),
-                    y = SeesawHeight,
-                    height = SeesawHeight,
-                    length = SeesawLength,
-                    thickness = SeesawThickness,
-                    tiltLimit = SeesawTilt,
-                    // The far end down.
-                    tilt = -ahead * SeesawTilt,
-                };
-                break;
+        }
+        if (seesaw)
+        {
+            var far = jump.finish.x - ahead * jump.finish.width * 0.5f;
+            yield return new PropData
+            {
+                kind = PropData.Seesaw,
+                x = R(far - ahead * (SeesawClearance + SeesawLength * 0.5f)),
+                y = R(jump.finish.y - jump.finish.height * 0.5f + SeesawHeight),
+                height = SeesawHeight,
+                length = SeesawLength,
+                thickness = SeesawThickness,
+                tiltLimit = SeesawTilt,
+                // The end toward the zone up, like a ramp an overshot landing runs into.
+                tilt = ahead * SeesawTilt,
+            };
         }
     }
+
+    private static PropData Tyre(float x, float y) => new() { kind = PropData.Tyre, x = R(x), y = R(y), radius = TyreRadius };
 
     private static PropData Crate(float x, float y) => new() { x = R(x), y = y, width = 0.6f, height = 0.6f, mass = 8f };
 

@@ -30,7 +30,7 @@ public class SolverPropPlacementTests
 
     /// <summary>
     /// Every prop is buildable, stays a metre clear of each jump's take-off, flight and finish (all between the
-    /// spawn and the far side of the zone) and stands on the open ground, off every block.
+    /// spawn and the far side of the zone) and stands on the ground, on top of one block, or on crates.
     /// </summary>
     private static void AssertPropsClear(LevelData data)
     {
@@ -44,13 +44,26 @@ public class SolverPropPlacementTests
                 var to = MathF.Max(jump.spawn.x, jump.finish.x + jump.finish.width * 0.5f) + 1f;
                 Assert.False(max > from && min < to, $"level {data.level}: a {p.kind} at x {p.x} is in the way of the jump from {jump.spawn.x}");
             }
-            foreach (var block in data.ground.Skip(1))
-            {
-                var xs = block.points.Select(q => q[0]).ToArray();
-                Assert.False(max > xs.Min() && min < xs.Max(), $"level {data.level}: a {p.kind} at x {p.x} stands on a block");
-            }
-            Assert.True(Bottom(p) >= -1e-3f, $"level {data.level}: a {p.kind} at x {p.x} sinks into the ground");
+            Assert.True(Supported(data, p, min, max), $"level {data.level}: a {p.kind} at x {p.x} does not stand on anything");
         }
+    }
+
+    private static bool Supported(LevelData data, PropData p, float min, float max)
+    {
+        var bottom = Bottom(p);
+        if (p.kind == PropData.Box && data.props.Any(q => q != p && q.kind == PropData.Box && MathF.Abs(q.y + q.height!.Value * 0.5f - bottom) < 1e-3f
+            && MathF.Abs(q.x - p.x) < (q.width!.Value + p.width!.Value) * 0.5f))
+        {
+            return true;
+        }
+        var blocks = data.ground.Skip(1).Select(b => (Min: b.points.Min(q => q[0]), Max: b.points.Max(q => q[0]), Top: b.points.Max(q => q[1])))
+            .Where(b => b.Max > min && b.Min < max).ToArray();
+        return blocks.Length switch
+        {
+            0 => MathF.Abs(bottom) < 1e-3f,
+            1 => blocks[0].Min <= min && blocks[0].Max >= max && MathF.Abs(bottom - blocks[0].Top) < 1e-3f,
+            _ => false,
+        };
     }
 
     [Fact]
@@ -61,9 +74,8 @@ public class SolverPropPlacementTests
         {
             AssertPropsClear(level);
         }
-        Assert.Contains(levels[0].props, p => p.kind == PropData.Tyre);
-        Assert.All(levels.Skip(1), l => Assert.Contains(l.props, p => p.kind == PropData.Seesaw));
-        Assert.All(levels.Skip(1), l => Assert.Contains(l.props, p => p.kind == PropData.Tyre));
+        Assert.All(levels, l => Assert.Contains(l.props, p => p.kind == PropData.Seesaw));
+        Assert.All(levels, l => Assert.Contains(l.props, p => p.kind == PropData.Tyre));
     }
 
     [Fact]
