@@ -8,8 +8,8 @@ public static class PropBuilder
 {
     public const string ResetTag = "ForReset";
 
-    // Tuning: a knocked tyre rolls a few metres and stops; a tipped plank settles rather than rocking on.
-    // Rolling, only a third of the spin damping reaches the roll: 3 stops a tyre from 4 m/s in about 4 m.
+    // Tuning. A rolling tyre feels only a third of its spin damping, so 3 stops one knocked to 4 m/s within
+    // about 4 m; the plank settles after a knock instead of rocking on.
     public const float TyreAngularDrag = 3f;
     public const float PlankAngularDrag = 1.5f;
 
@@ -58,7 +58,7 @@ public static class PropBuilder
         fulcrum.transform.localPosition = Vector3.Zero;
         var stand = fulcrum.AddComponent<Rigidbody>(b => b.isKinematic = true);
         var spread = height * FulcrumSpread;
-        // The apex stops under the plank: the two never collide, but the figure should not meet a spike.
+        // The apex stops under the plank's middle, so it never pokes through a tilted plank.
         fulcrum.AddComponent<PolygonCollider>(c => c.points = [new(-spread, -height), new(spread, -height), new(0f, -MathF.Min(thickness * 0.5f, height * 0.5f))]);
         CourseLook.SeesawBase(fulcrum, height);
 
