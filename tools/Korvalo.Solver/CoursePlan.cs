@@ -39,8 +39,8 @@ public static class CoursePlan
             ],
             5 =>
             [
-                JumpPlan.Gap(R, 1.5f, 1.5f, 1f, 2.3f, true), JumpPlan.Gap(L, 2f, 1.5f, 1.1f, 2.2f), JumpPlan.Drop(R, 3f, 2.2f), JumpPlan.Gap(R, 2.5f, 2f, 1.2f, 2.2f, true), JumpPlan.Gap(L, 1.5f, 1.5f, 1.3f, 2.1f),
-                JumpPlan.Ledge(R, 0.5f, 2.1f), JumpPlan.Gap(L, 3f, 2f, 1.2f, 2.1f, true), JumpPlan.Gap(R, 2f, 2f, 1.4f, 2f), JumpPlan.Drop(L, 3.8f, 2f), JumpPlan.Gap(R, 3f, 2.5f, 1.5f, 2f, true),
+                JumpPlan.Gap(R, 1.5f, 1.5f, 1f, 2.18f, true), JumpPlan.Gap(L, 2f, 1.5f, 1.1f, 2.09f), JumpPlan.Drop(R, 3f, 2.09f), JumpPlan.Gap(R, 2.5f, 2f, 1.2f, 2.09f, true), JumpPlan.Gap(L, 1.5f, 1.5f, 1.3f, 1.99f),
+                JumpPlan.Ledge(R, 0.5f, 1.99f), JumpPlan.Gap(L, 3f, 2f, 1.2f, 1.99f, true), JumpPlan.Gap(R, 2f, 2f, 1.4f, 1.9f), JumpPlan.Drop(L, 3.8f, 1.9f), JumpPlan.Gap(R, 3f, 2.5f, 1.5f, 1.9f, true),
             ],
             6 =>
             [
@@ -54,13 +54,13 @@ public static class CoursePlan
             ],
             8 =>
             [
-                JumpPlan.Gap(R, 3f, 1.5f, 1.4f, 1.7f), JumpPlan.Pillar(L, 3f, 2f, 1.7f, 1.6f), JumpPlan.Drop(R, 5f, 1.6f), JumpPlan.Gap(L, 2f, 2f, 1.6f, 1.6f, true), JumpPlan.Pillar(R, 4f, 2f, 1.6f, 1.5f),
-                JumpPlan.Ledge(L, 0.5f, 1.6f), JumpPlan.Gap(R, 4f, 2.5f, 1.5f, 1.5f), JumpPlan.Pillar(L, 5f, 2f, 1.6f, 1.5f), JumpPlan.Drop(R, 6f, 1.5f), JumpPlan.Gap(L, 3f, 3f, 1.7f, 1.5f, true),
+                JumpPlan.Gap(R, 3f, 1.5f, 1.4f, 1.44f), JumpPlan.Pillar(L, 3f, 2f, 1.7f, 1.36f), JumpPlan.Drop(R, 5f, 1.36f), JumpPlan.Gap(L, 2f, 2f, 1.6f, 1.36f, true), JumpPlan.Pillar(R, 4f, 2f, 1.6f, 1.27f),
+                JumpPlan.Ledge(L, 0.5f, 1.36f), JumpPlan.Gap(R, 4f, 2.5f, 1.5f, 1.27f), JumpPlan.Pillar(L, 5f, 2f, 1.6f, 1.27f), JumpPlan.Drop(R, 6f, 1.27f), JumpPlan.Gap(L, 3f, 3f, 1.7f, 1.27f, true),
             ],
             9 =>
             [
-                JumpPlan.Pillar(R, 4f, 3f, 1.6f, 1.5f), JumpPlan.Gap(L, 5f, 3f, 1.6f, 1.5f), JumpPlan.Drop(R, 6.5f, 1.5f), JumpPlan.Pillar(L, 4f, 2.5f, 2f, 1.5f), JumpPlan.Gap(R, 4f, 4f, 1.8f, 1.4f, true),
-                JumpPlan.Pillar(R, 6f, 3f, 1.5f, 1.4f), JumpPlan.Drop(L, 7f, 1.4f), JumpPlan.Gap(L, 6f, 3.5f, 1.7f, 1.4f), JumpPlan.Pillar(R, 6f, 2f, 1.6f, 1.3f), JumpPlan.Gap(R, 5f, 5f, 1.9f, 1.3f, true),
+                JumpPlan.Pillar(R, 4f, 3f, 1.6f, 1.35f), JumpPlan.Gap(L, 5f, 3f, 1.6f, 1.35f), JumpPlan.Drop(R, 6.5f, 1.35f), JumpPlan.Pillar(L, 4f, 2.5f, 2f, 1.35f), JumpPlan.Gap(R, 4f, 4f, 1.8f, 1.26f, true),
+                JumpPlan.Pillar(R, 6f, 3f, 1.5f, 1.26f), JumpPlan.Drop(L, 7f, 1.26f), JumpPlan.Gap(L, 6f, 3.5f, 1.7f, 1.26f), JumpPlan.Pillar(R, 6f, 2f, 1.6f, 1.17f), JumpPlan.Gap(R, 5f, 5f, 1.9f, 1.17f, true),
             ],
             10 =>
             [
