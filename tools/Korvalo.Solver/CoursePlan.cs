@@ -49,23 +49,23 @@ public static class CoursePlan
             ],
             7 =>
             [
-                JumpPlan.Drop(R, 4f, 2f), JumpPlan.Drop(L, 4.5f, 1.9f), JumpPlan.Pillar(R, 4f, 1f, 2f, 1.8f), JumpPlan.Drop(R, 5f, 1.8f), JumpPlan.Gap(L, 4f, 2f, 1.2f, 1.8f),
-                JumpPlan.Drop(L, 5.5f, 1.7f), JumpPlan.Pillar(R, 4.5f, 1.5f, 1.8f, 1.6f), JumpPlan.Drop(R, 6f, 1.7f), JumpPlan.Gap(L, 5f, 2f, 1.4f, 1.6f), JumpPlan.Drop(L, 6.5f, 1.6f),
-            ],
-            8 =>
-            [
                 JumpPlan.Gap(R, 3f, 1.5f, 1.4f, 1.44f), JumpPlan.Pillar(L, 3f, 2f, 1.7f, 1.36f), JumpPlan.Drop(R, 5f, 1.36f), JumpPlan.Gap(L, 2f, 2f, 1.6f, 1.36f, true), JumpPlan.Pillar(R, 4f, 2f, 1.6f, 1.27f),
                 JumpPlan.Ledge(L, 0.5f, 1.36f), JumpPlan.Gap(R, 4f, 2.5f, 1.5f, 1.27f), JumpPlan.Pillar(L, 5f, 2f, 1.6f, 1.27f), JumpPlan.Drop(R, 6f, 1.27f), JumpPlan.Gap(L, 3f, 3f, 1.7f, 1.27f, true),
             ],
-            9 =>
+            8 =>
             [
                 JumpPlan.Pillar(R, 4f, 3f, 1.6f, 1.35f), JumpPlan.Gap(L, 5f, 3f, 1.6f, 1.35f), JumpPlan.Drop(R, 6.5f, 1.35f), JumpPlan.Pillar(L, 4f, 2.5f, 2f, 1.35f), JumpPlan.Gap(R, 4f, 4f, 1.8f, 1.26f, true),
                 JumpPlan.Pillar(R, 6f, 3f, 1.5f, 1.26f), JumpPlan.Drop(L, 7f, 1.26f), JumpPlan.Gap(L, 6f, 3.5f, 1.7f, 1.26f), JumpPlan.Pillar(R, 6f, 2f, 1.6f, 1.17f), JumpPlan.Gap(R, 5f, 5f, 1.9f, 1.17f, true),
             ],
+            9 =>
+            [
+                JumpPlan.Drop(R, 4f, 1.6f), JumpPlan.Drop(L, 4.5f, 1.52f), JumpPlan.Pillar(R, 4f, 1f, 2f, 1.44f), JumpPlan.Drop(R, 5f, 1.44f), JumpPlan.Gap(L, 4f, 2f, 1.2f, 1.44f),
+                JumpPlan.Drop(L, 5.5f, 1.36f), JumpPlan.Pillar(R, 4.5f, 1.5f, 1.8f, 1.28f), JumpPlan.Drop(R, 6f, 1.36f), JumpPlan.Gap(L, 5f, 2f, 1.4f, 1.28f), JumpPlan.Drop(L, 6.5f, 1.28f),
+            ],
             10 =>
             [
-                JumpPlan.Pillar(L, 6f, 3f, 1.4f, 1.3f), JumpPlan.Drop(R, 7.5f, 1.3f), JumpPlan.Gap(L, 6f, 4f, 1.9f, 1.3f, true), JumpPlan.Pillar(R, 7f, 3f, 1.4f, 1.25f), JumpPlan.Gap(R, 5f, 5f, 2f, 1.25f),
-                JumpPlan.Pillar(L, 7f, 4f, 1.3f, 1.2f), JumpPlan.Drop(L, 8f, 1.2f), JumpPlan.Gap(R, 7f, 4f, 2f, 1.2f, true), JumpPlan.Pillar(L, 8f, 3f, 1.3f, 1.15f), JumpPlan.Pillar(R, 8f, 4f, 1.25f, 1.1f),
+                JumpPlan.Pillar(L, 6f, 3f, 1.4f, 1.17f), JumpPlan.Drop(R, 7.5f, 1.17f), JumpPlan.Gap(L, 6f, 4f, 1.9f, 1.17f, true), JumpPlan.Pillar(R, 7f, 3f, 1.4f, 1.12f), JumpPlan.Gap(R, 5f, 5f, 2f, 1.12f),
+                JumpPlan.Pillar(L, 7f, 4f, 1.3f, 1.08f), JumpPlan.Drop(L, 8f, 1.08f), JumpPlan.Gap(R, 7f, 4f, 2f, 1.08f, true), JumpPlan.Pillar(L, 8f, 3f, 1.3f, 1.03f), JumpPlan.Pillar(R, 8f, 4f, 1.25f, 0.99f),
             ],
             _ => [],
         };
