@@ -79,7 +79,12 @@ public static class CourseShots
         }
         if (width > height && jumps.Count > 0)
         {
-            // Turning the window tall in the middle of a jump.
+            // Turning the window tall in the middle of a jump, on a fresh figure at the last jump shot.
+            game.SetLeaderboardFalse();
+            game.crashuipanel?.SetActive(false);
+            game.crashuipanel2?.SetActive(false);
+            Await(game.NextJump(jumps[^1].Jump));
+            host.WindowSeconds(1.5f);
             game.jumpclickeddown();
             host.WindowSeconds(0.7f);
             game.jumpclickedup();
