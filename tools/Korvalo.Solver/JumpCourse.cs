@@ -35,7 +35,8 @@ public sealed class JumpCourse : IDisposable
 
     /// <summary>Loads the level and stands the figure at the jump; null when the level or jump cannot be reached.</summary>
     /// <param name="secondMove">The second move to play (the game's 1 to 10), 0 for none.</param>
-    public static JumpCourse? Open(int level, int jump, out string? error, int secondMove = 0)
+    /// <param name="figure">The roster figure to play with.</param>
+    public static JumpCourse? Open(int level, int jump, out string? error, int secondMove = 0, int figure = 0)
     {
         var host = GameHost.Headless(new HostOptions
         {
@@ -45,6 +46,7 @@ public sealed class JumpCourse : IDisposable
             {
                 ["isNewControls"] = 1,
                 ["L1J1"] = 0,
+                [StoreKeys.PlayerChar] = figure,
             },
         });
         var course = new JumpCourse(host, level, jump);

@@ -6,9 +6,9 @@ namespace Korvalo.Solver;
 public static class JumpSolver
 {
     /// <summary>Tries the grid on one jump; with <paramref name="stopAtFirst"/> it ends at the first completion.</summary>
-    public static JumpReport Solve(int level, int jump, TimingGrid grid, bool stopAtFirst = false, Action<TapHoldTiming, TrialResult>? trace = null)
+    public static JumpReport Solve(int level, int jump, TimingGrid grid, bool stopAtFirst = false, Action<TapHoldTiming, TrialResult>? trace = null, int figure = 0)
     {
-        using var course = JumpCourse.Open(level, jump, out var error, grid.SecondMove);
+        using var course = JumpCourse.Open(level, jump, out var error, grid.SecondMove, figure);
         if (course == null)
         {
             return new JumpReport(level, jump, 0, 0, 0, 0, 0, null, error);
@@ -46,7 +46,7 @@ public static class JumpSolver
     }
 
     /// <summary>Solves every jump given, in parallel, and returns the reports in the order given.</summary>
-    public static IReadOnlyList<JumpReport> SolveAll(IReadOnlyList<(int Level, int Jump)> jumps, TimingGrid grid, bool stopAtFirst = false, int? parallelism = null)
+    public static IReadOnlyList<JumpReport> SolveAll(IReadOnlyList<(int Level, int Jump)> jumps, TimingGrid grid, bool stopAtFirst = false, int? parallelism = null, int figure = 0)
     {
         var reports = new JumpReport[jumps.Count];
         var queue = new ConcurrentQueue<int>(Enumerable.Range(0, jumps.Count));
@@ -62,7 +62,7 @@ public static class JumpSolver
                     var (level, jump) = jumps[i];
                     try
                     {
-                        reports[i] = Solve(level, jump, grid, stopAtFirst);
+                        reports[i] = Solve(level, jump, grid, stopAtFirst, figure: figure);
                     }
                     catch (Exception e)
                     {

@@ -12,12 +12,14 @@ var secondAt = Array.IndexOf(args, "--second");
 var grid = secondAt > 0 && secondAt + 1 < args.Length
     ? TimingGrid.WithSecondMove(int.Parse(args[secondAt + 1], CultureInfo.InvariantCulture), coarse)
     : coarse ? TimingGrid.Coarse() : TimingGrid.Fine();
+var figureAt = Array.IndexOf(args, "--figure");
+var figure = figureAt > 0 && figureAt + 1 < args.Length ? int.Parse(args[figureAt + 1], CultureInfo.InvariantCulture) : 0;
 var watch = Stopwatch.StartNew();
 switch (command)
 {
     case "table":
         {
-            var reports = JumpSolver.SolveAll(JumpSolver.ClassicJumps(), grid);
+            var reports = JumpSolver.SolveAll(JumpSolver.ClassicJumps(), grid, figure: figure);
             Console.Write(ReportTable.Format(reports, grid, watch.Elapsed));
             return reports.All(r => r.Completable) ? 0 : 1;
         }
@@ -25,7 +27,7 @@ switch (command)
         {
             var level = int.Parse(args[1], CultureInfo.InvariantCulture);
             var jumps = Enumerable.Range(1, level == 0 ? 1 : 10).Select(j => (level, j)).ToList();
-            var reports = JumpSolver.SolveAll(jumps, grid);
+            var reports = JumpSolver.SolveAll(jumps, grid, figure: figure);
             Console.Write(ReportTable.Format(reports, grid, watch.Elapsed));
             return 0;
         }
@@ -34,7 +36,7 @@ switch (command)
             var level = int.Parse(args[1], CultureInfo.InvariantCulture);
             var jump = int.Parse(args[2], CultureInfo.InvariantCulture);
             var verbose = args.Contains("--trace");
-            var report = JumpSolver.Solve(level, jump, grid, trace: verbose
+            var report = JumpSolver.Solve(level, jump, grid, figure: figure, trace: verbose
                 ? (t, r) => Console.WriteLine($"{t}: {r.Outcome} score {r.Score} foot x {r.LandingX:0.00} peak {r.PeakY:0.00} air {r.AirSeconds:0.00} {r.Moves}")
                 : null);
             Console.Write(ReportTable.Format(new[] { report }, grid, watch.Elapsed));
@@ -74,6 +76,6 @@ switch (command)
             return 0;
         }
     default:
-        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace], each [--coarse] [--second MOVE 1-10] | design [--coarse] | shots OUTDIR WxH [LEVEL JUMP]...");
+        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace], each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] | shots OUTDIR WxH [LEVEL JUMP]...");
         return 2;
 }
