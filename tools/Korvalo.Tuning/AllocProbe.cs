@@ -19,7 +19,7 @@ public static class AllocProbe
                 }
             }
             var before = GC.GetAllocatedBytesForCurrentThread();
-            trial.Engine.Tick(FigureTrial.FrameTime);
+            trial.Engine.Tick(trial.FrameTime);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bytes > 0)
             {

@@ -8,7 +8,10 @@ namespace Korvalo.Tuning;
 /// </summary>
 public sealed class FigureTrial : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float DefaultFrameTime = 1f / 60f;
+
+    /// <summary>Seconds per frame; the game's pose clocks follow the physics, so any rate should jump alike.</summary>
+    public float FrameTime { get; private init; } = DefaultFrameTime;
 
     private readonly GameObjectTemplate template;
     private readonly Quaternion facing;
@@ -44,7 +47,7 @@ public sealed class FigureTrial : IDisposable
     public const float BodyHeight = 1.8f;
 
     public static FigureTrial Create(int figure = 0, bool facingLeft = false, Action<Engine>? setUpScene = null, bool flatGround = true,
-        Func<string, Sprite?>? pictures = null)
+        Func<string, Sprite?>? pictures = null, float frameTime = DefaultFrameTime)
     {
         var engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = false } });
         if (flatGround)
@@ -59,7 +62,10 @@ public sealed class FigureTrial : IDisposable
         setUpScene?.Invoke(engine);
         var rig = FigureBuilder.LoadRig(engine, $"characters/figure{figure}.json")
             ?? throw new InvalidOperationException(string.Join("\n", engine.Log.Entries.Select(e => e.Text)));
-        var trial = new FigureTrial(engine, FigureBuilder.Template(rig, pictures), facingLeft ? EulerMath.FromEuler(0, 180, 0) : Quaternion.Identity);
+        var trial = new FigureTrial(engine, FigureBuilder.Template(rig, pictures), facingLeft ? EulerMath.FromEuler(0, 180, 0) : Quaternion.Identity)
+        {
+            FrameTime = frameTime,
+        };
         trial.Frame();
         return trial;
     }

@@ -4,9 +4,10 @@ namespace Korvalo.Tuning;
 public static class JumpRunner
 {
     /// <param name="extraSettleFrames">Frames added to the one-second settle, to start at another phase between frames and physics steps.</param>
-    public static JumpResult Run(JumpScript s, Action<FigureTrial, float>? onFrame = null, int extraSettleFrames = 0)
+    /// <param name="frameTime">Seconds per frame the trial runs at.</param>
+    public static JumpResult Run(JumpScript s, Action<FigureTrial, float>? onFrame = null, int extraSettleFrames = 0, float frameTime = FigureTrial.DefaultFrameTime)
     {
-        using var trial = FigureTrial.Create(s.Figure);
+        using var trial = FigureTrial.Create(s.Figure, frameTime: frameTime);
         var r = new JumpResult { Script = s };
         var jump = trial.Jump;
         var land = jump.rb1[4]!.GetComponent<Land>()!;

@@ -154,7 +154,7 @@ public static class Viewer
         }
         if (s.OpenOut >= 0)
         {
-            trial.Run(s.OpenOut - tuckShot - FigureTrial.FrameTime);
+            trial.Run(s.OpenOut - tuckShot - trial.FrameTime);
             trial.Release();
         }
         for (var i = 0; i < 400 && !trial.Jump.isLanding && !trial.Jump.isCrashing; i++)

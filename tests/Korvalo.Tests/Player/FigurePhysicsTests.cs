@@ -30,6 +30,19 @@ public class FigurePhysicsTests
     }
 
     [Fact]
+    public void The_same_timing_jumps_the_same_at_any_frame_rate()
+    {
+        // A window on a fast screen draws 144 frames a second, a slow machine 30; the physics runs at 50 either way.
+        var script = new JumpScript(0.6f, 0.3f, 0.15f);
+        var runs = new[] { 1f / 30f, 1f / 60f, 1f / 144f }.Select(dt => JumpRunner.Run(script, frameTime: dt)).ToArray();
+        var rise = runs.Select(r => r.PeakChestRise).ToArray();
+        var flips = runs.Select(r => r.Flips).ToArray();
+        Assert.True(rise.Max() - rise.Min() < 0.1f * FigureTrial.BodyHeight, string.Join(", ", runs));
+        Assert.True(flips.Max() - flips.Min() < 0.15f, string.Join(", ", runs));
+        Assert.All(runs, r => Assert.True(r.Stood, r.ToString()));
+    }
+
+    [Fact]
     public void Holding_the_crouch_longer_than_its_full_depth_does_not_change_the_spin()
     {
         // The figure must not rock on its heels while it waits in the crouch.
