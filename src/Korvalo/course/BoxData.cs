@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Korvalo;
 
 /// <summary>An axis-aligned box by its centre and size in metres (finishes, checkpoints).</summary>
@@ -11,6 +13,7 @@ public sealed class BoxData
 
     public required float height { get; init; }
 
-    /// <summary>Unused; older level files carry it, so it is still read.</summary>
-    public float mass { get; init; } = 5f;
+    /// <summary>Read and ignored: level files written before props had their own kinds give every box a mass.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public float? mass { get; init; }
 }

@@ -5,9 +5,10 @@ namespace Korvalo.Tests.Course;
 
 public class PropTests
 {
+    // The finish carries a mass as files from before the prop kinds do; it is still read.
     private const string Ground = """
         "ground": [ { "points": [[-10, -1], [30, -1], [30, 0], [-10, 0]] } ],
-        "jumps": [ { "spawn": { "x": 0, "y": 0 }, "finish": { "x": -3, "y": 0.5, "width": 4, "height": 1 } } ],
+        "jumps": [ { "spawn": { "x": 0, "y": 0 }, "finish": { "x": -3, "y": 0.5, "width": 4, "height": 1, "mass": 5 } } ],
         """;
 
     private const string OneOfEach = """
