@@ -58,6 +58,7 @@ public static class CourseShots
             game.SwitchCameras();
             game.inGamePanel?.SetActive(true);
             game.tutpanel?.SetActive(false);
+            AsAfterNext(game);
             host.WindowSeconds(2.5f);
             var name = string.Format(CultureInfo.InvariantCulture, "L{0:00}J{1:00}-{2}", level, jump, tag);
             Shot(name + "-rest");
@@ -84,6 +85,7 @@ public static class CourseShots
             game.crashuipanel?.SetActive(false);
             game.crashuipanel2?.SetActive(false);
             Await(game.NextJump(jumps[^1].Jump));
+            AsAfterNext(game);
             host.WindowSeconds(1.5f);
             game.jumpclickeddown();
             host.WindowSeconds(0.7f);
@@ -96,5 +98,25 @@ public static class CourseShots
             Shot("turned-tall-after");
         }
         File.Delete(store);
+    }
+
+    /// <summary>
+    /// What the game's own next-jump step leaves behind that a direct jump to a jump skips: the last jump's
+    /// labels cleared and the panel's buttons live again.
+    /// </summary>
+    private static void AsAfterNext(Game game)
+    {
+        if (game.scoreLabel != null)
+        {
+            game.scoreLabel.text = "";
+        }
+        if (game.comboLabel != null)
+        {
+            game.comboLabel.text = "";
+        }
+        if (game.inGamePanelCG != null)
+        {
+            game.inGamePanelCG.interactable = true;
+        }
     }
 }
