@@ -21,12 +21,7 @@ public class FigurePhysicsTests
     {
         // Frames run at 60 Hz and physics at 50 Hz, so six start frames cover every phase between them.
         var script = new JumpScript(0.6f, 0.3f, 0.15f);
-        var runs = Enumerable.Range(0, 6).Select(k => JumpRunner.Run(script, extraSettleFrames: k)).ToArray();
-        var rise = runs.Select(r => r.PeakChestRise).ToArray();
-        var flips = runs.Select(r => r.Flips).ToArray();
-        Assert.True(rise.Max() - rise.Min() < 0.1f * FigureTrial.BodyHeight, string.Join(", ", runs));
-        Assert.True(flips.Max() - flips.Min() < 0.1f, string.Join(", ", runs));
-        Assert.All(runs, r => Assert.True(r.Stood, r.ToString()));
+        AssertAlike(Enumerable.Range(0, 6).Select(k => JumpRunner.Run(script, extraSettleFrames: k)).ToArray(), flipSpread: 0.1f);
     }
 
     [Fact]
@@ -34,11 +29,16 @@ public class FigurePhysicsTests
     {
         // A window on a fast screen draws 144 frames a second, a slow machine 30; the physics runs at 50 either way.
         var script = new JumpScript(0.6f, 0.3f, 0.15f);
-        var runs = new[] { 1f / 30f, 1f / 60f, 1f / 144f }.Select(dt => JumpRunner.Run(script, frameTime: dt)).ToArray();
+        AssertAlike(new[] { 1f / 30f, 1f / 60f, 1f / 144f }.Select(dt => JumpRunner.Run(script, frameTime: dt)).ToArray(), flipSpread: 0.15f);
+    }
+
+    /// <summary>Every run rose within a tenth of a body height of the others, spun alike and stood.</summary>
+    private static void AssertAlike(JumpResult[] runs, float flipSpread)
+    {
         var rise = runs.Select(r => r.PeakChestRise).ToArray();
         var flips = runs.Select(r => r.Flips).ToArray();
         Assert.True(rise.Max() - rise.Min() < 0.1f * FigureTrial.BodyHeight, string.Join(", ", runs));
-        Assert.True(flips.Max() - flips.Min() < 0.15f, string.Join(", ", runs));
+        Assert.True(flips.Max() - flips.Min() < flipSpread, string.Join(", ", runs));
         Assert.All(runs, r => Assert.True(r.Stood, r.ToString()));
     }
 
