@@ -9,8 +9,8 @@ public static class FigureSheet
     {
         const float ppu = 110f;
         var cell = new Vector2(250, 290);
-        var poses = new List<PoseAngles> { PoseAngles.Rest, PoseAngles.OpenOut };
-        poses.AddRange(PoseAngles.Moves);
+        var poses = new List<PoseAngles> { PoseAngles.Rest, PoseTable.OpenOut.Angles };
+        poses.AddRange(PoseTable.Moves.Select(m => m.Angles));
         var canvas = new PixelCanvas((int)(cell.X * poses.Count), (int)(cell.Y * figures.Count));
         canvas.Clear(Paint.Vertical(Color.FromHex("#DDE6EE", Color.white), Color.FromHex("#9FB4C4", Color.grey), 0, canvas.Height));
         for (var f = 0; f < figures.Count; f++)

@@ -36,10 +36,10 @@ public static class WindowViews
                 Course(engine, art, look);
                 var f = art.Figure(Array.IndexOf(LevelLook.All, look));
                 // An arc from the take-off to the ledge: crouch, tuck turning over, opened out above the landing.
-                Figure(engine, f, new Vector2(-3.2f, 1.45f), PoseAngles.Moves[0] with { BackFemur = -60, FrontFemur = -60, BackCalf = 80, FrontCalf = 80, BackUpperArm = 40, FrontUpperArm = 40 }, 0, false, 0);
-                Figure(engine, f, new Vector2(-0.6f, 3.9f), PoseAngles.Moves[0], 110, false, 100);
-                Figure(engine, f, new Vector2(1.6f, 4.5f), PoseAngles.Moves[0], 230, false, 200);
-                Figure(engine, f, new Vector2(3.7f, 3.9f), PoseAngles.OpenOut, 340, false, 300);
+                Figure(engine, f, new Vector2(-3.2f, 1.45f), PoseTable.Moves[0].Angles with { BackFemur = -60, FrontFemur = -60, BackCalf = 80, FrontCalf = 80, BackUpperArm = 40, FrontUpperArm = 40 }, 0, false, 0);
+                Figure(engine, f, new Vector2(-0.6f, 3.9f), PoseTable.Moves[0].Angles, 110, false, 100);
+                Figure(engine, f, new Vector2(1.6f, 4.5f), PoseTable.Moves[0].Angles, 230, false, 200);
+                Figure(engine, f, new Vector2(3.7f, 3.9f), PoseTable.OpenOut.Angles, 340, false, 300);
                 Particles(engine, art);
             }
         }

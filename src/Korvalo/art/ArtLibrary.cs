@@ -51,9 +51,9 @@ public sealed class ArtLibrary
     /// <summary>The move button pictures: entry 0 no move, entry i + 1 move i.</summary>
     public Sprite[] MoveButtonSprites()
     {
-        var list = new Sprite[PoseAngles.Moves.Length + 1];
+        var list = new Sprite[PoseTable.Moves.Length + 1];
         list[0] = byName["move-none"];
-        for (var i = 0; i < PoseAngles.Moves.Length; i++)
+        for (var i = 0; i < PoseTable.Moves.Length; i++)
         {
             list[i + 1] = byName[$"move-{i}"];
         }
@@ -118,9 +118,9 @@ public sealed class ArtLibrary
         Add("arrow", InterfaceArt.Arrow);
         Add("pill", InterfaceArt.Pill);
         Add("move-none", n => InterfaceArt.MoveIcon(n, null));
-        for (var i = 0; i < PoseAngles.Moves.Length; i++)
+        for (var i = 0; i < PoseTable.Moves.Length; i++)
         {
-            var pose = PoseAngles.Moves[i];
+            var pose = PoseTable.Moves[i].Angles;
             Add($"move-{i}", n => InterfaceArt.MoveIcon(n, pose));
         }
         Add("feature-secondmove", InterfaceArt.SecondMove);

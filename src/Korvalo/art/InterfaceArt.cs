@@ -157,8 +157,8 @@ public static class InterfaceArt
     public static Sprite SecondMove(string name)
     {
         var c = FeatureBackground(ArtColors.Gold, ArtColors.GoldDark);
-        PosePictogram.Draw(c, PoseAngles.Moves[0], new Vector2(70, 134), 110, Color.white, ArtColors.GoldLight);
-        PosePictogram.Draw(c, PoseAngles.Moves[4], new Vector2(186, 126), 130, Color.white, ArtColors.GoldLight);
+        PosePictogram.Draw(c, PoseTable.Moves[0].Angles, new Vector2(70, 134), 110, Color.white, ArtColors.GoldLight);
+        PosePictogram.Draw(c, PoseTable.Moves[4].Angles, new Vector2(186, 126), 130, Color.white, ArtColors.GoldLight);
         ArrowBetween(c, new Vector2(104, 44), new Vector2(156, 44));
         Pips(c, new Vector2(128, 222), 2);
         return Make(c, name);
@@ -191,7 +191,7 @@ public static class InterfaceArt
             var p = new Vector2(64 + 128 * t, 150 - 120 * 4 * t * (1 - t));
             c.Fill(new CircleShape(p.X, p.Y, 4), Color.white, 0.85f);
         }
-        PosePictogram.Draw(c, PoseAngles.Moves[0], new Vector2(128, 80), 104, Color.white, Color.FromHex("#FFD0D0", Color.white), chestAngle: 60);
+        PosePictogram.Draw(c, PoseTable.Moves[0].Angles, new Vector2(128, 80), 104, Color.white, Color.FromHex("#FFD0D0", Color.white), chestAngle: 60);
         return Make(c, name);
     }
 

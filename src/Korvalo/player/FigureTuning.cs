@@ -1,8 +1,10 @@
 namespace Korvalo;
 
 /// <summary>
-/// Every physics and feel value of the figure that is not part of one figure's rig, in one place. The rigs
-/// themselves (shapes, masses, limits, authored drives) are in content/characters/*.json.
+/// Every physics and feel value of the figure that is not part of one figure's rig, in one place: the world
+/// and controller values here, the poses in <see cref="PoseTable"/> and the fixed spring sets in
+/// <see cref="SpringTable"/> beside it. The rigs themselves (shapes, masses, limits, authored drives) are in
+/// content/characters/*.json.
 /// </summary>
 public static class FigureTuning
 {

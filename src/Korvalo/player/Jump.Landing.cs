@@ -9,8 +9,8 @@ public sealed partial class Jump
     public float settledtimeto;
     public float worldfootrotback;
     public float worldfootrotfront;
-    public float footSpring = 1600f;
-    public float footdamp = 100f;
+    public float footSpring = SpringTable.LandedFeet.Spring;
+    public float footdamp = SpringTable.LandedFeet.Damper;
 
     /// <summary>Origin of the ground probe, at the feet.</summary>
     public GameObject? RayPointFoot;
@@ -31,48 +31,24 @@ public sealed partial class Jump
         gameScript?.EnableButtons();
         SetCurrentRot();
         jumpscompletedinjump++;
-        newrotbackCalf = 3;
-        newrotFrontCalf = 0;
-        newrotbackFemur = -1;
-        newrotFrontFemur = 5;
-        SetPositionSpringLanding(60f);
+        SetPositionSpringLanding(SpringTable.Landing.UpperArms.Spring);
         FreezeFootRotation();
         var d = frontFoot?.angularXDrive ?? default;
-        d.positionSpring = footSpring;
-        d.positionDamper = footdamp;
-        SetDrive(frontFoot, d);
-        SetDrive(backFoot, d);
-        newrotBackHand = newrotFrontHand = 0;
-        newrotBackForearm = newrotFrontForeArm = 0;
-        newrotBackUpperArm = newrotFrontUpperArm = 0;
-        newrotMidBody = newrotLowerBody = 0;
-        newrotHead = 0;
+        var feet = new JointSpring(footSpring, footdamp);
+        SetDrive(frontFoot, d, feet);
+        SetDrive(backFoot, d, feet);
+        // The feet keep their targets: the landing rights them by turning their bodies.
+        SetBodyTargets(PoseTable.Landing.Angles);
         WaypointsB();
-        easedPose = false;
-        timerMultiplier = 0.5f;
-        timer = 0;
+        RestartClock(PoseTable.Landing.Speed, eased: false);
     }
 
+    /// <summary>The stiff landing springs, the upper arms at <paramref name="spring"/>.</summary>
     public void SetPositionSpringLanding(float spring)
     {
         SetCurrentRot();
-        var d = FrontThighDrive();
-        d.maximumForce = 200000f;
-        SetDrive(frontFoot, d, 1250f, 500f);
-        SetDrive(backFoot, d, 1250f, 500f);
-        SetDrive(frontHand, d, 60f, 10f);
-        SetDrive(backHand, d, 60f, 10f);
-        SetDrive(frontForearm, d, 60f, 10f);
-        SetDrive(backForearm, d, 60f, 10f);
-        SetDrive(frontUpperarm, d, spring, 10f);
-        SetDrive(backUpperarm, d, spring, 10f);
-        SetDrive(lowerBody, d, 250f, 10f);
-        SetDrive(midBody, d, 250f, 10f);
-        SetDrive(frontFemur, d, 250f, 10f);
-        SetDrive(backFemur, d, 250f, 10f);
-        SetDrive(frontCalf, d, 150f, 10f);
-        SetDrive(backCalf, d, 150f, 10f);
-        SetDrive(head, d, 50f, 10f);
+        var set = SpringTable.Landing;
+        ApplySprings(set with { UpperArms = set.UpperArms with { Spring = spring } });
     }
 
     /// <summary>Goes limp: near-zero springs everywhere, targets left as they were.</summary>
@@ -81,14 +57,7 @@ public sealed partial class Jump
         Log.Info("set adrag 0.01");
         SetAngDragRB(0.01f);
         SetCurrentRot();
-        var d = FrontThighDrive();
-        foreach (var j in limpJoints)
-        {
-            SetDrive(j, d, 0.5f, 0f);
-        }
-        SetDrive(frontUpperarm, d, 1f, 0f);
-        SetDrive(backUpperarm, d, 1f, 0f);
-        SetDrive(head, d, 0.5f, 0f);
+        ApplySprings(SpringTable.Limp);
     }
 
     /// <summary>A landed figure counts as settled from the first frame its chest moves slower than 10.</summary>
@@ -140,14 +109,12 @@ public sealed partial class Jump
             step = 5;
             UnFreezeFreezeFootRotation();
             SetCurrentRot();
-            OpenOutTargets();
+            SetTargets(PoseTable.OpenOut.Angles);
             WaypointsA();
             Log.Info("Release Again");
-            timer = 0;
             isLanding = false;
             isCrashing = false;
-            easedPose = false;
-            timerMultiplier = 2f;
+            RestartClock(PoseTable.OpenOut.Speed, eased: false);
             isReadyToLand = true;
         }
     }
@@ -207,7 +174,7 @@ public sealed partial class Jump
             }
             FreezeFootRotation();
             var f = jointJumpDrives[4];
-            d.positionSpring = f.positionSpring * 0.5f;
+            d.positionSpring = f.positionSpring * SpringTable.StandingFootShare;
             d.positionDamper = f.positionDamper;
             d.maximumForce = f.maximumForce;
             SetDrive(frontFoot, d);

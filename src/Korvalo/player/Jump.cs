@@ -162,16 +162,11 @@ public sealed partial class Jump : Behaviour
     /// <summary>Every joint but the feet: the ones the jump springs share.</summary>
     private ConfigurableJoint?[] bodyJoints = [];
 
-    /// <summary>Every joint but the upper arms and the head: the ones going limp to 0.5.</summary>
-    private ConfigurableJoint?[] limpJoints = [];
-
     public void SetOGJumpSpring()
     {
         var joints = Joints;
         bodyJoints = [frontFemur, backFemur, frontCalf, backCalf, lowerBody, midBody, frontHand, backHand, frontForearm, backForearm,
             frontUpperarm, backUpperarm, head];
-        limpJoints = [frontFemur, backFemur, frontCalf, backCalf, frontFoot, backFoot, lowerBody, midBody, frontHand, backHand,
-            frontForearm, backForearm];
         jointJumpDrives = new JointDrive[15];
         for (var i = 0; i < joints.Length; i++)
         {
@@ -337,11 +332,7 @@ public sealed partial class Jump : Behaviour
         isLanding = false;
         isReadyToLand = false;
         SetCurrentRot();
-        SetTargets(-25, -25, 120, 120, -103, -100, 0, 0, 10, 10, 27, 25, -10, -10, 10);
-        WaypointsA();
-        easedPose = false;
-        timerMultiplier = 1.7f;
-        timer = 0;
+        StartPose(PoseTable.Crouch, eased: false);
     }
 
     private void BlockTakeOff()
@@ -354,11 +345,7 @@ public sealed partial class Jump : Behaviour
         UnFreezeFreezeFootRotation();
         SetCurrentRot();
         WakeUp();
-        SetTargets(45, 45, 5, 0, 2, 0, -10, -10, -13, -7, -170, -170, 0, 0, -20);
-        WaypointsA();
-        easedPose = true;
-        timerMultiplier = 4.1f;
-        timer = 0;
+        StartPose(PoseTable.TakeOff, eased: true);
     }
 
     private void BlockFirstMove()
@@ -385,11 +372,7 @@ public sealed partial class Jump : Behaviour
         SetCurrentRot();
         isReadyToLand = true;
         SetReleaseSpring();
-        OpenOutTargets();
-        WaypointsA();
-        easedPose = false;
-        timerMultiplier = 2f;
-        timer = 0;
+        StartPose(PoseTable.OpenOut, eased: false);
     }
 
     private void BlockOpenOut()
@@ -410,36 +393,56 @@ public sealed partial class Jump : Behaviour
         SetReleaseSpring();
         Log.Info("set adrag 10");
         SetAngDragRB(10f);
-        OpenOutTargets();
+        SetTargets(PoseTable.OpenOut.Angles);
         WaypointsA();
         Log.Info("Release");
-        easedPose = false;
-        timerMultiplier = 2f;
+        RestartClock(PoseTable.OpenOut.Speed, eased: false);
+    }
+
+    /// <summary>Targets a phase pose (waypoints form A) and restarts the pose clock at its speed.</summary>
+    private void StartPose(PoseRow pose, bool eased)
+    {
+        SetTargets(pose.Angles);
+        WaypointsA();
+        RestartClock(pose.Speed, eased);
+    }
+
+    private void RestartClock(float speed, bool eased)
+    {
+        easedPose = eased;
+        timerMultiplier = speed;
         timer = 0;
     }
 
-    private void OpenOutTargets() => SetTargets(0, 0, 40, 40, -40, -40, 0, 0, -30, -30, -90, -90, -10, -10, 0);
-
-    /// <summary>Writes the fifteen targets: feet, shins, thighs, hands, forearms, upper arms (back then front), belly, hips, head.</summary>
-    private void SetTargets(float backFoot, float frontFootT, float backCalf, float frontCalfT, float backFemur, float frontFemurT,
-        float backHandT, float frontHandT, float backForearmT, float frontForearmT, float backUpper, float frontUpper,
-        float mid, float lower, float headT)
+    /// <summary>Writes the fifteen targets of a pose.</summary>
+    private void SetTargets(PoseAngles p)
     {
-        newrotbackFoot = backFoot;
-        newrotFrontFoot = frontFootT;
-        newrotbackCalf = backCalf;
-        newrotFrontCalf = frontCalfT;
-        newrotbackFemur = backFemur;
-        newrotFrontFemur = frontFemurT;
-        newrotBackHand = backHandT;
-        newrotFrontHand = frontHandT;
-        newrotBackForearm = backForearmT;
-        newrotFrontForeArm = frontForearmT;
-        newrotBackUpperArm = backUpper;
-        newrotFrontUpperArm = frontUpper;
-        newrotMidBody = mid;
-        newrotLowerBody = lower;
-        newrotHead = headT;
+        SetFootTargets(p);
+        SetBodyTargets(p);
+    }
+
+    private void SetFootTargets(PoseAngles p)
+    {
+        newrotbackFoot = p.BackFoot;
+        newrotFrontFoot = p.FrontFoot;
+    }
+
+    /// <summary>Every target but the feet.</summary>
+    private void SetBodyTargets(PoseAngles p)
+    {
+        newrotbackCalf = p.BackCalf;
+        newrotFrontCalf = p.FrontCalf;
+        newrotbackFemur = p.BackFemur;
+        newrotFrontFemur = p.FrontFemur;
+        newrotBackHand = p.BackHand;
+        newrotFrontHand = p.FrontHand;
+        newrotBackForearm = p.BackForearm;
+        newrotFrontForeArm = p.FrontForearm;
+        newrotBackUpperArm = p.BackUpperArm;
+        newrotFrontUpperArm = p.FrontUpperArm;
+        newrotMidBody = p.MidBody;
+        newrotLowerBody = p.LowerBody;
+        newrotHead = p.Head;
     }
 
     /// <summary>Brings an upper arm at -180 or below up by a turn, so its waypoint is computed from the other side.</summary>
@@ -585,11 +588,36 @@ public sealed partial class Jump : Behaviour
         }
     }
 
-    private static void SetDrive(ConfigurableJoint? j, JointDrive d, float spring, float damper)
+    private static void SetDrive(ConfigurableJoint? j, JointDrive d, JointSpring s)
     {
-        d.positionSpring = spring;
-        d.positionDamper = damper;
+        d.positionSpring = s.Spring;
+        d.positionDamper = s.Damper;
         SetDrive(j, d);
+    }
+
+    /// <summary>Applies a spring set, each joint from a copy of the front thigh's current drive.</summary>
+    private void ApplySprings(in SpringSet s)
+    {
+        var d = FrontThighDrive();
+        if (s.MaximumForce is { } force)
+        {
+            d.maximumForce = force;
+        }
+        SetDrive(frontFemur, d, s.Thighs);
+        SetDrive(backFemur, d, s.Thighs);
+        SetDrive(frontCalf, d, s.Shins);
+        SetDrive(backCalf, d, s.Shins);
+        SetDrive(frontFoot, d, s.Feet);
+        SetDrive(backFoot, d, s.Feet);
+        SetDrive(frontHand, d, s.Hands);
+        SetDrive(backHand, d, s.Hands);
+        SetDrive(frontForearm, d, s.Forearms);
+        SetDrive(backForearm, d, s.Forearms);
+        SetDrive(frontUpperarm, d, s.UpperArms);
+        SetDrive(backUpperarm, d, s.UpperArms);
+        SetDrive(head, d, s.Head);
+        SetDrive(lowerBody, d, s.Hips);
+        SetDrive(midBody, d, s.Belly);
     }
 
     /// <summary>Authored springs scaled by <paramref name="power"/>: the front thigh's for the body, the front foot's for the feet.</summary>
@@ -613,31 +641,7 @@ public sealed partial class Jump : Behaviour
     }
 
     /// <summary>The fixed springs of every opening out.</summary>
-    public void SetReleaseSpring()
-    {
-        var d = FrontThighDrive();
-        d.positionDamper = 0.8f;
-        d.positionSpring = 90f;
-        SetDrive(frontFemur, d);
-        SetDrive(backFemur, d);
-        d.positionSpring = 60f;
-        SetDrive(frontCalf, d);
-        SetDrive(backCalf, d);
-        SetDrive(frontHand, d);
-        SetDrive(backHand, d);
-        d.positionSpring = 20f;
-        SetDrive(frontUpperarm, d);
-        SetDrive(backUpperarm, d);
-        SetDrive(frontForearm, d);
-        SetDrive(backForearm, d);
-        d.positionSpring = 25f;
-        SetDrive(head, d);
-        d.positionSpring = 90f;
-        SetDrive(lowerBody, d);
-        SetDrive(midBody, d);
-        SetDrive(frontFoot, d);
-        SetDrive(backFoot, d);
-    }
+    public void SetReleaseSpring() => ApplySprings(SpringTable.Release);
 
     /// <summary>Wakes every part when the chest has fallen asleep.</summary>
     public void WakeUp()

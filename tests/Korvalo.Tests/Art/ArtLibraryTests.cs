@@ -135,6 +135,6 @@ public class ArtLibraryTests
         var slot = FigureSlot.Find("headsp")!;
         var again = FigureArt.Paint(slot, Art.Figure(2).Palette, Art.Figure(2).Rig, "x");
         Assert.Equal(Art.Figure(2)["headsp"]!.Texture.Pixels, again.Texture.Pixels);
-        Assert.Equal(Art["move-3"].Texture.Pixels, InterfaceArt.MoveIcon("y", PoseAngles.Moves[3]).Texture.Pixels);
+        Assert.Equal(Art["move-3"].Texture.Pixels, InterfaceArt.MoveIcon("y", PoseTable.Moves[3].Angles).Texture.Pixels);
     }
 }
