@@ -33,8 +33,14 @@ public static class GeneratedContent
         ArtLibrary.UseFiguresForShared(looks);
         return warming = Task.WhenAll(
             Task.Run(() => ArtLibrary.Shared),
-            Task.Run(() => SoundBank.Shared)).ContinueWith(_ => ReadyUtc = DateTime.UtcNow, TaskScheduler.Default);
+            Task.Run(() => SoundBank.Shared)).ContinueWith(_ => ReadyUtc = LaunchStamp(), TaskScheduler.Default);
     }
+
+    // The one wall-clock read in game code: the start-up timing tool compares it with the process start;
+    // nothing in play reads it.
+#pragma warning disable RS0030
+    private static DateTime LaunchStamp() => DateTime.UtcNow;
+#pragma warning restore RS0030
 
     private static CharacterRig? ReadRig(Engine engine, int index)
     {
