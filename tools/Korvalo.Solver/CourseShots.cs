@@ -48,7 +48,7 @@ public static class CourseShots
             game.crashuipanel2?.SetActive(false);
             game.titlePanel?.SetActive(false);
             game.tutorialcompletePanel?.SetActive(false);
-            game.gameMode = 0;
+            game.gameMode = GameModes.Classic;
             game.Level = level;
             if (!Await(game.SetUpGame(level)) || !Await(game.NextJump(jump)))
             {

@@ -63,7 +63,7 @@ public sealed class JumpCourse : IDisposable
     {
         // The game may start its first-run sequence; let it settle, then take over.
         host.Run(0.2f);
-        game.gameMode = 0;
+        game.gameMode = GameModes.Classic;
         game.move2Num = Math.Clamp(secondMove, 0, 10);
         game.Level = Level;
         var setUp = game.SetUpGame(Level);

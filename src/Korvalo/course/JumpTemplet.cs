@@ -33,7 +33,7 @@ public sealed class JumpTemplet : Behaviour
         blocker?.Block();
         engine.Tweens.CompleteAll();
         game.DisableMenuPlayers();
-        game.gameMode = 0;
+        game.gameMode = GameModes.Classic;
         game.HealthGroup?.SetActive(false);
         game.HealthGroupP?.SetActive(false);
         game.classicmodeuibuttons?.SetActive(true);

@@ -49,9 +49,7 @@ public sealed partial class Game : IJumpGame
         flipString = "";
         fliprotation = 0;
         FirstText = true;
-        Backflips = 0;
-        Frontflips = 0;
-        moveNumber = 10;
+        ClearAttemptCounters();
     }
 
     /// <summary>After a crash the score goes and the combo text falls away.</summary>

@@ -16,6 +16,23 @@ public sealed partial class Game
 
     private void Unblock() => (blocker ??= UIBlocker.Of(engine))?.Unblock();
 
+    /// <summary>
+    /// Runs a navigation sequence behind the input blocker; in challenge mode its challenge twin runs instead.
+    /// The blocker comes down however the sequence ends, so a failing step never leaves the screen locked.
+    /// </summary>
+    private async Task Blocked(Func<Task> sequence, Func<Task>? challengeTwin = null)
+    {
+        Block();
+        try
+        {
+            await (challengeTwin != null && gameMode == GameModes.Challenge ? challengeTwin() : sequence());
+        }
+        finally
+        {
+            Unblock();
+        }
+    }
+
     private void DestroyFigure()
     {
         if (Player != null)
@@ -69,10 +86,8 @@ public sealed partial class Game
         {
             CameraScript.isCrashing = false;
         }
-        Backflips = 0;
-        Frontflips = 0;
+        ClearAttemptCounters();
         JumpNumber = j;
-        moveNumber = 10;
         flipString = "";
         movesString = "";
         HideSkipButtons();
@@ -90,7 +105,7 @@ public sealed partial class Game
         SetActive(jumpstartlabel2, true);
     }
 
-    private bool ShowsTutorial => Level == 1 && gameMode == 0 && isNewControls && playerchar == 0;
+    private bool ShowsTutorial => Level == 1 && gameMode == GameModes.Classic && isNewControls && playerchar == 0;
 
     /// <summary>Spawns the figure at jump j of the loaded classic level.</summary>
     public async Task NextJump(int j)
@@ -208,57 +223,47 @@ public sealed partial class Game
     }
 
     /// <summary>A fresh figure on the same jump.</summary>
-    public async Task JumpAgain(int j)
+    public Task JumpAgain(int j) => Blocked(() => RespawnOnJump(j), JumpAgain2);
+
+    private async Task RespawnOnJump(int j)
     {
-        Block();
-        try
+        ShowJumpButtons();
+        if (IsActive(tutpanel))
         {
-            if (gameMode == 1)
-            {
-                await JumpAgain2();
-                return;
-            }
-            ShowJumpButtons();
-            if (IsActive(tutpanel))
-            {
-                tutscript?.tutreset();
-            }
-            PulseHealth();
-            flipString = "";
-            movesString = "";
-            countScore = true;
-            playerHead = null;
-            DestroyFigure();
-            ResetCameraForRetry();
-            ResetObjects();
-            if (j < 1 || j > Spawns.Length)
-            {
-                Log.Error($"Level {Level} has no spawn point for jump {j}.");
-                return;
-            }
-            var spawn = Spawns[j - 1].transform;
-            var figure = await SpawnFigure(spawn.position, spawn.rotation);
-            SpawnTail(figure, spawn.rotation);
-            RetryTail();
-            if (ShowsTutorial && JumpNumber is 2 or 3 && jumpsinjump >= 9)
-            {
-                SetActive(tutpanel, true);
-                jumpsinjump = 0;
-            }
+            tutscript?.tutreset();
         }
-        finally
+        PulseHealth();
+        ClearForRetry();
+        if (j < 1 || j > Spawns.Length)
         {
-            Unblock();
+            Log.Error($"Level {Level} has no spawn point for jump {j}.");
+            return;
+        }
+        var spawn = Spawns[j - 1].transform;
+        var figure = await SpawnFigure(spawn.position, spawn.rotation);
+        SpawnTail(figure, spawn.rotation);
+        RetryTail();
+        if (ShowsTutorial && JumpNumber is 2 or 3 && jumpsinjump >= 9)
+        {
+            SetActive(tutpanel, true);
+            jumpsinjump = 0;
         }
     }
 
-    private void ResetCameraForRetry()
+    /// <summary>What a retry clears before the fresh figure comes: the texts, the old figure, the camera's crash, the props.</summary>
+    private void ClearForRetry()
     {
+        flipString = "";
+        movesString = "";
+        countScore = true;
+        playerHead = null;
+        DestroyFigure();
         if (CameraScript != null)
         {
             CameraScript.isCrashing = false;
             CameraScript.interest = engine.FindWithTag("CameraInterest");
         }
+        ResetObjects();
     }
 
     private void RetryTail()
@@ -277,13 +282,7 @@ public sealed partial class Game
         var unit = levelManager1?.current;
         unit?.resetsegments();
         jumpScore = 0;
-        flipString = "";
-        movesString = "";
-        countScore = true;
-        playerHead = null;
-        DestroyFigure();
-        ResetCameraForRetry();
-        ResetObjects();
+        ClearForRetry();
         if (unit == null)
         {
             Log.Error("No challenge jump to retry.");
@@ -301,9 +300,7 @@ public sealed partial class Game
         adclock = 0;
         Measure = false;
         countScore = false;
-        Backflips = 0;
-        Frontflips = 0;
-        moveNumber = 10;
+        ClearAttemptCounters();
         ClearScoreLabel();
         StartKillComboText();
         await JumpAgain(JumpNumber);
@@ -322,9 +319,7 @@ public sealed partial class Game
         temp1 = NextClassicKeyAfterFailure();
         WriteFailureDiagnostics();
         Measure = false;
-        Backflips = 0;
-        Frontflips = 0;
-        moveNumber = 10;
+        ClearAttemptCounters();
         lowermultiplier();
         if (dead)
         {
@@ -341,70 +336,53 @@ public sealed partial class Game
     /// <summary>The next jump, unless it is still locked.</summary>
     public void NextButton() => NextSequence().Forget(Log, "next jump");
 
-    private async Task NextSequence()
+    private Task NextSequence() => Blocked(NextClassicJump, NextChallengeJump);
+
+    private async Task NextClassicJump()
     {
-        Block();
-        try
+        HideSkipButtons();
+        key3 = JumpNumber < JumpsPerLevel
+            ? StoreKeys.Classic(Level, JumpNumber + 1)
+            : Level == LastLevelForNext ? StoreKeys.Classic(1, 1) : StoreKeys.Classic(Level + 1, 1);
+        Log.Info(key3 + " " + engine.Prefs.GetInt(key3, 0));
+        if (!StoreKeys.IsLocked(engine.Prefs, key3))
         {
-            if (gameMode == 1)
+            resetmultiplier();
+            if (JumpNumber > JumpsPerLevel - 1)
             {
-                await NextButton2();
-                return;
+                KillFinish();
+                Level = Level == LastLevelForNext ? 1 : Level + 1;
+                JumpNumber = 1;
+                if (!await TrySetUpGame(Level))
+                {
+                    return;
+                }
+                await NextJump(JumpNumber);
             }
-            HideSkipButtons();
-            key3 = JumpNumber < JumpsPerLevel
-                ? StoreKeys.Classic(Level, JumpNumber + 1)
-                : Level == LastLevelForNext ? StoreKeys.Classic(1, 1) : StoreKeys.Classic(Level + 1, 1);
-            Log.Info(key3 + " " + engine.Prefs.GetInt(key3, 0));
-            if (!StoreKeys.IsLocked(engine.Prefs, key3))
+            else
             {
-                resetmultiplier();
-                if (JumpNumber > JumpsPerLevel - 1)
-                {
-                    KillFinish();
-                    Level = Level == LastLevelForNext ? 1 : Level + 1;
-                    JumpNumber = 1;
-                    if (!await TrySetUpGame(Level))
-                    {
-                        return;
-                    }
-                    await NextJump(JumpNumber);
-                }
-                else
-                {
-                    JumpNumber++;
-                    await NextJump(JumpNumber);
-                }
-                jumpsinjump = 0;
+                JumpNumber++;
+                await NextJump(JumpNumber);
             }
-            HideCrashPanels();
+            jumpsinjump = 0;
         }
-        finally
-        {
-            Unblock();
-        }
+        HideCrashPanels();
     }
 
     /// <summary>The next challenge jump, unless it is still locked.</summary>
-    public async Task NextButton2()
+    public Task NextButton2() => Blocked(NextChallengeJump);
+
+    private async Task NextChallengeJump()
     {
-        Block();
-        try
+        HideSkipButtons();
+        key3 = NextChallengeKey();
+        if (!StoreKeys.IsLocked(engine.Prefs, key3))
         {
-            HideSkipButtons();
-            key3 = NextChallengeKey();
-            if (!StoreKeys.IsLocked(engine.Prefs, key3))
-            {
-                resetmultiplier();
-                await GoToNextChallengeJump();
-                jumpsinjump = 0;
-            }
-            HideCrashPanels();
+            resetmultiplier();
+            await GoToNextChallengeJump();
+            jumpsinjump = 0;
         }
-        finally
-        {
-            Unblock();
-        }
+        HideCrashPanels();
     }
 
     private async Task GoToNextChallengeJump()
@@ -412,166 +390,147 @@ public sealed partial class Game
         if (JumpNumber < ChallengeJumpCount(Level) - 1)
         {
             JumpNumber++;
-            await ShowJump(1, Level, JumpNumber);
+            await ShowJump(GameModes.Challenge, Level, JumpNumber);
         }
         else if (Level >= ChallengeLevelCount - 1)
         {
             KillFinish();
             Level = 0;
             JumpNumber = 0;
-            await ShowJump(1, 0, 0);
+            await ShowJump(GameModes.Challenge, 0, 0);
         }
         else
         {
             KillFinish();
             JumpNumber = 0;
             Level++;
-            await ShowJump(1, Level, 0);
+            await ShowJump(GameModes.Challenge, Level, 0);
         }
     }
 
     /// <summary>The previous jump; at the very first jump a retry.</summary>
     public void BackButton() => BackSequence().Forget(Log, "previous jump");
 
-    private async Task BackSequence()
-    {
-        Block();
-        try
-        {
-            if (gameMode == 1)
-            {
-                await BackButton2();
-                return;
-            }
-            resetmultiplier();
-            if (JumpNumber < 2)
-            {
-                if (Level == 1)
-                {
-                    await ResetJumpButton();
-                }
-                else
-                {
-                    KillFinish();
-                    JumpNumber = JumpsPerLevel;
-                    Level--;
-                    if (!await TrySetUpGame(Level))
-                    {
-                        return;
-                    }
-                    await NextJump(JumpsPerLevel);
-                }
-            }
-            else
-            {
-                KillFinish();
-                JumpNumber--;
-                await NextJump(JumpNumber);
-            }
-            HideCrashPanels();
-            HideSkipButtons();
-            jumpsinjump = 0;
-        }
-        finally
-        {
-            Unblock();
-        }
-    }
+    private Task BackSequence() => Blocked(PreviousClassicJump, PreviousChallengeJump);
 
-    /// <summary>The previous challenge jump; at the very first one a retry.</summary>
-    public async Task BackButton2()
+    private async Task PreviousClassicJump()
     {
-        Block();
-        try
+        resetmultiplier();
+        if (JumpNumber < 2)
         {
-            resetmultiplier();
-            if (JumpNumber > 0)
-            {
-                KillFinish();
-                JumpNumber--;
-                await ShowJump(1, Level, JumpNumber);
-            }
-            else if (Level != 0)
-            {
-                KillFinish();
-                Level--;
-                JumpNumber = ChallengeJumpCount(Level) - 1;
-                await ShowJump(1, Level, JumpNumber);
-            }
-            else
+            if (Level == 1)
             {
                 await ResetJumpButton();
             }
-            HideCrashPanels();
-            HideSkipButtons();
-            jumpsinjump = 0;
+            else
+            {
+                KillFinish();
+                JumpNumber = JumpsPerLevel;
+                Level--;
+                if (!await TrySetUpGame(Level))
+                {
+                    return;
+                }
+                await NextJump(JumpsPerLevel);
+            }
         }
-        finally
+        else
         {
-            Unblock();
+            KillFinish();
+            JumpNumber--;
+            await NextJump(JumpNumber);
         }
+        LeaveJumpTail();
+    }
+
+    /// <summary>The previous challenge jump; at the very first one a retry.</summary>
+    public Task BackButton2() => Blocked(PreviousChallengeJump);
+
+    private async Task PreviousChallengeJump()
+    {
+        resetmultiplier();
+        if (JumpNumber > 0)
+        {
+            KillFinish();
+            JumpNumber--;
+            await ShowJump(GameModes.Challenge, Level, JumpNumber);
+        }
+        else if (Level != 0)
+        {
+            KillFinish();
+            Level--;
+            JumpNumber = ChallengeJumpCount(Level) - 1;
+            await ShowJump(GameModes.Challenge, Level, JumpNumber);
+        }
+        else
+        {
+            await ResetJumpButton();
+        }
+        LeaveJumpTail();
+    }
+
+    /// <summary>What going back ends with: no crash panel, no skip offer, a fresh failure count.</summary>
+    private void LeaveJumpTail()
+    {
+        HideCrashPanels();
+        HideSkipButtons();
+        jumpsinjump = 0;
     }
 
     /// <summary>Continue after a success: the streak grows and the next jump is spawned.</summary>
     public void NextButtonFromSuccessPanel() => NextFromSuccess().Forget(Log, "next from success");
 
-    private async Task NextFromSuccess()
+    private Task NextFromSuccess() => Blocked(ContinueFromSuccess);
+
+    private async Task ContinueFromSuccess()
     {
-        Block();
-        try
+        if (vexoscript != null && vexoscript.rwboost)
         {
-            if (vexoscript != null && vexoscript.rwboost)
+            scoreMultiplier += 1;
+            vexoscript.rwboost = false;
+        }
+        else
+        {
+            scoreMultiplier += 0.5f;
+        }
+        CheckOverAllHighMultiplier();
+        addtomultiplier();
+        if (CameraScript != null)
+        {
+            CameraScript.isCrashing = false;
+        }
+        PlayOnce(next, 0.75f);
+        Log.Info("Next Level/Jump");
+        if (gameMode == GameModes.Classic)
+        {
+            CollectAttempt();
+            if (JumpNumber > JumpsPerLevel - 1)
             {
-                scoreMultiplier += 1;
-                vexoscript.rwboost = false;
+                KillFinish();
+                Level = Level > 8 ? 1 : Level + 1;
+                JumpNumber = 1;
+                if (!await TrySetUpGame(Level))
+                {
+                    return;
+                }
+                await NextJump(1);
             }
             else
             {
-                scoreMultiplier += 0.5f;
+                JumpNumber++;
+                await NextJump(JumpNumber);
             }
-            CheckOverAllHighMultiplier();
-            addtomultiplier();
-            if (CameraScript != null)
-            {
-                CameraScript.isCrashing = false;
-            }
-            PlayOnce(next, 0.75f);
-            Log.Info("Next Level/Jump");
-            if (gameMode == 0)
-            {
-                CollectAttempt();
-                if (JumpNumber > JumpsPerLevel - 1)
-                {
-                    KillFinish();
-                    Level = Level > 8 ? 1 : Level + 1;
-                    JumpNumber = 1;
-                    if (!await TrySetUpGame(Level))
-                    {
-                        return;
-                    }
-                    await NextJump(1);
-                }
-                else
-                {
-                    JumpNumber++;
-                    await NextJump(JumpNumber);
-                }
-            }
-            if (gameMode == 1)
-            {
-                CollectAttempt();
-                await GoToNextChallengeJump();
-                jumpsinjump = 0;
-            }
-            finishTimer = 0;
-            SetActive(inGamePanelJumpButton, true);
-            SetInteractable(inGamePanelCG, true);
-            panelManager?.closeSuccessPanel();
         }
-        finally
+        if (gameMode == GameModes.Challenge)
         {
-            Unblock();
+            CollectAttempt();
+            await GoToNextChallengeJump();
+            jumpsinjump = 0;
         }
+        finishTimer = 0;
+        SetActive(inGamePanelJumpButton, true);
+        SetInteractable(inGamePanelCG, true);
+        panelManager?.closeSuccessPanel();
     }
 
     /// <summary>Adds the attempt's flips to the statistics and clears it.</summary>
@@ -582,9 +541,7 @@ public sealed partial class Game
         var prefs = engine.Prefs;
         prefs.SetInt(StoreKeys.Flips, prefs.GetInt(StoreKeys.Flips, 0) + Backflips);
         prefs.SetInt(StoreKeys.Flips, prefs.GetInt(StoreKeys.Flips, 0) + Frontflips);
-        Backflips = 0;
-        Frontflips = 0;
-        moveNumber = 10;
+        ClearAttemptCounters();
         ClearComboLabel();
         ClearScoreLabel();
     }
@@ -592,9 +549,10 @@ public sealed partial class Game
     /// <summary>A challenge jump chosen in the menu.</summary>
     public void StartLevelAtJump(int mode, int level, int j) => StartAtJump(mode, level, j).Forget(Log, "challenge start");
 
-    private async Task StartAtJump(int mode, int level, int j)
+    private Task StartAtJump(int mode, int level, int j) => Blocked(() => EnterChallengeAt(mode, level, j));
+
+    private async Task EnterChallengeAt(int mode, int level, int j)
     {
-        Block();
         engine.Tweens.CompleteAll();
         DisableMenuPlayers();
         gameMode = mode;
@@ -618,7 +576,6 @@ public sealed partial class Game
         audioContScript?.turnoffMenuMusic();
         audioContScript?.playStartFromMenu();
         SetActive(inGamePanel, true);
-        Unblock();
     }
 
     /// <summary>Start button of the tutorial-complete panel: on to level 1.</summary>
@@ -634,9 +591,7 @@ public sealed partial class Game
             SlideY(panel, 600, 0.75f)!.OnComplete(() => panel.SetActive(false));
         }
         PlayOnce(startfromtutorial, 1f);
-        Backflips = 0;
-        Frontflips = 0;
-        moveNumber = 10;
+        ClearAttemptCounters();
         ClearComboLabel();
         ClearScoreLabel();
         KillFinish();
@@ -724,7 +679,7 @@ public sealed partial class Game
 
     public void SetObjectTrans()
     {
-        if (gameMode == 0 && CameraScript != null)
+        if (gameMode == GameModes.Classic && CameraScript != null)
         {
             CameraScript.interest = engine.FindWithTag("CameraInterest");
             CameraScript.cone = engine.FindGameObjectsWithTag("Cone");
@@ -815,12 +770,12 @@ public sealed partial class Game
     public void SettingsButtonOnLevelSelect()
     {
         engine.Tweens.CompleteAll();
-        if (gameMode == 0)
+        if (gameMode == GameModes.Classic)
         {
             SlideY(LevelSelectPanel, -1600, 0.25f);
             SlideY(LevelSelectPanelP, -1600, 0.25f);
         }
-        else if (gameMode == 1)
+        else if (gameMode == GameModes.Challenge)
         {
             SlideY(ArcadeLevelSelectPanel, -1600, 0.25f);
         }
@@ -831,12 +786,12 @@ public sealed partial class Game
     public void DoneButtonFromSettings()
     {
         SlideY(SettingsPanell, 1600, 0.25f)?.OnComplete(SetSettingsPanelFalse);
-        if (gameMode == 0)
+        if (gameMode == GameModes.Classic)
         {
             GlideToMenuSpot(LevelSelectPanel);
             GlideToMenuSpot(LevelSelectPanelP);
         }
-        else if (gameMode == 1)
+        else if (gameMode == GameModes.Challenge)
         {
             GlideToMenuSpot(ArcadeLevelSelectPanel);
         }

@@ -51,11 +51,11 @@ public sealed partial class Game
         // 6. Outcome.
         if (Player != null && !Player.destroyed)
         {
-            if (gameMode == 1)
+            if (gameMode == GameModes.Challenge)
             {
                 CheckPlayerStatus();
             }
-            if (gameMode == 0)
+            if (gameMode == GameModes.Classic)
             {
                 ClassicFinishTest();
                 ClassicCrashTest();
@@ -87,9 +87,7 @@ public sealed partial class Game
         if (Level == 1 && JumpNumber is 2 or 3 && IsActive(tutpanel))
         {
             // While the tutorial explains the jump, a landing does not count yet.
-            Backflips = 0;
-            Frontflips = 0;
-            moveNumber = 10;
+            ClearAttemptCounters();
             StartKillComboText();
             Log.Info("Missed");
             tutscript?.closeTut();
@@ -129,9 +127,7 @@ public sealed partial class Game
         WriteFailureDiagnostics();
         ApplySkipOffer(temp1);
         Measure = false;
-        Backflips = 0;
-        Frontflips = 0;
-        moveNumber = 10;
+        ClearAttemptCounters();
         EndRunIfDead();
     }
 
@@ -146,9 +142,7 @@ public sealed partial class Game
         jumpsinjump++;
         temp1 = NextClassicKeyAfterFailure();
         ApplySkipOffer(temp1);
-        Backflips = 0;
-        Frontflips = 0;
-        moveNumber = 10;
+        ClearAttemptCounters();
         StartKillComboText();
         Log.Info("Missed");
     }
@@ -232,6 +226,7 @@ public sealed partial class Game
             StartKillComboText();
             ShowCrashPanelForAspect();
             jumpsinjump++;
+            Measure = false;
             ClearAttemptCounters();
         }
         if (jump.isCrashing && !CrashPanelShown)
@@ -245,16 +240,17 @@ public sealed partial class Game
             SetText(label2, jumpsinjump + " jumpsin");
             Log.Info(engine.Prefs.GetInt(nextKey, StoreKeys.Locked) + " temp int");
             ApplySkipOffer(nextKey);
+            Measure = false;
             ClearAttemptCounters();
         }
     }
 
+    /// <summary>The attempt's flip counts and held move start again from nothing.</summary>
     private void ClearAttemptCounters()
     {
-        Measure = false;
         Backflips = 0;
         Frontflips = 0;
-        moveNumber = 10;
+        moveNumber = NoMove;
     }
 
     private int ChallengeJumpCount(int level) =>
@@ -325,8 +321,8 @@ public sealed partial class Game
         var s = jumpScore;
         var m = scoreMultiplier;
         key2 = StoreKeys.Classic(Level, JumpNumber);
-        // The arcade bests belong to arcade runs (mode 2); the arcade panels read them.
-        if (gameMode == 2)
+        // The arcade bests belong to arcade runs; the arcade panels read them.
+        if (gameMode == GameModes.Arcade)
         {
             key3arcade = StoreKeys.ArcadeBestTotal(Level);
             if (levelArcadeScore > prefs.GetInt(key3arcade, 0))
@@ -350,7 +346,7 @@ public sealed partial class Game
             prefs.SetInt(key2, r);
             // The in-game best follows the new record at once; a replay of the same jump spawns without
             // refreshing it and would otherwise still show the old best.
-            if (gameMode == 0)
+            if (gameMode == GameModes.Classic)
             {
                 GetJumpScoreFromPrefs();
             }
@@ -383,7 +379,7 @@ public sealed partial class Game
         key = StoreKeys.Classic(Level, JumpNumber);
         var challengeKey = StoreKeys.Challenge(Level + 1, JumpNumber + 1);
         int value;
-        if (gameMode != 0)
+        if (gameMode != GameModes.Classic)
         {
             SetText(scoretitlelabel, "High Score");
             SetText(scoretitlelabelP, "High Score");
@@ -403,14 +399,14 @@ public sealed partial class Game
     /// <summary>Retires the finish of the jump being left.</summary>
     public void KillFinish()
     {
-        if (gameMode == 0)
+        if (gameMode == GameModes.Classic)
         {
             if (Finishes.Length > 0 && JumpNumber > 0 && JumpNumber <= Finishes.Length && Finishes[JumpNumber - 1].activeSelf)
             {
                 Finishes[JumpNumber - 1].SetActive(false);
             }
         }
-        else if (gameMode == 1)
+        else if (gameMode == GameModes.Challenge)
         {
             levelManager1?.closeCurrentJumpUnit();
         }

@@ -52,7 +52,7 @@ public sealed partial class Game
             return;
         }
         // Challenge streaks step down in tenths, the others by a half.
-        scoreMultiplier = gameMode == 1
+        scoreMultiplier = gameMode == GameModes.Challenge
             ? MathF.Round((scoreMultiplier - 0.1f) * 10f, MidpointRounding.ToEven) / 10f
             : scoreMultiplier - 0.5f;
         ShowMultiplier();

@@ -13,8 +13,8 @@ public sealed partial class Game : Behaviour
 {
     // Mode, level and jump --------------------------------------------------------------------------
 
-    /// <summary>0 classic, 1 challenge, 2 arcade.</summary>
-    public int gameMode;
+    /// <summary>One of <see cref="GameModes"/>.</summary>
+    public int gameMode = GameModes.Classic;
 
     /// <summary>Level number in classic and arcade; 0-based challenge level index in challenge mode.</summary>
     public int Level = 1;
@@ -36,6 +36,9 @@ public sealed partial class Game : Behaviour
 
     // The attempt ------------------------------------------------------------------------------------
 
+    /// <summary>The value of <see cref="moveNumber"/> before the attempt holds any move.</summary>
+    public const int NoMove = 10;
+
     public GameObject? Player;
     public GameObject? playerHead;
     public bool Measure;
@@ -49,7 +52,8 @@ public sealed partial class Game : Behaviour
     public float oldRotation;
     public int Backflips;
     public int Frontflips;
-    public int moveNumber = 10;
+    /// <summary>The move index the attempt holds, or <see cref="NoMove"/>.</summary>
+    public int moveNumber = NoMove;
     public int move1Num;
     public int move2Num;
     public string[] Moves1 = new string[10];

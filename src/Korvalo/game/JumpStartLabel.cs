@@ -17,7 +17,7 @@ public sealed class JumpStartLabel : Behaviour
         }
         engine.Tweens.KillTarget(label);
         engine.Tweens.KillTarget(transform);
-        label.text = game.gameMode == 1
+        label.text = game.gameMode == GameModes.Challenge
             ? "Challenge " + (game.Level + 1) + " - " + (game.JumpNumber + 1)
             : game.Level == 0 ? "Tutorial" : "Level " + game.Level + "  Jump " + game.JumpNumber;
         label.alpha = 1;

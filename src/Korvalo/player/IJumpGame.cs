@@ -30,7 +30,7 @@ public interface IJumpGame
 
     void DisableButtons();
 
-    /// <summary>A new hop of the same figure: movesString and flipString empty, fliprotation 0, FirstText true, Backflips and Frontflips 0, moveNumber 10.</summary>
+    /// <summary>A new hop of the same figure: movesString and flipString empty, fliprotation 0, FirstText true, Backflips and Frontflips 0, moveNumber Game.NoMove.</summary>
     void ResetInAirScore();
 
     /// <summary>After a crash: scoreLabel emptied and the combo text faded out (killComboText).</summary>

@@ -183,7 +183,7 @@ public sealed partial class Jump : Behaviour
         if (isLanding)
         {
             var chest = rb1[6];
-            if (chest != null && chest.velocity.Length() < 8f && gameScript != null && !gameScript.onFinishTrigger && gameScript.gameMode == 0)
+            if (chest != null && chest.velocity.Length() < 8f && gameScript != null && !gameScript.onFinishTrigger && gameScript.gameMode == GameModes.Classic)
             {
                 // Come down outside the finish zone: the figure may crouch and hop again.
                 isReadyToJump = true;
@@ -576,7 +576,7 @@ public sealed partial class Jump : Behaviour
     // Springs and bodies -----------------------------------------------------------------------------
 
     private float Power() =>
-        gameScript != null && gameScript.gameMode == 0 ? Math.Clamp(1f - 0.9f * jumpscompletedinjump, 0.1f, 1f) : 1f;
+        gameScript != null && gameScript.gameMode == GameModes.Classic ? Math.Clamp(1f - 0.9f * jumpscompletedinjump, 0.1f, 1f) : 1f;
 
     private JointDrive FrontThighDrive() => frontFemur?.angularXDrive ?? default;
 

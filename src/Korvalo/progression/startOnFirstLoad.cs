@@ -70,7 +70,7 @@ public sealed class startOnFirstLoad : Behaviour
         titlepanel2?.SetActive(false);
         engine.Tweens.CompleteAll();
         game.DisableMenuPlayers();
-        game.gameMode = 0;
+        game.gameMode = GameModes.Classic;
         PrepareClassicPanels(game);
         game.resetmultiplier();
         game.Level = 1;
@@ -101,7 +101,7 @@ public sealed class startOnFirstLoad : Behaviour
         titlepanel2?.SetActive(false);
         game.DisableMenuPlayers();
         SetGroupsInteractable(game, false);
-        game.gameMode = 0;
+        game.gameMode = GameModes.Classic;
         game.resetmultiplier();
         game.Level = level;
         await game.SetUpGame(level);

@@ -258,6 +258,32 @@ public class NavigationTests
         Assert.False(UIBlocker.Of(f.Host.Engine)!.isBlocking);
     }
 
+    [Theory]
+    [InlineData("next")]
+    [InlineData("back")]
+    [InlineData("continue")]
+    [InlineData("retry")]
+    [InlineData("challenge start")]
+    public void A_sequence_whose_spawn_fails_still_releases_the_blocker(string press)
+    {
+        using var f = new GameFixture(Reached("L2J4"));
+        f.AddChallenges([2]);
+        f.StartClassic(2, 3);
+        f.Game.figureSpawner = (_, _) => throw new InvalidOperationException("the figure broke");
+        Action button = press switch
+        {
+            "next" => f.Game.NextButton,
+            "back" => f.Game.BackButton,
+            "continue" => f.Game.NextButtonFromSuccessPanel,
+            "retry" => f.Game.ResetJumpInGamePanelButton,
+            _ => () => f.Game.StartLevelAtJump(GameModes.Challenge, 0, 0),
+        };
+        button();
+        f.Host.Frame(5);
+        Assert.Contains(f.Host.Log, e => e.Level == LogLevel.Error && e.Text.Contains("the figure broke", StringComparison.Ordinal));
+        Assert.False(UIBlocker.Of(f.Host.Engine)!.isBlocking);
+    }
+
     [Fact]
     public void Home_goes_back_to_the_title_and_the_menu_camera()
     {
