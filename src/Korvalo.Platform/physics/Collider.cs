@@ -75,7 +75,22 @@ public abstract class Collider : Behaviour
         World.QueueCollider(this);
     }
 
-    protected override void OnEnable() => SetFixturesEnabled(true);
+    protected override void OnEnable()
+    {
+        if (!DestroyRequested && !gameObject.DestroyPending)
+        {
+            SetFixturesEnabled(true);
+        }
+    }
+
+    // A collider on a body leaves with its body; one of its own leaves alone.
+    internal override void OnDestroyRequested()
+    {
+        if (staticBody != null)
+        {
+            staticBody.Enabled = false;
+        }
+    }
 
     protected override void OnDisable() => SetFixturesEnabled(false);
 

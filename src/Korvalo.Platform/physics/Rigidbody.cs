@@ -276,9 +276,17 @@ public sealed class Rigidbody : Behaviour, IInterpolatedPose
 
     protected override void OnEnable()
     {
-        if (body != null)
+        if (body != null && !DestroyRequested && !gameObject.DestroyPending)
         {
             body.Enabled = true;
+        }
+    }
+
+    internal override void OnDestroyRequested()
+    {
+        if (body != null)
+        {
+            body.Enabled = false;
         }
     }
 

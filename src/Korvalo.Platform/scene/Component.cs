@@ -50,6 +50,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called the moment a destroy is asked for, before the end of the frame removes the component.</summary>
+    internal virtual void OnDestroyRequested()
+    {
+    }
+
     internal virtual void InvokeOnEnable()
     {
     }

@@ -526,6 +526,22 @@ public sealed class Engine : IDisposable
         }
         go.DestroyRequested = true;
         destroyQueue.Add(go);
+        LeaveAtOnce(go);
+    }
+
+    // What shares a world with other objects (physics bodies) leaves it now, not at the end of the frame: a
+    // figure replaced within one frame would otherwise meet its successor in the physics steps still to come.
+    private static void LeaveAtOnce(GameObject go)
+    {
+        var list = go.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            list[i].OnDestroyRequested();
+        }
+        for (var i = 0; i < go.transform.childCount; i++)
+        {
+            LeaveAtOnce(go.transform.GetChild(i).gameObject);
+        }
     }
 
     public void Destroy(Component? c)
@@ -541,6 +557,7 @@ public sealed class Engine : IDisposable
         }
         c.DestroyRequested = true;
         componentDestroyQueue.Add(c);
+        c.OnDestroyRequested();
     }
 
     private void ProcessDestroys()

@@ -166,4 +166,31 @@ public class PhysicsWorldTests
         box.rotation = box.rotation;
         Assert.Equal(before, box.Body.Rotation, 3);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_destroyed_object_leaves_the_physics_world_at_once_not_at_the_end_of_the_frame(bool staticCollider)
+    {
+        using var e = new Engine();
+        var world = PhysicsWorld.Of(e);
+        Ground(e);
+        var old = staticCollider ? Ground(e) : Box(e, "Old", new Vector3(0, 0.25f, 0), size: 2f).gameObject;
+        if (staticCollider)
+        {
+            old.transform.position = new Vector3(0, 1.5f, 0);
+        }
+        Run(e, 0.5f);
+        Assert.True(world.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var before, 100f), "the old object is in the world");
+        Assert.True(before.point.Y > 1f);
+
+        // Destroyed and replaced inside one frame, with physics steps still to come in it.
+        e.Destroy(old);
+        var fresh = Box(e, "New", new Vector3(0, 1f, 0));
+        world.Step(1f / 60f);
+        world.Step(1f / 60f);
+        Assert.True(world.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var after, 100f));
+        Assert.Equal("New", after.collider!.name);
+        Assert.True(fresh.velocity.Y <= 0f && MathF.Abs(fresh.velocity.X) < 1e-3f, $"the new box was shoved: {fresh.velocity}");
+    }
 }
