@@ -137,7 +137,7 @@ public sealed class ArtLibrary
         // with a long tail; half the cores, so the main thread keeps drawing while this runs at launch.
         var order = Enumerable.Range(0, jobs.Count).OrderBy(i => jobs[i].Name.StartsWith("figure", StringComparison.Ordinal) ? 1 : 0).ToArray();
         Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(order, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering),
-            GeneratedContent.WorkerOptions, i => made[i] = jobs[i].Make(jobs[i].Name));
+            LaunchWorkers.Options, i => made[i] = jobs[i].Make(jobs[i].Name));
         var all = made.ToList();
         var lookup = all.ToDictionary(s => s.Name);
         var figureSets = new FigureSprites[FigureCount];

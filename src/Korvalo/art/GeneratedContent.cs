@@ -12,9 +12,6 @@ public static class GeneratedContent
     /// <summary>When the launch work finished (for the start-up figures); null until then.</summary>
     public static DateTime? ReadyUtc { get; private set; }
 
-    /// <summary>At most half the cores each, so launch work never starves the main thread.</summary>
-    public static ParallelOptions WorkerOptions { get; } = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-
     /// <summary>
     /// Reads the figures' colours and sizes from the character files of <paramref name="engine"/>'s content
     /// (quietly: the roster reports broken files) and starts the work. Only the first call starts anything.

@@ -40,7 +40,7 @@ public sealed class SoundBank
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var recipes = SoundRecipes.All();
         var made = new AudioClip[recipes.Count];
-        Parallel.For(0, recipes.Count, GeneratedContent.WorkerOptions, i =>
+        Parallel.For(0, recipes.Count, LaunchWorkers.Options, i =>
         {
             var (info, make) = recipes[i];
             var buf = new float[Synth.Frames(info.Seconds)];

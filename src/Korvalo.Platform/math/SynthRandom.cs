@@ -1,6 +1,6 @@
-namespace Korvalo;
+namespace Korvalo.Platform;
 
-/// <summary>A tiny seeded generator so every synthesised sound comes out the same on every run.</summary>
+/// <summary>A tiny seeded generator so every synthesised picture and sound comes out the same on every run.</summary>
 public struct SynthRandom
 {
     private uint state;
