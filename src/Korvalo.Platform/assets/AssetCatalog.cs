@@ -200,7 +200,7 @@ public sealed class AssetCatalog
     /// <summary>Reads a JSON file under the content root; a missing or malformed file is a failed result, logged.</summary>
     public ContentResult<T> LoadJson<T>(string relativePath, JsonSerializerOptions? options = null)
     {
-        var result = ReadJson<T>(relativePath, options ?? JsonOptions);
+        var result = ReadJson<T>(relativePath, options);
         if (!result.Succeeded)
         {
             engine.Log.Error(result.Error!);
@@ -208,8 +208,10 @@ public sealed class AssetCatalog
         return result;
     }
 
-    private ContentResult<T> ReadJson<T>(string relativePath, JsonSerializerOptions options)
+    /// <summary>Like <see cref="LoadJson{T}"/> but logs nothing, for a caller that reports the failure itself.</summary>
+    public ContentResult<T> ReadJson<T>(string relativePath, JsonSerializerOptions? options = null)
     {
+        options ??= JsonOptions;
         if (ResolveContentPath(relativePath) is not { } path)
         {
             return ContentResult<T>.Fail($"Content path {relativePath} is outside the content folder.");

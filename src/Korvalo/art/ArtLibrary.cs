@@ -23,7 +23,7 @@ public sealed class ArtLibrary
         BuildSeconds = seconds;
     }
 
-    /// <summary>The library made at launch (see <see cref="GeneratedContent"/>).</summary>
+    /// <summary>The library made at launch (the host starts it on worker threads).</summary>
     public static ArtLibrary Shared => SharedLibrary.Value;
 
     /// <summary>The figures the shared library draws, if given before it is first used; later calls change nothing.</summary>

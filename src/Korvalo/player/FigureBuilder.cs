@@ -22,10 +22,13 @@ public static class FigureBuilder
     /// <summary>True when <paramref name="slot"/> names a joint or picture field of the controller.</summary>
     public static bool IsKnownSlot(string slot) => slot == "NeckChest" || JumpFields.ContainsKey(slot);
 
-    /// <summary>Reads and checks a rig; a broken file is logged (naming the file and the field) and gives null.</summary>
-    public static CharacterRig? LoadRig(Engine engine, string relativePath)
+    /// <summary>
+    /// Reads and checks a rig; a broken file is logged (naming the file and the field) and gives null.
+    /// <paramref name="quiet"/> leaves the logging to a later read of the same file.
+    /// </summary>
+    public static CharacterRig? LoadRig(Engine engine, string relativePath, bool quiet = false)
     {
-        var result = engine.Assets.LoadJson<CharacterRig>(relativePath);
+        var result = quiet ? engine.Assets.ReadJson<CharacterRig>(relativePath) : engine.Assets.LoadJson<CharacterRig>(relativePath);
         if (!result.Succeeded)
         {
             return null;
@@ -44,7 +47,10 @@ public static class FigureBuilder
         }
         if (errors.Count > 0)
         {
-            engine.Log.Error($"Content file {relativePath} is not a usable figure: {string.Join("; ", errors)}");
+            if (!quiet)
+            {
+                engine.Log.Error($"Content file {relativePath} is not a usable figure: {string.Join("; ", errors)}");
+            }
             return null;
         }
         return rig;

@@ -29,6 +29,7 @@ public static class CharacterRoster
         return roster;
     }
 
-    /// <summary>The figure rig of one file, for the menu figure and tools.</summary>
-    public static CharacterRig? LoadRig(Engine engine, int index) => FigureBuilder.LoadRig(engine, $"{Folder}/figure{index}.json");
+    /// <summary>The figure rig of one file, for the launch work, the menu figure and tools.</summary>
+    public static CharacterRig? LoadRig(Engine engine, int index, bool quiet = false) =>
+        FigureBuilder.LoadRig(engine, $"{Folder}/figure{index}.json", quiet);
 }

@@ -137,21 +137,27 @@ public class CharacterManagerTests
         Assert.DoesNotContain(engine.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
-    [Fact]
-    public void A_broken_rig_is_a_clear_error_and_no_figure()
+    [Theory]
+    [InlineData("{\"name\": \"X\", \"parts\": [{\"name\": \"A\", \"slot\": \"NeckChest\", \"mass\": -1}]}", "part A: mass must be positive")]
+    [InlineData("{\"name\": \"X\", \"parts\": [{\"name\": \"A\", \"slot\": \"Tail\", \"mass\": 1}]}", "part A: Tail is not a slot of the figure")]
+    [InlineData("{\"name\": ", "characters/figure0.json")]
+    public void A_broken_rig_is_one_clear_error_and_no_figure_though_the_launch_reads_it_first(string json, string named)
     {
         var dir = Directory.CreateTempSubdirectory();
         try
         {
             Directory.CreateDirectory(Path.Combine(dir.FullName, "characters"));
-            File.WriteAllText(Path.Combine(dir.FullName, "characters", "figure0.json"), "{\"name\": \"X\", \"parts\": [{\"name\": \"A\", \"slot\": \"NeckChest\", \"mass\": -1}]}");
+            File.WriteAllText(Path.Combine(dir.FullName, "characters", "figure0.json"), json);
             using var engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = false }, ContentRoot = dir.FullName });
+            // The launch work reads the rigs quietly for their looks; the roster's read reports the file.
+            Assert.Null(CharacterRoster.LoadRig(engine, 0, quiet: true));
+            Assert.Empty(engine.Log.Entries);
             var roster = CharacterRoster.Load(engine);
             Assert.Single(roster);
             Assert.Null(roster[0].fetchableReference);
             var error = Assert.Single(engine.Log.Entries, e => e.Level == LogLevel.Error).Text;
             Assert.Contains("characters/figure0.json", error);
-            Assert.Contains("part A: mass must be positive", error);
+            Assert.Contains(named, error);
         }
         finally
         {

@@ -1,4 +1,4 @@
-namespace Korvalo;
+namespace Korvalo.Hosting;
 
 /// <summary>
 /// Starts drawing the pictures and synthesising the sounds on worker threads at launch, so they are ready
@@ -25,7 +25,7 @@ public static class GeneratedContent
         var looks = new FigureLook[ArtLibrary.FigureCount];
         for (var i = 0; i < looks.Length; i++)
         {
-            looks[i] = FigureLook.FromRig(ReadRig(engine, i), i);
+            looks[i] = FigureLook.FromRig(CharacterRoster.LoadRig(engine, i, quiet: true), i);
         }
         ArtLibrary.UseFiguresForShared(looks);
         return warming = Task.WhenAll(
@@ -38,18 +38,4 @@ public static class GeneratedContent
 #pragma warning disable RS0030
     private static DateTime LaunchStamp() => DateTime.UtcNow;
 #pragma warning restore RS0030
-
-    private static CharacterRig? ReadRig(Engine engine, int index)
-    {
-        var path = Path.Combine(engine.Assets.ContentRoot, CharacterRoster.Folder, $"figure{index}.json");
-        try
-        {
-            var rig = System.Text.Json.JsonSerializer.Deserialize<CharacterRig>(File.ReadAllText(path), engine.Assets.JsonOptions);
-            return rig != null && rig.Validate().Count == 0 ? rig : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
-        {
-            return null;
-        }
-    }
 }
