@@ -4,28 +4,53 @@ using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Korvalo.Platform;
 
-/// <summary>A convex polygon of up to eight points around <see cref="Collider.center"/>.</summary>
+/// <summary>
+/// A simple polygon around <see cref="Collider.center"/>, convex or not, of any number of points: the physics
+/// builds convex pieces of at most eight corners, so a longer or concave outline is split into several.
+/// </summary>
 public sealed class PolygonCollider : Collider
 {
+    /// <summary>The most corners one physics piece takes.</summary>
+    public const int MaxPieceCorners = 8;
+
     public Vector2[] points { get; set; } = [];
+
+    /// <summary>How many convex pieces the outline became at its last build (0 when it could not be built).</summary>
+    public int pieceCount { get; private set; }
 
     private protected override IEnumerable<Shape> BuildShapes()
     {
-        if (points.Length < 3 || points.Length > 8)
+        pieceCount = 0;
+        if (points.Length < 3)
         {
-            Log.Warning($"Polygon collider on {name} needs 3 to 8 points, has {points.Length}; it has no shape.");
-            yield break;
+            Log.Warning($"Polygon collider on {name} needs at least 3 points, has {points.Length}; it has no shape.");
+            return [];
         }
-        var v = new Vertices(points.Length);
         foreach (var p in points)
         {
             if (!PhysicsMath.IsFinite(p))
             {
                 Log.Warning($"Polygon collider on {name} has a point that is not a number; it has no shape.");
-                yield break;
+                return [];
             }
-            v.Add(new(p.X + center.X, p.Y + center.Y));
         }
-        yield return new PolygonShape(v, 1f);
+        var pieces = Outline.ConvexPieces(points, MaxPieceCorners);
+        if (pieces.Count == 0)
+        {
+            Log.Warning($"Polygon collider on {name} is not a simple outline (its edges cross, or it has no area); it has no shape.");
+            return [];
+        }
+        var shapes = new List<Shape>(pieces.Count);
+        foreach (var piece in pieces)
+        {
+            var v = new Vertices(piece.Length);
+            foreach (var p in piece)
+            {
+                v.Add(new(p.X + center.X, p.Y + center.Y));
+            }
+            shapes.Add(new PolygonShape(v, 1f));
+        }
+        pieceCount = shapes.Count;
+        return shapes;
     }
 }

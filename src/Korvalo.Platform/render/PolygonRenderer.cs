@@ -24,6 +24,20 @@ public sealed class PolygonRenderer : Renderer, IColorTarget, IFadeTarget
 
     public override bool IsVisible => color.a > 0f && indices.Length >= 3 && vertices.Length >= 3;
 
+    /// <summary>Fills any simple outline, concave too, by its triangles; one whose edges cross falls back to a fan.</summary>
+    public void SetOutline(Vector2[] outline)
+    {
+        var triangles = Outline.Triangulate(outline);
+        if (triangles.Length == 0)
+        {
+            SetFan(outline);
+            return;
+        }
+        vertices = outline;
+        indices = triangles;
+        colors = [];
+    }
+
     /// <summary>Fills a simple polygon (convex, or star-shaped from its first vertex) as a triangle fan.</summary>
     public void SetFan(Vector2[] outline)
     {

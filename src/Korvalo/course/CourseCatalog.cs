@@ -12,25 +12,60 @@ public static class CourseCatalog
 
     public static string AssetNameOf(int level) => "level" + level;
 
-    /// <summary>The references for levels 1 to the highest one found; gaps stay as references that fail to load.</summary>
-    public static AssetReference[] RegisterLevels(Engine engine)
+    /// <summary>
+    /// The references for levels 1 to the highest one found. A file whose level number is outside the game's
+    /// range, or repeats another file's, is left out; a level that cannot be loaded (its file is broken, left
+    /// out or missing) keeps its place with the reason in <paramref name="errors"/>, which the loader reports
+    /// when that level is asked for.
+    /// </summary>
+    public static AssetReference[] RegisterLevels(Engine engine, IDictionary<int, string>? errors = null)
     {
+        errors ??= new Dictionary<int, string>();
+        var files = new Dictionary<int, string>();
         var highest = 0;
         foreach (var file in engine.Assets.ContentFiles(LevelFolder))
         {
-            if (LoadLevel(engine, file) is not { } data)
+            var named = NumberInName(file);
+            if (LoadLevel(engine, file, out var problem) is not { } data)
             {
+                if (named is { } n && n >= 0 && n <= ContentLimits.MaxLevel && !files.ContainsKey(n))
+                {
+                    errors.TryAdd(n, problem);
+                    highest = Math.Max(highest, n);
+                }
                 continue;
             }
+            if (files.TryGetValue(data.level, out var first))
+            {
+                engine.Log.Error($"Level file {file} holds level {data.level}, which {first} already holds; {file} is left out.");
+                continue;
+            }
+            files[data.level] = file;
+            errors.Remove(data.level);
             engine.Assets.Register(AssetNameOf(data.level), CourseBuilder.Template(AssetNameOf(data.level), data));
             highest = Math.Max(highest, data.level);
         }
         var references = new AssetReference[highest];
         for (var i = 0; i < highest; i++)
         {
-            references[i] = new AssetReference(AssetNameOf(i + 1));
+            var level = i + 1;
+            references[i] = new AssetReference(AssetNameOf(level));
+            if (!files.ContainsKey(level) && !errors.ContainsKey(level))
+            {
+                var expected = $"{LevelFolder}/level{level:00}.json";
+                var message = $"No level file holds level {level} (expected {expected}), although level {highest} exists.";
+                engine.Log.Error(message);
+                errors[level] = message;
+            }
         }
         return references;
+    }
+
+    /// <summary>The level number a file's name promises ("level07.json" is 7), or null.</summary>
+    private static int? NumberInName(string file)
+    {
+        var name = Path.GetFileNameWithoutExtension(file);
+        return name.StartsWith("level", StringComparison.Ordinal) && int.TryParse(name.AsSpan(5), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : null;
     }
 
     /// <summary>
@@ -48,9 +83,10 @@ public static class CourseCatalog
                 continue;
             }
             var data = result.Value;
-            if (data.jumps.Length == 0 || Array.Exists(data.jumps, j => j.targets.Length == 0))
+            var check = CourseCheck.Challenge(data);
+            if (!check.Ok)
             {
-                engine.Log.Error($"Challenge file {file} needs jumps with at least one target each; it is left out.");
+                engine.Log.Error($"Challenge file {file} is left out: {check.Summary()}");
                 continue;
             }
             var level = levels.Count;
@@ -67,13 +103,24 @@ public static class CourseCatalog
     }
 
     /// <summary>Reads and checks one level file; null (logged) when the level is left out.</summary>
-    public static LevelData? LoadLevel(Engine engine, string file)
+    public static LevelData? LoadLevel(Engine engine, string file) => LoadLevel(engine, file, out _);
+
+    /// <summary>Reads and checks one level file; null when it is left out, with the logged reason.</summary>
+    public static LevelData? LoadLevel(Engine engine, string file, out string problem)
     {
         var result = engine.Assets.LoadJson<LevelData>(file);
-        if (!result.Succeeded || result.Value == null || !Validate(engine, file, result.Value))
+        if (!result.Succeeded || result.Value == null)
         {
+            problem = result.Error ?? $"Level file {file} could not be read.";
             return null;
         }
+        if (Check(file, result.Value) is { } error)
+        {
+            engine.Log.Error(error);
+            problem = error;
+            return null;
+        }
+        problem = "";
         return WithoutBadProps(engine, file, result.Value);
     }
 
@@ -118,31 +165,20 @@ public static class CourseCatalog
         return result;
     }
 
-    /// <summary>A level must have at least one jump and outlines of three points or more.</summary>
+    /// <summary>True when a level keeps to the limits; otherwise the reason is logged, naming the file and the fields.</summary>
     public static bool Validate(Engine engine, string file, LevelData data)
     {
-        if (data.jumps.Length == 0)
+        if (Check(file, data) is not { } error)
         {
-            engine.Log.Error($"Level file {file} has no jumps; it is left out.");
-            return false;
+            return true;
         }
-        for (var i = 0; i < data.ground.Length; i++)
-        {
-            if (data.ground[i].points.Length < 3)
-            {
-                engine.Log.Error($"Level file {file}: ground[{i}].points needs at least three points; the level is left out.");
-                return false;
-            }
-        }
-        for (var i = 0; i < data.jumps.Length; i++)
-        {
-            var f = data.jumps[i].finish;
-            if (f.width <= 0 || f.height <= 0)
-            {
-                engine.Log.Error($"Level file {file}: jumps[{i}].finish needs a positive size; the level is left out.");
-                return false;
-            }
-        }
-        return true;
+        engine.Log.Error(error);
+        return false;
+    }
+
+    private static string? Check(string file, LevelData data)
+    {
+        var check = CourseCheck.Level(data);
+        return check.Ok ? null : $"Level file {file} is left out: {check.Summary()}";
     }
 }

@@ -18,6 +18,9 @@ public static class CourseLook
     /// <summary>Depth of the scenery outlines behind the course: far enough to drift a little.</summary>
     public const float SceneryDepth = 9f;
 
+    /// <summary>A layer never has more tiles than this, whatever the course's extent.</summary>
+    public const int MaxBackdropTiles = 1000;
+
     private const float RimThickness = 0.14f;
     private const float InkThickness = 0.04f;
 
@@ -53,7 +56,7 @@ public static class CourseLook
         }
         piece.AddComponent<PolygonRenderer>(r =>
         {
-            r.SetFan(outline);
+            r.SetOutline(outline);
             r.colors = colours;
             r.sortingOrder = GroundOrder;
         });
@@ -93,7 +96,7 @@ public static class CourseLook
         piece.transform.position = new Vector3(0f, 0f, SceneryDepth);
         piece.AddComponent<PolygonRenderer>(r =>
         {
-            r.SetFan(outline);
+            r.SetOutline(outline);
             // Silhouettes sit between the course and the far layers: the look's detail colour softened toward the sky.
             r.color = Color.FromHex(shape.color, ArtColors.Mix(look.Detail, look.Sky, 0.45f));
             r.sortingOrder = SceneryOrder;
@@ -119,8 +122,13 @@ public static class CourseLook
             var spread = (depth + 20f) / 20f;
             var from = minX - 40f * spread;
             var to = maxX + 40f * spread;
-            for (var x = from; x < to; x += width * 0.98f)
+            var step = width * 0.98f;
+            // Counted, not stepped: at a large x adding a tile's width may not move x at all.
+            var span = (to - from) / step;
+            var tiles = float.IsFinite(span) ? (int)Math.Clamp(MathF.Ceiling(span), 0f, MaxBackdropTiles) : 0;
+            for (var k = 0; k < tiles; k++)
             {
+                var x = from + k * step;
                 var tile = new GameObject(root.engine, kind, backdrop.transform);
                 tile.transform.position = new Vector3(x, baseY + height * 0.5f, depth);
                 tile.AddComponent<SpriteRenderer>(r =>

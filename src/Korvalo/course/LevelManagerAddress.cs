@@ -9,6 +9,9 @@ public sealed class LevelManagerAddress : Behaviour
     /// <summary>The tutorial level 0, which the level list (starting at level 1) cannot hold.</summary>
     public AssetReference? tutorialLevelReference;
 
+    /// <summary>Why a level cannot be loaded (its file is broken, left out or missing), by level number.</summary>
+    public Dictionary<int, string> levelErrors = new();
+
     public AssetHandle<GameObject>? handle;
 
     public GameObject? GO;
@@ -23,6 +26,10 @@ public sealed class LevelManagerAddress : Behaviour
             Destroy(GO);
         }
         var reference = levelInt == 0 ? tutorialLevelReference : index >= 0 && index < levelAssetReference.Length ? levelAssetReference[index] : null;
+        if (levelErrors.TryGetValue(levelInt, out var error))
+        {
+            throw new AssetException(error);
+        }
         if (reference == null)
         {
             throw new ArgumentOutOfRangeException(nameof(levelInt), $"There is no classic level {levelInt}.");

@@ -73,13 +73,13 @@ public sealed class PropData
         {
             return "could not be read: " + readError;
         }
-        if (!float.IsFinite(x) || !float.IsFinite(y))
+        if (!InRange(x, -ContentLimits.MaxCoordinate, ContentLimits.MaxCoordinate) || !InRange(y, -ContentLimits.MaxCoordinate, ContentLimits.MaxCoordinate))
         {
-            return "needs a finite x and y";
+            return $"needs a finite x and y from {-ContentLimits.MaxCoordinate} to {ContentLimits.MaxCoordinate} (has {ContentCheck.Show(x)}, {ContentCheck.Show(y)})";
         }
-        if (mass is { } m && !(float.IsFinite(m) && m > 0))
+        if (mass is { } m && !(m > 0 && m <= ContentLimits.MaxPropMass))
         {
-            return "needs a positive mass";
+            return $"needs a positive mass of at most {ContentLimits.MaxPropMass} kg (has {ContentCheck.Show(m)})";
         }
         switch (kind)
         {
@@ -108,5 +108,9 @@ public sealed class PropData
     }
 
     private static string? Positive(float? value, string name) =>
-        value is { } v && float.IsFinite(v) && v > 0 ? null : $"needs a positive {name}";
+        value is { } v && v > 0 && v <= ContentLimits.MaxPropSize
+            ? null
+            : $"needs a positive {name} of at most {ContentLimits.MaxPropSize} m" + (value is { } shown ? $" (has {ContentCheck.Show(shown)})" : "");
+
+    private static bool InRange(float value, float min, float max) => value >= min && value <= max;
 }

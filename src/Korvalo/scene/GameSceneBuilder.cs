@@ -9,11 +9,13 @@ public static class GameSceneBuilder
         var game = manager.AddComponent<Game>();
         var unlock = manager.AddComponent<Unlock>(u => u.gamescript = game);
 
-        var levels = CourseCatalog.RegisterLevels(engine);
+        var levelErrors = new Dictionary<int, string>();
+        var levels = CourseCatalog.RegisterLevels(engine, levelErrors);
         var loader = new GameObject(engine, "LevelLoader");
         var lma = loader.AddComponent<LevelManagerAddress>(l =>
         {
             l.levelAssetReference = levels;
+            l.levelErrors = levelErrors;
             l.tutorialLevelReference = engine.Assets.Contains(CourseCatalog.AssetNameOf(0)) ? new AssetReference(CourseCatalog.AssetNameOf(0)) : null;
         });
         var challenges = CourseCatalog.RegisterChallenges(engine);
