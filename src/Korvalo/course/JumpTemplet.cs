@@ -48,7 +48,12 @@ public sealed class JumpTemplet : Behaviour
         }
         game.resetmultiplier();
         game.Level = Level;
-        await game.SetUpGame(game.Level);
+        // A level that cannot load shows why and goes home; the input must not stay blocked behind it.
+        if (!await game.TrySetUpGame(game.Level))
+        {
+            blocker?.Unblock();
+            return;
+        }
         await game.NextJump(jumpNumber);
         game.SwitchCameras();
         musicsource?.Stop();

@@ -5,6 +5,9 @@ public sealed partial class Game
 {
     public Sky? sky;
 
+    /// <summary>Tells the player why a level or figure could not be loaded.</summary>
+    public LoadErrorPanel? loadErrorPanel;
+
     private static readonly Color SkyGrey = Color.FromHex("#7F7F7FFF", Color.grey);
     private static readonly Color SkyRed = Color.FromHex("#CA4141FF", Color.red);
     private static readonly Color SkyTeal = Color.FromHex("#3D7778FF", Color.blue);
@@ -84,7 +87,7 @@ public sealed partial class Game
     public void SetUpButton()
     {
         Level = Level == 2 ? 1 : 2;
-        SetUpGame(Level).Forget(Log, "level set-up");
+        TrySetUpGame(Level).Forget(Log, "level set-up");
     }
 
     /// <summary>The sky colour of a level, or null where the level keeps the sky as it is.</summary>

@@ -57,7 +57,13 @@ public sealed partial class Game
             Log.Error("No character manager to spawn the figure.");
             return null;
         }
-        return await CharManager.InstantiateCharacter(position, rotation, playerchar);
+        var figure = await CharManager.InstantiateCharacter(position, rotation, playerchar);
+        if (figure == null)
+        {
+            // Only when no figure of the roster can be built: the in-game screen's home button stays the way out.
+            loadErrorPanel?.Show("The figure could not be loaded", $"Figure {playerchar} has no usable figure file, and no other figure could stand in; the log says why.");
+        }
+        return figure;
     }
 
     /// <summary>What every spawn ends with once the new figure exists.</summary>
@@ -209,6 +215,7 @@ public sealed partial class Game
         if (unit == null)
         {
             Log.Error($"Challenge level {level} jump {j} did not spawn a jump unit.");
+            ShowLoadErrorAndGoHome($"Challenge jump {j + 1} could not be loaded", $"Challenge level {level + 1} jump {j + 1} did not spawn; the log says why.");
             return;
         }
         if (CameraScript != null)
@@ -572,6 +579,12 @@ public sealed partial class Game
         SetUpSkyColour();
         FirstText = true;
         await ShowJump(mode, level, j);
+        if (levelManager1?.current == null)
+        {
+            // It could not be loaded: the game is on its way home with the reason shown.
+            Unblock();
+            return;
+        }
         SwitchCameras();
         audioContScript?.turnoffMenuMusic();
         audioContScript?.playStartFromMenu();
@@ -606,10 +619,10 @@ public sealed partial class Game
     }
 
     /// <summary>
-    /// Loads a level for a move between levels. A level that cannot be loaded would leave the player with
-    /// no figure and nothing to press, so the failure is logged and the game goes home instead.
+    /// Loads a level for any move into it. A level that cannot be loaded would leave the player with no figure
+    /// and nothing to press, so the failure is logged, shown with its reason, and the game goes home instead.
     /// </summary>
-    private async Task<bool> TrySetUpGame(int level)
+    public async Task<bool> TrySetUpGame(int level)
     {
         try
         {
@@ -619,15 +632,24 @@ public sealed partial class Game
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or AssetException or OperationCanceledException)
         {
             Log.Error($"Level {level} could not be set up ({e.Message}); back to the title.");
-            HomeButton();
+            ShowLoadErrorAndGoHome($"Level {level} could not be loaded", e.Message);
             return false;
         }
     }
 
+    /// <summary>Shows why something could not be loaded over the title, which the game goes back to.</summary>
+    public void ShowLoadErrorAndGoHome(string heading, string reason)
+    {
+        loadErrorPanel?.Show(heading, reason);
+        HomeButton();
+    }
+
     private async Task SetUpThenSpawn(int level, int jump)
     {
-        await SetUpGame(level);
-        await NextJump(jump);
+        if (await TrySetUpGame(level))
+        {
+            await NextJump(jump);
+        }
     }
 
     public void HomeButton()

@@ -2,8 +2,9 @@ namespace Korvalo;
 
 /// <summary>
 /// Reads the figures in content/characters (figure0.json, figure1.json, ... in order), registers each one's
-/// template with the asset layer and returns the roster. A broken file keeps its index with an empty entry, so
-/// the indexes stored in saved progress keep meaning the same figures.
+/// template with the asset layer and returns the roster. A broken file keeps its index, so the indexes stored
+/// in saved progress keep meaning the same figures, and a good figure stands in for it (figure 0 when it is
+/// good, else the first good one), so a spawn always finds a figure while any file is usable.
 /// </summary>
 public static class CharacterRoster
 {
@@ -13,6 +14,7 @@ public static class CharacterRoster
     {
         var files = engine.Assets.ContentFiles(Folder, "figure*.json");
         var roster = new Character[files.Count];
+        var broken = new List<int>();
         for (var i = 0; i < files.Count; i++)
         {
             var key = Path.ChangeExtension(files[i], null);
@@ -20,11 +22,23 @@ public static class CharacterRoster
             if (rig == null)
             {
                 roster[i] = new Character { characterName = Path.GetFileNameWithoutExtension(files[i]) };
+                broken.Add(i);
                 continue;
             }
             var art = ArtLibrary.Shared.Figure(i);
             engine.Assets.Register(key, FigureBuilder.Template(rig, slot => art[slot]));
             roster[i] = new Character { characterName = rig.Name, fetchableReference = new AssetReference(key) };
+        }
+        var standIn = Array.FindIndex(roster, c => c.fetchableReference != null);
+        foreach (var i in broken)
+        {
+            if (standIn < 0)
+            {
+                engine.Log.Warning($"Figure {i} ({files[i]}) cannot be used and no figure file is usable to stand in for it.");
+                continue;
+            }
+            engine.Log.Error($"Figure {i} ({files[i]}) cannot be used; {roster[standIn].characterName} ({files[standIn]}) stands in for it.");
+            roster[i] = roster[standIn];
         }
         return roster;
     }

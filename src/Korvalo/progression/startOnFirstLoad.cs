@@ -74,7 +74,10 @@ public sealed class startOnFirstLoad : Behaviour
         PrepareClassicPanels(game);
         game.resetmultiplier();
         game.Level = 1;
-        await game.SetUpGame(1);
+        if (!await game.TrySetUpGame(1))
+        {
+            return;
+        }
         await game.NextJump(1);
         game.SwitchCameras();
         musicsource?.Stop();
@@ -104,7 +107,10 @@ public sealed class startOnFirstLoad : Behaviour
         game.gameMode = GameModes.Classic;
         game.resetmultiplier();
         game.Level = level;
-        await game.SetUpGame(level);
+        if (!await game.TrySetUpGame(level))
+        {
+            return;
+        }
         await game.NextJump(jump);
         PrepareClassicPanels(game);
         game.ShowJumpButtons();
