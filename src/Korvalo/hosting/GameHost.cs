@@ -131,7 +131,7 @@ public sealed class GameHost : IDisposable
             }
         }
         IClock clock = options.Now is { } now ? new ManualClock(now) : new SystemClock();
-        var engine = new Engine(new EngineOptions { Seed = options.Seed, Prefs = prefs, Clock = clock, Log = log });
+        var engine = new Engine(new EngineOptions { Seed = options.Seed, Prefs = prefs, Clock = clock, Log = log, ContentRoot = options.ContentRoot });
         HeadlessPlatform.Install(engine);
         // Pictures and sounds are made on workers while the loading scene runs.
         GeneratedContent.Warm(engine);

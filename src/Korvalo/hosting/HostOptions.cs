@@ -34,6 +34,9 @@ public sealed class HostOptions
     /// <summary>Skips the loading scene's wait; tools that start thousands of games use it.</summary>
     public bool SkipLoadingScene { get; init; }
 
+    /// <summary>Folder of the levels, challenges and figures; null uses the content next to the program.</summary>
+    public string? ContentRoot { get; init; }
+
     /// <summary>Echo log lines to the console (off by default in headless runs).</summary>
     public bool EchoLog { get; init; }
 }

@@ -21,12 +21,14 @@ public static class LoadErrorPanelBuilder
             i.raycastTarget = true;
         });
         Group(screen);
-        var size = new Vector2(960, 640);
+        var size = new Vector2(960, 600);
         var panel = Panel(screen.transform, "Panel", Centre, size, Vector2.Zero);
-        var title = Label(panel.transform, "Title", Top, new Vector2(size.X - 80, 130), new Vector2(0, -40), 60, "", ArtColors.Alert);
+        var title = Label(panel.transform, "Title", Top, new Vector2(size.X - 80, 120), new Vector2(0, -40), 60, "", ArtColors.Alert);
         title.bestFit = true;
         title.minFontSize = 36;
-        var detail = Label(panel.transform, "Reason", Top, new Vector2(size.X - 100, 300), new Vector2(0, -180), 34, "", TextDark);
+        // The reason reads from just under the heading, however many lines it takes.
+        var detail = Label(panel.transform, "Reason", Top, new Vector2(size.X - 100, 260), new Vector2(0, -175), 38, "", TextDark);
+        detail.alignment = TextAnchor.UpperCenter;
         detail.bold = false;
         detail.bestFit = true;
         detail.minFontSize = 22;
