@@ -89,7 +89,7 @@ public sealed class CourseDesigner
             var plan = falls[i] > 0 ? JumpPlan.Drop(true, falls[i], 1f) : JumpPlan.Flat(true, 1f);
             var station = CourseGeometry.Layout(plan, 0, _ => new Reach([]));
             var zone = ((station.Target.Min + station.Target.Max) * 0.5f, station.Target.Max - station.Target.Min);
-            Write(CourseGeometry.Level(ProbeLevelBase + i, [station], [zone]), runtimeLevels);
+            JumpCourse.Probes[ProbeLevelBase + i] = CourseGeometry.Level(ProbeLevelBase + i, [station], [zone]);
             jobs.Add((ProbeLevelBase + i, 1));
         }
         var landings = MeasureLandings(jobs);
@@ -103,7 +103,7 @@ public sealed class CourseDesigner
         }
         foreach (var i in Enumerable.Range(0, falls.Length))
         {
-            File.Delete(Path.Combine(runtimeLevels, $"level{ProbeLevelBase + i}.json"));
+            JumpCourse.Probes.TryRemove(ProbeLevelBase + i, out _);
         }
         return result;
     }

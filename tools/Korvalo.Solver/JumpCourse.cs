@@ -27,6 +27,12 @@ public sealed class JumpCourse : IDisposable
         game = host.Get<Game>();
     }
 
+    /// <summary>
+    /// Measuring courses the designer plays that are not level files: the game takes only its own level
+    /// numbers from files, so these are registered straight into each course's game.
+    /// </summary>
+    public static System.Collections.Concurrent.ConcurrentDictionary<int, LevelData> Probes { get; } = new();
+
     public int Level { get; }
 
     public int JumpNumber { get; }
@@ -66,6 +72,17 @@ public sealed class JumpCourse : IDisposable
         game.gameMode = GameModes.Classic;
         game.move2Num = Math.Clamp(secondMove, 0, 10);
         game.Level = Level;
+        if (Probes.TryGetValue(Level, out var probe) && game.LMA is { } loader)
+        {
+            var name = "probe" + Level;
+            host.Engine.Assets.Register(name, CourseBuilder.Template(name, probe));
+            if (loader.levelAssetReference.Length < Level)
+            {
+                Array.Resize(ref loader.levelAssetReference, Level);
+            }
+            loader.levelAssetReference[Level - 1] = new AssetReference(name);
+            loader.levelErrors.Remove(Level);
+        }
         var setUp = game.SetUpGame(Level);
         if (!Await(setUp, 10f))
         {

@@ -26,7 +26,7 @@ public sealed class ContentCheck
         {
             return true;
         }
-        Add(field, $"is {Show(value)}; it must be a number from {Show(min)} to {Show(max)}");
+        Add(field, $"is {Show(value)}, not a number from {Show(min)} to {Show(max)}");
         return false;
     }
 
@@ -37,7 +37,7 @@ public sealed class ContentCheck
         {
             return true;
         }
-        Add(field, $"is {value}; it must be a whole number from {min} to {max}");
+        Add(field, $"is {value}, not a whole number from {min} to {max}");
         return false;
     }
 
@@ -48,7 +48,7 @@ public sealed class ContentCheck
         {
             return true;
         }
-        Add(field, $"is {Show(value)}; it must be above 0 and at most {Show(max)}");
+        Add(field, $"is {Show(value)}, not a number above 0 and at most {Show(max)}");
         return false;
     }
 
@@ -64,8 +64,8 @@ public sealed class ContentCheck
             return true;
         }
         Add(field, count < min
-            ? $"has {count} {Entries(count)}; it needs at least {min}"
-            : $"has {count} {Entries(count)}; at most {max} are allowed");
+            ? $"has {count} {Entries(count)}, fewer than the {min} it needs"
+            : $"has {count} {Entries(count)}, more than the {max} allowed");
         return false;
     }
 

@@ -14,7 +14,7 @@ public static class CourseCheck
         var points = Ground(check, "ground", data.ground, required: true) + Scenery(check, data.scenery);
         if (points > ContentLimits.MaxLevelPoints)
         {
-            check.Add("ground and scenery", $"have {points} points together; at most {ContentLimits.MaxLevelPoints} are allowed");
+            check.Add("ground and scenery", $"have {points} points together, more than the {ContentLimits.MaxLevelPoints} allowed");
         }
         if (check.Count("jumps", data.jumps.Length, 1, ContentLimits.MaxJumps))
         {
@@ -74,7 +74,7 @@ public static class CourseCheck
         }
         if (points > ContentLimits.MaxLevelPoints)
         {
-            check.Add("ground", $"has {points} points over all jumps; at most {ContentLimits.MaxLevelPoints} are allowed");
+            check.Add("ground", $"has {points} points over all jumps, more than the {ContentLimits.MaxLevelPoints} allowed");
         }
         return check;
     }

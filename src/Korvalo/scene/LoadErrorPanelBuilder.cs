@@ -27,7 +27,7 @@ public static class LoadErrorPanelBuilder
         title.bestFit = true;
         title.minFontSize = 36;
         // The reason reads from just under the heading, however many lines it takes.
-        var detail = Label(panel.transform, "Reason", Top, new Vector2(size.X - 100, 260), new Vector2(0, -175), 38, "", TextDark);
+        var detail = Label(panel.transform, "Reason", Top, new Vector2(size.X - 100, 220), new Vector2(0, -170), 38, "", TextDark);
         detail.alignment = TextAnchor.UpperCenter;
         detail.bold = false;
         detail.bestFit = true;

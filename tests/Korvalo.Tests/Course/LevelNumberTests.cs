@@ -1,4 +1,5 @@
 using Korvalo.Hosting;
+using Korvalo.Solver;
 
 namespace Korvalo.Tests.Course;
 
@@ -68,5 +69,21 @@ public class LevelNumberTests
         Assert.Equal(ContentLimits.MaxLevel, loader.levelAssetReference.Length);
         Assert.Contains("level is 2147483647", loader.levelErrors[5], StringComparison.Ordinal);
         Assert.NotNull(host.Get<Korvalo.Game>().titlePanel);
+    }
+
+    [Fact]
+    public void The_designers_measuring_course_outside_the_level_numbers_still_opens()
+    {
+        var probe = CourseDesigner.ProbeLevelBase + 7;
+        JumpCourse.Probes[probe] = Korvalo.Tests.Game.GameFixture.FlatLevel(probe, 1);
+        try
+        {
+            using var course = JumpCourse.Open(probe, 1, out var error);
+            Assert.True(course != null, error);
+        }
+        finally
+        {
+            JumpCourse.Probes.TryRemove(probe, out _);
+        }
     }
 }
