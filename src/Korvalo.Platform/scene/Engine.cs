@@ -848,6 +848,8 @@ public sealed class Engine : IDisposable
         {
             SavePrefs();
         }
+        // The engine owns its store: a file store lets go of its lock here.
+        (Prefs as IDisposable)?.Dispose();
         Timers.CancelAll();
     }
 }

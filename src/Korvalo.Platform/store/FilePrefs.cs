@@ -1,29 +1,52 @@
-using System.Globalization;
-using System.Text;
-using System.Text.Json;
-
 namespace Korvalo.Platform;
 
 /// <summary>
-/// The store on disk: one JSON file, replaced atomically (temporary file, flushed, renamed over the old one)
-/// with the previous copy kept as a backup. A missing, truncated or garbled file falls back to the backup,
-/// then to an empty store, with a warning; it never stops the game.
+/// The store on disk: one JSON file, replaced atomically (temporary file, flushed, renamed over the old one,
+/// folder flushed) with the previous copy kept as a backup. A file that cannot be read whole is set aside
+/// and the backup fills in what it lost, so a damaged file never pushes a good backup out. A second copy of
+/// the game on the same store reads it and saves nothing.
 /// </summary>
-public sealed class FilePrefs : MemoryPrefs
+public sealed class FilePrefs : MemoryPrefs, IDisposable
 {
-    private const int FormatVersion = 1;
-    private readonly Log log;
+    private static readonly string[] TemporarySuffixes = [".tmp", ".tmp2"];
 
-    public FilePrefs(string path, Log log)
+    private readonly Log log;
+    private readonly StoreLock? storeLock;
+    // The main file was damaged and could not be moved aside: the next save must not rotate it into the backup.
+    private bool mainUntrusted;
+    private bool backupProblemReported;
+    private bool flushProblemReported;
+
+    public FilePrefs(string path, Log log) : base(log)
     {
         Path = path;
         this.log = log;
+        storeLock = StoreLock.TryTake(LockPath, out var heldElsewhere, out var lockProblem);
+        InUseElsewhere = heldElsewhere;
+        if (heldElsewhere)
+        {
+            log.Warning($"The saved progress at {Path} is in use by another copy of the game; this copy reads it but saves nothing while it runs.");
+        }
+        else if (lockProblem != null)
+        {
+            log.Warning($"The saved progress at {Path} cannot be guarded against a second copy of the game ({lockProblem}); saving goes on.");
+        }
         Load();
     }
 
     public string Path { get; }
 
     public string BackupPath => Path + ".bak";
+
+    public string DamagedPath => Path + ".damaged";
+
+    public string LockPath => Path + ".lock";
+
+    /// <summary>True when another running copy of the game holds this store: nothing is saved in this run.</summary>
+    public bool InUseElsewhere { get; }
+
+    /// <summary>Flushes the folder after each rename; tests watch it.</summary>
+    internal Func<string, bool> FlushFolder { get; set; } = FolderFlush.Flush;
 
     /// <summary>The user's data folder for the game on this system.</summary>
     public static string DefaultPath()
@@ -51,200 +74,154 @@ public sealed class FilePrefs : MemoryPrefs
 
     public override void Save()
     {
-        var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
-        if (!string.IsNullOrEmpty(dir))
+        if (InUseElsewhere)
         {
-            Directory.CreateDirectory(dir);
+            IsDirty = false;
+            return;
         }
-        var temp = Path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        if (Directory.Exists(Path))
         {
-            var bytes = Serialize();
-            stream.Write(bytes);
-            stream.Flush(true);
+            throw new IOException($"the save file {Path} is a folder, not a file; move that folder away to save again");
         }
-        if (File.Exists(Path))
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
+        Directory.CreateDirectory(folder);
+        var temp = WriteTemporary(PrefsFile.Serialize(Values));
+        PutInPlace(temp);
+        if (!FlushFolder(folder) && !flushProblemReported)
         {
-            File.Replace(temp, Path, BackupPath, ignoreMetadataErrors: true);
-        }
-        else
-        {
-            File.Move(temp, Path);
+            flushProblemReported = true;
+            log.Info($"The folder {folder} could not be flushed after saving; a power cut may bring back the previous save.");
         }
         IsDirty = false;
     }
 
-    private byte[] Serialize()
+    public void Dispose() => storeLock?.Dispose();
+
+    private string WriteTemporary(byte[] bytes)
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        // Something not ours may sit at the usual name; a second name keeps saves going.
+        foreach (var suffix in TemporarySuffixes)
         {
-            w.WriteStartObject();
-            w.WriteNumber("version", FormatVersion);
-            w.WriteStartObject("values");
-            foreach (var (key, v) in Values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            var temp = Path + suffix;
+            if (Directory.Exists(temp))
             {
-                w.WriteStartObject(key);
-                switch (v.Kind)
-                {
-                    case PrefKind.Int:
-                        w.WriteString("type", "int");
-                        w.WriteNumber("value", v.Int);
-                        break;
-                    case PrefKind.Float:
-                        w.WriteString("type", "float");
-                        // Non-finite floats are not JSON numbers; kept as text so nothing is lost.
-                        if (float.IsFinite(v.Float))
-                        {
-                            w.WriteNumber("value", v.Float);
-                        }
-                        else
-                        {
-                            w.WriteString("value", v.Float.ToString(CultureInfo.InvariantCulture));
-                        }
-                        break;
-                    default:
-                        w.WriteString("type", "string");
-                        w.WriteString("value", v.String ?? "");
-                        break;
-                }
-                w.WriteEndObject();
+                continue;
             }
-            w.WriteEndObject();
-            w.WriteEndObject();
+            using var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+            stream.Write(bytes);
+            stream.Flush(true);
+            return temp;
         }
-        return buffer.ToArray();
+        throw new IOException($"no temporary file can be written next to {Path}: folders sit at each of its names");
+    }
+
+    private void PutInPlace(string temp)
+    {
+        if (!File.Exists(Path) || mainUntrusted)
+        {
+            File.Move(temp, Path, overwrite: true);
+            mainUntrusted = false;
+            return;
+        }
+        if (Directory.Exists(BackupPath))
+        {
+            ReportBackupProblem($"The backup {BackupPath} is a folder, not a file; progress is saved without a backup until it is moved away.");
+            File.Move(temp, Path, overwrite: true);
+            return;
+        }
+        try
+        {
+            File.Replace(temp, Path, BackupPath, ignoreMetadataErrors: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The backup could not be made; the new progress still goes in place.
+            ReportBackupProblem($"The backup {BackupPath} could not be written ({e.Message}); progress is saved without it.");
+            File.Move(temp, Path, overwrite: true);
+        }
+    }
+
+    private void ReportBackupProblem(string text)
+    {
+        if (!backupProblemReported)
+        {
+            backupProblemReported = true;
+            log.Warning(text);
+        }
     }
 
     private void Load()
     {
-        if (TryRead(Path, out var values, out var problem))
+        var main = PrefsFile.Read(Path);
+        if (main.State == PrefsFileState.Whole)
         {
-            Adopt(values);
+            Adopt(main);
+            IsDirty = false;
             return;
         }
-        if (problem != null)
+        if (main.State == PrefsFileState.Missing && !File.Exists(BackupPath))
         {
-            log.Warning($"Saved progress at {Path} could not be read ({problem}); trying the backup.");
-            SetAside(Path);
+            // A first run.
+            return;
         }
-        if (TryRead(BackupPath, out values, out var backupProblem))
+        log.Warning(main.State switch
         {
-            Adopt(values);
-            if (problem != null)
-            {
+            PrefsFileState.Folder => $"The save file {Path} is a folder, not a file; progress is read from the backup, and nothing can be saved until that folder is moved away.",
+            PrefsFileState.Missing => $"The save file {Path} is missing; progress is read from the backup.",
+            PrefsFileState.Partial => $"Saved progress at {Path} lost entries on reading ({main.Describe()}); the entries that read are kept and the backup fills in the rest.",
+            _ => $"Saved progress at {Path} could not be read ({main.Describe()}); trying the backup.",
+        });
+        if (main.State is PrefsFileState.Unreadable or PrefsFileState.Partial)
+        {
+            SetAside();
+        }
+
+        var backup = PrefsFile.Read(BackupPath);
+        switch (backup.State)
+        {
+            case PrefsFileState.Whole:
                 log.Warning($"Progress restored from the backup {BackupPath}.");
-                // Write the good copy back so the damaged file does not linger.
-                IsDirty = true;
-            }
-            return;
+                break;
+            case PrefsFileState.Partial:
+                log.Warning($"The backup {BackupPath} lost entries too ({backup.Describe()}); every entry that read from either file is kept.");
+                break;
+            default:
+                log.Warning($"The backup {BackupPath} cannot be used either ({backup.Describe()}); " +
+                            (main.Values.Count > 0 ? "only the entries that read are kept." : "starting with empty progress."));
+                break;
         }
-        if (backupProblem != null)
-        {
-            log.Warning($"The backup {BackupPath} could not be read either ({backupProblem}); starting with empty progress.");
-        }
-        else if (problem != null)
-        {
-            log.Warning("No backup of the saved progress exists; starting with empty progress.");
-        }
+        // The main file is the newer one: what it still holds wins over the backup.
+        Adopt(backup);
+        Adopt(main);
+        // Write a clean copy at the next save.
+        IsDirty = true;
     }
 
-    public string DamagedPath => Path + ".damaged";
-
-    // The next save would otherwise turn the unreadable file into the backup and push out the good copy.
-    private void SetAside(string file)
+    // The next save would otherwise turn the damaged file into the backup and push out the good copy.
+    private void SetAside()
     {
+        if (InUseElsewhere)
+        {
+            // The other copy owns the files; it deals with the damage.
+            return;
+        }
         try
         {
-            File.Move(file, DamagedPath, overwrite: true);
-            log.Warning($"The unreadable file was kept as {DamagedPath}.");
+            File.Move(Path, DamagedPath, overwrite: true);
+            log.Warning($"The damaged file was kept as {DamagedPath}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"The unreadable file {file} could not be set aside: {e.Message}");
+            mainUntrusted = true;
+            log.Warning($"The damaged file {Path} could not be set aside ({e.Message}); the next save replaces it and leaves the backup alone.");
         }
     }
 
-    private void Adopt(Dictionary<string, PrefValue> values)
+    private void Adopt(PrefsFileRead read)
     {
-        foreach (var (k, v) in values)
+        foreach (var (k, v) in read.Values)
         {
             Values[k] = v;
-        }
-        IsDirty = false;
-    }
-
-    private bool TryRead(string file, out Dictionary<string, PrefValue> values, out string? problem)
-    {
-        values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        problem = null;
-        if (!File.Exists(file))
-        {
-            return false;
-        }
-        try
-        {
-            var bytes = File.ReadAllBytes(file);
-            using var doc = JsonDocument.Parse(bytes);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
-            {
-                problem = "no \"values\" object";
-                return false;
-            }
-            foreach (var entry in entries.EnumerateObject())
-            {
-                if (!TryParseEntry(entry.Value, out var value))
-                {
-                    log.Warning($"Saved value {entry.Name} in {file} is malformed; it is skipped.");
-                    continue;
-                }
-                values[entry.Name] = value;
-            }
-            return true;
-        }
-        catch (JsonException e)
-        {
-            problem = "not valid JSON: " + e.Message;
-        }
-        catch (IOException e)
-        {
-            problem = e.Message;
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            problem = e.Message;
-        }
-        catch (DecoderFallbackException e)
-        {
-            problem = e.Message;
-        }
-        return false;
-    }
-
-    private static bool TryParseEntry(JsonElement e, out PrefValue value)
-    {
-        value = default;
-        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var type) || !e.TryGetProperty("value", out var v))
-        {
-            return false;
-        }
-        switch (type.ValueKind == JsonValueKind.String ? type.GetString() : null)
-        {
-            case "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i):
-                value = PrefValue.Of(i);
-                return true;
-            case "float" when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f):
-                value = PrefValue.Of(f);
-                return true;
-            case "float" when v.ValueKind == JsonValueKind.String && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f2):
-                value = PrefValue.Of(f2);
-                return true;
-            case "string" when v.ValueKind == JsonValueKind.String:
-                value = PrefValue.Of(v.GetString() ?? "");
-                return true;
-            default:
-                return false;
         }
     }
 }

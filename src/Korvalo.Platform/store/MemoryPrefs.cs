@@ -1,9 +1,15 @@
+using System.Globalization;
+
 namespace Korvalo.Platform;
 
 /// <summary>A store that lives in memory only (tests, tools); the file store builds on it.</summary>
 public class MemoryPrefs : IPrefs
 {
     protected readonly Dictionary<string, PrefValue> Values = new(StringComparer.Ordinal);
+    private readonly Log? log;
+    private HashSet<string>? refusedKeys;
+
+    public MemoryPrefs(Log? log = null) => this.log = log;
 
     public bool IsDirty { get; protected set; }
 
@@ -20,7 +26,19 @@ public class MemoryPrefs : IPrefs
 
     public void SetInt(string key, int value) => Put(key, PrefValue.Of(value));
 
-    public void SetFloat(string key, float value) => Put(key, PrefValue.Of(value));
+    /// <summary>
+    /// Stores a float. NaN and the infinities are refused: a NaN best would never be beaten, since nothing
+    /// compares greater than it, so the key keeps what it held.
+    /// </summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Refuse(key, value);
+            return;
+        }
+        Put(key, PrefValue.Of(value));
+    }
 
     public void SetString(string key, string value) => Put(key, PrefValue.Of(value ?? ""));
 
@@ -44,6 +62,15 @@ public class MemoryPrefs : IPrefs
     }
 
     public virtual void Save() => IsDirty = false;
+
+    private void Refuse(string key, float value)
+    {
+        refusedKeys ??= new HashSet<string>(StringComparer.Ordinal);
+        if (refusedKeys.Add(key))
+        {
+            log?.Warning($"The store refused {value.ToString(CultureInfo.InvariantCulture)} for {key}: only finite numbers are kept, so {key} keeps what it held.");
+        }
+    }
 
     private void Put(string key, PrefValue value)
     {

@@ -546,8 +546,8 @@ public sealed partial class Game
         var challengePanel = panelManager?.jumpsuccesspanel?.GetComponentInChildren<CanvasGroup>(true);
         SetInteractable(challengePanel, false);
         var prefs = engine.Prefs;
-        prefs.SetInt(StoreKeys.Flips, prefs.GetInt(StoreKeys.Flips, 0) + Backflips);
-        prefs.SetInt(StoreKeys.Flips, prefs.GetInt(StoreKeys.Flips, 0) + Frontflips);
+        StoreKeys.AddToCount(prefs, StoreKeys.Flips, Backflips);
+        StoreKeys.AddToCount(prefs, StoreKeys.Flips, Frontflips);
         ClearAttemptCounters();
         ClearComboLabel();
         ClearScoreLabel();

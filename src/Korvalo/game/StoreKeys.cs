@@ -81,6 +81,10 @@ public static class StoreKeys
     /// <summary>Whether a jump record counts as never reached, read the way the navigation reads it.</summary>
     public static bool IsLocked(IPrefs prefs, string key) => prefs.GetInt(key, Locked) == Locked;
 
+    /// <summary>Adds to a lifetime count, which stops at the integer limit instead of wrapping negative.</summary>
+    public static void AddToCount(IPrefs prefs, string key, int amount) =>
+        prefs.SetInt(key, (int)Math.Clamp((long)prefs.GetInt(key, 0) + amount, int.MinValue, int.MaxValue));
+
     /// <summary>Flags count as set only when they hold exactly 1.</summary>
     public static bool IsSet(IPrefs prefs, string key) => prefs.GetInt(key, FlagUnset) == 1;
 }

@@ -28,6 +28,9 @@ public sealed class GameHost : IDisposable
 
     public IReadOnlyList<LogEntry> Log => Engine.Log.Entries;
 
+    /// <summary>The window's title; it tells the player when another copy of the game holds the progress.</summary>
+    public string Title => Prefs is FilePrefs { InUseElsewhere: true } ? "Korvalo (progress not saved: the game is already open)" : "Korvalo";
+
     /// <summary>
     /// Opens the game's window and starts the loading scene; <see cref="RunWindow"/> then runs it until it is closed.
     /// Fails when no display can be opened.
@@ -41,6 +44,7 @@ public sealed class GameHost : IDisposable
         {
             host.window = RaylibWindow.Open(engine, new WindowOptions
             {
+                Title = host.Title,
                 Width = options.WindowWidth,
                 Height = options.WindowHeight,
                 FixedFrameTime = options.WindowFixedFrameTime,
@@ -105,7 +109,7 @@ public sealed class GameHost : IDisposable
     internal static Engine CreateEngine(HostOptions options)
     {
         var log = new Log { EchoToConsole = options.EchoLog };
-        IPrefs prefs = options.PrefsPath != null ? new FilePrefs(options.PrefsPath, log) : new MemoryPrefs();
+        IPrefs prefs = options.PrefsPath != null ? new FilePrefs(options.PrefsPath, log) : new MemoryPrefs(log);
         if (options.InitialPrefs != null)
         {
             foreach (var (key, value) in options.InitialPrefs)

@@ -41,7 +41,7 @@ public sealed class Die : Behaviour, ICollisionHandler
                 gameScript.countScore = false;
                 gameScript.ClearScoreAfterCrash();
             }
-            engine.Prefs.SetInt("Flops", engine.Prefs.GetInt("Flops", 0) + 1);
+            StoreKeys.AddToCount(engine.Prefs, StoreKeys.Flops, 1);
             ShakeRig(v / 100f);
             jump.isReadyToJump = false;
             jump.isCrashing = true;

@@ -14,21 +14,22 @@ public sealed class PrefsTests : IDisposable
     public void Values_round_trip_through_the_file_with_their_types()
     {
         var log = new Log { EchoToConsole = false };
-        var first = new FilePrefs(StorePath, log);
-        first.SetInt("L1J1", 1234);
-        first.SetInt("negative", -1);
-        first.SetFloat("MusicVolume", -12.5f);
-        first.SetFloat("odd", float.PositiveInfinity);
-        first.SetString("PrefsTime", "-8584000000000000000");
-        first.SetString("quote", "a \"b\" ü");
-        first.Save();
-        Assert.False(first.IsDirty);
+        // Non-finite floats are refused before they reach the file (StoreValueTests).
+        using (var first = new FilePrefs(StorePath, log))
+        {
+            first.SetInt("L1J1", 1234);
+            first.SetInt("negative", -1);
+            first.SetFloat("MusicVolume", -12.5f);
+            first.SetString("PrefsTime", "-8584000000000000000");
+            first.SetString("quote", "a \"b\" ü");
+            first.Save();
+            Assert.False(first.IsDirty);
+        }
 
-        var second = new FilePrefs(StorePath, log);
+        using var second = new FilePrefs(StorePath, log);
         Assert.Equal(1234, second.GetInt("L1J1"));
         Assert.Equal(-1, second.GetInt("negative"));
         Assert.Equal(-12.5f, second.GetFloat("MusicVolume"));
-        Assert.Equal(float.PositiveInfinity, second.GetFloat("odd"));
         Assert.Equal("-8584000000000000000", second.GetString("PrefsTime"));
         Assert.Equal("a \"b\" ü", second.GetString("quote"));
         Assert.Empty(log.Entries);
@@ -48,18 +49,21 @@ public sealed class PrefsTests : IDisposable
             engine.Prefs.SetInt("Flops", 4);
         }
         // Disposing saved the last change.
-        Assert.Equal(4, new FilePrefs(StorePath, log).GetInt("Flops"));
+        using var reread = new FilePrefs(StorePath, log);
+        Assert.Equal(4, reread.GetInt("Flops"));
     }
 
     [Fact]
     public void A_truncated_file_falls_back_to_the_backup_with_a_warning()
     {
         var log = new Log { EchoToConsole = false };
-        var prefs = new FilePrefs(StorePath, log);
-        prefs.SetInt("L1J1", 10);
-        prefs.Save();
-        prefs.SetInt("L1J1", 20);
-        prefs.Save();
+        using (var prefs = new FilePrefs(StorePath, log))
+        {
+            prefs.SetInt("L1J1", 10);
+            prefs.Save();
+            prefs.SetInt("L1J1", 20);
+            prefs.Save();
+        }
         var bytes = File.ReadAllBytes(StorePath);
         File.WriteAllBytes(StorePath, bytes[..(bytes.Length / 2)]);
 
@@ -70,8 +74,10 @@ public sealed class PrefsTests : IDisposable
         Assert.True(reread.IsDirty);
         Assert.True(File.Exists(reread.DamagedPath));
         reread.Save();
+        reread.Dispose();
         File.WriteAllText(StorePath, "{ broken");
-        Assert.Equal(10, new FilePrefs(StorePath, log).GetInt("L1J1"));
+        using var last = new FilePrefs(StorePath, log);
+        Assert.Equal(10, last.GetInt("L1J1"));
     }
 
     private sealed class FailingPrefs : MemoryPrefs
@@ -121,13 +127,16 @@ public sealed class PrefsTests : IDisposable
         var log = new Log { EchoToConsole = false };
         Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
         File.WriteAllText(StorePath, contents);
-        var prefs = new FilePrefs(StorePath, log);
-        Assert.False(prefs.HasKey("L1J1"));
-        Assert.Empty(prefs.All);
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning);
-        prefs.SetInt("L1J1", 5);
-        prefs.Save();
-        Assert.Equal(5, new FilePrefs(StorePath, log).GetInt("L1J1"));
+        using (var prefs = new FilePrefs(StorePath, log))
+        {
+            Assert.False(prefs.HasKey("L1J1"));
+            Assert.Empty(prefs.All);
+            Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning);
+            prefs.SetInt("L1J1", 5);
+            prefs.Save();
+        }
+        using var reread = new FilePrefs(StorePath, log);
+        Assert.Equal(5, reread.GetInt("L1J1"));
     }
 
     [Fact]
@@ -141,11 +150,12 @@ public sealed class PrefsTests : IDisposable
               "bad": { "type": "int", "value": "seven" },
               "big": { "type": "int", "value": 99999999999 } } }
             """);
-        var prefs = new FilePrefs(StorePath, log);
+        using var prefs = new FilePrefs(StorePath, log);
         Assert.Equal(7, prefs.GetInt("good"));
         Assert.False(prefs.HasKey("bad"));
         Assert.False(prefs.HasKey("big"));
-        Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Warning));
+        // Both are named; the file itself is now treated as damaged (StoreLoadingTests).
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("\"bad\"") && e.Text.Contains("\"big\""));
     }
 
     [Theory]

@@ -41,6 +41,19 @@ public class CrashTests
     }
 
     [Fact]
+    public void The_crash_count_stops_at_the_integer_limit_instead_of_wrapping()
+    {
+        var (trial, _, _, chest, ground) = InJump();
+        using (trial)
+        {
+            trial.Engine.Prefs.SetInt("Flops", int.MaxValue);
+            chest.OnCollisionEnter(ImpactScene.Contact(ground, new Vector3(0, 1, 0), 6f));
+            Assert.True(trial.Jump.isCrashing);
+            Assert.Equal(int.MaxValue, trial.Engine.Prefs.GetInt("Flops"));
+        }
+    }
+
+    [Fact]
     public void Layer_fifteen_is_ignored_entirely_and_rest_or_landing_is_no_crash()
     {
         var (trial, _, scene, chest, _) = InJump();

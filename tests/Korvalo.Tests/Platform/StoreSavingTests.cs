@@ -1,0 +1,90 @@
+using static Korvalo.Tests.Platform.StoreFolder;
+
+namespace Korvalo.Tests.Platform;
+
+/// <summary>Saving: what can be saved is saved, what cannot says why, and a save survives a power cut.</summary>
+public sealed class StoreSavingTests : IDisposable
+{
+    private readonly StoreFolder store = new();
+
+    public void Dispose() => store.Dispose();
+
+    [Theory]
+    [InlineData(".bak")]
+    [InlineData(".tmp")]
+    public void A_backup_or_temporary_path_that_is_a_folder_does_not_stop_saves(string suffix)
+    {
+        Directory.CreateDirectory(store.Main + suffix);
+        var prefs = store.Open();
+        for (var value = 1; value <= 3; value++)
+        {
+            prefs.SetInt("L1J1", value);
+            prefs.Save();
+        }
+        store.Close(prefs);
+        Assert.Equal(3, store.Open().GetInt("L1J1"));
+        Assert.True(Directory.Exists(store.Main + suffix));
+        // A folder in the backup's place is said once; one in the temporary file's place is simply avoided.
+        Assert.Equal(suffix == ".bak" ? 1 : 0, store.Warnings.Count(w => w.Contains(store.Backup) && w.Contains("folder")));
+    }
+
+    [Fact]
+    public void A_damaged_file_that_cannot_be_set_aside_never_becomes_the_backup()
+    {
+        store.Write(store.Main, "{ broken");
+        store.Write(store.Backup, File(Int("L1J1", 10)));
+        Directory.CreateDirectory(store.Main + ".damaged");
+
+        var prefs = store.Open();
+        Assert.Equal(10, prefs.GetInt("L1J1"));
+        prefs.SetInt("L1J2", 1);
+        prefs.Save();
+        Assert.Equal(10, IntIn(store.Backup, "L1J1"));
+        Assert.Equal(1, IntIn(store.Main, "L1J2"));
+        prefs.SetInt("L1J2", 2);
+        prefs.Save();
+        Assert.Equal((10, 1), (IntIn(store.Backup, "L1J1"), IntIn(store.Backup, "L1J2")));
+    }
+
+    [Fact]
+    public void A_save_path_that_is_a_folder_fails_each_save_with_the_reason_in_the_log()
+    {
+        Directory.CreateDirectory(store.Main);
+        using (var engine = new Engine(new EngineOptions { Prefs = store.Open(), Log = store.Log }))
+        {
+            engine.Prefs.SetInt("Flops", 1);
+            engine.Tick(1f / 60);
+        }
+        Assert.Contains(store.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains(store.Main) && e.Text.Contains("folder"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_save_flushes_the_folder_once_the_new_file_is_in_place(bool flushWorks)
+    {
+        var seen = new List<int?>();
+        var prefs = store.Open();
+        prefs.FlushFolder = folder =>
+        {
+            Assert.Equal(store.Dir, folder);
+            seen.Add(IntIn(store.Main, "L1J1"));
+            return flushWorks;
+        };
+        prefs.SetInt("L1J1", 1);
+        prefs.Save();
+        prefs.SetInt("L1J1", 2);
+        prefs.Save();
+        Assert.Equal([1, 2], seen);
+        Assert.Equal(2, IntIn(store.Main, "L1J1"));
+        // A file system that cannot flush a folder is mentioned once and saving goes on.
+        Assert.Equal(flushWorks ? 0 : 1, store.Log.Entries.Count(e => e.Text.Contains("flush")));
+    }
+
+    [Fact]
+    public void The_folder_flush_works_on_a_real_folder_and_fails_softly_on_a_missing_one()
+    {
+        Assert.Equal(OperatingSystem.IsLinux(), FolderFlush.Flush(store.Dir));
+        Assert.False(FolderFlush.Flush(Path.Combine(store.Dir, "missing")));
+    }
+}
