@@ -6,7 +6,7 @@ namespace Korvalo.Platform;
 /// Makes a rename inside a folder durable. On Linux a renamed file is only safe from a power cut once its
 /// folder is flushed too; elsewhere the file flush is all the system offers, and this does nothing.
 /// </summary>
-public static partial class FolderFlush
+internal static partial class FolderFlush
 {
     private const int ReadOnly = 0;
 

@@ -7,7 +7,7 @@ namespace Korvalo.Platform;
 /// The store's file format: a JSON object with a version, the number of entries and the entries themselves,
 /// each a type and a value. The count lets a reader tell a file that lost entries from one that had none.
 /// </summary>
-public static class PrefsFile
+internal static class PrefsFile
 {
     private const int FormatVersion = 1;
 

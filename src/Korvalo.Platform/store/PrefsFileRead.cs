@@ -1,7 +1,7 @@
 namespace Korvalo.Platform;
 
 /// <summary>The outcome of reading one store file: the values that read and what went wrong with the rest.</summary>
-public sealed class PrefsFileRead
+internal sealed class PrefsFileRead
 {
     private const int ProblemsNamed = 3;
 

@@ -1,7 +1,7 @@
 namespace Korvalo.Platform;
 
 /// <summary>What reading one store file found.</summary>
-public enum PrefsFileState
+internal enum PrefsFileState
 {
     /// <summary>No file at that path.</summary>
     Missing,

@@ -5,7 +5,7 @@ namespace Korvalo.Platform;
 /// for the whole run. The system drops the lock when the process ends, crashed or not, so a lock file left on
 /// disk never blocks a later run.
 /// </summary>
-public sealed class StoreLock : IDisposable
+internal sealed class StoreLock : IDisposable
 {
     private readonly FileStream stream;
 

@@ -229,6 +229,11 @@ public static class InGameInterfaceBuilder
             s.titlepanel = panel;
         });
         Button(panel.transform, "Play", Centre, new Vector2(440, 160), new Vector2(0, -120), "Play", () => start.Continue(), "button-go");
+        if (game.engine.Prefs is FilePrefs { InUseElsewhere: true })
+        {
+            OverScene(Label(panel.transform, "NotSaving", Bottom, new Vector2(1200, 60), new Vector2(0, 70), 34,
+                "The game is already open in another window: progress made here is not saved."));
+        }
         panel.SetActive(false);
         return panel;
     }

@@ -61,6 +61,7 @@ public sealed class StoreLockTests : IDisposable
         using (var host = GameHost.Headless(new HostOptions { PrefsPath = store.Main, SkipLoadingScene = true }))
         {
             Assert.Contains("not saved", host.Title);
+            Assert.NotNull(host.Get<Korvalo.Game>().titlePanel!.transform.Find("NotSaving"));
             Assert.Contains(host.Log, e => e.Level == LogLevel.Warning && e.Text.Contains("another copy"));
             host.Prefs.SetInt("Flops", 1);
             host.Frame(2);
@@ -69,5 +70,6 @@ public sealed class StoreLockTests : IDisposable
         store.Close(first);
         using var alone = GameHost.Headless(new HostOptions { PrefsPath = store.Main, SkipLoadingScene = true });
         Assert.Equal("Korvalo", alone.Title);
+        Assert.Null(alone.Get<Korvalo.Game>().titlePanel!.transform.Find("NotSaving"));
     }
 }
