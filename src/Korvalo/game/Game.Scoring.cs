@@ -166,14 +166,15 @@ public sealed partial class Game
         SetText(comboLabel, movesString + flipString);
     }
 
-    /// <summary>Empties the score label and forgets what it showed.</summary>
-    private void ClearScoreLabel()
+    /// <summary>Empties the score label and forgets what it showed, so the next change writes it again.</summary>
+    internal void ClearScoreLabel()
     {
         shownScore = int.MinValue;
         SetText(scoreLabel, "");
     }
 
-    private void ClearComboLabel()
+    /// <summary>Empties the combo label and forgets what it showed, so a held move writes it again.</summary>
+    internal void ClearComboLabel()
     {
         shownMoves = null;
         shownFlip = null;

@@ -18,7 +18,8 @@ public sealed partial class Game
 
     private static readonly Color PulseColour = Color.FromHex("#FFA3A379", Color.white);
 
-    private void ShowMultiplier() => SetText(multiplierLabel, Score.Number(scoreMultiplier) + "X");
+    /// <summary>The in-game multiplier label: the multiplier's shortest text and a capital X, everywhere.</summary>
+    internal void ShowMultiplier() => SetText(multiplierLabel, Score.Number(scoreMultiplier) + "X");
 
     private void CompleteMultiplierTweens()
     {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Korvalo;
 
 /// <summary>
@@ -113,9 +111,10 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
         SetMenuAndJumpPanel(toPortrait);
         if (gamescript != null)
         {
-            SetText(gamescript.scoreLabel, "");
-            SetText(gamescript.comboLabel, "");
-            SetText(gamescript.multiplierLabel, gamescript.scoreMultiplier.ToString(CultureInfo.InvariantCulture) + "x");
+            // Emptied through the game, which then writes them again on the next change of a move or score.
+            gamescript.ClearScoreLabel();
+            gamescript.ClearComboLabel();
+            gamescript.ShowMultiplier();
         }
         Swap(toPortrait ? titlePanelLandscape : titlePanelPortrait, toPortrait ? titlePanelPortrait : titlePanelLandscape);
         TurnLevelPages(toPortrait);
@@ -221,13 +220,5 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
         }
         off?.SetActive(false);
         on?.SetActive(true);
-    }
-
-    private static void SetText(Text? label, string value)
-    {
-        if (label != null && label.text != value)
-        {
-            label.text = value;
-        }
     }
 }

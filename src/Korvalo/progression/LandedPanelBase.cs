@@ -217,7 +217,9 @@ public abstract class LandedPanelBase<TLabel> : Behaviour where TLabel : TextGra
         var shown = int.MinValue;
         while (scoreTo > currentDisplayScore)
         {
-            currentDisplayScore = scoreFrom + (scoreTo - scoreFrom) * Math.Clamp(timer, 0f, 1f);
+            // At the end of the ramp the figure is the target itself: in floats the last step can stop one
+            // step short of it, and the loop would then never end.
+            currentDisplayScore = timer >= 1f ? scoreTo : scoreFrom + (scoreTo - scoreFrom) * Math.Clamp(timer, 0f, 1f);
             timer += Time.deltaTime * speed;
             var rounded = Score.Round(currentDisplayScore);
             if (rounded != shown)

@@ -1,4 +1,5 @@
 using Korvalo.Hosting;
+using Korvalo.Tests.Game;
 
 namespace Korvalo.Tests.Presentation;
 
@@ -34,5 +35,54 @@ public class TurnInPlayTests
         host.Frame(2);
         Assert.True(landscapePanel.activeSelf);
         Assert.False(game.inGamePanelP.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(16f / 9f, 9f / 16f)]
+    [InlineData(9f / 16f, 16f / 9f)]
+    public void Turning_the_view_during_a_held_move_keeps_the_combo_and_score_showing(float from, float to)
+    {
+        using var f = new GameFixture(aspect: from, realFigure: true);
+        f.StartClassic(2, 1);
+        var game = f.Game;
+        var host = f.Host;
+        var portrait = from < 1;
+        (portrait ? game.inGamePanelP : game.inGamePanel)!.SetActive(true);
+        game.titlePanel!.SetActive(false);
+        var surface = (portrait ? game.inGamePanelJumpButtonP : game.inGamePanelJumpButton)!;
+        host.Run(1f);
+        host.PointerDown(surface);
+        host.Run(0.5f);
+        host.PointerUp(surface);
+        host.Run(0.1f);
+        host.PointerDown(surface);
+        host.Run(0.1f);
+        Assert.Equal(3, game.JumpScript!.step);
+        Assert.StartsWith("Tuck", game.comboLabel!.text);
+
+        host.SetAspect(to);
+        host.Frame(3);
+
+        Assert.Equal(3, game.JumpScript!.step);
+        Assert.StartsWith("Tuck", game.comboLabel!.text);
+        Assert.Equal(Score.Text(game.jumpScore), game.scoreLabel!.text);
+    }
+
+    [Theory]
+    [InlineData(16f / 9f, 9f / 16f)]
+    [InlineData(9f / 16f, 16f / 9f)]
+    public void The_multiplier_reads_the_same_way_at_first_and_after_every_turn(float from, float to)
+    {
+        using var f = new GameFixture(aspect: from);
+        f.StartClassic(2, 1);
+        var label = f.Game.multiplierLabel!;
+        Assert.Equal("1X", label.text);
+        f.Host.SetAspect(to);
+        f.Host.Frame(3);
+        Assert.Equal("1X", f.Game.multiplierLabel!.text);
+        f.Game.scoreMultiplier = 2.5f;
+        f.Host.SetAspect(from);
+        f.Host.Frame(3);
+        Assert.Equal("2.5X", f.Game.multiplierLabel!.text);
     }
 }

@@ -73,6 +73,25 @@ public class LandedPanelTests
         Assert.False(p.HighMultiBox.activeSelf);
     }
 
+    [Theory]
+    // Scores whose float step from raw to multiplied lands one step short of the target.
+    [InlineData(85.4665f, 2.5f, false)]
+    [InlineData(85.4665f, 2.5f, true)]
+    [InlineData(121.3f, 3.5f, false)]
+    [InlineData(333.33f, 4.5f, true)]
+    [InlineData(101f, 1.5f, false)]
+    public void The_count_up_always_ends_on_its_target_and_stops_ticking(float points, float multiplier, bool beaten)
+    {
+        var (f, p) = Show(points, multiplier, stored: beaten ? 100000 : null);
+        using var _ = f;
+        f.Host.Run(4f);
+        var label = beaten ? p.LowerScore! : p.HighHighScore!;
+        var badge = beaten ? p.LowMultiBox! : p.HighMultiBox!;
+        Assert.Equal(Score.Text(points * multiplier), label.text);
+        Assert.False(badge.activeSelf, "the badge stayed up: the count-up never ended");
+        Assert.False(p.ticker!.isPlaying, "the ticker still runs");
+    }
+
     [Fact]
     public void Without_a_streak_there_is_no_count_up_badge_and_no_streak_text()
     {
