@@ -44,13 +44,15 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
     public ILevelPageMenu? menubuttonsscript;
     public JumpTemplet? JPScript;
 
+    // The landed panel twins: a turn hands the showing on screen to the other twin.
+    public GameObject? leaderboard;
+    public GameObject? leaderboardp;
+
     // Scene links the switch itself leaves alone.
     public GameObject? tutcomplete;
     public GameObject? tutcompletep;
     public GameObject? arcadegameover;
     public GameObject? arcadegameoverp;
-    public GameObject? leaderboard;
-    public GameObject? leaderboardp;
     public GameObject? healthbargrouplandscape;
     public GameObject? healthbargroupportrait;
     public GameObject? arcadeLevelPanelParent;
@@ -119,6 +121,7 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
         Swap(toPortrait ? titlePanelLandscape : titlePanelPortrait, toPortrait ? titlePanelPortrait : titlePanelLandscape);
         TurnLevelPages(toPortrait);
         TurnCharacterPanel(toPortrait);
+        TurnLandedPanel(toPortrait);
         if (toPortrait)
         {
             Swap(crashpanelL, crashpanelP);
@@ -209,6 +212,24 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
             panel.isBeforeFinish = true;
             panel.setFinishedButtonNextPanel();
         }
+    }
+
+    /// <summary>A landed panel on show hands its showing to its twin, which carries it on in its own layout.</summary>
+    private void TurnLandedPanel(bool toPortrait)
+    {
+        var from = toPortrait ? leaderboard : leaderboardp;
+        var to = toPortrait ? leaderboardp : leaderboard;
+        if (from == null || to == null || from == to || !from.activeSelf)
+        {
+            return;
+        }
+        var showing = from.GetComponent<ILandedPanel>()?.showing;
+        from.SetActive(false);
+        if (showing is { } s)
+        {
+            to.GetComponent<ILandedPanel>()?.CarryOn(s);
+        }
+        to.SetActive(true);
     }
 
     /// <summary>Deactivates one twin and activates the other, when the first is on show (or always).</summary>

@@ -6,7 +6,7 @@ namespace Korvalo;
 /// The result screen of a classic success, shared by the two twins that differ only in the kind of text
 /// label they drive. Every showing works everything out afresh from Game and the store.
 /// </summary>
-public abstract class LandedPanelBase<TLabel> : Behaviour where TLabel : TextGraphic
+public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TLabel : TextGraphic
 {
     public Game? gameScript;
     public GameObject? InSpot;
@@ -43,12 +43,25 @@ public abstract class LandedPanelBase<TLabel> : Behaviour where TLabel : TextGra
     /// <summary>Which branch the last showing took (true: a new best).</summary>
     public bool shownNewBest { get; private set; }
 
+    private int shownStored;
+    private float shownFor;
+    private LandedShowing? carried;
+
+    // Seconds of the showing that the count-up skips, when a turn hands it over part-way.
+    private float countSkipped;
+
+    public LandedShowing showing => new(shownNewBest, shownStored, shownFor);
+
+    public void CarryOn(LandedShowing from) => carried = from;
+
     protected override void OnEnable()
     {
         gameScript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
+        var from = carried;
+        carried = null;
         if (gameScript != null)
         {
-            Show(gameScript);
+            Show(gameScript, from);
         }
     }
 
@@ -58,7 +71,14 @@ public abstract class LandedPanelBase<TLabel> : Behaviour where TLabel : TextGra
         ticker?.Stop();
     }
 
-    private void Show(Game game)
+    protected override void Update() => shownFor += Time.deltaTime;
+
+    /// <summary>
+    /// The show step. A showing carried over from the twin keeps the twin's branch and compared best, sits in
+    /// its spot at once, shows its stars without popping them again, resumes the count-up where it was and
+    /// does not store the record a second time.
+    /// </summary>
+    private void Show(Game game, LandedShowing? from)
     {
         var m = game.scoreMultiplier;
         SetLabel(NextMultiplierButton, Score.Number(m + 0.5f) + "x");
@@ -69,15 +89,19 @@ public abstract class LandedPanelBase<TLabel> : Behaviour where TLabel : TextGra
         {
             nextButton.interactable = true;
         }
-        GlideIn();
+        GlideIn(glide: from == null);
 
         var prefs = engine.Prefs;
         var key = StoreKeys.Classic(game.Level, game.JumpNumber);
         var product = game.jumpScore * m;
         var total = Score.Round(product);
-        var stored = prefs.GetInt(key, 0);
+        var stored = from?.stored ?? prefs.GetInt(key, 0);
         var (t0, t1, t2) = Thresholds(game);
-        shownNewBest = stored < total;
+        shownNewBest = from?.newBest ?? stored < total;
+        shownStored = stored;
+        shownFor = from?.elapsed ?? 0f;
+        countSkipped = shownFor;
+        var pop = from == null;
         if (shownNewBest)
         {
             HighScoreGroup?.SetActive(true);
@@ -87,7 +111,7 @@ public abstract class LandedPanelBase<TLabel> : Behaviour where TLabel : TextGra
             {
                 StartCoroutine(nameof(CountMultiplierHigh));
             }
-            ShowStars(HighStar1, HighStar2, HighStar3, product, t0, t1, t2, 0.5f);
+            ShowStars(HighStar1, HighStar2, HighStar3, product, t0, t1, t2, 0.5f, pop);
         }
         else
         {
@@ -100,10 +124,13 @@ public abstract class LandedPanelBase<TLabel> : Behaviour where TLabel : TextGra
             }
             SetLabel(LowerCurrentHigh, Score.Text(stored));
             Log.Info(key);
-            ShowStars(LowStar1, LowStar2, LowStar3, stored, t0, t1, t2, 0.25f);
+            ShowStars(LowStar1, LowStar2, LowStar3, stored, t0, t1, t2, 0.25f, pop);
         }
 
-        game.ScoretoPrefs();
+        if (from == null)
+        {
+            game.ScoretoPrefs();
+        }
 
         secondstring = m >= 1.5f ? "  -  " + Score.Number(m * 2 - 1) + " jump streak" : "";
         var nextLevel = game.JumpNumber < 10 ? game.Level : game.Level + 1;
@@ -128,29 +155,38 @@ public abstract class LandedPanelBase<TLabel> : Behaviour where TLabel : TextGra
         return (table[l, j, 0], table[l, j, 1], table[l, j, 2]);
     }
 
-    private void ShowStars(GameObject? s1, GameObject? s2, GameObject? s3, float score, int t0, int t1, int t2, float step)
+    private void ShowStars(GameObject? s1, GameObject? s2, GameObject? s3, float score, int t0, int t1, int t2, float step, bool pop)
     {
         s1?.SetActive(false);
         s2?.SetActive(false);
         s3?.SetActive(false);
-        ShowStar(s1, score >= t0, 0);
-        ShowStar(s2, score >= t1, step);
-        ShowStar(s3, score >= t2, step * 2);
+        ShowStar(s1, score >= t0, 0, pop);
+        ShowStar(s2, score >= t1, step, pop);
+        ShowStar(s3, score >= t2, step * 2, pop);
     }
 
-    private void ShowStar(GameObject? star, bool earned, float delay)
+    private void ShowStar(GameObject? star, bool earned, float delay, bool pop)
     {
         if (!earned || star == null)
         {
             return;
         }
         star.SetActive(true);
-        Pop(star, delay);
+        if (pop)
+        {
+            Pop(star, delay);
+        }
+        else
+        {
+            star.transform.localScale = Vector3.One;
+            star.transform.localRotation = Quaternion.Identity;
+            SetPictureShown(star, true);
+        }
     }
 
     private Vector2? waitingSpot;
 
-    private void GlideIn()
+    private void GlideIn(bool glide)
     {
         var rect = GetComponent<RectTransform>();
         var spot = InSpot?.GetComponent<RectTransform>();
@@ -158,8 +194,13 @@ public abstract class LandedPanelBase<TLabel> : Behaviour where TLabel : TextGra
         {
             return;
         }
-        // Each showing glides in from where the panel waits.
+        // Each showing glides in from where the panel waits; a showing carried over from the twin is there.
         waitingSpot ??= rect.anchoredPosition;
+        if (!glide)
+        {
+            rect.anchoredPosition = spot.anchoredPosition;
+            return;
+        }
         rect.anchoredPosition = waitingSpot.Value;
         rect.TweenAnchorPos(spot.anchoredPosition, 0.5f).SetEase(Ease.OutCubic);
     }
@@ -167,8 +208,22 @@ public abstract class LandedPanelBase<TLabel> : Behaviour where TLabel : TextGra
     public void Pop(GameObject pic, float delay)
     {
         delay1 = delay;
-        pic.transform.TweenPunchScale(Vector3.One, 0.5f, 2, 1).SetDelay(delay).OnStart(StarSound);
+        // The star's picture stays hidden until its own pop begins, so earned stars arrive one by one.
+        SetPictureShown(pic, false);
+        pic.transform.TweenPunchScale(Vector3.One, 0.5f, 2, 1).SetDelay(delay).OnStart(() =>
+        {
+            SetPictureShown(pic, true);
+            StarSound();
+        });
         pic.transform.TweenPunchRotation(new Vector3(0, 0, 180), 0.5f, 2, 1).SetDelay(delay);
+    }
+
+    private static void SetPictureShown(GameObject star, bool shown)
+    {
+        if (star.GetComponent<Image>() is { } picture)
+        {
+            picture.enabled = shown;
+        }
     }
 
     /// <summary>Plays the chime on the source chosen by the last star's delay (0, 0.5 or 1 s).</summary>
@@ -202,17 +257,28 @@ public abstract class LandedPanelBase<TLabel> : Behaviour where TLabel : TextGra
 
     private IEnumerator CountUp(GameObject? badge, TLabel? label, float punch, float punchTime, float speed)
     {
-        yield return new WaitForSeconds(0.5f);
+        const float wait = 0.5f;
+        var skipped = countSkipped;
+        if (skipped < wait)
+        {
+            yield return new WaitForSeconds(wait - skipped);
+        }
         var game = gameScript!;
+        var scoreFrom = game.jumpScore;
+        var currentDisplayScore = game.jumpScore;
+        var timer = Math.Max(0f, (skipped - wait) * speed);
+        var scoreTo = game.jumpScore * game.scoreMultiplier;
+        if (timer >= 1f)
+        {
+            // Carried over after the count had finished: the figure is simply the target.
+            SetLabel(label, Score.Text(scoreTo));
+            yield break;
+        }
         if (badge != null)
         {
             badge.SetActive(true);
             badge.transform.TweenPunchScale(new Vector3(punch), punchTime, 2, 1);
         }
-        var scoreFrom = game.jumpScore;
-        var currentDisplayScore = game.jumpScore;
-        var timer = 0f;
-        var scoreTo = game.jumpScore * game.scoreMultiplier;
         ticker?.Play();
         var shown = int.MinValue;
         while (scoreTo > currentDisplayScore)

@@ -115,6 +115,30 @@ public class LandedPanelTests
     }
 
     [Theory]
+    // points, stored best, seconds after the showing, stars drawn then: each earned star appears as its own
+    // pop begins (0, 0.5, 1 s for a new best; 0, 0.25, 0.5 s in the other branch), never all at once.
+    [InlineData(450f, null, 0.1f, new[] { true, false, false })]
+    [InlineData(450f, null, 0.6f, new[] { true, true, false })]
+    [InlineData(450f, null, 1.1f, new[] { true, true, true })]
+    [InlineData(350f, null, 1.1f, new[] { true, true, false })]
+    [InlineData(50f, 450, 0.1f, new[] { true, false, false })]
+    [InlineData(50f, 450, 0.3f, new[] { true, true, false })]
+    [InlineData(50f, 450, 0.6f, new[] { true, true, true })]
+    public void Earned_stars_pop_in_one_by_one(float points, int? stored, float after, bool[] drawn)
+    {
+        var (f, p) = Show(points, 1, stored);
+        using var _ = f;
+        f.Host.Run(after);
+        GameObject?[] stars = p.shownNewBest ? [p.HighStar1, p.HighStar2, p.HighStar3] : [p.LowStar1, p.LowStar2, p.LowStar3];
+        Assert.Equal(drawn, Array.ConvertAll(stars, s => s!.activeSelf && s.GetComponent<Image>()!.enabled));
+        f.Host.Run(1.5f);
+        foreach (var star in stars)
+        {
+            Assert.Equal(Vector3.One, star!.transform.localScale);
+        }
+    }
+
+    [Theory]
     [InlineData(0f, 1)]
     [InlineData(0.5f, 2)]
     [InlineData(1f, 3)]
