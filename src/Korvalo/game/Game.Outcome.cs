@@ -47,6 +47,7 @@ public sealed partial class Game
         }
         ScoreFlips();
         ScoreMoves();
+        crashDiagnosis.Observe(JumpScript);
 
         // 6. Outcome.
         if (Player != null && !Player.destroyed)
@@ -120,6 +121,7 @@ public sealed partial class Game
         {
             return;
         }
+        ShowCrashHint(crashDiagnosis.ReasonFor(JumpScript, fliprotation, onFinishTrigger));
         ShowCrashPanelForAspect();
         Log.Info("show crash ui");
         jumpsinjump++;
@@ -224,6 +226,7 @@ public sealed partial class Game
             AudioSingleton.Of(engine)?.playmisssound();
             Log.Info("show crash ui");
             StartKillComboText();
+            ShowCrashHint(CrashReason.MissedTarget);
             ShowCrashPanelForAspect();
             jumpsinjump++;
             Measure = false;
@@ -233,6 +236,7 @@ public sealed partial class Game
         {
             Log.Info("Crash Challenge");
             Log.Info("show crash ui");
+            ShowCrashHint(crashDiagnosis.ReasonFor(jump, fliprotation, onFinish: true));
             ShowCrashPanelForAspect();
             jumpsinjump++;
             var nextKey = NextChallengeKey();
@@ -243,6 +247,20 @@ public sealed partial class Game
             Measure = false;
             ClearAttemptCounters();
         }
+    }
+
+    private readonly CrashDiagnosis crashDiagnosis = new();
+
+    /// <summary>What went wrong in the last failed attempt, as its crash panel names it.</summary>
+    public CrashReason lastCrashReason { get; private set; }
+
+    /// <summary>Both crash panels carry the hint, so a turn keeps it.</summary>
+    private void ShowCrashHint(CrashReason reason)
+    {
+        lastCrashReason = reason;
+        var hint = CrashDiagnosis.Hint(reason);
+        SetText(crashHintLabel, hint);
+        SetText(crashHintLabelP, hint);
     }
 
     /// <summary>The attempt's flip counts and held move start again from nothing.</summary>

@@ -36,6 +36,8 @@ public sealed partial class Game
     public CanvasGroup? otherButtonsCG;
     public GameObject? crashuipanel;
     public GameObject? crashuipanel2;
+    public Text? crashHintLabel;
+    public Text? crashHintLabelP;
     public GameObject? skipbutton;
     public GameObject? skipbuttonLS;
     public GameObject? tutpanel;

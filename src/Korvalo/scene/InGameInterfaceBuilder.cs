@@ -27,8 +27,8 @@ public static class InGameInterfaceBuilder
         BuildLabels(game, canvas.transform);
 
         // Crash panels sit high, so the crashed figure stays in view below them.
-        game.crashuipanel2 = CrashPanel(game, canvas.transform, "CrashPanelLS", new Vector2(860, 460), new Vector2(0, -170));
-        game.crashuipanel = CrashPanel(game, canvas.transform, "CrashPanel", new Vector2(900, 560), new Vector2(0, -330));
+        game.crashuipanel2 = CrashPanel(game, canvas.transform, "CrashPanelLS", new Vector2(860, 460), new Vector2(0, -170), out game.crashHintLabel);
+        game.crashuipanel = CrashPanel(game, canvas.transform, "CrashPanel", new Vector2(900, 560), new Vector2(0, -330), out game.crashHintLabelP);
         game.leaderboardPanel = LandedPanelBuilder.Build<LandedPanel, Text>(game, canvas.transform, "LandedPanel", portrait: false);
         game.leaderboardPanelP = LandedPanelBuilder.Build<LandedPanel2, RichText>(game, canvas.transform, "LandedPanelP", portrait: true);
         game.LandedPanelScript = game.leaderboardPanel.GetComponent<LandedPanel>();
@@ -186,11 +186,16 @@ public static class InGameInterfaceBuilder
         game.multiplierLabel = Label(border.transform, "Multiplier", Centre, new Vector2(170, 100), Vector2.Zero, 52, "1X", ArtColors.GoldLight);
     }
 
-    private static GameObject CrashPanel(Game game, Transform canvas, string name, Vector2 size, Vector2 position)
+    private static GameObject CrashPanel(Game game, Transform canvas, string name, Vector2 size, Vector2 position, out Text hint)
     {
         var panel = Panel(canvas, name, Top, size, position);
         Label(panel.transform, "Title", Top, new Vector2(size.X, 140), new Vector2(0, -50), 96, "Crashed!", ArtColors.Alert);
-        Label(panel.transform, "Hint", Top, new Vector2(size.X - 80, 70), new Vector2(0, -180), 40, "Open out before you land", TextDark);
+        // The game writes what went wrong here each time the panel shows.
+        hint = Label(panel.transform, "Hint", Top, new Vector2(size.X - 80, 70), new Vector2(0, -180), 40, CrashDiagnosis.Hint(CrashReason.StillTucked), TextDark);
+        // Hints differ in length: each stays on one line, shrinking if it must.
+        hint.wrap = false;
+        hint.bestFit = true;
+        hint.minFontSize = 28;
         // The retry leaves the panel to its own controls, so the button closes it as it retries.
         Button(panel.transform, "Retry", Bottom, new Vector2(360, 140), new Vector2(-200, 60), "Retry", () =>
         {
