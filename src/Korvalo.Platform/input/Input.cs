@@ -14,8 +14,13 @@ public sealed class Input
     private readonly bool[] up = new bool[KeyCount];
     private readonly bool[] queuedDown = new bool[KeyCount];
     private readonly bool[] queuedUp = new bool[KeyCount];
-    private bool queuedPointerDown;
-    private bool queuedPointerUp;
+
+    // Pointer changes in the order they arrived; a frame takes at most one press and one release, press
+    // first, so a click shorter than a frame still counts and a release followed by a new press keeps both.
+    private const int PointerQueueSize = 32;
+    private readonly (Vector2 Position, bool Pressed)[] pointerQueue = new (Vector2, bool)[PointerQueueSize];
+    private int pointerQueueStart;
+    private int pointerQueueCount;
 
     public bool GetKey(Key key) => held[(int)key];
 
@@ -45,18 +50,21 @@ public sealed class Input
         }
     }
 
+    /// <summary>Queues a pointer press or release at a screen position; changes are kept in order.</summary>
     public void QueuePointer(Vector2 position, bool pressed)
     {
         PointerPosition = position;
-        if (pressed)
+        if (pointerQueueCount == PointerQueueSize)
         {
-            queuedPointerDown = true;
+            // A queue this full means nobody is running frames; the newest change waits its turn no more.
+            return;
         }
-        else
-        {
-            queuedPointerUp = true;
-        }
+        pointerQueue[(pointerQueueStart + pointerQueueCount) % PointerQueueSize] = (position, pressed);
+        pointerQueueCount++;
     }
+
+    /// <summary>Pointer changes queued and not yet taken by a frame.</summary>
+    public int PendingPointerChanges => pointerQueueCount;
 
     /// <summary>Turns queued changes into this frame's state. A press and release in one frame both count.</summary>
     internal void BeginFrame()
@@ -76,17 +84,34 @@ public sealed class Input
             queuedDown[i] = false;
             queuedUp[i] = false;
         }
-        PointerPressedThisFrame = queuedPointerDown && !PointerHeld;
-        PointerReleasedThisFrame = queuedPointerUp && (PointerHeld || queuedPointerDown);
-        if (queuedPointerDown)
+        TakePointerChanges();
+    }
+
+    private void TakePointerChanges()
+    {
+        PointerPressedThisFrame = false;
+        PointerReleasedThisFrame = false;
+        while (pointerQueueCount > 0)
         {
-            PointerHeld = true;
+            var (position, pressed) = pointerQueue[pointerQueueStart];
+            // A second press, or a press after this frame's release, belongs to the next frame.
+            if (pressed ? PointerPressedThisFrame || PointerReleasedThisFrame : PointerReleasedThisFrame)
+            {
+                break;
+            }
+            pointerQueueStart = (pointerQueueStart + 1) % PointerQueueSize;
+            pointerQueueCount--;
+            PointerPosition = position;
+            if (pressed && !PointerHeld)
+            {
+                PointerPressedThisFrame = true;
+                PointerHeld = true;
+            }
+            else if (!pressed && PointerHeld)
+            {
+                PointerReleasedThisFrame = true;
+                PointerHeld = false;
+            }
         }
-        if (queuedPointerUp)
-        {
-            PointerHeld = false;
-        }
-        queuedPointerDown = false;
-        queuedPointerUp = false;
     }
 }

@@ -65,6 +65,7 @@ public sealed class RaylibWindow : IEngineSystem
         world = new RaylibWorldRenderer(textures);
         ui = new RaylibUiRenderer(textures, fonts);
         HeadlessPlatform.Install(engine);
+        RaylibMouseButtons.Listen(engine.Log);
         UiSystem.Of(engine).FontMetrics = fonts;
         if (!options.Silent)
         {
@@ -165,6 +166,11 @@ public sealed class RaylibWindow : IEngineSystem
         }
         var mouse = Raylib.GetMousePosition();
         input.PointerPosition = mouse;
+        if (RaylibMouseButtons.Listening)
+        {
+            RaylibMouseButtons.Drain(input);
+            return;
+        }
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             input.QueuePointer(mouse, true);
