@@ -2,7 +2,13 @@ using System.Diagnostics;
 using Korvalo.Bench;
 using Korvalo.Hosting;
 
-// Cost of one headless frame of a busy scene, and what it allocates once warmed up.
+// Cost of one headless frame of a busy scene, and what it allocates once warmed up; with "jump [ROUNDS]", the
+// same for whole jumps of the real game, phase by phase.
+if (args.Length > 0 && args[0] == "jump")
+{
+    return JumpBench.Run(args.Length > 1 && int.TryParse(args[1], out var rounds) && rounds > 0 ? rounds : 5);
+}
+
 const int Components = 2000;
 const int WarmupFrames = 1200;
 const int MeasuredFrames = 6000;

@@ -39,6 +39,9 @@ public sealed class JumpCourse : IDisposable
 
     public IReadOnlyList<LogEntry> Log => host.Log;
 
+    /// <summary>When set, every frame of a try, its after-jump frames included, is counted by phase.</summary>
+    public PhaseMeter? Meter { get; set; }
+
     /// <summary>Loads the level and stands the figure at the jump; null when the level or jump cannot be reached.</summary>
     /// <param name="secondMove">The second move to play (the game's 1 to 10), 0 for none.</param>
     /// <param name="figure">The roster figure to play with.</param>
@@ -173,7 +176,7 @@ public sealed class JumpCourse : IDisposable
 
         bool StepAndWatch()
         {
-            host.Frame();
+            Frame(jump);
             var j = game.JumpScript;
             if (j == null || j != jump || j.destroyed)
             {
@@ -209,9 +212,25 @@ public sealed class JumpCourse : IDisposable
         var result = decided ?? new TrialResult(TrialOutcome.Unfinished, 0, float.NaN, peak - startY, airborne * FrameTime);
         // The game's after-jump sequences (the landed panel after 0.75 s, the combo fade after 1.5 s) run out
         // before the next try, as they do before a player's next press; cut short, they land in the next jump.
-        host.Run(AfterJumpSeconds);
+        for (var i = 0; i < (int)MathF.Round(AfterJumpSeconds / FrameTime); i++)
+        {
+            Frame(jump);
+        }
         Respawn();
         return result;
+    }
+
+    private void Frame(Jump tried)
+    {
+        if (Meter == null)
+        {
+            host.Frame();
+            return;
+        }
+        var physics = PhysicsWorld.Of(host.Engine);
+        Meter.Begin(physics);
+        host.Frame();
+        Meter.End(physics, game.JumpScript, tried);
     }
 
     // The game's own outcome tests decide: they stop measuring on a success in the finish or a rest outside it.

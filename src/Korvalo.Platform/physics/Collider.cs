@@ -22,6 +22,11 @@ public abstract class Collider : Behaviour
     /// <summary>Offset of the shape in the object's local plane.</summary>
     public Vector2 center { get; set; }
 
+    /// <summary>
+    /// A trigger reports what enters and leaves it and pushes nothing. Its shapes are not the physics library's
+    /// sensors, whose overlap test allocates on every step: they are ordinary shapes whose contacts the world
+    /// switches off before each solve.
+    /// </summary>
     public bool isTrigger
     {
         get => _isTrigger;
@@ -30,7 +35,7 @@ public abstract class Collider : Behaviour
             _isTrigger = value;
             foreach (var f in fixtures)
             {
-                f.IsSensor = value;
+                f.Body.Awake = true;
             }
         }
     }
@@ -149,7 +154,6 @@ public abstract class Collider : Behaviour
             Place(shape, offset, sin, cos, mirrored);
             var f = body.CreateFixture(shape);
             f.Tag = this;
-            f.IsSensor = _isTrigger;
             f.Friction = _friction;
             f.Restitution = _restitution;
             f.CollisionGroup = group;

@@ -45,6 +45,7 @@ public sealed class PhysicsWorld : IEngineSystem
         Aether.ContactManager.BeginContact = OnBeginContact;
         Aether.ContactManager.EndContact = OnEndContact;
         Aether.ContactManager.ContactFilter = LayersCollide;
+        Aether.ContactManager.PreSolve = SkipTriggers;
         Array.Fill(layerMasks, uint.MaxValue);
         rayCallback = OnRayHit;
         iterations = new SolverIterations
@@ -93,6 +94,11 @@ public sealed class PhysicsWorld : IEngineSystem
 
     /// <summary>Turns drive springs and dampers into newton metres per radian (and per radian per second).</summary>
     public float DriveScale { get; set; } = 1f;
+
+    /// <summary>Fixed steps taken so far, and the stopwatch ticks spent in them: what benchmarks divide.</summary>
+    public long StepsTaken { get; private set; }
+
+    public long StepTicks { get; private set; }
 
     /// <summary>Whether ray casts that do not say otherwise see trigger volumes.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
@@ -220,6 +226,7 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             return;
         }
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Flush();
         for (var i = 0; i < staticColliders.Count; i++)
         {
@@ -265,6 +272,8 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             bodies[i].WriteTransform();
         }
+        StepsTaken++;
+        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         Dispatch();
     }
 
@@ -328,13 +337,22 @@ public sealed class PhysicsWorld : IEngineSystem
         return (layerMasks[la] & (1u << lb)) != 0;
     }
 
+    // A contact with a trigger is found and reported like any other, and then never solved.
+    private static void SkipTriggers(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider { isTrigger: true } || contact.FixtureB.Tag is Collider { isTrigger: true })
+        {
+            contact.Enabled = false;
+        }
+    }
+
     private bool OnBeginContact(Contact contact)
     {
         if (removing || contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b)
         {
             return true;
         }
-        if (contact.FixtureA.IsSensor || contact.FixtureB.IsSensor)
+        if (a.isTrigger || b.isTrigger)
         {
             events.Add(new ContactEvent { Kind = ContactKind.TriggerEnter, A = a, B = b });
             return true;
@@ -364,7 +382,7 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             return;
         }
-        if (contact.FixtureA.IsSensor || contact.FixtureB.IsSensor)
+        if (a.isTrigger || b.isTrigger)
         {
             events.Add(new ContactEvent { Kind = ContactKind.TriggerExit, A = a, B = b });
         }
@@ -514,7 +532,7 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             return -1;
         }
-        if ((rayMask & (1 << (c.gameObject.layer & 31))) == 0 || (fixture.IsSensor && !rayHitsTriggers))
+        if ((rayMask & (1 << (c.gameObject.layer & 31))) == 0 || (c.isTrigger && !rayHitsTriggers))
         {
             return -1;
         }

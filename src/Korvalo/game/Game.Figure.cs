@@ -4,6 +4,8 @@ namespace Korvalo;
 // requests it makes (a new hop, a crash, the landing effect).
 public sealed partial class Game : IJumpGame
 {
+    private ParticleBurstPool? landingBursts;
+
     bool IJumpGame.isNewControls => isNewControls;
 
     int IJumpGame.move1Num => move1Num;
@@ -62,24 +64,23 @@ public sealed partial class Game : IJumpGame
     /// <summary>A short burst of sparks where a landing counted.</summary>
     public void ShowLandingEffect(Vector3 point)
     {
-        var burst = new GameObject(engine, "LandingBurst");
-        burst.transform.position = point;
-        burst.transform.localScale = new Vector3(0.5f);
-        var particles = burst.AddComponent<ParticleSystem>(p =>
+        landingBursts ??= gameObject.AddComponent<ParticleBurstPool>(p =>
         {
-            p.playOnAwake = false;
-            p.loop = false;
-            p.emissionEnabled = false;
-            p.sprite = ArtLibrary.Shared.Find("burst") ?? ArtLibrary.Shared.Find("spark");
-            p.startSize = new FloatRange(0.1f, 0.25f);
-            p.startSpeed = new FloatRange(1.5f, 3.5f);
-            p.startLifetime = new FloatRange(0.3f, 0.6f);
-            p.spreadAngle = 70f;
-            p.startColor = new ColorRange(ArtColors.GoldLight, ArtColors.Gold);
-            p.gravityModifier = 0.6f;
+            p.burstName = "LandingBurst";
+            p.capacity = 4;
         });
+        var particles = landingBursts.Take(point);
+        particles.transform.localScale = new Vector3(0.5f);
+        particles.loop = false;
+        particles.emissionEnabled = false;
+        particles.sprite = ArtLibrary.Shared.Find("burst") ?? ArtLibrary.Shared.Find("spark");
+        particles.startSize = new FloatRange(0.1f, 0.25f);
+        particles.startSpeed = new FloatRange(1.5f, 3.5f);
+        particles.startLifetime = new FloatRange(0.3f, 0.6f);
+        particles.spreadAngle = 70f;
+        particles.startColor = new ColorRange(ArtColors.GoldLight, ArtColors.Gold);
+        particles.gravityModifier = 0.6f;
         particles.Play();
         particles.Emit(16);
-        burst.AddComponent<PSDestroy>();
     }
 }

@@ -10,6 +10,6 @@ public interface IImpactEffect
     /// <param name="attachTo">Transform the copy follows, or null to stay in the world.</param>
     /// <param name="startSpeed">Particle start speed; 0 keeps the template's.</param>
     /// <param name="emitCount">Particles emitted at once; 0 plays the template as authored.</param>
-    /// <param name="lifetime">Seconds before the copy is destroyed; 0 keeps it.</param>
+    /// <param name="lifetime">Seconds before the copy goes; 0 keeps it while its particles live.</param>
     void SpawnCopy(Vector3 position, Transform? attachTo, float startSpeed, int emitCount, float lifetime);
 }

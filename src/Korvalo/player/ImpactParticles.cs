@@ -25,45 +25,35 @@ public sealed class ImpactParticles : Behaviour, IImpactEffect
         new GameObject(engine, "HitRayParticle") { tag = HitRayTag }.AddComponent<ImpactParticles>(p => p.sprite = ArtLibrary.Shared.Find("hitray"));
     }
 
+    private ParticleBurstPool? copies;
+
     public void SpawnCopy(Vector3 position, Transform? attachTo, float startSpeed, int emitCount, float lifetime)
     {
-        var copy = new GameObject(engine, isBlood ? "Blood" : "HitRays");
-        copy.transform.position = position;
-        if (attachTo != null)
+        // Copies are taken from a pool kept beside the template, so an impact in play allocates nothing.
+        copies ??= gameObject.AddComponent<ParticleBurstPool>(p => p.burstName = isBlood ? "Blood" : "HitRays");
+        var particles = copies.Take(position, attachTo, lifetime);
+        particles.loop = false;
+        particles.emissionEnabled = false;
+        particles.sprite = sprite;
+        particles.sortingOrder = 40;
+        if (isBlood)
         {
-            copy.transform.SetParent(attachTo, true);
+            particles.startSpeed = startSpeed > 0 ? new FloatRange(startSpeed * 0.5f, startSpeed * 1.5f) : new FloatRange(0.3f, 0.8f);
+            particles.startSize = new FloatRange(0.06f, 0.11f);
+            particles.startLifetime = new FloatRange(0.5f, 0.9f);
+            particles.gravityModifier = 1f;
+            particles.spreadAngle = 60f;
+            particles.endAlphaFactor = 0.6f;
         }
-        var blood = isBlood;
-        var particles = copy.AddComponent<ParticleSystem>(p =>
+        else
         {
-            p.playOnAwake = false;
-            p.loop = false;
-            p.emissionEnabled = false;
-            p.sprite = sprite;
-            p.sortingOrder = 40;
-            if (blood)
-            {
-                p.startSpeed = startSpeed > 0 ? new FloatRange(startSpeed * 0.5f, startSpeed * 1.5f) : new FloatRange(0.3f, 0.8f);
-                p.startSize = new FloatRange(0.06f, 0.11f);
-                p.startLifetime = new FloatRange(0.5f, 0.9f);
-                p.gravityModifier = 1f;
-                p.spreadAngle = 60f;
-                p.endAlphaFactor = 0.6f;
-            }
-            else
-            {
-                p.startSpeed = startSpeed > 0 ? startSpeed : new FloatRange(2f, 4f);
-                p.startSize = new FloatRange(0.08f, 0.16f);
-                p.startRotation = new FloatRange(0f, 360f);
-                p.startLifetime = new FloatRange(0.12f, 0.25f);
-                p.spreadAngle = 180f;
-            }
-        });
+            particles.startSpeed = startSpeed > 0 ? startSpeed : new FloatRange(2f, 4f);
+            particles.startSize = new FloatRange(0.08f, 0.16f);
+            particles.startRotation = new FloatRange(0f, 360f);
+            particles.startLifetime = new FloatRange(0.12f, 0.25f);
+            particles.spreadAngle = 180f;
+        }
         particles.Play();
         particles.Emit(emitCount > 0 ? emitCount : 8);
-        if (lifetime > 0)
-        {
-            Destroy(copy, lifetime);
-        }
     }
 }

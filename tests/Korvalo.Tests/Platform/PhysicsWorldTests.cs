@@ -95,6 +95,33 @@ public class PhysicsWorldTests
         Assert.True(box.position.Y < 0.5f);
     }
 
+    // A trigger's contacts are found like any other and switched off before each solve: whichever side is the
+    // trigger, nothing is pushed, and the same collider made solid again blocks.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_trigger_on_either_side_reports_the_other_and_pushes_nothing(bool onTheFloor)
+    {
+        using var e = new Engine();
+        var floor = Ground(e);
+        var box = Box(e, "Faller", new Vector3(0, 2, 0), 0.4f);
+        var trigger = (onTheFloor ? floor : box.gameObject).GetComponent<Collider>()!;
+        trigger.isTrigger = true;
+        var rec = box.gameObject.AddComponent<Recorder>();
+        Run(e, 1.5f);
+        Assert.Equal(["Ground"], rec.Entered);
+        Assert.Equal(["Ground"], rec.Exited);
+        Assert.Empty(rec.Hits);
+        Assert.True(box.position.Y < -1f, $"the box stopped at {box.position.Y}");
+
+        trigger.isTrigger = false;
+        box.velocity = Vector3.Zero;
+        box.position = new Vector3(0, 2, 0);
+        Run(e, 1.5f);
+        Assert.Equal(["Ground"], rec.Hits.Select(h => h.Other));
+        Assert.Equal(0.2f, box.position.Y, 1);
+    }
+
     [Theory]
     [InlineData(QueryTriggerInteraction.Ignore, "Floor")]
     [InlineData(QueryTriggerInteraction.Collide, "Sensor")]

@@ -1,0 +1,54 @@
+using System.Globalization;
+using Korvalo.Solver;
+
+namespace Korvalo.Bench;
+
+/// <summary>
+/// Plays whole jumps of the first course headless, one landed and one crashed, again and again after a warm-up,
+/// and prints per phase what a frame allocates and what a physics step costs, and how much faster than real
+/// time the game runs.
+/// </summary>
+public static class JumpBench
+{
+    private static readonly TapHoldTiming Landed = TapHoldTiming.Textbook;
+
+    // Half a turn too few: the figure comes down on its back.
+    private static readonly TapHoldTiming Crashed = new(0.6f, 0.3f, 0.5f);
+
+    public static int Run(int rounds)
+    {
+        using var course = JumpCourse.Open(1, 1, out var error) ?? throw new InvalidOperationException(error);
+        var meter = new PhaseMeter();
+        course.Meter = meter;
+        // Warm-up: the JIT's later tiers, the score texts and every pool reach their steady size.
+        for (var i = 0; i < 4; i++)
+        {
+            course.Try(Landed);
+            course.Try(Crashed);
+        }
+        meter.Clear();
+        var outcomes = new List<string>();
+        for (var i = 0; i < rounds; i++)
+        {
+            outcomes.Add(course.Try(Landed).Outcome.ToString());
+            outcomes.Add(course.Try(Crashed).Outcome.ToString());
+        }
+        var simulated = meter.TotalFrames * JumpCourse.FrameTime;
+        Console.WriteLine($"Headless jumps on course 1-1, {rounds} landed ({Landed}) and {rounds} crashed ({Crashed}) after a warm-up of 4 each: {string.Join(" ", outcomes.Distinct())}");
+        Console.WriteLine("  phase     frames   B/frame  allocating frames  physics µs/step");
+        foreach (var phase in Enum.GetValues<PlayPhase>())
+        {
+            var frames = meter.Frames(phase);
+            if (frames == 0)
+            {
+                continue;
+            }
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-9} {1,6} {2,9:0.0} {3,18} {4,16:0.0}",
+                phase.ToString().ToLowerInvariant(), frames, (double)meter.Bytes(phase) / frames, meter.AllocatingFrames(phase), meter.StepMicroseconds(phase)));
+        }
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "  all phases: {0:0.0} µs a physics step, physics {1:0.0} % of the frames' time, {2:0.0} s simulated in {3:0.000} s: {4:0.0}x real time",
+            meter.StepMicroseconds(), meter.PhysicsShare * 100, simulated, meter.WallSeconds, simulated / meter.WallSeconds));
+        return meter.TotalBytes == 0 ? 0 : 1;
+    }
+}
