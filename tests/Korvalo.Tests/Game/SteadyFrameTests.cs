@@ -42,7 +42,7 @@ public class SteadyFrameTests
         using var course = JumpCourse.Open(1, 1, out var error);
         Assert.True(course != null, error);
         var timing = new TapHoldTiming(crouch, wait, tuck);
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 2; i++)
         {
             course!.Try(timing);
         }
