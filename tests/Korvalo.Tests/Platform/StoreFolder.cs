@@ -9,7 +9,7 @@ namespace Korvalo.Tests.Platform;
 /// </summary>
 public sealed class StoreFolder : IDisposable
 {
-    private readonly List<IDisposable> opened = new();
+    private readonly List<FilePrefs> opened = new();
 
     public StoreFolder()
     {
@@ -40,23 +40,17 @@ public sealed class StoreFolder : IDisposable
 
     public void Write(string path, string contents) => System.IO.File.WriteAllBytes(path, Encoding.UTF8.GetBytes(contents));
 
-    public FilePrefs Open(string? path = null)
+    public FilePrefs Open()
     {
-        var prefs = new FilePrefs(path ?? Main, Log);
-        if ((object)prefs is IDisposable d)
-        {
-            opened.Add(d);
-        }
+        var prefs = new FilePrefs(Main, Log);
+        opened.Add(prefs);
         return prefs;
     }
 
     public void Close(FilePrefs prefs)
     {
-        if ((object)prefs is IDisposable d)
-        {
-            d.Dispose();
-            opened.Remove(d);
-        }
+        prefs.Dispose();
+        opened.Remove(prefs);
     }
 
     /// <summary>The keys of a store file read as plain JSON, without the store's own loader.</summary>
@@ -75,9 +69,9 @@ public sealed class StoreFolder : IDisposable
 
     public void Dispose()
     {
-        foreach (var d in opened)
+        foreach (var prefs in opened)
         {
-            d.Dispose();
+            prefs.Dispose();
         }
         Directory.Delete(Dir, true);
     }
