@@ -25,7 +25,8 @@ public sealed class AssetCatalog
 
     /// <summary>
     /// How content files are read: camelCase names as written, comments and trailing commas allowed, enums as
-    /// text; an unknown (misspelled) field, a missing required one or a null where none may be is an error.
+    /// text; an unknown (misspelled) field, a missing required one or a null where none may be (a list's entry
+    /// included) is an error.
     /// </summary>
     public JsonSerializerOptions JsonOptions { get; } = new()
     {
@@ -228,8 +229,13 @@ public sealed class AssetCatalog
         try
         {
             var value = JsonSerializer.Deserialize<T>(text, options);
-            return value == null
-                ? ContentResult<T>.Fail($"Content file {relativePath} holds null instead of a {typeof(T).Name}.")
+            if (value == null)
+            {
+                return ContentResult<T>.Fail($"Content file {relativePath} holds null instead of a {typeof(T).Name}.");
+            }
+            // The reader lets "[null]" into a list of objects; nothing downstream expects a hole there.
+            return NullEntries.Find(value, options.PropertyNamingPolicy) is { } hole
+                ? ContentResult<T>.Fail($"Content file {relativePath} is malformed at field {hole}: the entry is null.")
                 : ContentResult<T>.Ok(value);
         }
         catch (JsonException e)

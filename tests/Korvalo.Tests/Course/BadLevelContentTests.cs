@@ -51,6 +51,10 @@ public class BadLevelContentTests
         ["cone read as infinity"] = l => l["cones"]![0]!["y"] = JsonNode.Parse("-1e39"),
         ["camera interest far out"] = l => l["cameraInterest"]!["x"] = 1e7,
         ["scenery read as infinity"] = l => l["scenery"]![0]!["points"]![2]![1] = JsonNode.Parse("1e40"),
+        ["a null ground piece"] = l => l["ground"]![0] = null,
+        ["a null ground point"] = l => l["ground"]![0]!["points"]![1] = null,
+        ["a null jump"] = l => l["jumps"]![0] = null,
+        ["a null checkpoint"] = l => l["jumps"]![0]!["checkpoints"]![0] = null,
     };
 
     private static (LevelData? Data, IReadOnlyList<LogEntry> Log) Load(string json)
@@ -93,6 +97,10 @@ public class BadLevelContentTests
     [InlineData("cone read as infinity", "cones[0].y is infinite")]
     [InlineData("camera interest far out", "cameraInterest.x is 1E+07")]
     [InlineData("scenery read as infinity", "scenery[0].points[2].y is infinite")]
+    [InlineData("a null ground piece", "$.ground[0]: the entry is null")]
+    [InlineData("a null ground point", "$.ground[0].points[1]: the entry is null")]
+    [InlineData("a null jump", "$.jumps[0]: the entry is null")]
+    [InlineData("a null checkpoint", "$.jumps[0].checkpoints[0]: the entry is null")]
     public void A_level_file_outside_the_limits_is_refused_naming_the_file_and_the_field(string fault, string field)
     {
         var level = JsonNode.Parse(Good)!.AsObject();
@@ -144,5 +152,55 @@ public class BadLevelContentTests
         CourseLook.Backdrop(root, 1, -extent, extent);
         var tiles = root.transform.Find("Backdrop")!.childCount;
         Assert.InRange(tiles, 3, 3 * CourseLook.MaxBackdropTiles);
+    }
+
+    private const string GoodChallenge = """
+        { "name": "Test", "jumps": [ { "spawn": { "x": 0, "y": 0 }, "finish": { "x": 6, "y": 0.05, "width": 3, "height": 0.2 },
+          "ground": [ { "points": [[-10, -1], [30, -1], [30, 0], [-10, 0]] } ],
+          "targets": [ { "x": 0.5, "y": 0.05, "width": 3, "height": 0.2, "cones": [ { "x": 0.5, "y": 0 } ] } ] } ] }
+        """;
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("targets.0.width", "3e38", "jumps[0].targets[0].width is 3E+38")]
+    [InlineData("targets", "[]", "jumps[0].targets has 0 entries")]
+    [InlineData("spawn.x", "1e39", "jumps[0].spawn.x is infinite")]
+    [InlineData("ground.0.points", "[[0, 0], [4, 4], [4, 0], [0, 4]]", "jumps[0].ground[0].points is not a simple outline")]
+    [InlineData("targets.0.cones.0.y", "-1e39", "jumps[0].targets[0].cones[0].y is infinite")]
+    public void A_challenge_file_outside_the_limits_is_left_out_naming_the_file_and_the_field(string path, string value, string field = "")
+    {
+        var file = JsonNode.Parse(GoodChallenge)!;
+        if (path.Length > 0)
+        {
+            var parts = path.Split('.');
+            JsonNode node = file["jumps"]![0]!;
+            foreach (var part in parts[..^1])
+            {
+                node = int.TryParse(part, out var i) ? node[i]! : node[part]!;
+            }
+            var replacement = JsonNode.Parse(value);
+            if (int.TryParse(parts[^1], out var last))
+            {
+                node[last] = replacement;
+            }
+            else
+            {
+                node[parts[^1]] = replacement;
+            }
+        }
+        using var content = new ContentFolder(copyShipped: false);
+        content.Write("challenges/challenge01.json", file.ToJsonString());
+        using var engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = false }, ContentRoot = content.Root });
+        var levels = CourseCatalog.RegisterChallenges(engine);
+        if (field.Length == 0)
+        {
+            Assert.Single(levels);
+            Assert.DoesNotContain(engine.Log.Entries, e => e.Level >= LogLevel.Warning);
+            return;
+        }
+        Assert.Empty(levels);
+        var error = Assert.Single(engine.Log.Entries, e => e.Level == LogLevel.Error).Text;
+        Assert.Contains("challenges/challenge01.json", error, StringComparison.Ordinal);
+        Assert.Contains(field, error, StringComparison.Ordinal);
     }
 }

@@ -35,6 +35,18 @@ public class BrokenFigureTests
         Assert.Contains(expected, error, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_null_part_is_a_malformed_file_naming_its_place()
+    {
+        using var content = new ContentFolder(copyShipped: false);
+        var rig = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentFolder.Shipped, "characters", "figure0.json")))!;
+        rig["parts"]!.AsArray().Insert(2, null);
+        content.Write("characters/figure0.json", rig.ToJsonString());
+        using var engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = false }, ContentRoot = content.Root });
+        Assert.Null(FigureBuilder.LoadRig(engine, "characters/figure0.json"));
+        Assert.Contains(engine.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("characters/figure0.json is malformed at field $.parts[2]", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(2, 0)]
