@@ -184,7 +184,10 @@ public sealed partial class Game
     }
 
     /// <summary>Spawns challenge jump j of challenge level <paramref name="level"/>.</summary>
-    public async Task ShowJump(int mode, int level, int j)
+    public async Task ShowJump(int mode, int level, int j) => await TryShowJump(mode, level, j);
+
+    /// <summary>Spawns a challenge jump; false when it cannot be, and the game is then going home with the reason.</summary>
+    private async Task<bool> TryShowJump(int mode, int level, int j)
     {
         JumpNumber = j;
         Level = level;
@@ -203,7 +206,8 @@ public sealed partial class Game
         if (spawner == null || level < 0 || level >= spawner.challengelevels.Length || j < 0 || j >= spawner.challengelevels[level].jumpReference.Length)
         {
             Log.Error($"There is no challenge jump {j} in challenge level {level}.");
-            return;
+            ShowLoadErrorAndGoHome($"Challenge jump {j + 1} could not be loaded", $"Challenge level {level + 1} has no jump {j + 1}.");
+            return false;
         }
         if (spawner.current != null)
         {
@@ -216,7 +220,7 @@ public sealed partial class Game
         {
             Log.Error($"Challenge level {level} jump {j} did not spawn a jump unit.");
             ShowLoadErrorAndGoHome($"Challenge jump {j + 1} could not be loaded", $"Challenge level {level + 1} jump {j + 1} did not spawn; the log says why.");
-            return;
+            return false;
         }
         if (CameraScript != null)
         {
@@ -227,6 +231,7 @@ public sealed partial class Game
         DestroyFigure();
         var spawn = unit.spawn ?? unit.transform;
         ArrivalTail(await SpawnFigure(spawn.position, spawn.rotation), spawn.rotation);
+        return true;
     }
 
     /// <summary>A fresh figure on the same jump.</summary>
@@ -578,8 +583,7 @@ public sealed partial class Game
         DestroyFigure();
         SetUpSkyColour();
         FirstText = true;
-        await ShowJump(mode, level, j);
-        if (levelManager1?.current == null)
+        if (!await TryShowJump(mode, level, j))
         {
             // It could not be loaded: the game is on its way home with the reason shown.
             Unblock();

@@ -91,4 +91,20 @@ public sealed class LoadErrorTests : IDisposable
         Assert.True(host.RunUntil(() => game.Player != null, 3f));
         Assert.Equal(2, game.Level);
     }
+
+    [Fact]
+    public void A_challenge_jump_that_cannot_load_ends_on_the_title_with_the_reason()
+    {
+        content.Write("challenges/challenge01.json", "{ \"name\": \"Broken\", \"jumps\": [ { \"targets\": 3 } ] }");
+        using var host = Start(newPlayer: false);
+        var game = host.Get<Korvalo.Game>();
+        Assert.Empty(game.levelManager1!.challengelevels);
+        game.StartLevelAtJump(1, 0, 0);
+        host.Run(1.5f);
+        Assert.True(game.titlePanel!.activeSelf);
+        Assert.False(game.inGamePanel!.activeSelf);
+        Assert.False(UIBlocker.Of(host.Engine)!.isBlocking);
+        Assert.True(game.loadErrorPanel!.IsShown);
+        Assert.Equal("Challenge jump 1 could not be loaded", game.loadErrorPanel.title!.text);
+    }
 }
