@@ -23,6 +23,9 @@ public sealed class AssetCatalog
 
     public string ContentRoot { get; }
 
+    /// <summary>No course or figure comes near this (the longest level is under 20 KB); a larger file is refused unread.</summary>
+    public const long MaxContentFileBytes = 4 * 1024 * 1024;
+
     /// <summary>
     /// How content files are read: camelCase names as written, comments and trailing commas allowed, enums as
     /// text; an unknown (misspelled) field, a missing required one or a null where none may be (a list's entry
@@ -220,6 +223,11 @@ public sealed class AssetCatalog
         string text;
         try
         {
+            var size = new FileInfo(path).Length;
+            if (size > MaxContentFileBytes)
+            {
+                return ContentResult<T>.Fail($"Content file {relativePath} is {size / 1024} KB, more than the {MaxContentFileBytes / 1024} KB a content file may be.");
+            }
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

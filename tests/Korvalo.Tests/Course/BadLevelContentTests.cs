@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvalo.Hosting;
+using Korvalo.Solver;
 
 namespace Korvalo.Tests.Course;
 
@@ -139,6 +140,18 @@ public class BadLevelContentTests
         Assert.Empty(loader.levelErrors);
         Assert.NotNull(loader.tutorialLevelReference);
         Assert.NotEmpty(host.Get<levelManager>().challengelevels);
+    }
+
+    [Fact]
+    public void Every_course_the_designer_lays_out_keeps_to_the_limits()
+    {
+        for (var level = 0; level <= CoursePlan.LastLevel; level++)
+        {
+            var stations = CoursePlan.Level(level).Select((plan, i) => CourseGeometry.Layout(plan, i, _ => new Reach([]))).ToArray();
+            var finishes = stations.Select(s => ((s.Target.Min + s.Target.Max) * 0.5f, s.Target.Max - s.Target.Min)).ToArray();
+            var check = CourseCheck.Level(CourseGeometry.Level(level, stations, finishes));
+            Assert.True(check.Ok, $"level {level}: {check.Summary()}");
+        }
     }
 
     [Theory]

@@ -86,4 +86,13 @@ public class LevelNumberTests
             JumpCourse.Probes.TryRemove(probe, out _);
         }
     }
+
+    [Fact]
+    public void A_level_file_too_large_to_be_a_course_is_refused_unread()
+    {
+        var huge = Level(2).Replace("\"jumps\"", "\"scenery\": [], " + new string(' ', (int)AssetCatalog.MaxContentFileBytes) + "\"jumps\"", StringComparison.Ordinal);
+        var (references, errors, log) = Register(("level01.json", Level(1)), ("level02.json", huge));
+        Assert.Equal(2, references.Length);
+        Assert.Contains("levels/level02.json is 4096 KB, more than the 4096 KB", errors[2], StringComparison.Ordinal);
+    }
 }
