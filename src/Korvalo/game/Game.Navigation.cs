@@ -239,7 +239,7 @@ public sealed partial class Game
 
     private async Task RespawnOnJump(int j)
     {
-        ShowJumpButtons();
+        ResumePlayControls();
         if (IsActive(tutpanel))
         {
             tutscript?.tutreset();
@@ -290,7 +290,7 @@ public sealed partial class Game
     /// <summary>A fresh figure on the same challenge jump, its target chain reset.</summary>
     public async Task JumpAgain2()
     {
-        ShowJumpButtons();
+        ResumePlayControls();
         var unit = levelManager1?.current;
         unit?.resetsegments();
         jumpScore = 0;
@@ -353,9 +353,7 @@ public sealed partial class Game
     private async Task NextClassicJump()
     {
         HideSkipButtons();
-        key3 = JumpNumber < JumpsPerLevel
-            ? StoreKeys.Classic(Level, JumpNumber + 1)
-            : Level == LastLevelForNext ? StoreKeys.Classic(1, 1) : StoreKeys.Classic(Level + 1, 1);
+        key3 = NextClassicKey();
         Log.Info(key3 + " " + engine.Prefs.GetInt(key3, 0));
         if (!StoreKeys.IsLocked(engine.Prefs, key3))
         {
@@ -380,6 +378,11 @@ public sealed partial class Game
         }
         HideCrashPanels();
     }
+
+    /// <summary>The record of the classic jump after this one: the level's next jump, or the next level's first.</summary>
+    private string NextClassicKey() => JumpNumber < JumpsPerLevel
+        ? StoreKeys.Classic(Level, JumpNumber + 1)
+        : Level == LastLevelForNext ? StoreKeys.Classic(1, 1) : StoreKeys.Classic(Level + 1, 1);
 
     /// <summary>The next challenge jump, unless it is still locked.</summary>
     public Task NextButton2() => Blocked(NextChallengeJump);
@@ -540,8 +543,7 @@ public sealed partial class Game
             jumpsinjump = 0;
         }
         finishTimer = 0;
-        SetActive(inGamePanelJumpButton, true);
-        SetInteractable(inGamePanelCG, true);
+        ResumePlayControls();
         panelManager?.closeSuccessPanel();
     }
 

@@ -101,6 +101,11 @@ public sealed partial class Game
         SetInteractable(inGamePanelCG, false);
         SetInteractable(inGamePanelCGP, false);
         SetActive(inGamePanelJumpButton, false);
+        if (Level >= 1)
+        {
+            // What the landed panel announces holds whatever the player presses next: the next jump is open.
+            MarkReached(NextClassicKey());
+        }
         if (Level == 0)
         {
             StartCoroutine(nameof(tutorialCompleteSequence));

@@ -300,9 +300,18 @@ public sealed partial class Game
         SetInteractable(switchButtonP, false);
     }
 
+    private readonly PanelPressGuard panelPresses = new();
+
+    /// <summary>A panel's button acted: a press on the play area that follows within a double press belongs to that panel.</summary>
+    public void PanelButtonActed() => panelPresses.PanelActed(Time.unscaledTime);
+
     /// <summary>The in-game jump surface was pressed.</summary>
     public void jumpclickeddown()
     {
+        if (!panelPresses.TakesPress(Time.unscaledTime))
+        {
+            return;
+        }
         if (JumpScript != null)
         {
             JumpScript.jumpclicked = true;
@@ -313,6 +322,10 @@ public sealed partial class Game
     /// <summary>The in-game jump surface was released.</summary>
     public void jumpclickedup()
     {
+        if (!panelPresses.TakesRelease())
+        {
+            return;
+        }
         if (JumpScript != null)
         {
             JumpScript.jumpclicked = false;
@@ -340,5 +353,13 @@ public sealed partial class Game
     {
         SetActive(inGamePanelJumpButton, true);
         SetActive(inGamePanelJumpButtonP, true);
+    }
+
+    /// <summary>Play resumes: the jump surfaces show and the in-game panels take presses again (a landing turned them off).</summary>
+    private void ResumePlayControls()
+    {
+        ShowJumpButtons();
+        SetInteractable(inGamePanelCG, true);
+        SetInteractable(inGamePanelCGP, true);
     }
 }

@@ -73,11 +73,7 @@ public sealed class Unlock : Behaviour
             if (StoreKeys.IsSet(Prefs, StoreKeys.MoveAvailable(n)))
             {
                 movesavailableunlock[n, 0] = true;
-                if (n is >= 1 and <= 4)
-                {
-                    movesavailableunlock[n, 1] = true;
-                    Prefs.SetInt(StoreKeys.MoveLearned(n), 1);
-                }
+                LearnIfTaughtOnArrival(n);
             }
             else
             {
@@ -160,6 +156,18 @@ public sealed class Unlock : Behaviour
         {
             Prefs.SetInt(StoreKeys.MoveAvailable(n), 1);
             movesavailableunlock[n, 0] = true;
+            // Learned in memory too, so the move buttons offer it now and not only after the next start.
+            LearnIfTaughtOnArrival(n);
+        }
+    }
+
+    /// <summary>Moves 1 to 4 need no lesson: they are learned the moment they are available.</summary>
+    private void LearnIfTaughtOnArrival(int move)
+    {
+        if (move is >= 1 and <= 4)
+        {
+            movesavailableunlock[move, 1] = true;
+            Prefs.SetInt(StoreKeys.MoveLearned(move), 1);
         }
     }
 

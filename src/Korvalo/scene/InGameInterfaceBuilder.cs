@@ -196,13 +196,14 @@ public static class InGameInterfaceBuilder
         hint.wrap = false;
         hint.bestFit = true;
         hint.minFontSize = 28;
+        var buttons = panel.AddComponent<PanelButtons>(b => b.game = game);
         // The retry leaves the panel to its own controls, so the button closes it as it retries.
-        Button(panel.transform, "Retry", Bottom, new Vector2(360, 140), new Vector2(-200, 60), "Retry", () =>
+        Button(panel.transform, "Retry", Bottom, new Vector2(360, 140), new Vector2(-200, 60), "Retry", buttons.Once(() =>
         {
             panel.SetActive(false);
             game.crashnextbutton();
-        }, "button-go");
-        Button(panel.transform, "Home", Bottom, new Vector2(300, 140), new Vector2(200, 60), "Home", game.HomeButton);
+        }), "button-go");
+        Button(panel.transform, "Home", Bottom, new Vector2(300, 140), new Vector2(200, 60), "Home", buttons.Once(game.HomeButton));
         panel.SetActive(false);
         return panel;
     }
@@ -212,7 +213,9 @@ public static class InGameInterfaceBuilder
         var panel = Panel(canvas, "TutorialComplete", Centre, new Vector2(900, 560), Vector2.Zero);
         Label(panel.transform, "Title", Top, new Vector2(860, 140), new Vector2(0, -50), 84, "Well done!", TextDark);
         Label(panel.transform, "Hint", Top, new Vector2(820, 70), new Vector2(0, -200), 40, "Now the real jumps begin", TextDark);
-        Button(panel.transform, "Start", Bottom, new Vector2(420, 150), new Vector2(0, 60), "Start", game.StartButtonFromComplete, "button-go");
+        // The panel slides away after Start, so its button must not start the level twice on the way out.
+        var buttons = panel.AddComponent<PanelButtons>(b => b.game = game);
+        Button(panel.transform, "Start", Bottom, new Vector2(420, 150), new Vector2(0, 60), "Start", buttons.Once(game.StartButtonFromComplete), "button-go");
         panel.SetActive(false);
         return panel;
     }
@@ -233,7 +236,8 @@ public static class InGameInterfaceBuilder
             s.gameScript = game;
             s.titlepanel = panel;
         });
-        Button(panel.transform, "Play", Centre, new Vector2(440, 160), new Vector2(0, -120), "Play", () => start.Continue(), "button-go");
+        var buttons = panel.AddComponent<PanelButtons>(b => b.game = game);
+        Button(panel.transform, "Play", Centre, new Vector2(440, 160), new Vector2(0, -120), "Play", buttons.Once(start.Continue), "button-go");
         if (game.engine.Prefs is FilePrefs { InUseElsewhere: true })
         {
             OverScene(Label(panel.transform, "NotSaving", Bottom, new Vector2(1200, 60), new Vector2(0, 70), 34,

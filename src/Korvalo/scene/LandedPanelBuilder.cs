@@ -71,26 +71,27 @@ public static class LandedPanelBuilder
 
         var readOut = NewLabel(panel.transform, "ReadOut", Top, new Vector2(size.X - 60, 60), new Vector2(0, readOutTop), 44, "");
 
+        var buttons = panel.AddComponent<PanelButtons>(b => b.game = game);
         var buttonsBottom = portrait ? 40f : 30f;
         var buttonHeight = portrait ? 150f : 140f;
         var nextBox = Button(panel.transform, "Next", Bottom, new Vector2(portrait ? 410 : 460, buttonHeight), new Vector2(portrait ? 240 : 310, buttonsBottom), "", null, "button-go");
         NewLabel(nextBox.transform, "Caption", Centre, new Vector2(260, buttonHeight), new Vector2(-70, 0), 60, "Next");
         var nextLabel = NewLabel(nextBox.transform, "Multiplier", Centre, new Vector2(160, buttonHeight), new Vector2(120, 0), 52, "1.5x", Color.white);
-        nextBox.onClick.AddListener(() =>
+        nextBox.onClick.AddListener(buttons.Once(() =>
         {
             game.SetLeaderboardFalse();
             game.NextButtonFromSuccessPanel();
-        });
-        Button(panel.transform, "Again", Bottom, new Vector2(portrait ? 230 : 280, buttonHeight), new Vector2(portrait ? -105 : -110, buttonsBottom), "Again", () =>
+        }));
+        Button(panel.transform, "Again", Bottom, new Vector2(portrait ? 230 : 280, buttonHeight), new Vector2(portrait ? -105 : -110, buttonsBottom), "Again", buttons.Once(() =>
         {
             game.SetLeaderboardFalse();
             game.ResetJumpInGamePanelButton();
-        });
-        Button(panel.transform, "Home", Bottom, new Vector2(portrait ? 200 : 240, buttonHeight), new Vector2(portrait ? -345 : -420, buttonsBottom), "Home", () =>
+        }));
+        Button(panel.transform, "Home", Bottom, new Vector2(portrait ? 200 : 240, buttonHeight), new Vector2(portrait ? -345 : -420, buttonsBottom), "Home", buttons.Once(() =>
         {
             game.SetLeaderboardFalse();
             game.HomeButton();
-        });
+        }));
 
         var chime = new GameObject(engine, "Chimes", panel.transform);
         var source1 = chime.AddComponent<AudioSource>();

@@ -42,4 +42,37 @@ public class AgainAfterLandingTests
         Assert.True(game.inGamePanel.activeSelf);
         Assert.Equal(1f, game.scoreMultiplier);
     }
+
+    [Theory]
+    [InlineData(16f / 9f, "InGamePanel")]
+    [InlineData(9f / 16f, "InGamePanelPortrait")]
+    public void After_again_the_play_area_and_every_in_game_button_take_presses(float aspect, string inGamePanel)
+    {
+        using var f = new GameFixture(aspect: aspect, realFigure: true);
+        f.StartClassic(2, 1);
+        var host = f.Host;
+        var landed = f.LandAHop();
+        host.Click(host.Find(landed.name + "/Again")!);
+        Assert.True(host.RunUntil(() => f.Game.JumpScript is { step: 0 } && !landed.activeSelf, 5));
+        host.Run(1f);
+
+        foreach (var name in new[] { "Home", "Retry", "Move1", "ClassicButtons/Back", "ClassicButtons/Next" })
+        {
+            var button = host.Find($"{inGamePanel}/OtherButtons/{name}")!.GetComponent<Button>()!;
+            Assert.True(button.IsInteractable(), name + " stayed dead");
+        }
+        var again = f.Game.JumpScript!;
+        host.Click(host.Find(inGamePanel + "/OtherButtons/Retry")!);
+        Assert.True(host.RunUntil(() => f.Game.JumpScript != null && f.Game.JumpScript != again, 2), "Retry did nothing");
+        host.Run(1f);
+
+        // Hold and release on the play area: the figure crouches, then takes off.
+        host.PointerDown(f.Surface);
+        host.Frame();
+        Assert.Equal(1, f.Game.JumpScript!.step);
+        host.Run(0.3f);
+        host.PointerUp(f.Surface);
+        host.Frame();
+        Assert.Equal(2, f.Game.JumpScript!.step);
+    }
 }

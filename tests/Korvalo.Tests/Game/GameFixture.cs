@@ -147,6 +147,14 @@ public sealed class GameFixture : IDisposable
         Host.Frame();
     }
 
+    /// <summary>Loads a one-jump tutorial level and spawns its jump, as the first start does.</summary>
+    public void StartTutorialLevel()
+    {
+        Host.Engine.Assets.Register("test-level0", CourseBuilder.Template("test-level0", FlatLevel(0, 1)));
+        Game.LMA!.tutorialLevelReference = new AssetReference("test-level0");
+        StartClassic(0, 1);
+    }
+
     public void Await(Task task, float seconds = 3)
     {
         Host.RunUntil(() => task.IsCompleted, seconds);
@@ -171,6 +179,55 @@ public sealed class GameFixture : IDisposable
         Jump.isLanding = true;
         Game.onFinishTrigger = true;
     }
+
+    /// <summary>The jump surface of the orientation in view.</summary>
+    public GameObject Surface => (Host.Engine.Aspect < 1 ? Game.inGamePanelJumpButtonP : Game.inGamePanelJumpButton)!;
+
+    /// <summary>The landed panel of the orientation in view.</summary>
+    public GameObject LandedPanel => (Host.Engine.Aspect < 1 ? Game.leaderboardPanelP : Game.leaderboardPanel)!;
+
+    /// <summary>The in-game panel of the orientation in view, with the title out of the way, as a menu start leaves them.</summary>
+    public void ShowPlayScreen()
+    {
+        (Host.Engine.Aspect < 1 ? Game.inGamePanelP : Game.inGamePanel)!.SetActive(true);
+        Game.titlePanel!.SetActive(false);
+    }
+
+    /// <summary>
+    /// With the real figure on a started jump: plays the short hop that lands and stands through the jump
+    /// surface, as a player presses it, and waits for the landed panel. The take-off clears the finish flag, so
+    /// the zone steps aside and returns for the back foot to enter it again, as it would from a real jump.
+    /// </summary>
+    public GameObject LandAHop()
+    {
+        ShowPlayScreen();
+        var surface = Surface;
+        Host.Run(1f);
+        Host.PointerDown(surface);
+        Host.Run(0.5f);
+        Host.PointerUp(surface);
+        Host.Run(0.1f);
+        Host.PointerDown(surface);
+        Host.Run(0.2f);
+        Host.PointerUp(surface);
+        var finish = Game.Finishes[Game.JumpNumber - 1].transform;
+        var home = finish.position;
+        finish.position = home + new Vector3(10, 0, 0);
+        Host.Frame(3);
+        finish.position = home;
+        var landed = LandedPanel;
+        if (!Host.RunUntil(() => landed.activeSelf, 10))
+        {
+            throw new InvalidOperationException("The hop did not land.");
+        }
+        // The panel glides in before its buttons are where a player sees them.
+        Host.Run(0.6f);
+        return landed;
+    }
+
+    /// <summary>A button of a panel, by its name.</summary>
+    public static GameObject ButtonOf(GameObject panel, string name) =>
+        panel.transform.Find(name)?.gameObject ?? throw new InvalidOperationException($"{panel.name} has no {name}.");
 
     public int Count(string logText)
     {

@@ -231,9 +231,7 @@ public class NavigationTests
     public void Starting_after_the_tutorial_arrives_at_level_1_jump_1_with_its_own_finish()
     {
         using var f = new GameFixture();
-        f.Host.Engine.Assets.Register("test-level0", CourseBuilder.Template("test-level0", GameFixture.FlatLevel(0, 1)));
-        f.Game.LMA!.tutorialLevelReference = new AssetReference("test-level0");
-        f.StartClassic(0, 1);
+        f.StartTutorialLevel();
         f.Game.tutorialcompletePanel!.SetActive(true);
         f.Game.StartButtonFromComplete();
         f.Host.RunUntil(() => f.Game.Level == 1 && f.Game.Player != null && f.Game.Finishes.Length == 10, 3);

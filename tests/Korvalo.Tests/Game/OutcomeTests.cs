@@ -81,9 +81,7 @@ public class OutcomeTests
     public void The_tutorial_level_ends_in_the_tutorial_complete_panel_without_counting_an_unlock()
     {
         using var f = new GameFixture();
-        f.Host.Engine.Assets.Register("test-level0", CourseBuilder.Template("test-level0", GameFixture.FlatLevel(0, 1)));
-        f.Game.LMA!.tutorialLevelReference = new AssetReference("test-level0");
-        f.StartClassic(0, 1);
+        f.StartTutorialLevel();
         f.Game.finishTimer = 1;
         f.LandInFinish();
         f.Host.Run(1f);

@@ -93,6 +93,32 @@ public class UnlockTests
     }
 
     [Theory]
+    // events before the completion, the move it opens
+    [InlineData(2, 1)]
+    [InlineData(11, 4)]
+    public void A_move_opened_by_a_first_completion_is_learned_and_picked_by_the_move_button_at_once(int before, int move)
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = before });
+        f.StartClassic(2, 5);
+        f.ShowPlayScreen();
+        FirstCompletion(f, 2, 5);
+        Assert.True(f.Unlock.movesavailableunlock[move, 1]);
+        Assert.Equal(1, f.Prefs.GetInt(StoreKeys.MoveLearned(move)));
+        // On to the next jump from the landed panel, then pick moves on the in-game move button.
+        Assert.True(f.Host.RunUntil(() => f.Game.leaderboardPanel!.activeSelf, 3));
+        f.Host.Run(0.6f);
+        f.Host.Click(f.Host.Find("LandedPanel/Next")!);
+        Assert.True(f.Host.RunUntil(() => f.Game.JumpNumber == 6 && f.Game.Player != null, 3));
+        f.Host.Run(0.6f);
+        var button = f.Host.Find("InGamePanel/OtherButtons/Move1")!;
+        for (var press = 0; press < move; press++)
+        {
+            f.Host.Click(button);
+        }
+        Assert.Equal(move, f.Game.move1Num);
+    }
+
+    [Theory]
     [InlineData(10, "M2A")]
     [InlineData(25, "MODEA")]
     [InlineData(30, "DA")]
