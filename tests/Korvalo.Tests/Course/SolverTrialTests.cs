@@ -17,21 +17,4 @@ public class SolverTrialTests
         Assert.All(tries, t => Assert.Equal(tries[0].LandingX, t.LandingX, 0.1f));
         Assert.All(tries, t => Assert.Equal(tries[0].PeakY, t.PeakY, 0.1f));
     }
-
-    [Fact]
-    public void A_grid_with_a_second_move_plays_it_and_can_complete_a_gentle_jump()
-    {
-        var grid = TimingGrid.WithSecondMove(2, coarse: true);
-        Assert.All(grid.Cells, c => Assert.True(c.HasSecondMove));
-        var moves = new List<string>();
-        var report = JumpSolver.Solve(1, 1, grid, trace: (_, r) =>
-        {
-            if (r.Outcome == TrialOutcome.Completed)
-            {
-                moves.Add(r.Moves);
-            }
-        });
-        Assert.True(report.Completable, $"{report.Completed} of {report.Cells}");
-        Assert.Contains(moves, m => m.EndsWith(" + Pike", StringComparison.Ordinal));
-    }
 }

@@ -3,6 +3,7 @@ using Korvalo.Hosting;
 
 namespace Korvalo.Tests.Platform;
 
+[LongRunning]
 public class DeterminismTests
 {
     /// <summary>Draws randomness every frame and moves by a routine, like game code would.</summary>

@@ -3,6 +3,7 @@ using Korvalo.Tuning;
 namespace Korvalo.Tests.Player;
 
 /// <summary>The feel of the default figure on flat ground, under the controller's constants.</summary>
+[LongRunning]
 public class FigurePhysicsTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Korvalo.Tuning;
 
 namespace Korvalo.Tests.Player;
 
+[LongRunning]
 public class SoakTests
 {
     /// <summary>Random presses and releases at random moments: every body stays finite and every joint near its limits.</summary>
