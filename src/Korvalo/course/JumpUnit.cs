@@ -119,6 +119,7 @@ public sealed class JumpUnit : Behaviour
             {
                 ProgressEvents.Complete(engine, "Challenge", level, jump);
             }
+            gs?.OpenNextChallengeJump();
             AudioSingleton.Of(engine)?.playchallengefinish();
             engine.FindObjectOfType<UIManagerSingleton>()?.showSuccessPanel();
             return;

@@ -384,6 +384,9 @@ public sealed partial class Game
         ? StoreKeys.Classic(Level, JumpNumber + 1)
         : Level == LastLevelForNext ? StoreKeys.Classic(1, 1) : StoreKeys.Classic(Level + 1, 1);
 
+    /// <summary>A completed challenge jump opens the next one at once, as a classic one does.</summary>
+    public void OpenNextChallengeJump() => MarkReached(NextChallengeKey());
+
     /// <summary>The next challenge jump, unless it is still locked.</summary>
     public Task NextButton2() => Blocked(NextChallengeJump);
 

@@ -380,6 +380,25 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_completed_challenge_jump_opens_the_next_one_at_once_and_the_retry_keeps_it_open()
+    {
+        using var f = Challenge(0, 0, [2, 3]);
+        var unit = f.Game.levelManager1!.current!;
+        Assert.False(f.Prefs.HasKey("C1J2"));
+        unit.currentmid = unit.mids.Length - 1;
+        unit.mids[^1].current = true;
+        f.Jump.isLanding = true;
+        f.Jump.isSettled = true;
+        f.Jump.isLandingTimer = 0.6f;
+        f.Host.Frame();
+        Assert.Equal(1, f.Count("Full Success"));
+        Assert.Equal(0, f.Prefs.GetInt("C1J2", StoreKeys.Locked));
+        f.Await(f.Game.JumpAgain(0));
+        f.Await(f.Game.NextButton2());
+        Assert.Equal((0, 1), (f.Game.Level, f.Game.JumpNumber));
+    }
+
+    [Fact]
     public void A_settled_landing_that_missed_the_target_shows_the_crash_panel_after_three_seconds()
     {
         using var f = Challenge(0, 0, [2]);
