@@ -44,7 +44,7 @@ public static class Program
         {
             host = GameHost.Window(new HostOptions
             {
-                PrefsPath = FilePrefs.DefaultPath(),
+                PrefsPath = FilePrefs.DefaultPath(GameHost.GameName),
                 EchoLog = true,
                 WindowWidth = width,
                 WindowHeight = height,

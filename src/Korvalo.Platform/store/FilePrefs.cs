@@ -49,16 +49,22 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
     internal Func<string, bool> FlushFolder { get; set; } = FolderFlush.Flush;
 
     /// <summary>The user's data folder for the game on this system.</summary>
-    public static string DefaultPath()
+    /// <param name="gameFolder">The game's folder name as the host spells it; lower-cased under the XDG data folder.</param>
+    public static string DefaultPath(string gameFolder)
     {
+        if (string.IsNullOrWhiteSpace(gameFolder) || gameFolder is "." or ".." || gameFolder.Contains('\\') ||
+            gameFolder.IndexOfAny(System.IO.Path.GetInvalidFileNameChars()) >= 0)
+        {
+            throw new ArgumentException($"'{gameFolder}' is not a plain folder name", nameof(gameFolder));
+        }
         string root;
         if (OperatingSystem.IsWindows())
         {
-            root = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Korvalo");
+            root = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), gameFolder);
         }
         else if (OperatingSystem.IsMacOS())
         {
-            root = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "Korvalo");
+            root = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", gameFolder);
         }
         else
         {
@@ -67,7 +73,7 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
             {
                 xdg = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
             }
-            root = System.IO.Path.Combine(xdg, "korvalo");
+            root = System.IO.Path.Combine(xdg, gameFolder.ToLowerInvariant());
         }
         return System.IO.Path.Combine(root, "progress.json");
     }

@@ -8,6 +8,9 @@ namespace Korvalo.Hosting;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
+    /// <summary>The game's name where the system shows or stores it: the window title and the save folder.</summary>
+    public const string GameName = "Korvalo";
+
     private readonly MainThreadContext.Scope contextScope;
     private RaylibWindow? window;
     private bool disposed;
@@ -29,7 +32,7 @@ public sealed class GameHost : IDisposable
     public IReadOnlyList<LogEntry> Log => Engine.Log.Entries;
 
     /// <summary>The window's title; it tells the player when another copy of the game holds the progress.</summary>
-    public string Title => Prefs is FilePrefs { InUseElsewhere: true } ? "Korvalo (progress not saved: the game is already open)" : "Korvalo";
+    public string Title => Prefs is FilePrefs { InUseElsewhere: true } ? $"{GameName} (progress not saved: the game is already open)" : GameName;
 
     /// <summary>
     /// Opens the game's window and starts the loading scene; <see cref="RunWindow"/> then runs it until it is closed.
