@@ -10,25 +10,9 @@ var size = args.Length > 1 ? args[1] : "1280x720";
 var parts = size.Split('x');
 var width = int.Parse(parts[0], CultureInfo.InvariantCulture);
 var height = int.Parse(parts[1], CultureInfo.InvariantCulture);
-var tag = width > height ? "landscape" : "portrait";
-Directory.CreateDirectory(outDir);
-var store = Path.Combine(Path.GetTempPath(), $"korvalo-shots-{Environment.ProcessId}.json");
-
-using var host = GameHost.Window(new HostOptions
-{
-    PrefsPath = store,
-    WindowWidth = width,
-    WindowHeight = height,
-    WindowFixedFrameTime = 1f / 60f,
-    SkipLoadingScene = true,
-});
-
-void Shot(string name)
-{
-    host.Screenshot(Path.Combine(outDir, $"{name}-{tag}.png"));
-    host.WindowFrames(1);
-    Console.WriteLine($"{name}-{tag}.png");
-}
+using var session = new CaptureSession(outDir, width, height);
+var host = session.Host;
+void Shot(string name) => session.Shot($"{name}-{session.Orientation}");
 
 // The first run goes straight into level 1 jump 1.
 host.WindowSeconds(2.5f);
@@ -101,4 +85,3 @@ var landedPanel = game.leaderboardPanel!.activeSelf ? game.leaderboardPanel : ga
 host.Click(landedPanel.transform.Find("Home")!.gameObject);
 host.WindowSeconds(1f);
 Shot("title");
-File.Delete(store);

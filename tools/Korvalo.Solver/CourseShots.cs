@@ -11,25 +11,9 @@ public static class CourseShots
 {
     public static void Run(string outDir, int width, int height, IReadOnlyList<(int Level, int Jump)> jumps)
     {
-        var tag = width > height ? "landscape" : "portrait";
-        Directory.CreateDirectory(outDir);
-        var store = Path.Combine(Path.GetTempPath(), $"korvalo-course-shots-{Environment.ProcessId}.json");
-        using var host = GameHost.Window(new HostOptions
-        {
-            PrefsPath = store,
-            WindowWidth = width,
-            WindowHeight = height,
-            WindowFixedFrameTime = 1f / 60f,
-            SkipLoadingScene = true,
-            InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 5, ["isNewControls"] = 1 },
-        });
+        using var session = new CaptureSession(outDir, width, height, new Dictionary<string, object> { ["L1J1"] = 5, ["isNewControls"] = 1 });
+        var host = session.Host;
         var window = host.Engine.GetSystem<RaylibWindow>()!;
-        void Shot(string name)
-        {
-            host.Screenshot(Path.Combine(outDir, name + ".png"));
-            host.WindowFrames(1);
-            Console.WriteLine(name + ".png");
-        }
         bool Await(Task t)
         {
             for (var i = 0; i < 600 && !t.IsCompleted; i++)
@@ -60,8 +44,8 @@ public static class CourseShots
             game.tutpanel?.SetActive(false);
             AsAfterNext(game);
             host.WindowSeconds(2.5f);
-            var name = string.Format(CultureInfo.InvariantCulture, "L{0:00}J{1:00}-{2}", level, jump, tag);
-            Shot(name + "-rest");
+            var name = string.Format(CultureInfo.InvariantCulture, "L{0:00}J{1:00}-{2}", level, jump, session.Orientation);
+            session.Shot(name + "-rest");
             // A single backflip: crouch, launch, tuck, open out.
             var timing = TapHoldTiming.Textbook;
             game.jumpclickeddown();
@@ -72,9 +56,9 @@ public static class CourseShots
             host.WindowSeconds(timing.tuck);
             game.jumpclickedup();
             host.WindowSeconds(0.3f);
-            Shot(name + "-air");
+            session.Shot(name + "-air");
             host.WindowSeconds(2.5f);
-            Shot(name + "-after");
+            session.Shot(name + "-after");
             // Let a landing's panel sequence run out before the next jump clears the screen.
             host.WindowSeconds(3f);
         }
@@ -93,11 +77,10 @@ public static class CourseShots
             host.WindowSeconds(0.3f);
             window.Resize(height * 9 / 16, height);
             host.WindowSeconds(0.6f);
-            Shot("turned-tall-in-play");
+            session.Shot("turned-tall-in-play");
             host.WindowSeconds(2f);
-            Shot("turned-tall-after");
+            session.Shot("turned-tall-after");
         }
-        File.Delete(store);
     }
 
     /// <summary>
