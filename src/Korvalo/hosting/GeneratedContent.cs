@@ -33,8 +33,8 @@ public static class GeneratedContent
             Task.Run(() => SoundBank.Shared)).ContinueWith(_ => ReadyUtc = LaunchStamp(), TaskScheduler.Default);
     }
 
-    // The one wall-clock read in game code: the start-up timing tool compares it with the process start;
-    // nothing in play reads it.
+    // A wall-clock stamp for the start-up timing tool, which compares it with the process start; nothing in
+    // play reads it.
 #pragma warning disable RS0030
     private static DateTime LaunchStamp() => DateTime.UtcNow;
 #pragma warning restore RS0030
