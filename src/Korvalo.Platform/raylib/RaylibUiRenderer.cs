@@ -36,6 +36,7 @@ internal sealed class RaylibUiRenderer
             {
                 case Image image:
                     DrawImage(item, image, tint);
+                    DrawShine(item, image, tint.a);
                     break;
                 case TextGraphic text:
                     DrawText(ui, item, text, tint);
@@ -128,6 +129,34 @@ internal sealed class RaylibUiRenderer
         Vertex(Vector2.Transform(new Vector2(x0, y1), m), u0, v1);
         Vertex(Vector2.Transform(new Vector2(x1, y1), m), u1, v1);
         Vertex(Vector2.Transform(new Vector2(x1, y0), m), u1, v0);
+        Rlgl.End();
+    }
+
+    // A slanted light band crossing the picture from left to right as the shine location runs from 0 to 1.
+    private static void DrawShine(in UiDrawItem item, Image image, float alpha)
+    {
+        var at = image.material?.GetFloat(Material.ShineLocation) ?? 0f;
+        if (at <= 0f || at >= 1f)
+        {
+            return;
+        }
+        var band = item.Height * 0.6f;
+        var slant = item.Height * 0.5f;
+        var left = -band - slant + (item.Width + 2 * band + slant) * at;
+        var x0 = Math.Clamp(left, 0, item.Width);
+        var x1 = Math.Clamp(left + band, 0, item.Width);
+        var x2 = Math.Clamp(left + slant, 0, item.Width);
+        var x3 = Math.Clamp(left + slant + band, 0, item.Width);
+        var m = item.ToScreen;
+        var a = (byte)(110 * Math.Clamp(alpha, 0f, 1f));
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(255, 255, 255, a);
+        Vertex(Vector2.Transform(new Vector2(x2, 0), m), 0, 0);
+        Vertex(Vector2.Transform(new Vector2(x0, item.Height), m), 0, 1);
+        Vertex(Vector2.Transform(new Vector2(x1, item.Height), m), 1, 1);
+        Vertex(Vector2.Transform(new Vector2(x3, 0), m), 1, 0);
         Rlgl.End();
     }
 

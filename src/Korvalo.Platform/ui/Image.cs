@@ -27,6 +27,9 @@ public sealed class Image : Graphic
     /// <summary>Keeps the sprite's proportions inside the rectangle (letterboxed, centred).</summary>
     public bool preserveAspect;
 
+    /// <summary>Extra values the picture is drawn with (a shine sweep); none by default.</summary>
+    public Material? material;
+
     private float fill = 1f;
 
     public Sprite? activeSprite => overrideSprite ?? sprite;

@@ -198,11 +198,16 @@ public static class InGameInterfaceBuilder
         hint.minFontSize = 28;
         var buttons = panel.AddComponent<PanelButtons>(b => b.game = game);
         // The retry leaves the panel to its own controls, so the button closes it as it retries.
-        Button(panel.transform, "Retry", Bottom, new Vector2(360, 140), new Vector2(-200, 60), "Retry", buttons.Once(() =>
+        var retry = Button(panel.transform, "Retry", Bottom, new Vector2(360, 140), new Vector2(-200, 60), "Retry", buttons.Once(() =>
         {
             panel.SetActive(false);
             game.crashnextbutton();
         }), "button-go");
+        retry.gameObject.AddComponent<FadeInCrashButton>(f =>
+        {
+            f.crashresetbutton = retry;
+            f.image1 = retry.GetComponent<Image>();
+        });
         Button(panel.transform, "Home", Bottom, new Vector2(300, 140), new Vector2(200, 60), "Home", buttons.Once(game.HomeButton));
         panel.SetActive(false);
         return panel;
@@ -211,11 +216,18 @@ public static class InGameInterfaceBuilder
     private static GameObject TutorialComplete(Game game, Transform canvas)
     {
         var panel = Panel(canvas, "TutorialComplete", Centre, new Vector2(900, 560), Vector2.Zero);
+        panel.AddComponent<DropIn2>();
         Label(panel.transform, "Title", Top, new Vector2(860, 140), new Vector2(0, -50), 84, "Well done!", TextDark);
         Label(panel.transform, "Hint", Top, new Vector2(820, 70), new Vector2(0, -200), 40, "Now the real jumps begin", TextDark);
         // The panel slides away after Start, so its button must not start the level twice on the way out.
         var buttons = panel.AddComponent<PanelButtons>(b => b.game = game);
-        Button(panel.transform, "Start", Bottom, new Vector2(420, 150), new Vector2(0, 60), "Start", buttons.Once(game.StartButtonFromComplete), "button-go");
+        var start = Button(panel.transform, "Start", Bottom, new Vector2(420, 150), new Vector2(0, 60), "Start", buttons.Once(game.StartButtonFromComplete), "button-go");
+        start.gameObject.AddComponent<PulseTween>(p => p.amount = 0.08f);
+        start.gameObject.AddComponent<shine>(s =>
+        {
+            s.playOnStart = true;
+            s.delay = 1.2f;
+        });
         panel.SetActive(false);
         return panel;
     }
