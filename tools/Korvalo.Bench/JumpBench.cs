@@ -27,12 +27,16 @@ public static class JumpBench
             course.Try(Crashed);
         }
         meter.Clear();
+        // On a shared machine wall time stretches with everyone else's load; the processor time this process
+        // used is the steadier figure.
+        var cpuBefore = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
         var outcomes = new List<string>();
         for (var i = 0; i < rounds; i++)
         {
             outcomes.Add(course.Try(Landed).Outcome.ToString());
             outcomes.Add(course.Try(Crashed).Outcome.ToString());
         }
+        var cpuSeconds = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
         var simulated = meter.TotalFrames * JumpCourse.FrameTime;
         Console.WriteLine($"Headless jumps on course 1-1, {rounds} landed ({Landed}) and {rounds} crashed ({Crashed}) after a warm-up of 4 each: {string.Join(" ", outcomes.Distinct())}");
         Console.WriteLine("  phase     frames   B/frame  allocating frames  physics µs/step");
@@ -49,6 +53,8 @@ public static class JumpBench
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "  all phases: {0:0.0} µs a physics step, physics {1:0.0} % of the frames' time, {2:0.0} s simulated in {3:0.000} s: {4:0.0}x real time",
             meter.StepMicroseconds(), meter.PhysicsShare * 100, simulated, meter.WallSeconds, simulated / meter.WallSeconds));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "  processor time: {0:0.000} s for the {1:0.0} s simulated: {2:0.0}x real time", cpuSeconds, simulated, simulated / cpuSeconds));
         return meter.TotalBytes == 0 ? 0 : 1;
     }
 }
