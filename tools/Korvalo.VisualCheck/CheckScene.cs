@@ -36,6 +36,8 @@ public static class CheckScene
         ground.transform.position = new Vector3(0, -0.5f, 0);
 
         var checker = Pictures.Checker("checker", 64, 8, new Color(0.95f, 0.95f, 0.95f), new Color(0.15f, 0.15f, 0.18f));
+        // The flag repeats its checks across the quad.
+        checker.Repeats = true;
         var quad = new GameObject(engine, "Finish flag").AddComponent<QuadRenderer>(q =>
         {
             q.texture = checker;

@@ -36,6 +36,7 @@ internal sealed class RaylibTextures
         {
             Raylib.SetTextureFilter(tex, TextureFilter.Point);
         }
+        Raylib.SetTextureWrap(tex, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
         uploaded[texture] = tex;
         return tex.Id;
     }

@@ -33,6 +33,13 @@ public sealed class Texture
     /// <summary>Smooth (bilinear) sampling; off for pixel-exact pictures.</summary>
     public bool Smooth { get; set; } = true;
 
+    /// <summary>
+    /// Repeats across a quad drawn with a larger UV scale. Otherwise its edges are clamped, so smooth sampling
+    /// at one edge never pulls in the pixels of the opposite edge (an opaque bottom row would show as a thin
+    /// line along the top of the picture).
+    /// </summary>
+    public bool Repeats { get; set; }
+
     public void SetPixel(int x, int y, Color c)
     {
         var i = (y * Width + x) * 4;

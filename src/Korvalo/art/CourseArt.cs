@@ -129,7 +129,7 @@ public static class CourseArt
         {
             0 => ArtColors.Mix(look.Sky, Color.white, 0.35f),
             1 => ArtColors.Mix(look.Sky, ArtColors.Ink, 0.18f),
-            _ => ArtColors.Mix(look.Sky, ArtColors.Ink, 0.34f),
+            _ => look.Foliage ?? ArtColors.Mix(look.Sky, ArtColors.Ink, 0.34f),
         };
         var shapes = new List<Shape>();
         switch (depth)

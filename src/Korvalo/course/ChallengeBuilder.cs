@@ -15,11 +15,12 @@ public static class ChallengeBuilder
     {
         var root = new GameObject(engine, name);
         var ground = new GameObject(engine, "Ground", root.transform);
+        var orders = CourseLook.GroundOrders(data.ground);
         for (var i = 0; i < data.ground.Length; i++)
         {
             var piece = new GameObject(engine, "Ground " + (i + 1), ground.transform);
             piece.AddComponent<PolygonCollider>(c => c.points = CourseCatalog.Points(data.ground[i].points));
-            CourseLook.Ground(piece, 0, data.ground[i]);
+            CourseLook.Ground(piece, 0, data.ground[i], orders[i]);
         }
 
         var spawn = new GameObject(engine, "Spawn", root.transform);

@@ -20,11 +20,12 @@ public static class CourseBuilder
         var root = new GameObject(engine, name);
 
         var ground = new GameObject(engine, "Ground", root.transform);
+        var orders = CourseLook.GroundOrders(data.ground);
         for (var i = 0; i < data.ground.Length; i++)
         {
             var piece = new GameObject(engine, "Ground " + (i + 1), ground.transform);
             piece.AddComponent<PolygonCollider>(c => c.points = CourseCatalog.Points(data.ground[i].points));
-            CourseLook.Ground(piece, data.level, data.ground[i]);
+            CourseLook.Ground(piece, data.level, data.ground[i], orders[i]);
         }
         for (var i = 0; i < data.scenery.Length; i++)
         {

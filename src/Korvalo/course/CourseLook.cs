@@ -31,7 +31,46 @@ public static class CourseLook
         ("near", 18f, 8f, -2f),
     ];
 
-    public static void Ground(GameObject piece, int level, ShapeData shape)
+    /// <summary>Ground bodies may stand back this many orders behind the front one.</summary>
+    public const int MaxGroundLayers = 90;
+
+    /// <summary>
+    /// The sorting order of each ground piece's body: the lower a piece's top, the nearer the front. A block
+    /// or ledge standing in the ground then shows only above the ground it stands in, whose rim runs on along
+    /// its foot, instead of its buried part lying over the ground as a dark slab crossed by that rim. Every
+    /// rim and ink line draws above every body.
+    /// </summary>
+    public static int[] GroundOrders(ShapeData[] ground)
+    {
+        var tops = new float[ground.Length];
+        for (var i = 0; i < ground.Length; i++)
+        {
+            tops[i] = float.MinValue;
+            foreach (var p in ground[i].points)
+            {
+                if (p.Length > 1 && float.IsFinite(p[1]))
+                {
+                    tops[i] = MathF.Max(tops[i], p[1]);
+                }
+            }
+        }
+        var orders = new int[ground.Length];
+        for (var i = 0; i < ground.Length; i++)
+        {
+            var behind = 0;
+            for (var j = 0; j < ground.Length; j++)
+            {
+                if (tops[j] < tops[i] || (tops[j] == tops[i] && j < i))
+                {
+                    behind++;
+                }
+            }
+            orders[i] = GroundOrder - Math.Min(behind, MaxGroundLayers);
+        }
+        return orders;
+    }
+
+    public static void Ground(GameObject piece, int level, ShapeData shape, int order = GroundOrder)
     {
         var look = LevelLook.ForLevel(level);
         var outline = CourseCatalog.Points(shape.points);
@@ -58,7 +97,7 @@ public static class CourseLook
         {
             r.SetOutline(outline);
             r.colors = colours;
-            r.sortingOrder = GroundOrder;
+            r.sortingOrder = order;
         });
         // A lit rim and an ink line along every upward-facing edge.
         var rim = new List<Vector2>();

@@ -93,7 +93,9 @@ public sealed partial class Game
     /// <summary>The sky colour of a level, or null where the level keeps the sky as it is.</summary>
     public static Color? SkyColourOf(int level) => level switch
     {
-        1 or 2 or 3 or 5 => SkyGrey,
+        // The first levels open on a morning sky, the others keep their sky groups.
+        1 or 2 => LevelLook.Morning.Sky,
+        3 or 5 => SkyGrey,
         4 or 8 or 13 => SkyRed,
         6 or 11 or 12 => SkyTeal,
         7 or 9 or 10 => SkyBrown,

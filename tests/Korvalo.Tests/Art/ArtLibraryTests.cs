@@ -126,7 +126,9 @@ public class ArtLibraryTests
         Assert.Same(LevelLook.Teal, LevelLook.ForLevel(12));
         Assert.Same(LevelLook.Brown, LevelLook.ForLevel(7));
         Assert.Same(LevelLook.Grey, LevelLook.ForLevel(5));
-        Assert.Same(LevelLook.Grey, LevelLook.ForLevel(0));
+        Assert.Same(LevelLook.Morning, LevelLook.ForLevel(0));
+        Assert.Same(LevelLook.Morning, LevelLook.ForLevel(2));
+        Assert.Same(LevelLook.Grey, LevelLook.ForLevel(3));
     }
 
     [Fact]

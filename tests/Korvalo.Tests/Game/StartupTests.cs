@@ -108,7 +108,10 @@ public class StartupTests
     [Theory]
     [InlineData(0, null)]
     [InlineData(14, null)]
-    [InlineData(1, "#7F7F7FFF")]
+    // The first two levels open on the morning sky; the grey group keeps levels 3 and 5.
+    [InlineData(1, "#5AA6E6FF")]
+    [InlineData(2, "#5AA6E6FF")]
+    [InlineData(3, "#7F7F7FFF")]
     [InlineData(8, "#CA4141FF")]
     [InlineData(12, "#3D7778FF")]
     [InlineData(10, "#583C3CFF")]

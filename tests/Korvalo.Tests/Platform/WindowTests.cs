@@ -45,6 +45,48 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.Equal((960, 540), (png.Width, png.Height));
     }
 
+    [Fact]
+    public void The_sky_over_the_first_jump_has_no_seams_along_the_tops_of_the_scenery_layers()
+    {
+        var shot = Path.Combine(dir, "sky.png");
+        var (code, output) = Run("Korvalo.dll", $"--size 1280x720 --frames 420 --screenshot {shot}");
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        var png = PngImage.Read(shot);
+        // A seam is a one-pixel row across the view unlike the rows on both sides of it, which agree with
+        // each other; scenery edges are steps, not lines, and never run most of the way across.
+        var seams = new List<(int Y, int Share)>();
+        for (var y = png.Height / 7; y < png.Height * 3 / 4; y++)
+        {
+            int line = 0, samples = 0;
+            for (var x = 2; x < png.Width - 2; x += 4)
+            {
+                samples++;
+                var above = png.PixelAt(x, y - 1);
+                var here = png.PixelAt(x, y);
+                var below = png.PixelAt(x, y + 1);
+                if (Differ(above, below) <= 3 && Differ(here, above) >= 4 && Differ(here, below) >= 4)
+                {
+                    line++;
+                }
+            }
+            if (line * 10 > samples * 3)
+            {
+                seams.Add((y, line * 100 / samples));
+            }
+        }
+        Assert.True(seams.Count == 0, $"seams (row, % of the width): {string.Join(", ", seams)}");
+    }
+
+    private static int Differ(uint a, uint b)
+    {
+        var most = 0;
+        for (var shift = 8; shift < 32; shift += 8)
+        {
+            most = Math.Max(most, Math.Abs((int)((a >> shift) & 0xFF) - (int)((b >> shift) & 0xFF)));
+        }
+        return most;
+    }
+
     private (int Code, string Output) Run(string program, string arguments)
     {
         Assert.True(display.Name != null, display.Problem);
