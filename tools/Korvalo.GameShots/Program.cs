@@ -17,6 +17,7 @@ void Shot(string name) => session.Shot($"{name}-{session.Orientation}");
 // The first run goes straight into level 1 jump 1.
 host.WindowSeconds(2.5f);
 var game = host.Get<Game>();
+var window0 = host.Engine.GetSystem<RaylibWindow>()!;
 var surface = game.inGamePanelJumpButton!;
 
 // A jump that spins: crouch, take off, tuck and keep the tuck.
@@ -31,6 +32,11 @@ host.WindowSeconds(2.5f);
 host.PointerUp(surface);
 host.WindowSeconds(1f);
 Shot("crash");
+window0.Resize(height, width);
+host.WindowSeconds(1f);
+Shot("crash-turned");
+window0.Resize(width, height);
+host.WindowSeconds(1f);
 
 // Retry from the crash panel, then a backflip timed from the figure's tuning runs (crouch 0.6 s, tuck
 // 0.25 s after the release, open out 0.45 s later).
@@ -57,6 +63,8 @@ if (!Landed())
     Console.WriteLine("the backflip did not land; a hop instead");
     if (Crashed())
     {
+        // Whatever went wrong, the crash panel names it.
+        Shot("crash-flip");
         host.Click((game.engine.Aspect > 1 ? game.crashuipanel2 : game.crashuipanel)!.transform.Find("Retry")!.gameObject);
         host.WindowSeconds(1.5f);
     }
@@ -76,9 +84,38 @@ if (!Landed())
     {
         host.WindowFrames(1);
     }
+    if (!Landed())
+    {
+        // Still no landing (the figure's tuning moves on): the result panel the game would show for a
+        // two-star score, so the panel itself can be looked at.
+        Console.WriteLine("the hop did not land either; the landed panel is shown for a set score");
+        game.crashuipanel!.SetActive(false);
+        game.crashuipanel2!.SetActive(false);
+        game.jumpScore = 350;
+        game.startCompleteTasklet();
+        for (var i = 0; i < 120 && !Landed(); i++)
+        {
+            host.WindowFrames(1);
+        }
+    }
 }
-host.WindowSeconds(2.5f);
+// The stars pop in one by one: the first at once, the second half a second later.
+host.WindowSeconds(0.15f);
+Shot("stars-first");
+host.WindowSeconds(0.5f);
+Shot("stars-second");
+host.WindowSeconds(1.9f);
 Shot("landed");
+
+// Turned with the landed panel up: the other twin carries the showing on in its own layout.
+void Turn(int w, int h)
+{
+    window0.Resize(w, h);
+    host.WindowSeconds(1f);
+}
+Turn(height, width);
+Shot("landed-turned");
+Turn(width, height);
 
 // Home from the landed panel: the title screen.
 var landedPanel = game.leaderboardPanel!.activeSelf ? game.leaderboardPanel : game.leaderboardPanelP!;
