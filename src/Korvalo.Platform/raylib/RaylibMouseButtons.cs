@@ -20,16 +20,14 @@ internal static unsafe class RaylibMouseButtons
     private static int count;
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> previous;
 
-    /// <summary>Whether the button events are being listened to (otherwise the frame state is read).</summary>
+    /// <summary>Whether the open window's button events are being listened to (otherwise the frame state is read).</summary>
     public static bool Listening { get; private set; }
 
     /// <summary>Starts listening to the open window's button events; logs why when it cannot.</summary>
     public static void Listen(Log log)
     {
-        if (Listening)
-        {
-            return;
-        }
+        // Callbacks belong to one window: a window opened after another is listened to afresh.
+        Stop();
         try
         {
             var setter = FindCallbackSetter(out var why);
@@ -47,6 +45,14 @@ internal static unsafe class RaylibMouseButtons
         {
             log.Warning("Mouse button events could not be listened to (" + e.Message + "); reading the button once a frame.");
         }
+    }
+
+    /// <summary>The window is closing: its events end, and a later window starts from nothing.</summary>
+    public static void Stop()
+    {
+        Listening = false;
+        previous = null;
+        count = 0;
     }
 
     /// <summary>Hands the button changes since the last call to the engine's input, in order.</summary>

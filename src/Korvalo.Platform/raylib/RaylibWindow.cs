@@ -281,6 +281,7 @@ public sealed class RaylibWindow : IEngineSystem
         UiSystem.Of(engine).FontMetrics = new ApproximateFontMetrics();
         fonts.Unload();
         textures.UnloadAll();
+        RaylibMouseButtons.Stop();
         Raylib.CloseWindow();
     }
 }
