@@ -115,6 +115,8 @@ public sealed class ArtLibrary
         Add("heart", InterfaceArt.Heart);
         Add("healthbar-frame", InterfaceArt.HealthBarFrame);
         Add("healthbar-fill", InterfaceArt.HealthBarFill);
+        Add("healthbar-frame-upright", InterfaceArt.HealthBarFrameUpright);
+        Add("healthbar-fill-upright", InterfaceArt.HealthBarFillUpright);
         Add("arrow", InterfaceArt.Arrow);
         Add("pill", InterfaceArt.Pill);
         Add("move-none", n => InterfaceArt.MoveIcon(n, null));

@@ -113,6 +113,24 @@ public static class InterfaceArt
         return Sliced(c, name);
     }
 
+    /// <summary>The upright health bar's frame: see-through inside, so the empty part reads as a dark slot.</summary>
+    public static Sprite HealthBarFrameUpright(string name)
+    {
+        var c = new PixelCanvas(64, 512);
+        c.FillOutlined(new RoundedRectShape(Outline, Outline, 64 - 2 * Outline, 512 - 2 * Outline, 27), ArtColors.Ink.WithAlpha(0.3f), ArtColors.Ink, Outline, seeThrough: true);
+        return Sliced(c, name);
+    }
+
+    /// <summary>The upright health bar's fill, heart red with a gloss down its left side; the game scales it from the bottom.</summary>
+    public static Sprite HealthBarFillUpright(string name)
+    {
+        var c = new PixelCanvas(52, 500);
+        var bar = new RoundedRectShape(2, 2, 48, 496, 22);
+        c.Fill(bar, Paint.Linear(ArtColors.Mix(ArtColors.Alert, Color.white, 0.25f), ArtColors.AlertDark, new Vector2(2, 0), new Vector2(50, 0)));
+        c.Fill(new IntersectShape(bar.Grow(-6), new RoundedRectShape(8, 0, 10, 500, 5)), Color.white, 0.55f);
+        return Sliced(c, name, 24);
+    }
+
     /// <summary>A rounded frame for a number or a short label (a multiplier, a counter); white, so it can be tinted.</summary>
     public static Sprite Pill(string name)
     {

@@ -333,11 +333,12 @@ public sealed partial class Game
         Measure = false;
         ClearAttemptCounters();
         lowermultiplier();
-        if (dead)
+        // An ended run belongs to arcade play only: in the other modes a retry always comes.
+        if (gameMode == GameModes.Arcade && (dead || gameOver))
         {
             EndRunIfDead();
         }
-        else if (!gameOver)
+        else
         {
             adclock = 0;
             await JumpAgain(JumpNumber);
@@ -502,17 +503,7 @@ public sealed partial class Game
 
     private async Task ContinueFromSuccess()
     {
-        if (vexoscript != null && vexoscript.rwboost)
-        {
-            scoreMultiplier += 1;
-            vexoscript.rwboost = false;
-        }
-        else
-        {
-            scoreMultiplier += 0.5f;
-        }
-        CheckOverAllHighMultiplier();
-        addtomultiplier();
+        RaiseStreak();
         if (CameraScript != null)
         {
             CameraScript.isCrashing = false;

@@ -62,6 +62,10 @@ public sealed partial class Game
                 ClassicCrashTest();
                 ClassicRestTest();
             }
+            if (gameMode == GameModes.Arcade)
+            {
+                ArcadeOutcome();
+            }
         }
 
         // 7. Finish timer.
@@ -191,9 +195,10 @@ public sealed partial class Game
         jumpsinjump = 0;
     }
 
+    /// <summary>A run whose health ran out ends in the game-over panel, once; a lost run never reaches other modes.</summary>
     private void EndRunIfDead()
     {
-        if (dead && !gameOver)
+        if (dead && !gameOver && gameMode == GameModes.Arcade)
         {
             gameOver = true;
             if (GameOverPanelScript != null)
@@ -402,7 +407,14 @@ public sealed partial class Game
         key = StoreKeys.Classic(Level, JumpNumber);
         var challengeKey = StoreKeys.Challenge(Level + 1, JumpNumber + 1);
         int value;
-        if (gameMode != GameModes.Classic)
+        if (gameMode == GameModes.Arcade)
+        {
+            // An arcade run's best is the level's best run, not a challenge record.
+            SetText(scoretitlelabel, "High Score");
+            SetText(scoretitlelabelP, "High Score");
+            value = engine.Prefs.GetInt(StoreKeys.ArcadeBestTotal(Level), 0);
+        }
+        else if (gameMode != GameModes.Classic)
         {
             SetText(scoretitlelabel, "High Score");
             SetText(scoretitlelabelP, "High Score");

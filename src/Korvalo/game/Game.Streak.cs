@@ -19,7 +19,7 @@ public sealed partial class Game
     private static readonly Color PulseColour = Color.FromHex("#FFA3A379", Color.white);
 
     /// <summary>The in-game multiplier label: the multiplier's shortest text and a capital X, everywhere.</summary>
-    internal void ShowMultiplier() => SetText(multiplierLabel, Score.Number(scoreMultiplier) + "X");
+    public void ShowMultiplier() => SetText(multiplierLabel, Score.Number(scoreMultiplier) + "X");
 
     private void CompleteMultiplierTweens()
     {
@@ -83,13 +83,20 @@ public sealed partial class Game
 
     public void AddHealth(float score)
     {
+        var before = health;
         health = Math.Clamp(health + score / 50f, 0, 100);
+        if (health > before)
+        {
+            PlayOnce(healthBoost, 0.5f);
+        }
         healthBar?.transform.TweenScale(new Vector3(1, health / 100f, 1), 1f);
         healthBarBoarder?.transform.TweenPunchScale(new Vector3(0.06f), 2f, 2, 0);
         healthHeart?.transform.TweenPunchScale(new Vector3(0.2f), 2f, 2, 0);
         healthBarP?.transform.TweenScale(PortraitBarScale, 1f);
         healthBarBoarderP?.transform.TweenPunchScale(new Vector3(0.06f), 2f, 2, 0);
         healthHeartP?.transform.TweenPunchScale(new Vector3(0.2f), 2f, 2, 0);
+        // A jump that lifts the health out of the low band ends the pulse there and then.
+        PulseHealth();
     }
 
     /// <summary>Damage from a hit: the head and chest take a third of the speed (at most 10), the rest a quarter (at most 5).</summary>
@@ -118,11 +125,22 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>Starts the low-health pulse; any call while it runs (or with health 30 or more) stops it.</summary>
+    /// <summary>Below this health the bar, heart and border pulse.</summary>
+    public const float LowHealth = 30f;
+
+    /// <summary>
+    /// The low-health pulse follows the health: below <see cref="LowHealth"/> it runs (started again if its
+    /// loops have run out), at or above it stops and the pictures are white again. Every hit calls this, so a
+    /// call while the health stays low keeps the pulse going instead of switching it off.
+    /// </summary>
     public void PulseHealth()
     {
-        if (health < 30 && !isHealthPulsing)
+        if (health < LowHealth)
         {
+            if (isHealthPulsing && engine.Tweens.IsTweening(TweenPulseBars))
+            {
+                return;
+            }
             isHealthPulsing = true;
             Pulse(healthBar, TweenPulseBars);
             Pulse(healthBarP, TweenPulseBars);
@@ -136,13 +154,19 @@ public sealed partial class Game
         engine.Tweens.Complete(TweenPulseHearts);
         engine.Tweens.Complete(TweenPulseBorders);
         isHealthPulsing = false;
-        foreach (var o in new[] { healthBar, healthBarP, healthHeart, healthHeartP, healthBarBoarder, healthBarBoarderP })
+        Whiten(healthBar);
+        Whiten(healthBarP);
+        Whiten(healthHeart);
+        Whiten(healthHeartP);
+        Whiten(healthBarBoarder);
+        Whiten(healthBarBoarderP);
+    }
+
+    private static void Whiten(GameObject? obj)
+    {
+        if (obj?.GetComponent<Image>() is { } image)
         {
-            var image = o?.GetComponent<Image>();
-            if (image != null)
-            {
-                image.color = Color.white;
-            }
+            image.color = Color.white;
         }
     }
 
@@ -152,7 +176,7 @@ public sealed partial class Game
         image?.TweenColor(PulseColour, 1.5f).SetEase(Ease.InOutCubic).SetLoops(20, LoopType.Yoyo).SetId(id);
     }
 
-    /// <summary>Completion of an arcade jump: health, the score flight, and on the tenth jump the end of the run.</summary>
+    /// <summary>Completion of an arcade jump: health, the score flight, then the next jump, or after the tenth the end of the run.</summary>
     public IEnumerator jumpCompleteSequenceArcade()
     {
         if (JumpScript != null)
@@ -174,6 +198,7 @@ public sealed partial class Game
             levelArcadeScore += jumpScore * scoreMultiplier;
             scoreMultiplier += 0.5f;
             CheckOverAllHighMultiplier();
+            addtomultiplier();
             if (GameOverPanelScript != null)
             {
                 GameOverPanelScript.winnerBool = true;
@@ -181,6 +206,14 @@ public sealed partial class Game
             isWinnerArcade = true;
             ScoretoPrefs();
             StartCoroutine(nameof(GameOverSequenceArcade));
+            yield break;
+        }
+        // Short of the tenth the run goes on once the score flight is over, unless the player left meanwhile.
+        var figure = Player;
+        yield return new WaitForSeconds(ArcadeMoveOnSeconds - 0.75f);
+        if (figure != null && Player == figure && gameMode == GameModes.Arcade && !gameOver)
+        {
+            Blocked(ArcadeNextJump).Forget(Log, "next arcade jump");
         }
     }
 
@@ -219,7 +252,13 @@ public sealed partial class Game
 
     public void displayMultiScoretickup() => SetText(scoreLabel, Score.Text(jumpscorenowfordisplay));
 
-    public void displayarcadelevelscoretickup() => SetText(highScoreLabel, Score.Text(arcadescorenowfordisplay));
+    public void displayarcadelevelscoretickup()
+    {
+        // Both twins count, so the figure shown in either orientation is the one being counted.
+        var text = Score.Text(arcadescorenowfordisplay);
+        SetText(highScoreLabel, text);
+        SetText(highScoreLabelP, text);
+    }
 
     public IEnumerator GameOverSequenceArcade()
     {

@@ -51,6 +51,11 @@ public sealed class Die : Behaviour, ICollisionHandler
             }
             jump.Die();
         }
+        if (jump != null && jump.isCrashing)
+        {
+            // The crash itself and every later impact of the tumbling figure; arcade health reads them.
+            gameScript?.BodyHit(v, gameObject.name);
+        }
         Effects(collision, v);
     }
 

@@ -38,4 +38,9 @@ public interface IJumpGame
 
     /// <summary>One copy of the landing effect at the contact point, scaled 0.5 on every axis.</summary>
     void ShowLandingEffect(Vector3 point);
+
+    /// <summary>A crash-sensing part of the crashed figure hit something at this relative speed.</summary>
+    void BodyHit(float speed, string partName)
+    {
+    }
 }

@@ -44,15 +44,15 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
     public ILevelPageMenu? menubuttonsscript;
     public JumpTemplet? JPScript;
 
-    // The landed panel twins: a turn hands the showing on screen to the other twin.
+    // The result panel twins (landed, arcade game over): a turn hands the showing on screen to the other twin.
     public GameObject? leaderboard;
     public GameObject? leaderboardp;
+    public GameObject? arcadegameover;
+    public GameObject? arcadegameoverp;
 
     // Scene links the switch itself leaves alone.
     public GameObject? tutcomplete;
     public GameObject? tutcompletep;
-    public GameObject? arcadegameover;
-    public GameObject? arcadegameoverp;
     public GameObject? healthbargrouplandscape;
     public GameObject? healthbargroupportrait;
     public GameObject? arcadeLevelPanelParent;
@@ -121,7 +121,8 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
         Swap(toPortrait ? titlePanelLandscape : titlePanelPortrait, toPortrait ? titlePanelPortrait : titlePanelLandscape);
         TurnLevelPages(toPortrait);
         TurnCharacterPanel(toPortrait);
-        TurnLandedPanel(toPortrait);
+        TurnResultPanel(toPortrait, leaderboard, leaderboardp);
+        TurnResultPanel(toPortrait, arcadegameover, arcadegameoverp);
         if (toPortrait)
         {
             Swap(crashpanelL, crashpanelP);
@@ -214,11 +215,11 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
         }
     }
 
-    /// <summary>A landed panel on show hands its showing to its twin, which carries it on in its own layout.</summary>
-    private void TurnLandedPanel(bool toPortrait)
+    /// <summary>A result panel on show hands its showing to its twin, which carries it on in its own layout.</summary>
+    private static void TurnResultPanel(bool toPortrait, GameObject? landscape, GameObject? portrait)
     {
-        var from = toPortrait ? leaderboard : leaderboardp;
-        var to = toPortrait ? leaderboardp : leaderboard;
+        var from = toPortrait ? landscape : portrait;
+        var to = toPortrait ? portrait : landscape;
         if (from == null || to == null || from == to || !from.activeSelf)
         {
             return;

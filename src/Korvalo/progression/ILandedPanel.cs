@@ -1,6 +1,6 @@
 namespace Korvalo;
 
-/// <summary>A landed panel twin, as the orientation switch hands a showing from one twin to the other.</summary>
+/// <summary>A result panel twin (landed, arcade game over), as the orientation switch hands a showing from one twin to the other.</summary>
 public interface ILandedPanel
 {
     /// <summary>The showing on screen now.</summary>

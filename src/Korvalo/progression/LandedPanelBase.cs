@@ -155,75 +155,19 @@ public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TL
         return (table[l, j, 0], table[l, j, 1], table[l, j, 2]);
     }
 
-    private void ShowStars(GameObject? s1, GameObject? s2, GameObject? s3, float score, int t0, int t1, int t2, float step, bool pop)
-    {
-        s1?.SetActive(false);
-        s2?.SetActive(false);
-        s3?.SetActive(false);
-        ShowStar(s1, score >= t0, 0, pop);
-        ShowStar(s2, score >= t1, step, pop);
-        ShowStar(s3, score >= t2, step * 2, pop);
-    }
-
-    private void ShowStar(GameObject? star, bool earned, float delay, bool pop)
-    {
-        if (!earned || star == null)
-        {
-            return;
-        }
-        star.SetActive(true);
-        if (pop)
-        {
-            Pop(star, delay);
-        }
-        else
-        {
-            star.transform.localScale = Vector3.One;
-            star.transform.localRotation = Quaternion.Identity;
-            SetPictureShown(star, true);
-        }
-    }
+    private void ShowStars(GameObject? s1, GameObject? s2, GameObject? s3, float score, int t0, int t1, int t2, float step, bool pop) =>
+        StarPops.ShowRow(s1, s2, s3, score, t0, t1, t2, step, pop ? Pop : null);
 
     private Vector2? waitingSpot;
 
-    private void GlideIn(bool glide)
-    {
-        var rect = GetComponent<RectTransform>();
-        var spot = InSpot?.GetComponent<RectTransform>();
-        if (rect == null || spot == null)
-        {
-            return;
-        }
-        // Each showing glides in from where the panel waits; a showing carried over from the twin is there.
-        waitingSpot ??= rect.anchoredPosition;
-        if (!glide)
-        {
-            rect.anchoredPosition = spot.anchoredPosition;
-            return;
-        }
-        rect.anchoredPosition = waitingSpot.Value;
-        rect.TweenAnchorPos(spot.anchoredPosition, 0.5f).SetEase(Ease.OutCubic);
-    }
+    // Each showing glides in from where the panel waits; a showing carried over from the twin is there.
+    private void GlideIn(bool glide) => PanelGlide.In(GetComponent<RectTransform>(), InSpot?.GetComponent<RectTransform>(), ref waitingSpot, glide);
 
     public void Pop(GameObject pic, float delay)
     {
         delay1 = delay;
         // The star's picture stays hidden until its own pop begins, so earned stars arrive one by one.
-        SetPictureShown(pic, false);
-        pic.transform.TweenPunchScale(Vector3.One, 0.5f, 2, 1).SetDelay(delay).OnStart(() =>
-        {
-            SetPictureShown(pic, true);
-            StarSound();
-        });
-        pic.transform.TweenPunchRotation(new Vector3(0, 0, 180), 0.5f, 2, 1).SetDelay(delay);
-    }
-
-    private static void SetPictureShown(GameObject star, bool shown)
-    {
-        if (star.GetComponent<Image>() is { } picture)
-        {
-            picture.enabled = shown;
-        }
+        StarPops.Pop(pic, delay, StarSound);
     }
 
     /// <summary>Plays the chime on the source chosen by the last star's delay (0, 0.5 or 1 s).</summary>
@@ -243,13 +187,7 @@ public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TL
     }
 
     /// <summary>1, 2 or 3 for the chime source of a delay, 0 for silence.</summary>
-    public static int ChimeSourceFor(float delay) => delay switch
-    {
-        0f => 1,
-        0.5f => 2,
-        1f => 3,
-        _ => 0,
-    };
+    public static int ChimeSourceFor(float delay) => StarPops.ChimeSourceFor(delay);
 
     public IEnumerator CountMultiplierHigh() => CountUp(HighMultiBox, HighHighScore, 1f, 1.0f, 0.5f);
 

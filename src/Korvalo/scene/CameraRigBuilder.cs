@@ -129,6 +129,10 @@ public static class CameraRigBuilder
         sw.crashpanelP = game.crashuipanel;
         sw.leaderboard = game.leaderboardPanel;
         sw.leaderboardp = game.leaderboardPanelP;
+        sw.arcadegameover = game.gameoverpanelobject;
+        sw.arcadegameoverp = game.gameoverpanelobjectP;
+        sw.healthbargrouplandscape = game.HealthGroup;
+        sw.healthbargroupportrait = game.HealthGroupP;
         sw.cam1script = play;
         game.aspectScript = sw;
 

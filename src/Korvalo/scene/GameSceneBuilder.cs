@@ -42,6 +42,7 @@ public static class GameSceneBuilder
         game.levelManager1 = spawner;
         game.unlockScript = unlock;
         InGameInterfaceBuilder.Build(engine, game);
+        ArcadeInterfaceBuilder.Build(game, game.canvastemp!.transform);
         game.loadErrorPanel = LoadErrorPanelBuilder.Build(engine);
         EnsureBlocker(engine);
 

@@ -144,7 +144,7 @@ public class OutcomeTests
     }
 
     [Fact]
-    public void In_arcade_a_rest_in_the_finish_never_completes_and_a_crash_shows_no_panel()
+    public void In_arcade_a_rest_in_the_finish_shows_no_landed_panel_and_a_crash_shows_no_crash_panel()
     {
         using var f = AtJump(1, 4);
         f.Game.gameMode = 2;

@@ -1,0 +1,143 @@
+using static Korvalo.UiBuild;
+
+namespace Korvalo;
+
+/// <summary>
+/// The arcade run's interface: the upright health bar with its heart in each in-game panel, and the
+/// game-over panel twins. Layout values are in canvas units (1920 × 1080 landscape, 1080 × 1920 portrait).
+/// </summary>
+public static class ArcadeInterfaceBuilder
+{
+    public static void Build(Game game, Transform canvas)
+    {
+        BuildHealth(game, portrait: false);
+        BuildHealth(game, portrait: true);
+        game.gameoverpanelobject = GameOverPanel(game, canvas, "ArcadeGameOver", portrait: false);
+        game.gameoverpanelobjectP = GameOverPanel(game, canvas, "ArcadeGameOverP", portrait: true);
+        game.GameOverPanelScript = game.gameoverpanelobject.GetComponent<GameOverArcadePanel1>();
+    }
+
+    /// <summary>
+    /// The bar stands at the right edge, clear of the best score above it and the thumbs below (in portrait
+    /// up in the sky, above the figure); the heart tops it. The fill is scaled from its foot, so the bar
+    /// empties downwards.
+    /// </summary>
+    private static void BuildHealth(Game game, bool portrait)
+    {
+        var panel = (portrait ? game.inGamePanelP : game.inGamePanel)!.transform;
+        var art = ArtLibrary.Shared;
+        var height = portrait ? 500f : 470f;
+        var group = portrait
+            ? Element(panel, "HealthGroupP", TopRight, new Vector2(130, height + 110), new Vector2(-40, -210))
+            : Element(panel, "HealthGroup", new Vector2(1, 0.5f), new Vector2(130, height + 110), new Vector2(-40, -40));
+        var frame = Picture(group.transform, "Border", Bottom, new Vector2(64, height), Vector2.Zero, art.Find("healthbar-frame-upright"));
+        frame.type = ImageType.Sliced;
+        var fill = Picture(frame.transform, "Bar", Bottom, new Vector2(52, height - 12), new Vector2(0, 6), art.Find("healthbar-fill-upright"));
+        fill.type = ImageType.Sliced;
+        var heart = Picture(group.transform, "Heart", Top, new Vector2(116, 116), Vector2.Zero, art.Find("heart"));
+        group.SetActive(false);
+        if (portrait)
+        {
+            game.HealthGroupP = group;
+            game.healthBarP = fill.gameObject;
+            game.healthBarBoarderP = frame.gameObject;
+            game.healthHeartP = heart.gameObject;
+            game.healthbarPscale = fill.transform.localScale;
+        }
+        else
+        {
+            game.HealthGroup = group;
+            game.healthBar = fill.gameObject;
+            game.healthBarBoarder = frame.gameObject;
+            game.healthHeart = heart.gameObject;
+        }
+    }
+
+    private static GameObject GameOverPanel(Game game, Transform canvas, string name, bool portrait)
+    {
+        var art = ArtLibrary.Shared;
+        var size = portrait ? new Vector2(980, 1060) : new Vector2(1300, 840);
+        var starsTop = portrait ? -180f : -150f;
+        var starSize = portrait ? 180f : 170f;
+        var newBestTop = portrait ? -390f : -335f;
+        var highScoreTop = portrait ? -455f : -390f;
+        var lowScoreTop = portrait ? -400f : -335f;
+        var readOutTop = portrait ? -720f : -605f;
+        // The panel waits above the view and glides to its spot when shown.
+        var panel = Panel(canvas, name, Centre, size, new Vector2(0, portrait ? 2000 : 1200));
+        var inSpot = Element(canvas, name + "InSpot", Centre, Vector2.One, new Vector2(0, portrait ? 0 : -45));
+
+        var title = RichLabel(panel.transform, "Title", Top, new Vector2(size.X, 130), new Vector2(0, -30), 100, "Game Over", ArtColors.AlertDark);
+
+        var high = Fill(panel.transform, "HighScoreGroup");
+        Label(high.transform, "NewBest", Top, new Vector2(size.X, 60), new Vector2(0, newBestTop), 52, "New best!", ArtColors.GoldDark);
+        var highScore = Label(high.transform, "Score", Top, new Vector2(size.X, 150), new Vector2(0, highScoreTop), 130, "0", TextDark);
+
+        var low = Fill(panel.transform, "LowerScoreGroup");
+        var lowScore = Label(low.transform, "Score", Top, new Vector2(size.X, 150), new Vector2(0, lowScoreTop), 130, "0", TextDark);
+        Label(low.transform, "BestTitle", Top, new Vector2(size.X, 50), new Vector2(0, lowScoreTop - 150), 40, "Best", TextDark);
+        var lowBest = Label(low.transform, "Best", Top, new Vector2(size.X, 70), new Vector2(0, lowScoreTop - 195), 60, "0", TextDark);
+
+        GameObject Star(Transform parent, string prefix, int index)
+        {
+            var x = (index - 1) * (starSize + 30);
+            var box = new Vector2(starSize, starSize);
+            Picture(parent, prefix + "Empty" + index, Top, box, new Vector2(x, starsTop), art.Find("star-empty"));
+            return Picture(parent, prefix + index, Top, box, new Vector2(x, starsTop), art.Find("star")).gameObject;
+        }
+        var highStars = new GameObject[3];
+        var lowStars = new GameObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            highStars[i] = Star(high.transform, "HighStar", i);
+            lowStars[i] = Star(low.transform, "LowStar", i);
+        }
+
+        var readOut = Label(panel.transform, "ReadOut", Top, new Vector2(size.X - 60, 60), new Vector2(0, readOutTop), 44, "", TextDark);
+
+        var buttonsBottom = portrait ? 40f : 30f;
+        var buttonHeight = portrait ? 150f : 140f;
+        var main = Button(panel.transform, "Again", Bottom, new Vector2(portrait ? 520 : 560, buttonHeight), new Vector2(portrait ? 160 : 200, buttonsBottom), "Play Again", () =>
+        {
+            game.SetLeaderboardFalse();
+            game.ArcadeGameOverButton();
+        }, "button-go");
+        var mainLabel = main.transform.Find("Caption")!.GetComponent<Text>();
+        Button(panel.transform, "Home", Bottom, new Vector2(portrait ? 260 : 300, buttonHeight), new Vector2(portrait ? -260 : -300, buttonsBottom), "Home", () =>
+        {
+            game.SetLeaderboardFalse();
+            game.HomeButton();
+        });
+
+        var chimes = new GameObject(game.engine, "Chimes", panel.transform);
+        var source1 = chimes.AddComponent<AudioSource>();
+        var source2 = chimes.AddComponent<AudioSource>();
+        var source3 = chimes.AddComponent<AudioSource>();
+
+        panel.AddComponent<GameOverArcadePanel1>(p =>
+        {
+            p.gameScript = game;
+            p.InSpot = inSpot;
+            p.PanelTitle = title;
+            p.ButtonLabel = mainLabel;
+            p.HighScoreGroup = high;
+            p.LowerScoreGroup = low;
+            p.HighHighScore = highScore;
+            p.LowerScore = lowScore;
+            p.LowerCurrentHigh = lowBest;
+            p.HighStar1 = highStars[0];
+            p.HighStar2 = highStars[1];
+            p.HighStar3 = highStars[2];
+            p.LowStar1 = lowStars[0];
+            p.LowStar2 = lowStars[1];
+            p.LowStar3 = lowStars[2];
+            p.ReadOutLabel = readOut;
+            p.star1 = source1;
+            p.star2 = source2;
+            p.star3 = source3;
+            p.starbig = SoundBank.Shared["star"];
+        });
+        panel.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+using Korvalo;
+using Korvalo.Hosting;
+
+// Plays an arcade run in the real window and captures it: the start, a crash, low health in play, the
+// game-over panel of a lost run and of a won level.
+// Usage: Korvalo.ArcadeShots OUTDIR [WxH]
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+var outDir = args.Length > 0 ? args[0] : "shots";
+var size = args.Length > 1 ? args[1] : "1280x720";
+var parts = size.Split('x');
+var width = int.Parse(parts[0], CultureInfo.InvariantCulture);
+var height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+var tag = width > height ? "landscape" : "portrait";
+Directory.CreateDirectory(outDir);
+var store = Path.Combine(Path.GetTempPath(), $"korvalo-arcade-shots-{Environment.ProcessId}.json");
+
+// A player who has scored the first jumps of the classic levels, so the arcade levels are open.
+var progress = new Dictionary<string, object>();
+for (var level = 1; level <= 10; level++)
+{
+    progress[$"L{level}J1"] = 120;
+}
+progress["ALS1"] = 1200;
+
+using var host = GameHost.Window(new HostOptions
+{
+    PrefsPath = store,
+    InitialPrefs = progress,
+    WindowWidth = width,
+    WindowHeight = height,
+    WindowFixedFrameTime = 1f / 60f,
+    SkipLoadingScene = true,
+});
+
+host.WindowSeconds(1f);
+var game = host.Get<Game>();
+
+void Shot(string name)
+{
+    host.Screenshot(Path.Combine(outDir, $"{name}-{tag}.png"));
+    host.WindowFrames(1);
+    Console.WriteLine($"{name}-{tag}.png  health {game.health:0.0}  jump {game.JumpNumber}  multiplier {game.scoreMultiplier}");
+}
+
+game.titlePanel?.SetActive(false);
+game.StartArcadeRun(1);
+host.WindowSeconds(2.5f);
+Shot("arcade-start");
+var surface = (game.engine.Aspect > 1 ? game.inGamePanelJumpButton : game.inGamePanelJumpButtonP)!;
+
+// A jump held in its tuck too long: it comes down on its back and tumbles.
+void CrashingJump()
+{
+    host.PointerDown(surface);
+    host.WindowSeconds(0.6f);
+    host.PointerUp(surface);
+    host.WindowSeconds(0.25f);
+    host.PointerDown(surface);
+    host.WindowSeconds(0.6f);
+    host.PointerUp(surface);
+    var figure = game.JumpScript;
+    for (var i = 0; i < 400 && figure != null && !figure.isCrashing; i++)
+    {
+        host.WindowFrames(1);
+    }
+}
+
+CrashingJump();
+host.WindowSeconds(0.4f);
+Shot("arcade-crash");
+host.WindowSeconds(2f);
+
+// Several crashes later: the bar is low and pulses while the next try stands ready.
+while (game.health > 27)
+{
+    game.MoveHealth(9, "Head");
+}
+host.WindowSeconds(2.2f);
+Shot("arcade-low-health");
+
+// The last of the health goes: the game-over panel.
+while (game.health > 4)
+{
+    game.MoveHealth(9, "Head");
+}
+CrashingJump();
+host.WindowSeconds(Game.CrashRetrySeconds + 1.5f);
+Shot("arcade-game-over");
+
+// Again, straight to a won tenth jump: the level-complete panel.
+var panel = (game.engine.Aspect > 1 ? game.gameoverpanelobject : game.gameoverpanelobjectP)!;
+host.Click(panel.transform.Find("Again")!.gameObject);
+host.WindowSeconds(2.5f);
+var toTen = game.NextJump(10);
+while (!toTen.IsCompleted)
+{
+    host.WindowFrames(1);
+}
+host.WindowSeconds(1.5f);
+game.scoreMultiplier = 4.5f;
+game.ShowMultiplier();
+game.jumpScore = 320;
+game.JumpScript!.isLanding = true;
+game.onFinishTrigger = true;
+game.finishTimer = 1;
+host.WindowSeconds(3f);
+Shot("arcade-level-complete");
+File.Delete(store);
