@@ -11,10 +11,6 @@ var size = args.Length > 1 ? args[1] : "1280x720";
 var parts = size.Split('x');
 var width = int.Parse(parts[0], CultureInfo.InvariantCulture);
 var height = int.Parse(parts[1], CultureInfo.InvariantCulture);
-var tag = width > height ? "landscape" : "portrait";
-Directory.CreateDirectory(outDir);
-var store = Path.Combine(Path.GetTempPath(), $"korvalo-arcade-shots-{Environment.ProcessId}.json");
-
 // A player who has scored the first jumps of the classic levels, so the arcade levels are open.
 var progress = new Dictionary<string, object>();
 for (var level = 1; level <= 10; level++)
@@ -23,24 +19,15 @@ for (var level = 1; level <= 10; level++)
 }
 progress["ALS1"] = 1200;
 
-using var host = GameHost.Window(new HostOptions
-{
-    PrefsPath = store,
-    InitialPrefs = progress,
-    WindowWidth = width,
-    WindowHeight = height,
-    WindowFixedFrameTime = 1f / 60f,
-    SkipLoadingScene = true,
-});
-
+using var session = new CaptureSession(outDir, width, height, progress);
+var host = session.Host;
 host.WindowSeconds(1f);
 var game = host.Get<Game>();
 
 void Shot(string name)
 {
-    host.Screenshot(Path.Combine(outDir, $"{name}-{tag}.png"));
-    host.WindowFrames(1);
-    Console.WriteLine($"{name}-{tag}.png  health {game.health:0.0}  jump {game.JumpNumber}  multiplier {game.scoreMultiplier}");
+    session.Shot($"{name}-{session.Orientation}");
+    Console.WriteLine($"  health {game.health:0.0}  jump {game.JumpNumber}  multiplier {game.scoreMultiplier}");
 }
 
 game.titlePanel?.SetActive(false);
@@ -106,4 +93,3 @@ game.onFinishTrigger = true;
 game.finishTimer = 1;
 host.WindowSeconds(3f);
 Shot("arcade-level-complete");
-File.Delete(store);
