@@ -20,11 +20,7 @@ public sealed class LevelManagerAddress : Behaviour
     public async Task loadLevelAsset(int levelInt)
     {
         var index = levelInt - 1;
-        if (GO != null)
-        {
-            handle?.Release();
-            Destroy(GO);
-        }
+        releaseLevel();
         var reference = levelInt == 0 ? tutorialLevelReference : index >= 0 && index < levelAssetReference.Length ? levelAssetReference[index] : null;
         if (levelErrors.TryGetValue(levelInt, out var error))
         {
@@ -36,5 +32,18 @@ public sealed class LevelManagerAddress : Behaviour
         }
         handle = engine.Assets.InstantiateAsync(reference);
         GO = await handle.Task;
+    }
+
+    /// <summary>Releases the loaded level, if any: a challenge jump is laid out where it stands.</summary>
+    public void releaseLevel()
+    {
+        if (GO == null)
+        {
+            return;
+        }
+        handle?.Release();
+        Destroy(GO);
+        GO = null;
+        handle = null;
     }
 }

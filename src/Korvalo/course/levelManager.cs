@@ -14,12 +14,7 @@ public sealed class levelManager : Behaviour
     /// <summary>Releases the last jump and spawns the referenced one; none when it cannot be spawned.</summary>
     public async Task<GameObject?> SpawnLevel2(AssetReference levelReference)
     {
-        if (lastSpawnedLevel != null)
-        {
-            lastLevelHandle?.Release();
-            Destroy(lastSpawnedLevel);
-            lastSpawnedLevel = null;
-        }
+        releaseJump();
         var handle = engine.Assets.InstantiateAsync(levelReference);
         if (!handle.IsValid())
         {
@@ -35,6 +30,20 @@ public sealed class levelManager : Behaviour
         }
         Log.Error("Failed to spawn level from AssetReference");
         return null;
+    }
+
+    /// <summary>Releases the spawned jump, if any: a classic level is laid out where it stands.</summary>
+    public void releaseJump()
+    {
+        current = null;
+        if (lastSpawnedLevel == null)
+        {
+            return;
+        }
+        lastLevelHandle?.Release();
+        Destroy(lastSpawnedLevel);
+        lastSpawnedLevel = null;
+        lastLevelHandle = null;
     }
 
     public void closeCurrentJumpUnit() => current?.gameObject.SetActive(false);

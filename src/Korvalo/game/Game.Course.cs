@@ -26,6 +26,8 @@ public sealed partial class Game
         {
             throw new InvalidOperationException("No level loader in the scene.");
         }
+        // Both kinds of course are laid out around the origin: only one may be in the scene.
+        levelManager1?.releaseJump();
         await LMA.loadLevelAsset(level);
         // Looked up inside the level just loaded: the one it replaced may not be gone until the end of the frame.
         var finishGroup = FindTagIncludingInactive(LMA.GO, "Level" + level + "Finish");
@@ -49,6 +51,15 @@ public sealed partial class Game
             Finishes[i] = finishTriggers[i].gameObject;
             Spawns[i] = spawnTags[i].gameObject;
         }
+    }
+
+    /// <summary>Lets the classic level go before a challenge jump is laid out where it stood.</summary>
+    private void ReleaseClassicLevel()
+    {
+        LMA?.releaseLevel();
+        jumpcount = 0;
+        Spawns = Array.Empty<GameObject>();
+        Finishes = Array.Empty<GameObject>();
     }
 
     private GameObject? FindTagIncludingInactive(GameObject? root, string objectTag)

@@ -577,6 +577,7 @@ public sealed partial class Game
         resetmultiplier();
         Level = level;
         DestroyFigure();
+        ReleaseClassicLevel();
         SetUpSkyColour();
         FirstText = true;
         if (!await TryShowJump(mode, level, j))
