@@ -9,6 +9,9 @@ public static class ChallengeBuilder
     /// <summary>Marker sparks rise from a box this deep inside the target.</summary>
     public const float MarkerDepth = 0.1f;
 
+    /// <summary>A level number outside the look table: challenge ground keeps the neutral grey under any sky.</summary>
+    private const int NeutralLook = -1;
+
     public static GameObjectTemplate Template(string name, ChallengeJumpData data) => new(name, engine => Build(engine, name, data));
 
     public static GameObject Build(Engine engine, string name, ChallengeJumpData data)
@@ -20,7 +23,7 @@ public static class ChallengeBuilder
         {
             var piece = new GameObject(engine, "Ground " + (i + 1), ground.transform);
             piece.AddComponent<PolygonCollider>(c => c.points = CourseCatalog.Points(data.ground[i].points));
-            CourseLook.Ground(piece, 0, data.ground[i], orders[i]);
+            CourseLook.Ground(piece, NeutralLook, data.ground[i], orders[i]);
         }
 
         var spawn = new GameObject(engine, "Spawn", root.transform);
