@@ -20,7 +20,7 @@ public sealed class ParticleBurstPool : Behaviour
     /// <summary>Name of the objects made for the bursts.</summary>
     public string burstName = "Burst";
 
-    /// <summary>Bursts at most; beyond it the oldest one is cut short and used again.</summary>
+    /// <summary>Bursts at most; beyond it busy ones are cut short in turn and used again.</summary>
     public int capacity = 24;
 
     /// <summary>Particles one burst can hold.</summary>

@@ -35,7 +35,7 @@ public class ParticleBurstPoolTests
     [InlineData(1, 1)]
     [InlineData(3, 3)]
     [InlineData(5, 3)]
-    public void Busy_bursts_grow_the_pool_up_to_its_capacity_and_then_the_oldest_is_cut_short(int taken, int made)
+    public void Busy_bursts_grow_the_pool_up_to_its_capacity_and_then_busy_ones_are_cut_short_in_turn(int taken, int made)
     {
         using var t = new TestEngine();
         var pool = t.Object("pool").AddComponent<ParticleBurstPool>(p => p.capacity = 3);
