@@ -63,6 +63,19 @@ public sealed class ArtLibrary
     /// <summary>The pictures of the second-move slot, the direction switch and the challenge mode.</summary>
     public Sprite[] FeatureSprites() => [byName["feature-secondmove"], byName["feature-stance"], byName["feature-challenge"]];
 
+    /// <summary>Each figure drawn whole and large, standing: the character panel's pictures.</summary>
+    public Sprite?[] FigurePortraits()
+    {
+        var list = new Sprite?[FigureCount];
+        for (var f = 0; f < FigureCount; f++)
+        {
+            list[f] = Find(PortraitName(f));
+        }
+        return list;
+    }
+
+    public static string PortraitName(int figure) => $"figure{figure}-portrait";
+
     public Sprite Scenery(string kind, LevelLook look) => byName[$"{kind}-{look.Name}"];
 
     /// <summary>Draws everything; figures missing from <paramref name="figures"/> get the roster defaults.</summary>
@@ -148,6 +161,10 @@ public sealed class ArtLibrary
             var index = f;
             figureSets[f] = FigureSprites.From(f, looks[f].Palette, looks[f].Rig, slot => lookup[FigureSprites.SpriteName(index, slot)]);
         }
+        // The portraits are put together from the figures' own pictures, so they come after them.
+        var portraits = new Sprite[FigureCount];
+        Parallel.For(0, FigureCount, LaunchWorkers.Options, f => portraits[f] = FigurePortrait.Paint(figureSets[f], PortraitName(f)));
+        all.AddRange(portraits);
         return new ArtLibrary(all, figureSets, watch.Elapsed.TotalSeconds);
     }
 }

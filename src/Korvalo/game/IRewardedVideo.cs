@@ -25,4 +25,10 @@ public interface IRewardedVideo
 
     /// <summary>A rewarded video is loaded and ready to show.</summary>
     bool IsRewardedReady();
+
+    /// <summary>Shows a video whose reward teaches item <paramref name="item"/> of the skills panel (0 to 12).</summary>
+    void ShowRewardedSkill(int item);
+
+    /// <summary>Shows a video whose reward raises figure <paramref name="character"/>'s unlock state.</summary>
+    void ShowRewardedSChar(int character);
 }

@@ -6,4 +6,7 @@ public interface IUnlockFlowPanel
     bool isBeforeFinish { get; set; }
 
     void setFinishedButtonNextPanel();
+
+    /// <summary>Takes over what its twin was showing when the screen turned.</summary>
+    void CarryOn(IUnlockFlowPanel from);
 }

@@ -35,6 +35,8 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
     public GameObject? levelpanelparentp;
     public GameObject? CharSelectLand;
     public GameObject? CharSelectPort;
+    public GameObject? skillspanel;
+    public GameObject? skillspanelP;
     public GameObject? crashpanelL;
     public GameObject? crashpanelP;
 
@@ -121,6 +123,7 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
         Swap(toPortrait ? titlePanelLandscape : titlePanelPortrait, toPortrait ? titlePanelPortrait : titlePanelLandscape);
         TurnLevelPages(toPortrait);
         TurnCharacterPanel(toPortrait);
+        TurnSkillsPanel(toPortrait);
         TurnResultPanel(toPortrait, leaderboard, leaderboardp);
         TurnResultPanel(toPortrait, arcadegameover, arcadegameoverp);
         if (toPortrait)
@@ -197,18 +200,32 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
         }
     }
 
-    private void TurnCharacterPanel(bool toPortrait)
+    private void TurnCharacterPanel(bool toPortrait) =>
+        TurnFlowPanel(toPortrait ? CharSelectLand : CharSelectPort, toPortrait ? CharSelectPort : CharSelectLand);
+
+    private void TurnSkillsPanel(bool toPortrait) =>
+        TurnFlowPanel(toPortrait ? skillspanel : skillspanelP, toPortrait ? skillspanelP : skillspanel);
+
+    /// <summary>An open panel of the unlock flow hands over to its twin what it shows and whether it goes on to the result.</summary>
+    private static void TurnFlowPanel(GameObject? from, GameObject? to)
     {
-        var from = toPortrait ? CharSelectLand : CharSelectPort;
-        var to = toPortrait ? CharSelectPort : CharSelectLand;
         if (from == null || !from.activeSelf)
         {
             return;
         }
-        var mark = from.GetComponent<IUnlockFlowPanel>()?.isBeforeFinish ?? false;
+        var old = from.GetComponent<IUnlockFlowPanel>();
+        var mark = old?.isBeforeFinish ?? false;
         from.SetActive(false);
         to?.SetActive(true);
-        if (mark && to?.GetComponent<IUnlockFlowPanel>() is { } panel)
+        if (to?.GetComponent<IUnlockFlowPanel>() is not { } panel)
+        {
+            return;
+        }
+        if (old != null)
+        {
+            panel.CarryOn(old);
+        }
+        if (mark)
         {
             panel.isBeforeFinish = true;
             panel.setFinishedButtonNextPanel();

@@ -225,33 +225,60 @@ public sealed class Unlock : Behaviour
     }
 
     /// <summary>
-    /// Shows the announcement for a milestone: the character panel for the second character, the skills panel
-    /// otherwise, in the view's orientation. Their finish button continues to the landed panel. Where the
-    /// panel is not in the scene, the flow continues to the landed panel at once.
+    /// Shows the announcement for a milestone: the character panel on the second character, or the skills panel
+    /// dropping onto the menu's spot on the new item, in the view's orientation. Their finish button continues
+    /// to the landed panel. Where the panel is not in the scene, the flow continues to the landed panel at once.
     /// </summary>
     public void UnlockPanelSetup(int num)
     {
         lastAnnouncement = num;
         var landscape = engine.Aspect >= 1;
-        var panel = num == 12 ? (landscape ? characterpanel : characterpanelP) : (landscape ? skillspanel : skillspanelP);
-        var flow = panel?.GetComponent<IUnlockFlowPanel>();
-        if (panel == null || flow == null)
+        if (num == 12)
         {
-            Log.Info("Unlock announcement " + num + " has no panel; on to the result.");
-            UnlockPanelOkButton();
+            var characters = (landscape ? characterpanel : characterpanelP)?.GetComponent<CharSelectPanelScript>();
+            if (characters == null)
+            {
+                NoPanel(num);
+                return;
+            }
+            characters.gameObject.SetActive(true);
+            characters.setFinishedButtonNextPanel();
+            characters.GetToCharNum(1);
+            characters.isBeforeFinish = true;
             return;
         }
-        panel.SetActive(true);
-        if (num != 12 && panel.GetComponent<RectTransform>() is { } rect)
+        var skills = (landscape ? skillspanel : skillspanelP)?.GetComponent<SkillsPanelScript>();
+        if (skills == null)
         {
-            // The skills panel drops in from above onto its spot.
-            var spot = rect.anchoredPosition;
-            rect.anchoredPosition = spot + new Vector2(0, 2400);
-            rect.TweenAnchorPos(spot, 0.5f).SetEase(Ease.OutCubic);
+            NoPanel(num);
+            return;
         }
-        flow.setFinishedButtonNextPanel();
-        flow.isBeforeFinish = true;
+        skills.gameObject.SetActive(true);
+        if (skills.GetComponent<RectTransform>() is { } rect)
+        {
+            engine.Tweens.KillTarget(rect);
+            rect.anchoredPosition += new Vector2(0, 2400);
+            rect.TweenAnchorPos(skills.Spot, 0.5f).SetEase(Ease.OutCubic);
+        }
+        skills.Spawn(num + 1);
+        skills.setFinishedButtonNextPanel();
+        skills.isBeforeFinish = true;
     }
+
+    private void NoPanel(int num)
+    {
+        Log.Info("Unlock announcement " + num + " has no panel; on to the result.");
+        UnlockPanelOkButton();
+    }
+
+    /// <summary>The count of first completions at which a skills item becomes available.</summary>
+    public static int OpensAt(int item) => item switch
+    {
+        10 => SecondMoveAt,
+        11 => DirectionAt,
+        12 => ModeAt,
+        _ => 3 * item,
+    };
 
     public void UnlockPanelOkButton()
     {

@@ -14,6 +14,7 @@ public static class MainSceneBuilder
             AudioSetup.AddSceneAudio(new GameObject(engine, "Audio"), SoundBank.Shared, game.mixer);
         }
         CameraRigBuilder.Connect(camera, game);
+        ProgressPanelsBuilder.Build(engine, game);
         ImpactParticles.AddTemplates(engine);
     }
 }

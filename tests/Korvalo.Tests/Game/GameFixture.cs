@@ -200,6 +200,20 @@ public sealed class GameFixture : IDisposable
     /// </summary>
     public GameObject LandAHop()
     {
+        HopIntoTheZone();
+        var landed = LandedPanel;
+        if (!Host.RunUntil(() => landed.activeSelf, 10))
+        {
+            throw new InvalidOperationException("The hop did not land.");
+        }
+        // The panel glides in before its buttons are where a player sees them.
+        Host.Run(0.6f);
+        return landed;
+    }
+
+    /// <summary>The hop of <see cref="LandAHop"/>, up to the back foot entering the zone again.</summary>
+    public void HopIntoTheZone()
+    {
         ShowPlayScreen();
         var surface = Surface;
         Host.Run(1f);
@@ -215,14 +229,6 @@ public sealed class GameFixture : IDisposable
         finish.position = home + new Vector3(10, 0, 0);
         Host.Frame(3);
         finish.position = home;
-        var landed = LandedPanel;
-        if (!Host.RunUntil(() => landed.activeSelf, 10))
-        {
-            throw new InvalidOperationException("The hop did not land.");
-        }
-        // The panel glides in before its buttons are where a player sees them.
-        Host.Run(0.6f);
-        return landed;
     }
 
     /// <summary>A button of a panel, by its name.</summary>

@@ -162,6 +162,14 @@ public class NavigationTests
         public bool isMASInit => false;
 
         public bool IsRewardedReady() => false;
+
+        public void ShowRewardedSkill(int item)
+        {
+        }
+
+        public void ShowRewardedSChar(int character)
+        {
+        }
     }
 
     [Fact]

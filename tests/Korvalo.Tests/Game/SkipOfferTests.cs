@@ -13,6 +13,14 @@ public class SkipOfferTests
         public bool ready;
 
         public bool IsRewardedReady() => ready;
+
+        public void ShowRewardedSkill(int item)
+        {
+        }
+
+        public void ShowRewardedSChar(int character)
+        {
+        }
     }
 
     private static bool Offered(Korvalo.Game g) => g.skipbuttonLS!.activeSelf;

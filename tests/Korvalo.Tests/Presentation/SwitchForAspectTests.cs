@@ -31,6 +31,10 @@ public class SwitchForAspectTests
         public int continuations;
 
         public void setFinishedButtonNextPanel() => continuations++;
+
+        public void CarryOn(IUnlockFlowPanel from)
+        {
+        }
     }
 
     private sealed class Rig

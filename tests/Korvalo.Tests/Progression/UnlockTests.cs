@@ -36,47 +36,37 @@ public class UnlockTests
         FirstCompletion(f, 2, 5);
         Assert.Equal(count, f.Prefs.GetInt("UnlockEvents"));
         Assert.Equal(announcement, f.Unlock.lastAnnouncement);
-        // Until the skills and character panels exist, the flow goes straight on to the landed panel.
         f.Host.Run(1f);
-        Assert.True(f.Game.leaderboardPanel!.activeSelf);
-    }
-
-    private sealed class StandInPanel : Behaviour, IUnlockFlowPanel
-    {
-        public int hooked;
-
-        public bool isBeforeFinish { get; set; }
-
-        public void setFinishedButtonNextPanel() => hooked++;
+        // A milestone's panel holds the landed panel; any other count goes straight on to it.
+        var character = f.Unlock.characterpanel!.activeSelf;
+        var skills = f.Unlock.skillspanel!.GetComponent<SkillsPanelScript>()!;
+        Assert.Equal(announcement == 12, character);
+        Assert.Equal(announcement is >= 0 and not 12, skills.gameObject.activeSelf);
+        Assert.Equal(announcement < 0, f.Game.leaderboardPanel!.activeSelf);
+        if (skills.gameObject.activeSelf)
+        {
+            Assert.Equal(announcement + 1, skills.onNumber);
+        }
     }
 
     [Theory]
-    [InlineData(3, false)]
-    [InlineData(20, true)]
-    public void An_announcement_panel_holds_the_landed_panel_until_its_finish_button(int count, bool character)
+    // count, character panel, the button a player without videos leaves by
+    [InlineData(3, false, "Done")]
+    [InlineData(20, true, "Back")]
+    public void An_announcement_panel_holds_the_landed_panel_until_its_finish_button(int count, bool character, string leave)
     {
         using var f = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = count - 1 });
-        var panel = new GameObject(f.Host.Engine, character ? "CharacterPanel" : "SkillsPanel");
-        panel.AddComponent<RectTransform>();
-        var flow = panel.AddComponent<StandInPanel>();
-        panel.SetActive(false);
-        if (character)
-        {
-            f.Unlock.characterpanel = panel;
-        }
-        else
-        {
-            f.Unlock.skillspanel = panel;
-        }
         FirstCompletion(f, 2, 5);
         f.Host.Run(1f);
+        var panel = character ? f.Unlock.characterpanel! : f.Unlock.skillspanel!;
         Assert.True(panel.activeSelf);
-        Assert.Equal(1, flow.hooked);
-        Assert.True(flow.isBeforeFinish);
+        Assert.True(panel.GetComponent<IUnlockFlowPanel>()!.isBeforeFinish);
         Assert.False(f.Game.leaderboardPanel!.activeSelf);
-        f.Unlock.UnlockPanelOkButton();
+        f.Host.Run(0.5f);
+        f.Host.Click(panel.GetComponentsInChildren<Button>().First(b => b.name == leave).gameObject);
         f.Host.Run(1f);
         Assert.True(f.Game.leaderboardPanel.activeSelf);
+        Assert.False(panel.activeSelf);
     }
 
     [Fact]
@@ -89,7 +79,19 @@ public class UnlockTests
         f.Unlock.GetMovesFromPrefs();
         Assert.True(f.Unlock.movesavailableunlock[1, 1]);
         Assert.Equal(1, f.Prefs.GetInt("MU1"));
+        Assert.Equal(1, f.Unlock.skillspanel!.GetComponent<SkillsPanelScript>()!.onNumber);
+        Assert.DoesNotContain(f.Host.Log, e => e.Text == "UnlockPanelButtonOKPressed");
+        FinishAnnouncement(f);
         Assert.Contains(f.Host.Log, e => e.Text == "UnlockPanelButtonOKPressed");
+    }
+
+    /// <summary>Presses the open skills announcement's finish button, as a player does.</summary>
+    private static void FinishAnnouncement(GameFixture f)
+    {
+        var panel = f.Unlock.skillspanel!.GetComponent<SkillsPanelScript>()!;
+        Assert.True(f.Host.RunUntil(() => panel.gameObject.activeSelf, 1));
+        f.Host.Run(0.6f);
+        f.Host.Click(panel.finishedbutton!.gameObject);
     }
 
     [Theory]
@@ -104,6 +106,7 @@ public class UnlockTests
         FirstCompletion(f, 2, 5);
         Assert.True(f.Unlock.movesavailableunlock[move, 1]);
         Assert.Equal(1, f.Prefs.GetInt(StoreKeys.MoveLearned(move)));
+        FinishAnnouncement(f);
         // On to the next jump from the landed panel, then pick moves on the in-game move button.
         Assert.True(f.Host.RunUntil(() => f.Game.leaderboardPanel!.activeSelf, 3));
         f.Host.Run(0.6f);

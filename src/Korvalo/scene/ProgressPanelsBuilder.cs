@@ -1,0 +1,45 @@
+namespace Korvalo;
+
+/// <summary>
+/// Puts the skills and character panels of both orientations into the scene, over the menus and the play
+/// screen, and hands them to the unlocking part, the game and the orientation switch.
+/// </summary>
+public static class ProgressPanelsBuilder
+{
+    public static void Build(Engine engine, Game game)
+    {
+        var unlock = game.unlockScript ?? throw new InvalidOperationException("The game has no unlocking part.");
+        var canvas = new GameObject(engine, "ProgressCanvas");
+        canvas.AddComponent<Canvas>(c => c.sortingOrder = 20);
+        unlock.unlockImages = FeaturePictures();
+        var skills = SkillsPanelBuilder.Build(game, unlock, canvas.transform, portrait: false);
+        var skillsP = SkillsPanelBuilder.Build(game, unlock, canvas.transform, portrait: true);
+        var characters = CharSelectPanelBuilder.Build(game, unlock, canvas.transform, portrait: false);
+        var charactersP = CharSelectPanelBuilder.Build(game, unlock, canvas.transform, portrait: true);
+        unlock.skillspanel = skills.gameObject;
+        unlock.skillspanelP = skillsP.gameObject;
+        unlock.characterpanel = characters.gameObject;
+        unlock.characterpanelP = charactersP.gameObject;
+        game.charselectpanelL = characters.gameObject;
+        game.charselectpanelP = charactersP.gameObject;
+        if (engine.FindObjectOfType<SwitchForAspect>(true) is { } sw)
+        {
+            sw.CharSelectLand = characters.gameObject;
+            sw.CharSelectPort = charactersP.gameObject;
+            sw.skillspanel = skills.gameObject;
+            sw.skillspanelP = skillsP.gameObject;
+        }
+    }
+
+    /// <summary>The unlocking part's item pictures: entries 9, 10 and 11 are the second move, the stance and the mode.</summary>
+    private static Sprite?[] FeaturePictures()
+    {
+        var list = new Sprite?[12];
+        var features = ArtLibrary.Shared.FeatureSprites();
+        for (var i = 0; i < features.Length; i++)
+        {
+            list[9 + i] = features[i];
+        }
+        return list;
+    }
+}
