@@ -14,10 +14,61 @@ using var session = new CaptureSession(outDir, width, height);
 var host = session.Host;
 void Shot(string name) => session.Shot($"{name}-{session.Orientation}");
 
-// The first run goes straight into level 1 jump 1.
+// The first run goes straight into level 1 jump 1, with the tutorial: a shot of each of its lines, acting too
+// early once at each place where the lesson can stop a hasty player.
 host.WindowSeconds(2.5f);
 var game = host.Get<Game>();
 var window0 = host.Engine.GetSystem<RaylibWindow>()!;
+var lesson = game.tutpanel!.GetComponent<Tutorial>()!;
+var touch = lesson.button!;
+void WaitForStep(int step)
+{
+    for (var i = 0; i < 300 && lesson.tutstep != step; i++)
+    {
+        host.WindowFrames(1);
+    }
+    host.WindowFrames(20);
+}
+Shot("tutorial-1-start");
+host.PointerDown(touch);
+host.WindowSeconds(0.3f);
+host.PointerUp(touch);
+host.WindowFrames(20);
+Shot("tutorial-2-keep-holding");
+host.PointerDown(touch);
+WaitForStep(2);
+Shot("tutorial-3-release");
+host.PointerUp(touch);
+host.WindowSeconds(0.1f);
+host.PointerDown(touch);
+host.WindowFrames(20);
+Shot("tutorial-4-wait");
+host.PointerUp(touch);
+WaitForStep(4);
+Shot("tutorial-5-flip");
+host.PointerDown(touch);
+host.WindowFrames(2);
+host.PointerUp(touch);
+host.WindowFrames(20);
+Shot("tutorial-6-keep-flipping");
+host.PointerDown(touch);
+WaitForStep(6);
+Shot("tutorial-7-land");
+host.PointerUp(touch);
+for (var i = 0; i < 300 && !(game.JumpScript?.isLanding ?? false); i++)
+{
+    host.WindowFrames(1);
+}
+host.WindowSeconds(0.3f);
+Shot("tutorial-8-landed");
+host.WindowSeconds(2f);
+Shot("tutorial-9-after");
+// The rest plays the jump without the lesson.
+game.tutscript?.closeTut();
+host.WindowSeconds(1.2f);
+game.SetLeaderboardFalse();
+game.ResetJumpInGamePanelButton();
+host.WindowSeconds(2.5f);
 var surface = game.inGamePanelJumpButton!;
 
 // A jump that spins: crouch, take off, tuck and keep the tuck.

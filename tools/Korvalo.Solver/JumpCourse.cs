@@ -18,6 +18,7 @@ public sealed class JumpCourse : IDisposable
 
     private readonly GameHost host;
     private readonly Game game;
+    private int secondMove;
 
     private JumpCourse(GameHost host, int level, int jump)
     {
@@ -73,7 +74,8 @@ public sealed class JumpCourse : IDisposable
         // The game may start its first-run sequence; let it settle, then take over.
         host.Run(0.2f);
         game.gameMode = GameModes.Classic;
-        game.move2Num = Math.Clamp(secondMove, 0, 10);
+        this.secondMove = Math.Clamp(secondMove, 0, 10);
+        game.move2Num = this.secondMove;
         game.Level = Level;
         if (Probes.TryGetValue(Level, out var probe) && game.LMA is { } loader)
         {
@@ -109,11 +111,14 @@ public sealed class JumpCourse : IDisposable
         {
             return $"jump {Level}-{JumpNumber} did not spawn: {spawn.Exception?.GetBaseException().Message ?? "timed out"}";
         }
-        // The tutorial waits for the player with time frozen; the solver plays without it.
+        // The tutorial waits for the player with time frozen; the solver plays without it, and with the moves
+        // it chose rather than the plain tuck the lesson puts up.
         if (game.tutpanel != null && game.tutpanel.activeSelf)
         {
             game.tutscript?.closeTut();
             game.tutpanel.SetActive(false);
+            game.move1Num = 0;
+            game.move2Num = secondMove;
         }
         if (!host.RunUntil(() => game.JumpScript is { isReadyToJump: true, step: 0 }, 3f))
         {

@@ -131,6 +131,8 @@ public sealed class ArtLibrary
         Add("healthbar-frame-upright", InterfaceArt.HealthBarFrameUpright);
         Add("healthbar-fill-upright", InterfaceArt.HealthBarFillUpright);
         Add("arrow", InterfaceArt.Arrow);
+        Add("tutorial-hand", TutorialArt.PointingHand);
+        Add("tutorial-ring", TutorialArt.TouchRing);
         Add("pill", InterfaceArt.Pill);
         Add("move-none", n => InterfaceArt.MoveIcon(n, null));
         for (var i = 0; i < PoseTable.Moves.Length; i++)

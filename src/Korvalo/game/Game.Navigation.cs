@@ -111,7 +111,8 @@ public sealed partial class Game
         SetActive(jumpstartlabel2, true);
     }
 
-    private bool ShowsTutorial => Level == 1 && gameMode == GameModes.Classic && isNewControls && playerchar == 0;
+    // The tutorial level teaches the same lesson as the first jump of level 1.
+    private bool ShowsTutorial => Level is 0 or 1 && gameMode == GameModes.Classic && isNewControls && playerchar == 0;
 
     /// <summary>Spawns the figure at jump j of the loaded classic level.</summary>
     public async Task NextJump(int j)
@@ -124,6 +125,11 @@ public sealed partial class Game
         MarkReached(StoreKeys.Classic(Level, j));
         if (j == 1 && ShowsTutorial)
         {
+            if (IsActive(tutpanel))
+            {
+                // Still up (or fading out) from the jump before: the lesson starts over.
+                tutscript?.tutreset();
+            }
             SetActive(tutpanel, true);
         }
         else if (IsActive(tutpanel))

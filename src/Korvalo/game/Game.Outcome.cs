@@ -300,6 +300,10 @@ public sealed partial class Game
 
     public IEnumerator tutorialCompleteSequence()
     {
+        if (IsActive(tutpanel))
+        {
+            tutscript?.closeTut();
+        }
         if (JumpScript != null)
         {
             JumpScript.enabled = false;

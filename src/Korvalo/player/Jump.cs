@@ -67,6 +67,9 @@ public sealed partial class Jump : Behaviour
     /// <summary>A release is pending.</summary>
     public bool jumpclickedup;
 
+    /// <summary>While the tutorial runs, the space key is its touch area's and reaches the figure only through it.</summary>
+    public bool keysToTutorial;
+
     public int jumpscompletedinjump;
     public int landings;
 
@@ -196,8 +199,8 @@ public sealed partial class Jump : Behaviour
             isLandingTimer = 0;
         }
 
-        var spaceDown = engine.Input.GetKeyDown(Key.Space);
-        var spaceUp = engine.Input.GetKeyUp(Key.Space);
+        var spaceDown = !keysToTutorial && engine.Input.GetKeyDown(Key.Space);
+        var spaceUp = !keysToTutorial && engine.Input.GetKeyUp(Key.Space);
         if (isReadyToJump && (spaceDown || jumpclicked || (jumpclickedup && NewControls && step != 0) || spaceUp))
         {
             var oldStep = step;

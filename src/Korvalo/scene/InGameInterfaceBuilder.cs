@@ -21,6 +21,7 @@ public static class InGameInterfaceBuilder
         game.canvastemp = canvas;
         var art = ArtLibrary.Shared;
         game.trickbuttonSprites = art.MoveButtonSprites();
+        TutorialPanelBuilder.Build(game, canvas.transform);
 
         BuildPanel(game, canvas.transform, portrait: false);
         BuildPanel(game, canvas.transform, portrait: true);

@@ -77,7 +77,6 @@ public static class LandedPanelBuilder
         var nextBox = Button(panel.transform, "Next", Bottom, new Vector2(portrait ? 410 : 460, buttonHeight), new Vector2(portrait ? 240 : 310, buttonsBottom), "", null, "button-go");
         NewLabel(nextBox.transform, "Caption", Centre, new Vector2(260, buttonHeight), new Vector2(-70, 0), 60, "Next");
         var nextLabel = NewLabel(nextBox.transform, "Multiplier", Centre, new Vector2(160, buttonHeight), new Vector2(120, 0), 52, "1.5x", Color.white);
-        nextBox.gameObject.AddComponent<PulseTween>(p => p.amount = 0.06f);
         nextBox.onClick.AddListener(buttons.Once(() =>
         {
             game.SetLeaderboardFalse();

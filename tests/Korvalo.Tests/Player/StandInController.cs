@@ -1,0 +1,33 @@
+namespace Korvalo.Tests.Player;
+
+/// <summary>
+/// Stands in for the figure's controller under a tutorial: counts the presses and releases the tutorial sends
+/// and advances the phase as the real controller would, before the tutorial's own step in the frame.
+/// </summary>
+[ExecutionOrder(-100)]
+public sealed class StandInController : Behaviour
+{
+    public Jump? jump;
+    public int presses;
+    public int releases;
+
+    protected internal override void Update()
+    {
+        if (jump == null)
+        {
+            return;
+        }
+        if (jump.jumpclicked)
+        {
+            presses++;
+            jump.step++;
+        }
+        if (jump.jumpclickedup)
+        {
+            releases++;
+            jump.step++;
+        }
+        jump.jumpclicked = false;
+        jump.jumpclickedup = false;
+    }
+}
