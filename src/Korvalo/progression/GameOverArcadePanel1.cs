@@ -17,6 +17,9 @@ public sealed class GameOverArcadePanel1 : Behaviour, ILandedPanel
     public GameObject? HighScoreGroup;
     public GameObject? LowerScoreGroup;
     public Text? HighHighScore;
+
+    /// <summary>The "New best!" caption of the new-best group; a run that scored nothing ties an absent best without it.</summary>
+    public GameObject? NewBestCaption;
     public Text? LowerScore;
     public Text? LowerCurrentHigh;
     public GameObject? HighStar1;
@@ -94,6 +97,7 @@ public sealed class GameOverArcadePanel1 : Behaviour, ILandedPanel
         if (shownNewBest)
         {
             SetLabel(HighHighScore, Score.Text(total));
+            NewBestCaption?.SetActive(total > 0);
             StarPops.ShowRow(HighStar1, HighStar2, HighStar3, game.levelArcadeScore, t0, t1, t2, 0.5f, pop);
         }
         else

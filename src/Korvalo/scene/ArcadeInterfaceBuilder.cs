@@ -70,7 +70,7 @@ public static class ArcadeInterfaceBuilder
         var title = RichLabel(panel.transform, "Title", Top, new Vector2(size.X, 130), new Vector2(0, -30), 100, "Game Over", ArtColors.AlertDark);
 
         var high = Fill(panel.transform, "HighScoreGroup");
-        Label(high.transform, "NewBest", Top, new Vector2(size.X, 60), new Vector2(0, newBestTop), 52, "New best!", ArtColors.GoldDark);
+        var newBest = Label(high.transform, "NewBest", Top, new Vector2(size.X, 60), new Vector2(0, newBestTop), 52, "New best!", ArtColors.GoldDark);
         var highScore = Label(high.transform, "Score", Top, new Vector2(size.X, 150), new Vector2(0, highScoreTop), 130, "0", TextDark);
 
         var low = Fill(panel.transform, "LowerScoreGroup");
@@ -123,6 +123,7 @@ public static class ArcadeInterfaceBuilder
             p.HighScoreGroup = high;
             p.LowerScoreGroup = low;
             p.HighHighScore = highScore;
+            p.NewBestCaption = newBest.gameObject;
             p.LowerScore = lowScore;
             p.LowerCurrentHigh = lowBest;
             p.HighStar1 = highStars[0];

@@ -38,6 +38,7 @@ public class ArcadeGameOverPanelTests
         Assert.True(p.HighScoreGroup!.activeSelf);
         Assert.False(p.LowerScoreGroup!.activeSelf);
         Assert.Equal("1650", p.HighHighScore!.text);
+        Assert.True(p.NewBestCaption!.activeSelf);
         Assert.Equal([true, true, false], Stars(p.HighStar1, p.HighStar2, p.HighStar3));
         Assert.Equal(1650, f.Prefs.GetInt("ALS2"));
         Assert.Equal(10, f.Prefs.GetInt("ALC2"));
@@ -59,6 +60,17 @@ public class ArcadeGameOverPanelTests
         Assert.Equal("Next Jump L2J1  -  3 jump streak", p.ReadOutLabel!.text);
         Assert.Equal(900, f.Prefs.GetInt("ALS2"));
         Assert.False(f.Prefs.HasKey("ALC2"));
+    }
+
+    [Fact]
+    public void A_lost_run_against_no_best_ties_it_without_claiming_a_new_best()
+    {
+        var (f, p) = Show(won: false, total: 0, jump: 3);
+        using var _ = f;
+        Assert.True(p.shownNewBest);
+        Assert.Equal("0", p.HighHighScore!.text);
+        Assert.False(p.NewBestCaption!.activeSelf);
+        Assert.Equal([false, false, false], Stars(p.HighStar1, p.HighStar2, p.HighStar3));
     }
 
     [Theory]
