@@ -86,4 +86,20 @@ public class ArcadeHealthTests
         Assert.Equal(10, g.health);
         Assert.True(Pulsing(g));
     }
+
+    [Fact]
+    public void Frames_of_a_run_standing_at_low_health_with_the_pulse_running_allocate_nothing()
+    {
+        using var f = new GameFixture(realFigure: true);
+        f.Game.StartArcadeRun(2);
+        ArcadeRun.WaitForFigure(f);
+        f.Game.MoveHealth(60, "Head");
+        f.Game.health = 20;
+        f.Game.MoveHealth(4, "Hips");
+        f.Host.Run(3f);
+        Assert.True(Pulsing(f.Game));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Frame(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -177,4 +177,25 @@ public class ArcadeRunTests
         ArcadeRun.WaitForNewFigure(f);
         Assert.Equal(spawned + 1, f.Spawned);
     }
+
+    [Theory]
+    // level of the run, won, the level the game-over panel's main button plays next
+    [InlineData(2, true, 3)]
+    [InlineData(10, true, 1)]
+    [InlineData(4, false, 4)]
+    public void The_main_button_plays_the_next_level_after_a_win_and_the_same_one_after_a_loss(int level, bool won, int next)
+    {
+        var open = new Dictionary<string, object>();
+        for (var l = 1; l <= 10; l++)
+        {
+            open[StoreKeys.Classic(l, 1)] = 60;
+        }
+        using var f = ArcadeRun.StartRun(level, open);
+        f.Game.isWinnerArcade = won;
+        f.Game.gameoverpanelobject!.SetActive(true);
+        f.Host.Click(f.Game.gameoverpanelobject.transform.Find("Again")!.gameObject);
+        ArcadeRun.WaitForNewFigure(f);
+        Assert.Equal((GameModes.Arcade, next, 1), (f.Game.gameMode, f.Game.Level, f.Game.JumpNumber));
+        Assert.False(f.Game.gameoverpanelobject.activeSelf);
+    }
 }
