@@ -60,6 +60,17 @@ public sealed class ArtLibrary
         return list;
     }
 
+    /// <summary>The moves' pictures drawn large for the skills cards, by move.</summary>
+    public Sprite[] SkillSprites()
+    {
+        var list = new Sprite[PoseTable.Moves.Length];
+        for (var i = 0; i < list.Length; i++)
+        {
+            list[i] = byName[$"skill-{i}"];
+        }
+        return list;
+    }
+
     /// <summary>The pictures of the second-move slot, the direction switch and the challenge mode.</summary>
     public Sprite[] FeatureSprites() => [byName["feature-secondmove"], byName["feature-stance"], byName["feature-challenge"]];
 
@@ -139,6 +150,7 @@ public sealed class ArtLibrary
         {
             var pose = PoseTable.Moves[i].Angles;
             Add($"move-{i}", n => InterfaceArt.MoveIcon(n, pose));
+            Add($"skill-{i}", n => InterfaceArt.MoveIcon(n, pose, scale: 2));
         }
         Add("feature-secondmove", InterfaceArt.SecondMove);
         Add("feature-stance", InterfaceArt.ChangeStance);

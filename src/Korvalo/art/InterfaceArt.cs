@@ -150,23 +150,27 @@ public static class InterfaceArt
     }
 
     /// <summary>A move's icon: the rig in the move's pose on a round badge; null pose makes the "no move" icon.</summary>
-    public static Sprite MoveIcon(string name, PoseAngles? pose)
+    /// <summary>A move's icon; <paramref name="scale"/> 2 draws it at twice the pixels for the skills cards.</summary>
+    public static Sprite MoveIcon(string name, PoseAngles? pose, int scale = 1)
     {
-        var c = new PixelCanvas(128, 128);
-        var disc = new CircleShape(64, 64, 56);
-        c.FillOutlined(disc, Paint.Vertical(ArtColors.Sky, ArtColors.SkyDark, 8, 120), ArtColors.Ink, Outline);
-        c.Fill(new IntersectShape(disc.Grow(-5), new RoundedRectShape(0, 0, 128, 40, 0)), Color.white, 0.2f);
+        var k = scale;
+        var c = new PixelCanvas(128 * k, 128 * k);
+        var disc = new CircleShape(64 * k, 64 * k, 56 * k);
+        c.FillOutlined(disc, Paint.Vertical(ArtColors.Sky, ArtColors.SkyDark, 8 * k, 120 * k), ArtColors.Ink, Outline * k);
+        c.Fill(new IntersectShape(disc.Grow(-5 * k), new RoundedRectShape(0, 0, 128 * k, 40 * k, 0)), Color.white, 0.2f);
         if (pose == null)
         {
-            var ring = new CircleShape(64, 64, 32);
-            c.Stroke(ring, 18, ArtColors.Ink);
-            c.Fill(new CapsuleShape(new Vector2(42, 86), new Vector2(86, 42), 9 + 3), ArtColors.Ink);
-            c.Stroke(ring, 10, Color.white);
-            c.Fill(new CapsuleShape(new Vector2(42, 86), new Vector2(86, 42), 5), Color.white);
+            var ring = new CircleShape(64 * k, 64 * k, 32 * k);
+            var a = new Vector2(42, 86) * k;
+            var b = new Vector2(86, 42) * k;
+            c.Stroke(ring, 18 * k, ArtColors.Ink);
+            c.Fill(new CapsuleShape(a, b, (9 + 3) * k), ArtColors.Ink);
+            c.Stroke(ring, 10 * k, Color.white);
+            c.Fill(new CapsuleShape(a, b, 5 * k), Color.white);
         }
         else
         {
-            PosePictogram.Draw(c, pose, new Vector2(64, 64), 84, Color.white, Color.FromHex("#BFE3FF", Color.white));
+            PosePictogram.Draw(c, pose, new Vector2(64 * k, 64 * k), 84 * k, Color.white, Color.FromHex("#BFE3FF", Color.white));
         }
         return Make(c, name);
     }

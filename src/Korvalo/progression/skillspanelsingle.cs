@@ -21,6 +21,9 @@ public sealed class skillspanelsingle : Behaviour
     /// <summary>Under a locked entry: how many first completions open it.</summary>
     public RichText? progressText;
 
+    /// <summary>The moves drawn large for this card; the in-game button pictures when missing.</summary>
+    public Sprite?[] largePictures = [];
+
     public int trickint1 = -1;
     public Unlock? unlockscript;
     public Game? gameScript;
@@ -53,7 +56,8 @@ public sealed class skillspanelsingle : Behaviour
             available = unlock.movesavailableunlock[trickint, 0];
             learned = unlock.movesavailableunlock[trickint, 1];
             name = game != null && trickint < game.Moves1.Length ? game.Moves1[trickint] : "";
-            picture = game != null && trickint + 1 < game.trickbuttonSprites.Length ? game.trickbuttonSprites[trickint + 1] : null;
+            picture = trickint < largePictures.Length ? largePictures[trickint] : null;
+            picture ??= game != null && trickint + 1 < game.trickbuttonSprites.Length ? game.trickbuttonSprites[trickint + 1] : null;
         }
         else
         {

@@ -62,9 +62,15 @@ public static class SkillsPanelBuilder
     }
 
     /// <summary>One entry card: picture with its padlock or tick, name, state, progress and the video button.</summary>
-    private static GameObjectTemplate EntryTemplate(Vector2 card, bool portrait) => new("SkillEntry", engine =>
+    private static GameObjectTemplate EntryTemplate(Vector2 card, bool portrait)
     {
         var art = ArtLibrary.Shared;
+        var pictures = art.SkillSprites();
+        return new("SkillEntry", engine => Entry(engine, art, pictures, card, portrait));
+    }
+
+    private static GameObject Entry(Engine engine, ArtLibrary art, Sprite[] pictures, Vector2 card, bool portrait)
+    {
         var root = new GameObject(engine, "SkillEntry");
         root.AddComponent<RectTransform>().Anchor(Centre, card, Vector2.Zero);
         root.AddComponent<CanvasGroup>();
@@ -88,9 +94,10 @@ public static class SkillsPanelBuilder
             s.text1 = title;
             s.text2 = state;
             s.progressText = progress;
+            s.largePictures = pictures;
         });
         var watch = Button(face.transform, "Watch", Bottom, new Vector2(card.X * 0.82f, portrait ? 130 : 100), new Vector2(0, 30), "Watch to learn", single.watchtoget, "button-go");
         single.watchButton = watch.gameObject;
         return root;
-    });
+    }
 }
