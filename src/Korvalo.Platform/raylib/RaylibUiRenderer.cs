@@ -214,7 +214,7 @@ internal sealed class RaylibUiRenderer
         // Labels scale with their element but do not rotate with it.
         var scale = new Vector2(m.M11, m.M12).Length();
         var shadow = text.shadowColor;
-        if (shadow.a > 0)
+        if (shadow.a > 0 && ui.LabelShadows)
         {
             // Box space runs down the screen, so the offset's y turns over.
             var shift = Vector2.TransformNormal(new Vector2(text.shadowOffset.X, -text.shadowOffset.Y), m);

@@ -35,6 +35,12 @@ public sealed class RaylibWindow : IEngineSystem
     private string? screenshotPath;
     private int appliedFps = int.MinValue;
     private bool closed;
+    private bool fullscreen;
+
+    // The world is drawn into this at the quality level's share of the window's resolution, then stretched
+    // over the window; the interface is drawn sharp on top.
+    private RenderTexture2D worldTarget;
+    private bool hasWorldTarget;
 
     private RaylibWindow(Engine engine, WindowOptions options)
     {
@@ -112,6 +118,7 @@ public sealed class RaylibWindow : IEngineSystem
                 Screenshot(finalScreenshot);
             }
             PollInput();
+            ApplyFullscreen();
             ReportSize();
             ApplyFrameRate();
             var dt = options.FixedFrameTime > 0 ? options.FixedFrameTime : Raylib.GetFrameTime();
@@ -133,7 +140,8 @@ public sealed class RaylibWindow : IEngineSystem
             var pressed = (KeyboardKey)code;
             if (pressed == KeyboardKey.F11 || (alt && pressed == KeyboardKey.Enter))
             {
-                Raylib.ToggleBorderlessWindowed();
+                var display = Display.Of(engine);
+                display.Fullscreen = !display.Fullscreen;
             }
             var i = KeyIndex(pressed);
             if (i >= 0)
@@ -193,6 +201,16 @@ public sealed class RaylibWindow : IEngineSystem
         return -1;
     }
 
+    private void ApplyFullscreen()
+    {
+        var wanted = Display.Of(engine).Fullscreen;
+        if (wanted != fullscreen)
+        {
+            fullscreen = wanted;
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
     private void ReportSize() => Display.Of(engine).SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     private void ApplyFrameRate()
@@ -220,12 +238,37 @@ public sealed class RaylibWindow : IEngineSystem
         }
         var renderWorld = RenderWorld.Of(engine);
         var camera = renderWorld.MainCamera;
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground((camera?.backgroundColor ?? Color.black).ToRaylib());
-        world.DrawSky(renderWorld.Sky, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (camera != null)
+        var background = (camera?.backgroundColor ?? Color.black).ToRaylib();
+        var scale = engine.Quality.RenderScale;
+        var screenW = Raylib.GetScreenWidth();
+        var screenH = Raylib.GetScreenHeight();
+        var scaled = scale < 1f && PrepareWorldTarget((int)(Raylib.GetRenderWidth() * scale), (int)(Raylib.GetRenderHeight() * scale));
+        if (scaled)
         {
-            world.Draw(renderWorld, camera);
+            Raylib.BeginTextureMode(worldTarget);
+            Raylib.ClearBackground(background);
+            world.DrawSky(renderWorld.Sky, worldTarget.Texture.Width, worldTarget.Texture.Height);
+            if (camera != null)
+            {
+                world.Draw(renderWorld, camera);
+            }
+            Raylib.EndTextureMode();
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(background);
+        if (scaled)
+        {
+            var tex = worldTarget.Texture;
+            // Render textures come out upside down.
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, screenW, screenH), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        else
+        {
+            world.DrawSky(renderWorld.Sky, screenW, screenH);
+            if (camera != null)
+            {
+                world.Draw(renderWorld, camera);
+            }
         }
         ui.Draw(UiSystem.Of(engine));
         if (screenshotPath != null)
@@ -234,6 +277,35 @@ public sealed class RaylibWindow : IEngineSystem
             screenshotPath = null;
         }
         Raylib.EndDrawing();
+    }
+
+    private bool PrepareWorldTarget(int width, int height)
+    {
+        if (width < 16 || height < 16)
+        {
+            return false;
+        }
+        if (hasWorldTarget && worldTarget.Texture.Width == width && worldTarget.Texture.Height == height)
+        {
+            return true;
+        }
+        ReleaseWorldTarget();
+        worldTarget = Raylib.LoadRenderTexture(width, height);
+        hasWorldTarget = worldTarget.Id != 0;
+        if (hasWorldTarget)
+        {
+            Raylib.SetTextureFilter(worldTarget.Texture, TextureFilter.Bilinear);
+        }
+        return hasWorldTarget;
+    }
+
+    private void ReleaseWorldTarget()
+    {
+        if (hasWorldTarget)
+        {
+            Raylib.UnloadRenderTexture(worldTarget);
+            hasWorldTarget = false;
+        }
     }
 
     private void WriteScreenshot(string path)
@@ -282,6 +354,7 @@ public sealed class RaylibWindow : IEngineSystem
         fonts.Unload();
         textures.UnloadAll();
         RaylibMouseButtons.Stop();
+        ReleaseWorldTarget();
         Raylib.CloseWindow();
     }
 }

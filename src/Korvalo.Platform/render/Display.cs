@@ -24,6 +24,12 @@ public sealed class Display : IEngineSystem
 
     public int Height => HasWindow ? windowHeight : Derived().H;
 
+    /// <summary>
+    /// Whether the window fills the screen. The game sets it; the window backend follows it each frame and
+    /// writes back a change the player made with its own keys (F11, Alt+Enter).
+    /// </summary>
+    public bool Fullscreen { get; set; }
+
     /// <summary>Called by the window backend each frame with the drawable size; the engine's aspect follows it.</summary>
     public void SetWindowSize(int width, int height)
     {

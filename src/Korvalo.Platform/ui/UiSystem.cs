@@ -26,6 +26,9 @@ public sealed class UiSystem : IScreenLocator
 
     public bool IsBlocked => blockers.Count > 0;
 
+    /// <summary>Whether labels draw their drop shadows at the current quality level.</summary>
+    public bool LabelShadows => engine.Quality.LabelShadows;
+
     /// <summary>Whether the last press landed on an interface element (taken or swallowed).</summary>
     public bool LastPressHitInterface { get; private set; }
 

@@ -165,10 +165,11 @@ public static class CourseLook
             // Counted, not stepped: at a large x adding a tile's width may not move x at all.
             var span = (to - from) / step;
             var tiles = float.IsFinite(span) ? (int)Math.Clamp(MathF.Ceiling(span), 0f, MaxBackdropTiles) : 0;
+            var layer = new GameObject(root.engine, kind + "Layer", backdrop.transform);
             for (var k = 0; k < tiles; k++)
             {
                 var x = from + k * step;
-                var tile = new GameObject(root.engine, kind, backdrop.transform);
+                var tile = new GameObject(root.engine, kind, layer.transform);
                 tile.transform.position = new Vector3(x, baseY + height * 0.5f, depth);
                 tile.AddComponent<SpriteRenderer>(r =>
                 {
@@ -178,6 +179,7 @@ public static class CourseLook
                 });
             }
         }
+        backdrop.AddComponent<BackdropQuality>();
     }
 
     public static void Finish(GameObject finish, BoxData box)

@@ -57,6 +57,9 @@ public static class StoreKeys
     public const string FxVolume = "fxvolumeprefs";
     public const string QualityLevel = "QualityLevel";
 
+    /// <summary>1 when the desktop window fills the screen.</summary>
+    public const string Fullscreen = "Fullscreen";
+
     // Statistics.
     public const string Flips = "Flips";
     public const string Flops = "Flops";

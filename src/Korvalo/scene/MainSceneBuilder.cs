@@ -15,6 +15,8 @@ public static class MainSceneBuilder
         }
         CameraRigBuilder.Connect(camera, game);
         ProgressPanelsBuilder.Build(engine, game);
+        manager.AddComponent<QualityConfig>();
+        SettingsPanelBuilder.Build(engine, game, manager.AddComponent<FullscreenSetting>());
         ImpactParticles.AddTemplates(engine);
     }
 }

@@ -1,0 +1,28 @@
+using System.Globalization;
+
+namespace Korvalo;
+
+/// <summary>A diagnostic label: the rating clock's base, written only when it changes.</summary>
+#pragma warning disable CS8981 // the class keeps the lower-case name the scene data uses
+public sealed class adintertimeshow : Behaviour
+{
+    public Game? gamescript;
+    public TextGraphic? txt;
+
+    private float shown = float.NaN;
+
+    protected override void LateUpdate()
+    {
+        if (gamescript == null || txt == null)
+        {
+            return;
+        }
+        var value = gamescript.adclockamount;
+        if (value.Equals(shown))
+        {
+            return;
+        }
+        shown = value;
+        txt.text = value.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+using Korvalo;
+using Korvalo.Hosting;
+
+// Captures the settings panel in the real window and the play screen at the lowest and the highest quality
+// level. Usage: Korvalo.SettingsShots OUTDIR [WxH]
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+var outDir = args.Length > 0 ? args[0] : "shots";
+var size = args.Length > 1 ? args[1] : "1280x720";
+var parts = size.Split('x');
+using var session = new CaptureSession(outDir, int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture),
+    new Dictionary<string, object> { ["L1J1"] = 1 });
+var host = session.Host;
+void Shot(string name) => session.Shot($"{name}-{session.Orientation}");
+
+host.WindowSeconds(1.5f);
+var game = host.Get<Game>();
+game.SettingsButtonOnLevelSelect();
+host.WindowSeconds(1f);
+Shot("settings");
+var settings = game.SettingsPanell!.GetComponent<SettingsPanel>()!;
+var title = settings.transform.Find("Title")!.gameObject;
+for (var i = 0; i <= SettingsPanelBuilder.DebugTaps; i++)
+{
+    host.Click(title);
+    host.WindowFrames(3);
+}
+host.WindowSeconds(0.5f);
+Shot("settings-overlay");
+game.DoneButtonFromSettings();
+host.WindowSeconds(1f);
+
+// A jump in the air drawn at the highest quality level and, the next frame, at the lowest.
+var quality = host.Engine.Quality;
+quality.SetQualityLevel(quality.names.Count - 1);
+game.gameMode = GameModes.Classic;
+game.Level = 2;
+game.titlePanel?.SetActive(false);
+(game.engine.Aspect > 1 ? game.inGamePanel : game.inGamePanelP)!.SetActive(true);
+var start = Start();
+for (var i = 0; i < 600 && !start.IsCompleted; i++)
+{
+    host.WindowFrames(1);
+}
+host.WindowSeconds(1.5f);
+var surface = (game.engine.Aspect > 1 ? game.inGamePanelJumpButton : game.inGamePanelJumpButtonP)!;
+host.PointerDown(surface);
+host.WindowSeconds(0.6f);
+host.PointerUp(surface);
+host.WindowSeconds(0.3f);
+host.PointerDown(surface);
+host.WindowSeconds(0.1f);
+Shot("quality-" + quality.Level);
+quality.SetQualityLevel(0);
+Shot("quality-0");
+host.PointerUp(surface);
+host.WindowSeconds(2f);
+
+async Task Start()
+{
+    await game.SetUpGame(2);
+    await game.NextJump(1);
+}
