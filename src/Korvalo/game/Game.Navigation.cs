@@ -114,6 +114,18 @@ public sealed partial class Game
     // The tutorial level teaches the same lesson as the first jump of level 1.
     private bool ShowsTutorial => Level is 0 or 1 && gameMode == GameModes.Classic && isNewControls && playerchar == 0;
 
+    // Where the lesson would start, a player on the tap-four scheme is offered the scheme it teaches.
+    private bool OffersControls => Level is 0 or 1 && gameMode == GameModes.Classic && !isNewControls && playerchar == 0;
+
+    /// <summary>Starts the lesson on a jump where it is due, as after switching to tap-and-hold there.</summary>
+    public void ShowTutorialIfDue()
+    {
+        if (JumpNumber == 1 && ShowsTutorial && !IsActive(tutpanel))
+        {
+            SetActive(tutpanel, true);
+        }
+    }
+
     /// <summary>Spawns the figure at jump j of the loaded classic level.</summary>
     public async Task NextJump(int j)
     {
@@ -135,6 +147,10 @@ public sealed partial class Game
         else if (IsActive(tutpanel))
         {
             tutscript?.closeTut();
+        }
+        if (j == 1 && OffersControls)
+        {
+            SetActive(controlsPopUp, true);
         }
         if (jumpcount > 0 && Finishes.Length >= jumpcount && j >= 1 && j <= Finishes.Length)
         {

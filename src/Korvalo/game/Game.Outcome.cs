@@ -304,6 +304,7 @@ public sealed partial class Game
         {
             tutscript?.closeTut();
         }
+        disableMonolith();
         if (JumpScript != null)
         {
             JumpScript.enabled = false;

@@ -60,6 +60,9 @@ public sealed partial class Game
     public GameObject? healthHeartP;
     public GameObject? monolith;
     public GameObject? monolithP;
+
+    /// <summary>The offer of the tap-and-hold controls to a tap-four player where the lesson would start.</summary>
+    public GameObject? controlsPopUp;
     public GameObject? RateBox;
     public GameObject? canvastemp;
     public Image? blackfadeimage;

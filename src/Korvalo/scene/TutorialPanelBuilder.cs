@@ -73,7 +73,50 @@ public static class TutorialPanelBuilder
         game.tutpanel = panel;
         game.tutscript = tutorial;
         panel.SetActive(false);
+        game.monolith = Monolith(game, canvas);
+        game.controlsPopUp = ControlsOffer(game, canvas);
         return panel;
+    }
+
+    /// <summary>The board with the words of the scheme in use, gliding in under the top right corner.</summary>
+    private static GameObject Monolith(Game game, Transform canvas)
+    {
+        var shown = Element(canvas, "MonolithSpot", TopRight, new Vector2(10, 10), new Vector2(-30, -200));
+        var hidden = Element(canvas, "MonolithOutSpot", TopRight, new Vector2(10, 10), new Vector2(700, -200));
+        var board = Panel(canvas, "Monolith", TopRight, new Vector2(640, 190), new Vector2(700, -200), dark: true);
+        board.GetComponent<Image>()!.raycastTarget = false;
+        var hold = Label(board.transform, "TapHoldWords", Centre, new Vector2(600, 160), Vector2.Zero, 40, "HOLD to crouch  ·  LET GO to jump\nHOLD to flip  ·  LET GO to land");
+        var four = Label(board.transform, "TapTapWords", Centre, new Vector2(600, 160), Vector2.Zero, 40, "TAP to crouch  ·  TAP to jump\nTAP to flip  ·  TAP to land");
+        board.AddComponent<HowToMonolith>(m =>
+        {
+            m.monoSpot = shown;
+            m.monooutspot = hidden;
+            m.tapholdwords = hold.gameObject;
+            m.taptapword = four.gameObject;
+            m.gamescript = game;
+        });
+        board.SetActive(false);
+        return board;
+    }
+
+    private static GameObject ControlsOffer(Game game, Transform canvas)
+    {
+        // Its own canvas above the play screen, whose jump surface would otherwise take the presses.
+        var layer = new GameObject(game.engine, "ControlsCanvas");
+        layer.AddComponent<Canvas>(c => c.sortingOrder = 20);
+        var holder = Element(layer.transform, "ControlsPopUpHolder", Centre, new Vector2(900, 480), Vector2.Zero);
+        var popUp = Panel(holder.transform, "ControlsPopUp", Centre, new Vector2(900, 480), Vector2.Zero);
+        Label(popUp.transform, "Title", Top, new Vector2(840, 110), new Vector2(0, -40), 60, "Try Tap & Hold?", TextDark);
+        Label(popUp.transform, "Hint", Top, new Vector2(820, 130), new Vector2(0, -160), 38, "Hold to crouch, let go to jump,\nhold to flip, let go to land.", TextDark);
+        var offer = popUp.AddComponent<ControlsPopUp>(c =>
+        {
+            c.gamescript = game;
+            c.switched = game.ShowTutorialIfDue;
+        });
+        Button(popUp.transform, "Yes", Bottom, new Vector2(300, 130), new Vector2(-170, 40), "Yes", offer.yesSet, "button-go");
+        Button(popUp.transform, "No", Bottom, new Vector2(300, 130), new Vector2(170, 40), "No", offer.closeWindow);
+        popUp.SetActive(false);
+        return popUp;
     }
 
     private static Text Line(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, float fontSize)

@@ -242,4 +242,55 @@ public class TutorialTests
         Play(l, "0.5");
         Assert.Equal(TutorialHint.Press, hand.showing);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_tap_four_player_is_offered_tap_and_hold_where_the_lesson_starts(bool yes, bool lesson)
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["isNewControls"] = 0 });
+        f.StartClassic(1, 1);
+        var popUp = f.Game.controlsPopUp!;
+        Assert.True(popUp.activeSelf);
+        Assert.False(f.Game.tutpanel!.activeSelf);
+        f.Host.Run(0.3f);
+        f.Host.Click(popUp.transform.Find(yes ? "Yes" : "No")!.gameObject);
+        f.Host.Run(0.3f);
+        Assert.False(popUp.activeSelf);
+        Assert.Equal(yes, f.Game.isNewControls);
+        Assert.Equal(yes ? 1 : 0, f.Prefs.GetInt("isNewControls", -1));
+        Assert.Equal(lesson, f.Game.tutpanel.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(1, "TapHoldWords", "TapTapWords")]
+    [InlineData(0, "TapTapWords", "TapHoldWords")]
+    public void The_board_shows_the_words_of_the_scheme_in_use_and_glides_to_its_spot(int newControls, string shown, string hidden)
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["isNewControls"] = newControls });
+        var board = f.Game.monolith!;
+        board.SetActive(true);
+        Assert.True(board.transform.Find(shown)!.gameObject.activeSelf);
+        Assert.False(board.transform.Find(hidden)!.gameObject.activeSelf);
+        var spot = board.GetComponent<HowToMonolith>()!.monoSpot!.GetComponent<RectTransform>()!.anchoredPosition;
+        f.Host.Run(2.1f);
+        Assert.Equal(spot, board.GetComponent<RectTransform>()!.anchoredPosition);
+        f.Game.disableMonolith();
+        Assert.False(board.activeSelf);
+    }
+
+    [Fact]
+    public void The_completion_hint_glides_to_the_landed_panel_spot()
+    {
+        using var f = new GameFixture();
+        var landed = f.Game.LandedPanelScript!;
+        var hint = new GameObject(f.Host.Engine, "hint", landed.transform.parent);
+        var rect = hint.AddComponent<RectTransform>();
+        rect.anchoredPosition = new Vector2(0, -900);
+        hint.SetActive(false);
+        hint.AddComponent<HowToCompletePanel>(h => h.landedPanelScript = landed);
+        hint.SetActive(true);
+        f.Host.Run(0.6f);
+        Assert.Equal(landed.InSpot!.GetComponent<RectTransform>()!.anchoredPosition, rect.anchoredPosition);
+    }
 }
