@@ -7,13 +7,14 @@ public static class Program
 {
     /// <summary>
     /// Opens the game. For tools and tests: --frames N stops after N frames, --screenshot PATH captures the
-    /// last of them, --size WxH sets the window size.
+    /// last of them, --size WxH sets the window size, --videos plays the sponsor reel for rewards.
     /// </summary>
     public static int Main(string[] args)
     {
         var frames = 0;
         string? screenshot = null;
         int width = 1280, height = 720;
+        var videos = false;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;
@@ -27,11 +28,14 @@ public static class Program
                     screenshot = value;
                     i++;
                     break;
+                case "--videos":
+                    videos = true;
+                    break;
                 case "--size" when TryParseSize(value, out width, out height):
                     i++;
                     break;
                 default:
-                    Console.Error.WriteLine($"Unknown or incomplete option '{args[i]}'. Options: --frames N, --screenshot PATH, --size WxH.");
+                    Console.Error.WriteLine($"Unknown or incomplete option '{args[i]}'. Options: --frames N, --screenshot PATH, --size WxH, --videos.");
                     return 2;
             }
         }
@@ -48,6 +52,7 @@ public static class Program
                 EchoLog = true,
                 WindowWidth = width,
                 WindowHeight = height,
+                RewardedVideos = videos,
                 // A capture for a tool or test repeats: every frame counts as a sixtieth of a second.
                 WindowFixedFrameTime = screenshot != null ? 1f / 60f : 0f,
             });

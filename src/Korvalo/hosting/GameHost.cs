@@ -140,6 +140,7 @@ public sealed class GameHost : IDisposable
         IClock clock = options.Now is { } now ? new ManualClock(now) : new SystemClock();
         var engine = new Engine(new EngineOptions { Seed = options.Seed, Prefs = prefs, Clock = clock, Log = log, ContentRoot = options.ContentRoot });
         HeadlessPlatform.Install(engine);
+        engine.Shared<RewardedSettings>().disableRewarded = !options.RewardedVideos;
         // Pictures and sounds are made on workers while the loading scene runs.
         GeneratedContent.Warm(engine);
         engine.Scenes.Register(new SceneDefinition(SceneNames.Loading, SceneNames.LoadingIndex, LoadingSceneBuilder.Build));

@@ -28,6 +28,9 @@ public sealed class HostOptions
     /// <summary>Seed of all randomness.</summary>
     public int Seed { get; init; } = 1;
 
+    /// <summary>Rewarded videos play the sponsor reel; off, every reward is granted at once.</summary>
+    public bool RewardedVideos { get; init; }
+
     /// <summary>Whether network services are reachable.</summary>
     public bool Online { get; init; }
 

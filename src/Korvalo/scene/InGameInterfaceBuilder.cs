@@ -137,7 +137,9 @@ public static class InGameInterfaceBuilder
             checkNumber.gameObject.SetActive(false);
             checkLabel.gameObject.SetActive(false);
         }
-        skip.onClick.AddListener(game.NextButton);
+        // The skip button opens the skip box, whose video moves play on; the box is linked by the rewarded-video wiring.
+        var skipScript = skip.gameObject.AddComponent<skipbuttonscript>(b => b.nextbutton = forward.gameObject);
+        skip.onClick.AddListener(skipScript.ButtonClick);
 
         // The second move and the direction switch show only once they are learned.
         var unlock = game.unlockScript;

@@ -9,6 +9,7 @@ public static class MainSceneBuilder
 
         var manager = new GameObject(engine, "_manager") { tag = "_manager" };
         var game = GameSceneBuilder.Build(engine, manager);
+        RewardedInterfaceBuilder.Build(engine, manager, game);
         if (game.mixer != null)
         {
             AudioSetup.AddSceneAudio(new GameObject(engine, "Audio"), SoundBank.Shared, game.mixer);

@@ -162,14 +162,12 @@ public class NavigationTests
         public bool isMASInit => false;
 
         public bool IsRewardedReady() => false;
-
-        public void ShowRewardedSkill(int item)
-        {
-        }
-
-        public void ShowRewardedSChar(int character)
-        {
-        }
+        public void ShowRewardedVidMenu() { }
+        public void ShowRewardedSkill(int item) { }
+        public void ShowRewardedSChar(int character) { }
+        public void ShowRewardedVid() { }
+        public void ShowRewardedBoostButton() { }
+        public void ShowRewardedArcadeHealthButton() { }
     }
 
     [Fact]

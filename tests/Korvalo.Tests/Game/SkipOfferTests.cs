@@ -13,14 +13,12 @@ public class SkipOfferTests
         public bool ready;
 
         public bool IsRewardedReady() => ready;
-
-        public void ShowRewardedSkill(int item)
-        {
-        }
-
-        public void ShowRewardedSChar(int character)
-        {
-        }
+        public void ShowRewardedVidMenu() { }
+        public void ShowRewardedSkill(int item) { }
+        public void ShowRewardedSChar(int character) { }
+        public void ShowRewardedVid() { }
+        public void ShowRewardedBoostButton() { }
+        public void ShowRewardedArcadeHealthButton() { }
     }
 
     private static bool Offered(Korvalo.Game g) => g.skipbuttonLS!.activeSelf;

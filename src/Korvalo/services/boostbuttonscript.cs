@@ -1,0 +1,45 @@
+namespace Korvalo;
+
+/// <summary>The streak boost offer: one video makes the next streak step a whole one instead of a half.</summary>
+#pragma warning disable CS8981 // the class keeps the lower-case name the scene data uses
+public sealed class boostbuttonscript : Behaviour
+{
+    public Game? gamescript;
+    public IRewardedVideo? vexo;
+    public TextGraphic? tmmulti;
+    public TextGraphic? startmulti;
+    public GameObject? startbuttonmulti;
+
+    protected override void OnEnable()
+    {
+        if (tmmulti == null || gamescript == null)
+        {
+            return;
+        }
+        tmmulti.text = Score.Number(gamescript.scoreMultiplier + 1) + "x";
+        tmmulti.transform.localScale = Vector3.One;
+        tmmulti.transform.TweenPunchScale(new Vector3(0.5f), 2f, 4, 1f);
+    }
+
+    public void buttondown() => vexo?.ShowRewardedBoostButton();
+
+    protected override void LateUpdate()
+    {
+        if (vexo == null || gamescript == null || !vexo.GotRewarded || !vexo.rwboost)
+        {
+            return;
+        }
+        vexo.GotRewarded = false;
+        if (startmulti != null)
+        {
+            startmulti.text = Score.Number(gamescript.scoreMultiplier + 1) + "x";
+        }
+        if (startbuttonmulti != null)
+        {
+            startbuttonmulti.transform.localScale = Vector3.One;
+            startbuttonmulti.transform.TweenPunchScale(new Vector3(0.25f), 2f, 4, 1f);
+        }
+        gamescript.adclock = gamescript.adclockamount / 3;
+        tmmulti?.transform.parent?.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,22 @@
+namespace Korvalo;
+
+/// <summary>Decides, each time the landed panel shows, whether the streak boost is offered.</summary>
+#pragma warning disable CS8981 // the class keeps the lower-case name the scene data uses
+public sealed class boostgate : Behaviour
+{
+    public GameObject? buttongo;
+    public IRewardedVideo? vexo;
+
+    /// <summary>Chance of the offer; the remote setting replaces it when one is linked.</summary>
+    public float boostbuttonrandom = 0.5f;
+
+    /// <summary>The built-in chance a remote setting would replace.</summary>
+    public float boostrandom = 0.25f;
+
+    protected override void OnEnable()
+    {
+        boostbuttonrandom = boostrandom;
+        var r = (float)engine.Random.NextDouble();
+        buttongo?.SetActive(r < boostbuttonrandom && vexo != null && vexo.IsRewardedReady());
+    }
+}
