@@ -8,7 +8,7 @@ public sealed class CaptureSession : IDisposable
 {
     private readonly DirectoryInfo storeFolder;
 
-    public CaptureSession(string outDir, int width, int height, IReadOnlyDictionary<string, object>? initialPrefs = null)
+    public CaptureSession(string outDir, int width, int height, IReadOnlyDictionary<string, object>? initialPrefs = null, bool rewardedVideos = false)
     {
         OutDir = outDir;
         Orientation = width > height ? "landscape" : "portrait";
@@ -24,6 +24,7 @@ public sealed class CaptureSession : IDisposable
                 WindowFixedFrameTime = 1f / 60f,
                 SkipLoadingScene = true,
                 InitialPrefs = initialPrefs,
+                RewardedVideos = rewardedVideos,
             });
         }
         catch

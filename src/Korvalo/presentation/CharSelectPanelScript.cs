@@ -6,7 +6,7 @@ namespace Korvalo;
 /// and stores the choice. Opened from the title, or by the unlock flow on the newly available figure; then
 /// closing it also goes on to the jump's result.
 /// </summary>
-public sealed class CharSelectPanelScript : Behaviour, IUnlockFlowPanel
+public sealed class CharSelectPanelScript : Behaviour, IUnlockFlowPanel, IRewardedPanel
 {
     public const int Locked = 0;
     public const int NewlyAvailable = 1;
@@ -214,6 +214,9 @@ public sealed class CharSelectPanelScript : Behaviour, IUnlockFlowPanel
         CheckIfLocked();
     }
 
+    /// <summary>A figure reward re-reads the shown figure's state.</summary>
+    public void RefreshAfterReward() => CheckIfLocked();
+
     /// <summary>Re-evaluates the shown figure: a count that reached its threshold makes it available.</summary>
     public void CheckIfLocked()
     {
@@ -280,7 +283,7 @@ public sealed class CharSelectPanelScript : Behaviour, IUnlockFlowPanel
         ShowNote(true);
     }
 
-    private bool CanWatch => gamescript?.vexoscript is { disableRewarded: false };
+    private bool CanWatch => RewardedOffer.CanRequest(gamescript?.vexoscript);
 
     private void ShowVideo(Button? button, bool shown)
     {

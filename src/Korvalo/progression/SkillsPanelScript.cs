@@ -6,7 +6,7 @@ namespace Korvalo;
 /// from the title, or by the unlocking part on a newly available entry; then its finish button also goes on
 /// to the jump's result.
 /// </summary>
-public sealed class SkillsPanelScript : Behaviour, IUnlockFlowPanel
+public sealed class SkillsPanelScript : Behaviour, IUnlockFlowPanel, IRewardedPanel
 {
     /// <summary>Ten moves, then the second move, the change of stance and the challenge mode.</summary>
     public const int Entries = 13;
@@ -87,6 +87,9 @@ public sealed class SkillsPanelScript : Behaviour, IUnlockFlowPanel
             finishedbutton?.onClick.RemoveListener(continueFlow);
         }
     }
+
+    /// <summary>A move reward rebuilds the row where it stands.</summary>
+    public void RefreshAfterReward() => Spawn(-1);
 
     /// <summary>Rebuilds the row from the store with entry <paramref name="atNumer"/> selected; −1 keeps the selection.</summary>
     public void Spawn(int atNumer)

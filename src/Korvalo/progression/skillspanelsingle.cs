@@ -92,7 +92,7 @@ public sealed class skillspanelsingle : Behaviour
         else
         {
             // Until a video service runs, the entry says so and its button stays off.
-            var canWatch = vexoManager != null && !vexoManager.disableRewarded;
+            var canWatch = RewardedOffer.CanRequest(vexoManager);
             SetText(text2, canWatch ? "" : NoVideoText);
             SetText(progressText, "");
             Show(true, false, false);

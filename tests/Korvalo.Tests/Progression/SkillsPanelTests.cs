@@ -32,6 +32,11 @@ public class SkillsPanelTests
         public void ShowRewardedSChar(int character)
         {
         }
+
+        public void ShowRewardedVidMenu() { }
+        public void ShowRewardedVid() { }
+        public void ShowRewardedBoostButton() { }
+        public void ShowRewardedArcadeHealthButton() { }
     }
 
     private static SkillsPanelScript Open(GameFixture f)

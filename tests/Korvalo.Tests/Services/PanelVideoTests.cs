@@ -1,0 +1,69 @@
+using Korvalo.Tests.Game;
+
+namespace Korvalo.Tests.Services;
+
+/// <summary>The skills and character panels' video buttons, pressed with the real manager granting at once.</summary>
+public class PanelVideoTests
+{
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(9f / 16f)]
+    public void The_mode_entry_of_the_skills_panel_is_learned_by_its_video_and_shows_it_in_place(float aspect)
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = 25 }, aspect);
+        VideoFixture.Start(f, null, videosOn: false);
+        var panel = (aspect > 1 ? f.Unlock.skillspanel : f.Unlock.skillspanelP)!;
+        panel.SetActive(true);
+        f.Host.Run(0.5f);
+        var script = panel.GetComponent<SkillsPanelScript>()!;
+        var right = panel.transform.Find("Right")!.gameObject;
+        while (script.onNumber < 12)
+        {
+            f.Host.Click(right);
+        }
+        f.Host.Run(0.4f);
+        var mode = script.panels[12]!.GetComponent<skillspanelsingle>()!;
+        Assert.True(mode.watchButton!.GetComponent<Button>()!.IsInteractable());
+
+        f.Host.Click(mode.watchButton);
+        f.Host.Frame();
+
+        Assert.Equal(1, f.Prefs.GetInt("MODEU", 0));
+        Assert.True(f.Unlock.modeunlocked);
+        mode = script.panels[12]!.GetComponent<skillspanelsingle>()!;
+        Assert.True(mode.check!.gameObject.activeSelf);
+        Assert.Equal("Mode Available", mode.text2!.text);
+    }
+
+    [Fact]
+    public void Before_the_service_is_up_the_skills_video_says_it_is_not_available()
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = 25 });
+        f.Unlock.skillspanel!.SetActive(true);
+        f.Host.Run(0.5f);
+        var mode = f.Unlock.skillspanel.GetComponent<SkillsPanelScript>()!.panels[12]!.GetComponent<skillspanelsingle>()!;
+        Assert.Equal(skillspanelsingle.NoVideoText, mode.text2!.text);
+    }
+
+    [Fact]
+    public void A_figure_one_video_away_is_unlocked_by_its_video_and_the_open_panel_shows_it_owned()
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = 20 });
+        VideoFixture.Start(f, null, videosOn: false);
+        f.Game.charselectpanelL!.SetActive(true);
+        f.Host.Run(0.6f);
+        var panel = f.Game.charselectpanelL.GetComponent<CharSelectPanelScript>()!;
+        f.Host.Click(panel.everything!.transform.Find("Right")!.gameObject);
+        f.Host.Run(0.4f);
+        Assert.Equal(2, f.Prefs.GetInt("P1", 0));
+        Assert.True(panel.rv2!.interactable);
+        Assert.False(panel.rvnote!.gameObject.activeSelf);
+
+        f.Host.Click(panel.rv2.gameObject);
+        f.Host.Run(0.6f);
+
+        Assert.Equal(3, f.Prefs.GetInt("P1", 0));
+        Assert.True(panel.donebutton1!.interactable);
+        Assert.False(panel.rv2.gameObject.activeSelf);
+    }
+}
