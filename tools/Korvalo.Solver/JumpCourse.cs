@@ -59,6 +59,9 @@ public sealed class JumpCourse : IDisposable
                 [StoreKeys.PlayerChar] = figure,
             },
         });
+        // The loading scene, skipped here, lets the launch work (pictures, sounds) finish before play; without
+        // the wait, a slow machine finishes it during the tries, and their frames pay for it.
+        GeneratedContent.Warm(host.Engine).Wait();
         var course = new JumpCourse(host, level, jump);
         error = course.Prepare(secondMove);
         if (error != null)
