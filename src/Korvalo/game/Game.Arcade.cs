@@ -66,6 +66,7 @@ public sealed partial class Game
         ShowJumpButtons();
         SwitchCameras();
         audioContScript?.turnoffMenuMusic();
+        SetActive(titlePanel, false);
         SetActive(inGamePanel, true);
         if (inGamePanel?.GetComponent<CanvasGroup>() is { } group)
         {
