@@ -20,6 +20,9 @@ public sealed partial class Game
     public GameOverArcadePanel1? GameOverPanelScript;
     public UIBlocker? blocker;
     public UIManagerSingleton? panelManager;
+
+    /// <summary>The challenge complete panel, which the panel manager slides in as its success panel.</summary>
+    public GameObject? challengeSuccessPanel;
     public AudioController? audioContScript;
 
     /// <summary>The menu's on-screen spot that level panels glide back to.</summary>

@@ -136,9 +136,7 @@ public static class CameraRigBuilder
         sw.cam1script = play;
         game.aspectScript = sw;
 
-        if (UIManagerSingleton.StateOf(engine).instance == null)
-        {
-            new GameObject(engine, "UIManager").AddComponent<UIManagerSingleton>();
-        }
+        var panels = UIManagerSingleton.StateOf(engine).instance ?? new GameObject(engine, "UIManager").AddComponent<UIManagerSingleton>();
+        panels.jumpsuccesspanel = game.challengeSuccessPanel;
     }
 }

@@ -33,6 +33,7 @@ public static class InGameInterfaceBuilder
         game.leaderboardPanel = LandedPanelBuilder.Build<LandedPanel, Text>(game, canvas.transform, "LandedPanel", portrait: false);
         game.leaderboardPanelP = LandedPanelBuilder.Build<LandedPanel2, RichText>(game, canvas.transform, "LandedPanelP", portrait: true);
         game.LandedPanelScript = game.leaderboardPanel.GetComponent<LandedPanel>();
+        game.challengeSuccessPanel = ChallengeCompletePanelBuilder.Build(game, canvas.transform);
         game.tutorialcompletePanel = TutorialComplete(game, canvas.transform);
         game.titlePanel = TitlePanel(game, canvas.transform);
 

@@ -353,6 +353,28 @@ public class NavigationTests
     }
 
     [Theory]
+    // From the in-game Next and from the complete panel's Next: the very last jump goes round to the first.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Next_on_the_very_last_challenge_jump_goes_to_level_0_jump_0(bool fromPanel)
+    {
+        using var f = Challenge(1, 3, [3, 4]);
+        f.Prefs.SetInt("C1J1", 500);
+        if (fromPanel)
+        {
+            f.Game.NextButtonFromSuccessPanel();
+            f.Host.Run(0.5f);
+        }
+        else
+        {
+            f.Await(f.Game.NextButton2());
+        }
+        Assert.Equal((0, 0), (f.Game.Level, f.Game.JumpNumber));
+        Assert.Equal(GameModes.Challenge, f.Game.gameMode);
+        Assert.Single(f.Host.Engine.FindObjectsOfType<JumpUnit>(true));
+    }
+
+    [Theory]
     [InlineData(0, 1, "C1J3")]
     [InlineData(0, 2, "C2J1")]
     [InlineData(1, 3, "C1J1")]
