@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Korvalo.Solver;
 
 /// <summary>Tries every timing of a grid on a jump, jumps side by side on all cores.</summary>
@@ -46,38 +44,12 @@ public static class JumpSolver
     }
 
     /// <summary>Solves every jump given, in parallel, and returns the reports in the order given.</summary>
-    public static IReadOnlyList<JumpReport> SolveAll(IReadOnlyList<(int Level, int Jump)> jumps, TimingGrid grid, bool stopAtFirst = false, int? parallelism = null, int figure = 0)
-    {
-        var reports = new JumpReport[jumps.Count];
-        var queue = new ConcurrentQueue<int>(Enumerable.Range(0, jumps.Count));
-        var workers = Math.Max(1, Math.Min(parallelism ?? Environment.ProcessorCount, jumps.Count));
-        // Plain threads: each game runs start to end on the thread that made it.
-        var threads = new Thread[workers];
-        for (var w = 0; w < workers; w++)
-        {
-            threads[w] = new Thread(() =>
-            {
-                while (queue.TryDequeue(out var i))
-                {
-                    var (level, jump) = jumps[i];
-                    try
-                    {
-                        reports[i] = Solve(level, jump, grid, stopAtFirst, figure: figure);
-                    }
-                    catch (Exception e)
-                    {
-                        reports[i] = new JumpReport(level, jump, 0, 0, 0, 0, 0, null, e.GetBaseException().Message);
-                    }
-                }
-            }, 64 * 1024 * 1024) { IsBackground = true, Name = "solver " + w };
-            threads[w].Start();
-        }
-        foreach (var t in threads)
-        {
-            t.Join();
-        }
-        return reports;
-    }
+    public static IReadOnlyList<JumpReport> SolveAll(IReadOnlyList<(int Level, int Jump)> jumps, TimingGrid grid, bool stopAtFirst = false, int? parallelism = null, int figure = 0) =>
+        SolverWorkers.Run(
+            jumps.Count,
+            i => Solve(jumps[i].Level, jumps[i].Jump, grid, stopAtFirst, figure: figure),
+            (i, e) => new JumpReport(jumps[i].Level, jumps[i].Jump, 0, 0, 0, 0, 0, null, e.GetBaseException().Message),
+            parallelism);
 
     /// <summary>Every classic jump: levels 1 to 10, ten jumps each, and the tutorial level's one.</summary>
     public static IReadOnlyList<(int Level, int Jump)> ClassicJumps(bool withTutorial = true)

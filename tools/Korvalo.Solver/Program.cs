@@ -42,6 +42,24 @@ switch (command)
             Console.Write(ReportTable.Format(new[] { report }, grid, watch.Elapsed));
             return report.Completable ? 0 : 1;
         }
+    case "challenges":
+        {
+            var reports = ChallengeSolver.SolveAll(ChallengeSolver.ChallengeJumps(), grid, figure: figure);
+            Console.Write(ChallengeTable.Format(reports, grid, watch.Elapsed));
+            return reports.All(r => r.Completable) ? 0 : 1;
+        }
+    case "challenge" when args.Length > 2:
+        {
+            // Level and jump as the menus number them, from 1.
+            var level = int.Parse(args[1], CultureInfo.InvariantCulture) - 1;
+            var jump = int.Parse(args[2], CultureInfo.InvariantCulture) - 1;
+            var verbose = args.Contains("--trace");
+            var report = ChallengeSolver.Solve(level, jump, grid, figure: figure, trace: verbose
+                ? (k, t, r) => Console.WriteLine($"target {k + 1} {t}: landed {r.Landed} {r.Outcome} score {r.Score} feet {string.Join(" ", r.Landings.Select(x => x.ToString("0.00", CultureInfo.InvariantCulture)))}")
+                : null);
+            Console.Write(ChallengeTable.Format(new[] { report }, grid, watch.Elapsed));
+            return report.Completable ? 0 : 1;
+        }
     case "shots" when args.Length > 2:
         {
             var size = args[2].Split('x');
@@ -76,6 +94,6 @@ switch (command)
             return 0;
         }
     default:
-        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace], each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] | shots OUTDIR WxH [LEVEL JUMP]...");
+        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace] | challenges | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] | shots OUTDIR WxH [LEVEL JUMP]...");
         return 2;
 }

@@ -1,0 +1,244 @@
+using Korvalo.Hosting;
+
+namespace Korvalo.Solver;
+
+/// <summary>
+/// A headless game standing at one challenge jump, ready to play chains of timings on it, one timing per
+/// target. Each try starts with the game's own challenge retry, so the chain, the figure and the camera are
+/// reset as in play; after each landed target the figure crouches and jumps again from where it stands.
+/// </summary>
+public sealed class ChallengeCourse : IDisposable
+{
+    /// <summary>Longest wait, after a segment's last release, for the segment to be decided.</summary>
+    public const float DecideSeconds = 8f;
+
+    /// <summary>How long a figure that landed a target is left to stand before its next crouch.</summary>
+    public const float StandSeconds = 0.4f;
+
+    private const string ProbeName = "challenge-probe";
+
+    private readonly GameHost host;
+    private readonly Game game;
+
+    private ChallengeCourse(GameHost host, int level, int jump)
+    {
+        this.host = host;
+        Level = level;
+        JumpNumber = jump;
+        game = host.Get<Game>();
+    }
+
+    /// <summary>0-based challenge level, as the game counts them; -1 for a probe.</summary>
+    public int Level { get; }
+
+    /// <summary>0-based jump of the level.</summary>
+    public int JumpNumber { get; }
+
+    public int Targets => game.levelManager1?.current?.mids.Length ?? 0;
+
+    public JumpUnit? Unit => game.levelManager1?.current;
+
+    /// <summary>Stands the figure at challenge jump <paramref name="jump"/> of level <paramref name="level"/> from the content.</summary>
+    public static ChallengeCourse? Open(int level, int jump, out string? error, int figure = 0) => Open(level, jump, null, out error, figure);
+
+    /// <summary>Stands the figure at a challenge jump made in code, as the designer measures it.</summary>
+    public static ChallengeCourse? Open(ChallengeJumpData probe, out string? error, int figure = 0) => Open(-1, 0, probe, out error, figure);
+
+    private static ChallengeCourse? Open(int level, int jump, ChallengeJumpData? probe, out string? error, int figure)
+    {
+        var host = GameHost.Headless(new HostOptions
+        {
+            SkipLoadingScene = true,
+            FrameTime = JumpCourse.FrameTime,
+            InitialPrefs = new Dictionary<string, object>
+            {
+                ["isNewControls"] = 1,
+                ["L1J1"] = 0,
+                [StoreKeys.PlayerChar] = figure,
+            },
+        });
+        var course = new ChallengeCourse(host, level, jump);
+        error = course.Prepare(probe);
+        if (error != null)
+        {
+            host.Dispose();
+            return null;
+        }
+        return course;
+    }
+
+    private string? Prepare(ChallengeJumpData? probe)
+    {
+        host.Run(0.2f);
+        var spawner = game.levelManager1;
+        if (spawner == null)
+        {
+            return "the scene has no challenge spawner";
+        }
+        var level = Level;
+        var jump = JumpNumber;
+        if (probe != null)
+        {
+            host.Engine.Assets.Register(ProbeName, ChallengeBuilder.Template(ProbeName, probe));
+            spawner.challengelevels = [new ChallengeLevelData { name1 = "Probe", jumpReference = [new AssetReference(ProbeName)] }];
+            level = 0;
+            jump = 0;
+        }
+        if (level < 0 || level >= spawner.challengelevels.Length || jump < 0 || jump >= spawner.challengelevels[level].jumpReference.Length)
+        {
+            return $"there is no challenge jump {level + 1}-{jump + 1}";
+        }
+        game.titlePanel?.SetActive(false);
+        var start = game.ShowJump(GameModes.Challenge, level, jump);
+        if (!Await(start, 10f) || Unit == null)
+        {
+            return $"challenge jump {level + 1}-{jump + 1} did not spawn: {start.Exception?.GetBaseException().Message ?? "no jump unit"}";
+        }
+        return StandReady();
+    }
+
+    private string? StandReady()
+    {
+        if (!host.RunUntil(() => game.JumpScript is { isReadyToJump: true, step: 0 }, 3f))
+        {
+            return "the figure never stood ready";
+        }
+        host.Run(0.5f);
+        return null;
+    }
+
+    private bool Await(Task task, float seconds)
+    {
+        host.RunUntil(() => task.IsCompleted, seconds);
+        return task.IsCompletedSuccessfully;
+    }
+
+    private bool SuccessShown => game.panelManager?.jumpsuccesspanel is { activeSelf: true };
+
+    private bool CrashShown => game.crashuipanel is { activeSelf: true } || game.crashuipanel2 is { activeSelf: true };
+
+    /// <summary>
+    /// Plays the timings one after another from a fresh start, one per target, and reports how far the chain
+    /// got: the outcome of the last segment played and where each segment's back foot came to rest.
+    /// </summary>
+    public ChainResult Try(IReadOnlyList<TapHoldTiming> segments)
+    {
+        var fresh = Restart();
+        if (fresh != null)
+        {
+            return new ChainResult(0, TrialOutcome.Unfinished, 0, []);
+        }
+        var unit = Unit!;
+        var landings = new List<float>();
+        for (var k = 0; k < segments.Count; k++)
+        {
+            var outcome = PlaySegment(segments[k], unit, k, out var footX);
+            landings.Add(footX);
+            if (outcome != TrialOutcome.Completed)
+            {
+                return new ChainResult(k, outcome, 0, landings);
+            }
+            if (SuccessShown)
+            {
+                var panel = game.challengeSuccessPanel?.GetComponent<challengeCompletePanel>();
+                var total = panel?.totalScore ?? Score.Round(game.jumpScore * game.scoreMultiplier);
+                return new ChainResult(k + 1, TrialOutcome.Completed, total, landings);
+            }
+            if (k == segments.Count - 1)
+            {
+                break;
+            }
+            // The figure stands in the target it landed in; it crouches again once it is ready.
+            if (!host.RunUntil(() => game.JumpScript is { isReadyToJump: true, step: 0 }, 2f))
+            {
+                return new ChainResult(k + 1, TrialOutcome.Unfinished, 0, landings);
+            }
+            host.Run(StandSeconds);
+        }
+        return new ChainResult(segments.Count, TrialOutcome.Unfinished, 0, landings);
+    }
+
+    private TrialOutcome PlaySegment(TapHoldTiming timing, JumpUnit unit, int target, out float footX)
+    {
+        var jump = game.JumpScript!;
+        var x = float.NaN;
+        TrialOutcome? decided = null;
+
+        bool Watch()
+        {
+            host.Frame();
+            x = jump.rb1[4]?.position.X ?? float.NaN;
+            if (game.JumpScript != jump || jump.destroyed)
+            {
+                decided = TrialOutcome.Unfinished;
+            }
+            else if (unit.currentmid > target || SuccessShown)
+            {
+                decided = TrialOutcome.Completed;
+            }
+            else if (jump.isCrashing)
+            {
+                decided = TrialOutcome.Crashed;
+            }
+            else if (CrashShown)
+            {
+                decided = TrialOutcome.Missed;
+            }
+            return decided != null;
+        }
+
+        bool Hold(float seconds, bool pressed)
+        {
+            if (pressed)
+            {
+                game.jumpclickeddown();
+            }
+            else
+            {
+                game.jumpclickedup();
+            }
+            var frames = Math.Max(1, (int)MathF.Round(seconds / JumpCourse.FrameTime));
+            for (var i = 0; i < frames; i++)
+            {
+                if (Watch())
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+
+        var done = Hold(timing.crouch, true) || Hold(timing.wait, false) || Hold(timing.tuck, true)
+            || (timing.HasSecondMove && (Hold(timing.gap2, false) || Hold(timing.tuck2, true)));
+        if (!done)
+        {
+            game.jumpclickedup();
+            for (var i = 0; i < (int)(DecideSeconds / JumpCourse.FrameTime) && !Watch(); i++)
+            {
+            }
+        }
+        footX = x;
+        return decided ?? TrialOutcome.Unfinished;
+    }
+
+    /// <summary>What a player's retry does: panels away, the chain reset and a fresh figure on the spawn.</summary>
+    private string? Restart()
+    {
+        // The last try's panels, slides and fades run out before they are put away and the new figure comes.
+        host.Run(JumpCourse.AfterJumpSeconds);
+        game.SetLeaderboardFalse();
+        game.crashuipanel?.SetActive(false);
+        game.crashuipanel2?.SetActive(false);
+        game.jumpScore = 0;
+        game.scoreMultiplier = 1;
+        var retry = game.JumpAgain2();
+        if (!Await(retry, 5f))
+        {
+            return "the retry did not finish";
+        }
+        game.jumpScore = 0;
+        return StandReady();
+    }
+
+    public void Dispose() => host.Dispose();
+}

@@ -1,0 +1,28 @@
+using System.Globalization;
+using System.Text;
+
+namespace Korvalo.Solver;
+
+/// <summary>The challenge table: one line per jump with its targets, best total, forgiveness and each target's share.</summary>
+public static class ChallengeTable
+{
+    public static string Format(IReadOnlyList<ChallengeReport> reports, TimingGrid grid, TimeSpan elapsed)
+    {
+        var sb = new StringBuilder();
+        var inv = CultureInfo.InvariantCulture;
+        sb.AppendLine(string.Format(inv, "grid {0}: {1} timings per target; forgiveness is the hardest target's share", grid.Name, grid.Cells.Count));
+        sb.AppendLine("| jump | targets | completable | best score | forgiveness | per target | chain |");
+        sb.AppendLine("|---|---|---|---|---|---|---|");
+        foreach (var r in reports)
+        {
+            var name = (r.Level + 1) + "-" + (r.Jump + 1);
+            var per = string.Join(" ", r.Shares.Select((s, k) => string.Format(inv, "{0:0}%", s * 100f)));
+            var chain = string.Join(" → ", r.Chain.Select(t => t.ToString()));
+            sb.AppendLine(string.Format(inv, "| {0} | {1} | {2} | {3} | {4:0.0}% | {5} | {6} |",
+                name, r.Targets, r.Completable ? "yes" : "NO: " + r.Error, r.BestScore, r.Forgiveness * 100f, per, chain));
+        }
+        var open = reports.Count(r => r.Completable);
+        sb.AppendLine(string.Format(inv, "{0} of {1} challenge jumps completable; {2:0.0} s on {3} cores", open, reports.Count, elapsed.TotalSeconds, Environment.ProcessorCount));
+        return sb.ToString();
+    }
+}
