@@ -1,0 +1,142 @@
+using Korvalo.Tests.Game;
+
+namespace Korvalo.Tests.Progression;
+
+/// <summary>The challenge pager: which jumps open, what their boxes show, and turning the pages round.</summary>
+public class ChallengePagerTests
+{
+    private sealed class Pager : IDisposable
+    {
+        public Pager(int[] levels, Dictionary<string, object>? prefs = null)
+        {
+            F = new GameFixture(prefs);
+            F.AddChallenges(levels);
+            var canvas = new GameObject(F.Host.Engine, "TestCanvas");
+            canvas.AddComponent<Canvas>();
+            var container = UiBuild.Fill(canvas.transform, "Container");
+            container.SetActive(false);
+            Select = ChallengePagerBuilder.Build(container.transform, F.Game, portrait: false);
+            container.SetActive(true);
+            F.Host.Frame();
+        }
+
+        public GameFixture F { get; }
+
+        public LevelSelectNew Select { get; }
+
+        public jumpBoxUI[] Boxes => Select.currentpanel!.GetComponentsInChildren<jumpBoxUI>(true);
+
+        public void Dispose() => F.Dispose();
+    }
+
+    private static GameObject Child(jumpBoxUI box, string name) => box.transform.Find(name)!.gameObject;
+
+    private static string Points(jumpBoxUI box) => Child(box, "PointsLabel").GetComponent<TextGraphic>()!.text;
+
+    private static bool Open(jumpBoxUI box) => box.button1!.interactable && !Child(box, "lock").activeSelf;
+
+    private static int BigStars(jumpBoxUI box) => Enumerable.Range(1, 3).Count(k => Child(box, "BigStar" + k).activeSelf);
+
+    [Fact]
+    public void A_fresh_store_opens_the_first_jump_as_new_and_locks_the_rest()
+    {
+        using var p = new Pager([3, 2]);
+        var boxes = p.Boxes;
+        Assert.Equal(3, boxes.Length);
+        Assert.True(Open(boxes[0]));
+        Assert.Equal("New", Points(boxes[0]));
+        Assert.Equal(0, p.F.Prefs.GetInt("C1J1", -9));
+        Assert.Equal("1", Child(boxes[0], "JumpNumLabel").GetComponent<TextGraphic>()!.text);
+        foreach (var locked in boxes[1..])
+        {
+            Assert.False(Open(locked));
+            Assert.True(Child(locked, "fadedbox").activeSelf);
+            Assert.False(Child(locked, "PointsLabel").activeSelf);
+            Assert.False(Child(locked, "JumpNumLabel").activeSelf);
+            Assert.Equal(0.75f, Child(locked, "Border").GetComponent<CanvasGroup>()!.alpha);
+            Assert.Equal(0, BigStars(locked));
+        }
+        Assert.False(p.F.Prefs.HasKey("C1J2"));
+    }
+
+    [Theory]
+    // The last jump of level 1 (as stored) decides whether level 2's first jump opens.
+    [InlineData(null, false)]
+    [InlineData(0, false)]
+    [InlineData(-1, false)]
+    [InlineData(250, true)]
+    public void The_first_jump_of_a_level_opens_once_the_last_jump_of_the_level_before_has_a_score(int? lastOfLevel1, bool opens)
+    {
+        var prefs = new Dictionary<string, object> { ["C1J1"] = 300, ["C1J2"] = 300 };
+        if (lastOfLevel1 is { } v)
+        {
+            prefs["C1J3"] = v;
+        }
+        using var p = new Pager([3, 2], prefs);
+        p.Select.rightButton();
+        p.F.Host.Frame();
+        var first = p.Boxes[0];
+        Assert.Equal(opens, Open(first));
+        Assert.Equal(opens, p.F.Prefs.HasKey("C2J1"));
+        if (opens)
+        {
+            Assert.Equal("New", Points(first));
+        }
+    }
+
+    [Theory]
+    // record, points label, big stars (thresholds 100, 600, 800)
+    [InlineData(-1, "UNLOCKED", 0)]
+    [InlineData(50, "50 pts", 0)]
+    [InlineData(700, "700 pts", 2)]
+    [InlineData(800, "800 pts", 3)]
+    public void An_open_box_shows_its_record_and_stars(int record, string points, int stars)
+    {
+        using var p = new Pager([3], new Dictionary<string, object> { ["C1J1"] = 900, ["C1J2"] = record });
+        var box = p.Boxes[1];
+        Assert.True(Open(box));
+        Assert.Equal(points, Points(box));
+        Assert.Equal(stars, BigStars(box));
+        Assert.Equal(3 - stars, Enumerable.Range(1, 3).Count(k => Child(box, "SmallStar" + k).activeSelf));
+    }
+
+    [Theory]
+    [InlineData(true, 0, 2000f)]
+    [InlineData(false, 2, -2000f)]
+    public void The_arrows_wrap_round_and_slide_the_new_page_in_from_their_side(bool right, int expected, float from)
+    {
+        using var p = new Pager([3, 2, 4]);
+        if (right)
+        {
+            p.Select.rightButton();
+            p.Select.rightButton();
+            p.F.Host.Run(0.5f);
+            p.Select.rightButton();
+        }
+        else
+        {
+            p.Select.leftButton();
+        }
+        Assert.Equal(expected, p.Select.currentint);
+        var page = p.Select.currentpanel!.GetComponent<RectTransform>()!;
+        Assert.Equal(from, page.anchoredPosition.X);
+        p.F.Host.Run(0.4f);
+        Assert.Equal(0f, page.anchoredPosition.X);
+        Assert.Equal(-from, p.Select.previouspanel!.GetComponent<RectTransform>()!.anchoredPosition.X);
+        Assert.Equal(new[] { 3, 2, 4 }[expected], p.Boxes.Length);
+        Assert.Equal("Level " + (expected + 1), p.Select.currentpanel.GetComponent<LevelPanelTemplet>()!.levelnumber2!.text);
+        Assert.Equal("Test " + expected, p.Select.currentpanel.GetComponent<LevelPanelTemplet>()!.levelname!.text);
+        p.F.Host.Frame();
+        Assert.True(p.Select.inPoint!.childCount <= 2);
+    }
+
+    [Fact]
+    public void Pressing_an_open_box_starts_that_challenge_jump()
+    {
+        using var p = new Pager([3, 2], new Dictionary<string, object> { ["C1J1"] = 300, ["C1J2"] = 0 });
+        p.Boxes[1].buttonPress();
+        p.F.Host.Run(0.5f);
+        Assert.Equal((GameModes.Challenge, 0, 1), (p.F.Game.gameMode, p.F.Game.Level, p.F.Game.JumpNumber));
+        Assert.NotNull(p.F.Game.levelManager1!.current);
+    }
+}
