@@ -27,5 +27,18 @@ public sealed record LevelLook(string Name, Color Sky, Color Ground, Color Rim, 
         _ => Grey,
     };
 
+    /// <summary>The look of that name, or null when no look has it.</summary>
+    public static LevelLook? Named(string? name)
+    {
+        foreach (var look in All)
+        {
+            if (look.Name == name)
+            {
+                return look;
+            }
+        }
+        return null;
+    }
+
     private static Color Hex(string s) => Color.FromHex(s, Color.grey);
 }

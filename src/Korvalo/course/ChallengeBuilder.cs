@@ -9,12 +9,11 @@ public static class ChallengeBuilder
     /// <summary>Marker sparks rise from a box this deep inside the target.</summary>
     public const float MarkerDepth = 0.1f;
 
-    /// <summary>A level number outside the look table: challenge ground keeps the neutral grey under any sky.</summary>
-    private const int NeutralLook = -1;
+    /// <summary>A jump of a level that gives no look of its own keeps the neutral grey ground under any sky.</summary>
+    public static GameObjectTemplate Template(string name, ChallengeJumpData data, LevelLook? look = null) =>
+        new(name, engine => Build(engine, name, data, look ?? LevelLook.Grey));
 
-    public static GameObjectTemplate Template(string name, ChallengeJumpData data) => new(name, engine => Build(engine, name, data));
-
-    public static GameObject Build(Engine engine, string name, ChallengeJumpData data)
+    public static GameObject Build(Engine engine, string name, ChallengeJumpData data, LevelLook look)
     {
         var root = new GameObject(engine, name);
         var ground = new GameObject(engine, "Ground", root.transform);
@@ -23,7 +22,14 @@ public static class ChallengeBuilder
         {
             var piece = new GameObject(engine, "Ground " + (i + 1), ground.transform);
             piece.AddComponent<PolygonCollider>(c => c.points = CourseCatalog.Points(data.ground[i].points));
-            CourseLook.Ground(piece, NeutralLook, data.ground[i], orders[i]);
+            CourseLook.Ground(piece, look, data.ground[i], orders[i]);
+        }
+        var (minX, maxX) = Extent(data);
+        CourseLook.Backdrop(root, look, minX, maxX);
+        if (data.cameraInterest is { } interest)
+        {
+            var point = new GameObject(engine, "CameraInterest", root.transform) { tag = "CameraInterest" };
+            point.transform.position = new Vector3(interest.x, interest.y, 0);
         }
 
         var spawn = new GameObject(engine, "Spawn", root.transform);
@@ -73,5 +79,28 @@ public static class ChallengeBuilder
             u.mids = mids;
         });
         return root;
+    }
+
+    /// <summary>Left and right ends of the jump's ground and targets, what the backdrop must cover.</summary>
+    private static (float, float) Extent(ChallengeJumpData data)
+    {
+        float min = data.spawn.x, max = data.spawn.x;
+        foreach (var shape in data.ground)
+        {
+            foreach (var p in shape.points)
+            {
+                if (p.Length > 0 && float.IsFinite(p[0]))
+                {
+                    min = MathF.Min(min, p[0]);
+                    max = MathF.Max(max, p[0]);
+                }
+            }
+        }
+        foreach (var t in data.targets)
+        {
+            min = MathF.Min(min, t.x);
+            max = MathF.Max(max, t.x);
+        }
+        return (min, max);
     }
 }

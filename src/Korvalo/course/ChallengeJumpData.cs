@@ -14,4 +14,7 @@ public sealed class ChallengeJumpData
 
     /// <summary>The targets in the order they must be landed in; the last one completes the jump.</summary>
     public required TargetData[] targets { get; init; }
+
+    /// <summary>The point the play camera keeps in view ("CameraInterest"), if the jump has one.</summary>
+    public PointData? cameraInterest { get; init; }
 }

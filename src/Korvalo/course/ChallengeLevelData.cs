@@ -8,4 +8,7 @@ public sealed class ChallengeLevelData
     public JumpUnit[] jumpunit = Array.Empty<JumpUnit>();
 
     public AssetReference[] jumpReference = Array.Empty<AssetReference>();
+
+    /// <summary>Sky, ground and backdrop of every jump of the level.</summary>
+    public LevelLook look = LevelLook.Grey;
 }

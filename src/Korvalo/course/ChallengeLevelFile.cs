@@ -5,5 +5,8 @@ public sealed class ChallengeLevelFile
 {
     public required string name { get; init; }
 
+    /// <summary>The level's look: sky, ground and backdrop ("grey", "red", "teal", "brown", "morning"); grey when left out.</summary>
+    public string? look { get; init; }
+
     public required ChallengeJumpData[] jumps { get; init; }
 }

@@ -90,14 +90,19 @@ public static class CourseCatalog
                 continue;
             }
             var level = levels.Count;
+            var look = LevelLook.Named(data.look ?? LevelLook.Grey.Name);
+            if (look == null)
+            {
+                engine.Log.Warning($"Challenge file {file}: look \"{data.look}\" is not a look; the level is grey.");
+            }
             var references = new AssetReference[data.jumps.Length];
             for (var j = 0; j < data.jumps.Length; j++)
             {
                 var name = $"challenge{level}-{j}";
-                engine.Assets.Register(name, ChallengeBuilder.Template(name, data.jumps[j]));
+                engine.Assets.Register(name, ChallengeBuilder.Template(name, data.jumps[j], look));
                 references[j] = new AssetReference(name);
             }
-            levels.Add(new ChallengeLevelData { name1 = data.name, jumpReference = references });
+            levels.Add(new ChallengeLevelData { name1 = data.name, jumpReference = references, look = look ?? LevelLook.Grey });
         }
         return levels.ToArray();
     }

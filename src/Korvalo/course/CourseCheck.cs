@@ -71,6 +71,7 @@ public static class CourseCheck
                     Points(check, $"{field}.targets[{t}].cones", target.cones);
                 }
             }
+            Point(check, field + ".cameraInterest", jump.cameraInterest);
         }
         if (points > ContentLimits.MaxLevelPoints)
         {

@@ -70,9 +70,11 @@ public static class CourseLook
         return orders;
     }
 
-    public static void Ground(GameObject piece, int level, ShapeData shape, int order = GroundOrder)
+    public static void Ground(GameObject piece, int level, ShapeData shape, int order = GroundOrder) =>
+        Ground(piece, LevelLook.ForLevel(level), shape, order);
+
+    public static void Ground(GameObject piece, LevelLook look, ShapeData shape, int order = GroundOrder)
     {
-        var look = LevelLook.ForLevel(level);
         var outline = CourseCatalog.Points(shape.points);
         if (outline.Length < 3)
         {
@@ -143,9 +145,11 @@ public static class CourseLook
     }
 
     /// <summary>Silhouette layers of the level's look behind the whole course, from <paramref name="minX"/> to <paramref name="maxX"/>.</summary>
-    public static void Backdrop(GameObject root, int level, float minX, float maxX)
+    public static void Backdrop(GameObject root, int level, float minX, float maxX) =>
+        Backdrop(root, LevelLook.ForLevel(level), minX, maxX);
+
+    public static void Backdrop(GameObject root, LevelLook look, float minX, float maxX)
     {
-        var look = LevelLook.ForLevel(level);
         var art = ArtLibrary.Shared;
         var backdrop = new GameObject(root.engine, "Backdrop", root.transform);
         for (var l = 0; l < Layers.Length; l++)

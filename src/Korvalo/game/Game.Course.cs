@@ -116,6 +116,16 @@ public sealed partial class Game
     public void SetUpSkyColour()
     {
         sky ??= FindObjectOfType<Sky>();
+        if (sky != null && gameMode == GameModes.Challenge)
+        {
+            // A challenge level's sky is its own look's.
+            var levels = levelManager1?.challengelevels;
+            if (levels != null && Level >= 0 && Level < levels.Length)
+            {
+                sky.TweenColor(levels[Level].look.Sky, 3f);
+            }
+            return;
+        }
         if (sky != null && SkyColourOf(Level) is { } colour)
         {
             sky.TweenColor(colour, 3f);

@@ -235,6 +235,7 @@ public sealed partial class Game
         {
             spawner.current.gameObject.SetActive(false);
         }
+        SetUpSkyColour();
         var spawned = await spawner.SpawnLevel2(spawner.challengelevels[level].jumpReference[j]);
         var unit = spawned?.GetComponent<JumpUnit>();
         spawner.current = unit;
@@ -600,7 +601,6 @@ public sealed partial class Game
         Level = level;
         DestroyFigure();
         ReleaseClassicLevel();
-        SetUpSkyColour();
         FirstText = true;
         if (!await TryShowJump(mode, level, j))
         {
