@@ -4,7 +4,7 @@ namespace Korvalo.Solver;
 /// Plays whole chains on challenge jumps. Each target's timing is searched over the grid from where the chain
 /// chosen so far leaves the figure (the earlier segments are replayed, the game being deterministic), and the
 /// landing nearest the target's middle is kept, so the next segment starts from a fair spot rather than a
-/// lucky edge.
+/// lucky edge. A quick search (stop at first) ends at the first landing in the middle half of the target.
 /// </summary>
 public static class ChallengeSolver
 {
@@ -26,6 +26,7 @@ public static class ChallengeSolver
     {
         var targets = course.Targets;
         var centres = course.Unit!.mids.Select(m => m.transform.position.X).ToArray();
+        var widths = course.Unit.mids.Select(m => m.GetComponent<BoxCollider>()?.size.X ?? 0f).ToArray();
         var shares = new float[targets];
         var landed = new int[targets];
         var chain = new List<TapHoldTiming>();
@@ -59,7 +60,9 @@ public static class ChallengeSolver
                     pickDistance = distance;
                     pick = cell;
                 }
-                if (stopAtFirst)
+                // A quick search stops at a landing well inside the target, not at one on its edge that would
+                // leave the next segment an unfair start.
+                if (stopAtFirst && distance <= widths[k] * 0.25f)
                 {
                     break;
                 }

@@ -44,8 +44,9 @@ switch (command)
         }
     case "challenges":
         {
-            var reports = ChallengeSolver.SolveAll(ChallengeSolver.ChallengeJumps(), grid, figure: figure);
-            Console.Write(ChallengeTable.Format(reports, grid, watch.Elapsed));
+            var chainGrid = coarse ? grid : TimingGrid.Chain();
+            var reports = ChallengeSolver.SolveAll(ChallengeSolver.ChallengeJumps(), chainGrid, figure: figure);
+            Console.Write(ChallengeTable.Format(reports, chainGrid, watch.Elapsed));
             return reports.All(r => r.Completable) ? 0 : 1;
         }
     case "challenge" when args.Length > 2:
@@ -54,11 +55,21 @@ switch (command)
             var level = int.Parse(args[1], CultureInfo.InvariantCulture) - 1;
             var jump = int.Parse(args[2], CultureInfo.InvariantCulture) - 1;
             var verbose = args.Contains("--trace");
-            var report = ChallengeSolver.Solve(level, jump, grid, figure: figure, trace: verbose
+            var chainGrid = coarse ? grid : TimingGrid.Chain();
+            var report = ChallengeSolver.Solve(level, jump, chainGrid, figure: figure, trace: verbose
                 ? (k, t, r) => Console.WriteLine($"target {k + 1} {t}: landed {r.Landed} {r.Outcome} score {r.Score} feet {string.Join(" ", r.Landings.Select(x => x.ToString("0.00", CultureInfo.InvariantCulture)))}")
                 : null);
-            Console.Write(ChallengeTable.Format(new[] { report }, grid, watch.Elapsed));
+            Console.Write(ChallengeTable.Format(new[] { report }, chainGrid, watch.Elapsed));
             return report.Completable ? 0 : 1;
+        }
+    case "challenge-shots" when args.Length > 2:
+        {
+            // challenge-shots OUTDIR WxH [LEVEL JUMP], level and jump from 1.
+            var size = args[2].Split('x');
+            var level = args.Length > 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) - 1 : 0;
+            var jump = args.Length > 4 ? int.Parse(args[4], CultureInfo.InvariantCulture) - 1 : 0;
+            ChallengeShots.Run(args[1], int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture), level, jump);
+            return 0;
         }
     case "shots" when args.Length > 2:
         {
@@ -80,6 +91,18 @@ switch (command)
             CourseShots.Run(args[1], int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture), list);
             return 0;
         }
+    case "design-challenges":
+        {
+            // Writes content/challenges of the checkout it is run from (the folder holding Korvalo.sln).
+            var root = Directory.GetCurrentDirectory();
+            while (!File.Exists(Path.Combine(root, "Korvalo.sln")) && Directory.GetParent(root) is { } up)
+            {
+                root = up.FullName;
+            }
+            new ChallengeDesigner(Console.Out).DesignAll(Path.Combine(root, "content", CourseCatalog.ChallengeFolder));
+            Console.WriteLine($"designed in {watch.Elapsed.TotalSeconds:0} s");
+            return 0;
+        }
     case "design":
         {
             // Writes content/levels of the checkout it is run from (the folder holding Korvalo.sln).
@@ -94,6 +117,6 @@ switch (command)
             return 0;
         }
     default:
-        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace] | challenges | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] | shots OUTDIR WxH [LEVEL JUMP]...");
+        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace] | challenges | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] | design-challenges | shots OUTDIR WxH [LEVEL JUMP]... | challenge-shots OUTDIR WxH [LEVEL JUMP]");
         return 2;
 }

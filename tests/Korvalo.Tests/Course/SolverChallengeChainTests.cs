@@ -1,0 +1,72 @@
+using Korvalo.Solver;
+
+namespace Korvalo.Tests.Course;
+
+/// <summary>
+/// The solver plays whole challenge chains. The jump is laid out by the designer from the figure's own
+/// landings first, so the checks hold whatever the figure's tuning is.
+/// </summary>
+[LongRunning]
+public class SolverChallengeChainTests
+{
+    private static ChallengeJumpData Laid(int targets)
+    {
+        var plan = ChallengePlan.Levels[0] with { Targets = [targets] };
+        var data = new ChallengeDesigner(TextWriter.Null).Design(plan, 0);
+        Assert.NotNull(data);
+        return data!;
+    }
+
+    [Fact]
+    public void A_chain_laid_out_on_the_figure_is_landed_target_by_target_and_a_replay_ends_the_same()
+    {
+        var data = Laid(3);
+        Assert.Equal(3, data.targets.Length);
+        using var course = ChallengeCourse.Open(data, out var error);
+        Assert.True(course != null, error);
+        var solved = ChallengeSolver.Solve(data, TimingGrid.Chain(), stopAtFirst: true);
+        Assert.True(solved.Completable, solved.Error);
+        var chain = solved.Chain;
+        Assert.Equal(3, chain.Length);
+        var first = course!.Try(chain);
+        var again = course.Try(chain);
+        Assert.Equal(TrialOutcome.Completed, first.Outcome);
+        Assert.Equal(3, first.Landed);
+        Assert.True(first.Score > 0);
+        Assert.Equal(TrialOutcome.Completed, again.Outcome);
+        Assert.True(again.Score > 0);
+        for (var k = 0; k < 3; k++)
+        {
+            // Each landing inside its target, and the replay lands where the first try did.
+            Assert.InRange(first.Landings[k], data.targets[k].x - data.targets[k].width / 2, data.targets[k].x + data.targets[k].width / 2);
+            Assert.Equal(first.Landings[k], again.Landings[k], 0.1f);
+        }
+    }
+
+    [Fact]
+    public void A_chain_that_stops_short_reports_how_far_it_got_and_the_solver_names_the_target_it_cannot_land()
+    {
+        var data = Laid(2);
+        using (var course = ChallengeCourse.Open(data, out var error))
+        {
+            Assert.True(course != null, error);
+            var solved = ChallengeSolver.Solve(data, TimingGrid.Chain(), stopAtFirst: true);
+            var one = course!.Try([solved.Chain[0]]);
+            Assert.Equal(1, one.Landed);
+            Assert.NotEqual(TrialOutcome.Completed, one.Outcome);
+        }
+        // The second target moved far out of reach: the first is still found, the second named as the fault.
+        var moved = new ChallengeJumpData
+        {
+            spawn = data.spawn,
+            yaw = data.yaw,
+            finish = data.finish,
+            ground = data.ground,
+            targets = [data.targets[0], new TargetData { x = data.targets[1].x + 40, y = data.targets[1].y, width = 1, height = 1 }],
+        };
+        var report = ChallengeSolver.Solve(moved, TimingGrid.Coarse(), stopAtFirst: true);
+        Assert.False(report.Completable);
+        Assert.Equal("no timing lands target 2", report.Error);
+        Assert.True(report.Shares[0] > 0);
+    }
+}
