@@ -293,4 +293,17 @@ public class TutorialTests
         f.Host.Run(0.6f);
         Assert.Equal(landed.InSpot!.GetComponent<RectTransform>()!.anchoredPosition, rect.anchoredPosition);
     }
+
+    [Theory]
+    [InlineData("d 0.8 2", 60)]
+    [InlineData("d 0.8 u 0.1 d 0.5", 60)]
+    [InlineData("d 0.1", 20)]
+    public void Frames_of_a_lesson_waiting_or_running_allocate_nothing(string script, int frames)
+    {
+        using var l = new Lesson();
+        Play(l, script);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        l.Host.Frame(frames);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
