@@ -12,7 +12,7 @@ namespace Korvalo;
 public sealed class debugsettings : Behaviour
 {
     public Game? gamescript;
-    public IBoostGate? boostgates;
+    public boostgate? boostgates;
     public IAnalyticsStatus? analytics;
     public TextGraphic? debugText;
 
@@ -21,6 +21,7 @@ public sealed class debugsettings : Behaviour
 
     protected override void OnEnable()
     {
+        boostgates ??= engine.FindObjectOfType<boostgate>(true);
         var b = new StringBuilder();
         Line(b, "Boost:ERR", () => boostgates == null ? "Boost:NULL" : "Boost:" + boostgates.boostbuttonrandom.ToString(CultureInfo.InvariantCulture));
         Line(b, "AdClk:ERR", () => gamescript == null ? "AdClk:NULL" : "AdClk:" + gamescript.adclockamount.ToString(CultureInfo.InvariantCulture));

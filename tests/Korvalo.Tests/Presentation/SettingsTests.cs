@@ -264,23 +264,39 @@ public class SettingsTests
     private static GameObject OverlayOf(Korvalo.Game game) =>
         game.SettingsPanell!.transform.Find("Title")!.GetComponent<ToggleDebug>()!.panelToToggle[0];
 
-    private sealed class Boost(float chance) : IBoostGate
+    private sealed class Analytics(bool? started) : IAnalyticsStatus
     {
-        public float boostbuttonrandom => float.IsNaN(chance) ? throw new InvalidOperationException("no chance") : chance;
+        public bool startCalled => started ?? throw new InvalidOperationException("no service");
     }
 
     [Theory]
-    [InlineData(0.25f, true, "2026-03-04", "Boost:0.25\nAdClk:120\nNotif:2026-03-04\nStatlo:NO\n")]
-    [InlineData(-1f, false, "2026-03-04 10:30", "Boost:NULL\nAdClk:NULL\nNotif:03-04 10:30\nStatlo:NO\n")]
-    [InlineData(float.NaN, true, null, "Boost:ERR\nAdClk:120\nNotif:Never\nStatlo:NO\n")]
-    public void The_overlay_shows_each_line_in_its_normal_missing_or_error_form(float boost, bool withGame, string? date, string expected)
+    [InlineData(0.25f, true, "2026-03-04", true, "Boost:0.25\nAdClk:120\nNotif:2026-03-04\nStatlo:OK\n")]
+    [InlineData(-1f, false, "2026-03-04 10:30", false, "Boost:NULL\nAdClk:NULL\nNotif:03-04 10:30\nStatlo:NO\n")]
+    [InlineData(0.5f, true, null, null, "Boost:0.5\nAdClk:120\nNotif:Never\nStatlo:ERR\n")]
+    public void The_overlay_shows_each_line_in_its_normal_missing_or_error_form(float boost, bool withGame, string? date, bool? analytics, string expected)
     {
         var (host, game, _) = Open(date == null ? null : new Dictionary<string, object> { ["LastSchedOnDate"] = date });
         using var _ = host;
         var overlay = OverlayOf(game);
         var debug = overlay.GetComponent<debugsettings>()!;
-        debug.boostgates = boost < 0 ? null : new Boost(boost);
+        var gate = host.Engine.FindObjectOfType<boostgate>(true);
+        Assert.NotNull(gate);
+        if (boost < 0)
+        {
+            // A scene without the boost offer.
+            debug.boostgates = null;
+            foreach (var g in host.Engine.FindObjectsOfType<boostgate>(true))
+            {
+                host.Engine.Destroy(g.gameObject);
+            }
+            host.Frame();
+        }
+        else
+        {
+            gate.boostbuttonrandom = boost;
+        }
         debug.gamescript = withGame ? game : null;
+        debug.analytics = new Analytics(analytics);
         game.adclockamount = 120;
         overlay.SetActive(true);
         Assert.Equal(expected, debug.text);
