@@ -37,6 +37,16 @@ public sealed class Input
 
     public bool PointerReleasedThisFrame { get; private set; }
 
+    /// <summary>
+    /// Hides this frame's press and release of a key from everyone who reads it later in the frame: the
+    /// interface calls it for keys it acted on, so a Space that pressed a button does not also jump.
+    /// </summary>
+    public void Consume(Key key)
+    {
+        down[(int)key] = false;
+        up[(int)key] = false;
+    }
+
     /// <summary>Queues a key change for the next input step (backends and the headless host call this).</summary>
     public void QueueKey(Key key, bool pressed)
     {

@@ -18,7 +18,19 @@ public enum Key
     F1,
     F2,
     F12,
+    LeftShift,
+    RightShift,
+
+    /// <summary>The pad's A (bottom face button): presses the focused button, and jumps in play.</summary>
     GamepadSouth,
+
+    /// <summary>The pad's B (right face button): backs out.</summary>
     GamepadEast,
     GamepadStart,
+
+    // The pad's directions: the d-pad and the left stick both arrive as these.
+    GamepadUp,
+    GamepadDown,
+    GamepadLeft,
+    GamepadRight,
 }

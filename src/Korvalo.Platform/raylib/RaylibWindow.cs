@@ -16,13 +16,27 @@ public sealed class RaylibWindow : IEngineSystem
         (KeyboardKey.F11, Key.F11), (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
         (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2),
-        (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.F12, Key.F12), (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+        (KeyboardKey.KpEnter, Key.Enter),
     ];
 
     private static readonly (GamepadButton Raylib, Key Ours)[] PadMap =
     [
         (GamepadButton.RightFaceDown, Key.GamepadSouth), (GamepadButton.RightFaceRight, Key.GamepadEast),
-        (GamepadButton.MiddleRight, Key.GamepadStart),
+        (GamepadButton.MiddleRight, Key.GamepadStart), (GamepadButton.LeftFaceUp, Key.GamepadUp),
+        (GamepadButton.LeftFaceDown, Key.GamepadDown), (GamepadButton.LeftFaceLeft, Key.GamepadLeft),
+        (GamepadButton.LeftFaceRight, Key.GamepadRight),
+    ];
+
+    // The left stick acts as the d-pad: a direction goes down past the first mark and up again below the
+    // second, so a stick resting near a mark does not chatter.
+    private const float StickDown = 0.6f;
+    private const float StickUp = 0.35f;
+
+    private static readonly (GamepadAxis Axis, float Sign, Key Ours)[] StickMap =
+    [
+        (GamepadAxis.LeftX, -1, Key.GamepadLeft), (GamepadAxis.LeftX, 1, Key.GamepadRight),
+        (GamepadAxis.LeftY, -1, Key.GamepadUp), (GamepadAxis.LeftY, 1, Key.GamepadDown),
     ];
 
     private readonly Engine engine;
@@ -32,6 +46,7 @@ public sealed class RaylibWindow : IEngineSystem
     private readonly RaylibWorldRenderer world;
     private readonly RaylibUiRenderer ui;
     private readonly bool[] keyHeld = new bool[KeyMap.Length];
+    private readonly bool[] stickHeld = new bool[StickMap.Length];
     private string? screenshotPath;
     private int appliedFps = int.MinValue;
     private bool closed;
@@ -65,6 +80,10 @@ public sealed class RaylibWindow : IEngineSystem
             throw new InvalidOperationException("The window could not be opened (no display?).");
         }
         Raylib.SetWindowMinSize(320, 240);
+        if (options.Icon != null)
+        {
+            SetIcon(options.Icon);
+        }
         // Escape belongs to the game (back, pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         fonts = RaylibFonts.Load(engine.Log);
@@ -171,6 +190,21 @@ public sealed class RaylibWindow : IEngineSystem
                     input.QueueKey(key, false);
                 }
             }
+            for (var i = 0; i < StickMap.Length; i++)
+            {
+                var (axis, sign, key) = StickMap[i];
+                var v = Raylib.GetGamepadAxisMovement(0, axis) * sign;
+                if (!stickHeld[i] && v > StickDown)
+                {
+                    stickHeld[i] = true;
+                    input.QueueKey(key, true);
+                }
+                else if (stickHeld[i] && v < StickUp)
+                {
+                    stickHeld[i] = false;
+                    input.QueueKey(key, false);
+                }
+            }
         }
         var mouse = Raylib.GetMousePosition();
         input.PointerPosition = mouse;
@@ -186,6 +220,22 @@ public sealed class RaylibWindow : IEngineSystem
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
             input.QueuePointer(mouse, false);
+        }
+    }
+
+    private static unsafe void SetIcon(Texture icon)
+    {
+        fixed (byte* p = icon.Pixels)
+        {
+            // The window copies the pixels, so they need to stay put only for the call.
+            Raylib.SetWindowIcon(new Raylib_cs.Image
+            {
+                Data = p,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
         }
     }
 

@@ -9,6 +9,9 @@ public sealed class WindowOptions
 
     public string Title { get; init; } = "Korvalo";
 
+    /// <summary>The window's icon (square pictures work best); none keeps the system's.</summary>
+    public Texture? Icon { get; init; }
+
     public bool VSync { get; init; } = true;
 
     /// <summary>Feeds every frame this many seconds instead of the measured time (repeatable captures); 0 measures.</summary>

@@ -4,7 +4,7 @@ namespace Korvalo.Platform;
 
 /// <summary>
 /// The base of buttons, toggles and sliders: the interactable flag (combined with the groups above), and the
-/// pressed and disabled looks on its target graphic.
+/// highlighted (hovered or focused), pressed and disabled looks on its target graphic.
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerHandler
 {
@@ -19,13 +19,23 @@ public abstract class Selectable : Behaviour, IPointerHandler
 
     public Color pressedColor = new(0.78f, 0.78f, 0.78f);
 
+    public Color highlightedColor = new(0.93f, 0.96f, 1f);
+
     public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     public Sprite? pressedSprite;
 
     public Sprite? disabledSprite;
 
+    public Sprite? highlightedSprite;
+
+    /// <summary>A frame or glow shown only while the element is highlighted (the visible focus).</summary>
+    public Graphic? focusGraphic;
+
     public bool isPressed { get; private set; }
+
+    /// <summary>The pointer is over it, or the keyboard focus is on it (the interface system keeps this).</summary>
+    public bool isHighlighted { get; internal set; }
 
     public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
@@ -45,6 +55,7 @@ public abstract class Selectable : Behaviour, IPointerHandler
     protected override void OnDisable()
     {
         isPressed = false;
+        isHighlighted = false;
         UiSystem.Of(engine).Remove(this);
         ApplyLook();
     }
@@ -55,19 +66,28 @@ public abstract class Selectable : Behaviour, IPointerHandler
         var g = targetGraphic;
         if (g == null)
         {
+            if (focusGraphic != null)
+            {
+                focusGraphic.enabled = isHighlighted && isActiveAndEnabled && IsInteractable();
+            }
             return;
         }
         var disabled = !IsInteractable();
+        var lit = isHighlighted && !disabled && isActiveAndEnabled;
+        if (focusGraphic != null)
+        {
+            focusGraphic.enabled = lit;
+        }
         switch (transition)
         {
             case SelectionTransition.ColorTint:
-                g.stateTint = disabled ? disabledColor : isPressed ? pressedColor : normalColor;
+                g.stateTint = disabled ? disabledColor : isPressed ? pressedColor : lit ? highlightedColor : normalColor;
                 break;
             case SelectionTransition.SpriteSwap:
                 g.stateTint = Color.white;
                 if (g is Image image)
                 {
-                    image.overrideSprite = disabled ? disabledSprite : isPressed ? pressedSprite : null;
+                    image.overrideSprite = disabled ? disabledSprite : isPressed ? pressedSprite : lit ? highlightedSprite : null;
                 }
                 break;
             default:
@@ -91,6 +111,39 @@ public abstract class Selectable : Behaviour, IPointerHandler
         ApplyLook();
         Released(screen, over && IsInteractable());
     }
+
+    // Keys -------------------------------------------------------------------------------------------
+
+    /// <summary>Whether Enter, Space or the pad's A press it (a slider takes the arrows instead).</summary>
+    protected internal virtual bool SubmitsByKey => true;
+
+    /// <summary>A key press: held look from the key's down to its up, like a held pointer at the centre.</summary>
+    internal void KeyDown()
+    {
+        isPressed = true;
+        ApplyLook();
+        Pressed(rectTransform.screenRect.center);
+    }
+
+    internal void KeyUp(bool click)
+    {
+        isPressed = false;
+        ApplyLook();
+        Released(rectTransform.screenRect.center, click && IsInteractable());
+    }
+
+    /// <summary>A press and release at once (the back key's button).</summary>
+    internal void Submit()
+    {
+        KeyDown();
+        KeyUp(true);
+    }
+
+    /// <summary>
+    /// An arrow key while focused (−1 left, +1 right, 0 up or down); true when the element used it (a slider
+    /// steps) instead of the focus moving on.
+    /// </summary>
+    protected internal virtual bool StepByKey(int direction) => false;
 
     protected virtual void Pressed(Vector2 screen)
     {

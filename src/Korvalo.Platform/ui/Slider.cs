@@ -54,6 +54,20 @@ public sealed class Slider : Selectable
 
     protected override void Pressed(Vector2 screen) => SetFromScreen(screen);
 
+    protected internal override bool SubmitsByKey => false;
+
+    /// <summary>Left and right step the value by a tenth of its range (or by one for whole numbers).</summary>
+    protected internal override bool StepByKey(int direction)
+    {
+        if (direction == 0 || !IsInteractable())
+        {
+            return false;
+        }
+        var step = wholeNumbers ? 1f : (maxValue - minValue) / 10f;
+        value = current + direction * step;
+        return true;
+    }
+
     protected override void Dragged(Vector2 screen) => SetFromScreen(screen);
 
     private void SetFromScreen(Vector2 screen)

@@ -4,10 +4,11 @@ namespace Korvalo.Platform;
 
 /// <summary>
 /// The interface's frame work: routes the pointer (the mouse is the touch) to the topmost element that takes
-/// presses, respecting panel groups and the input blocker, refreshes pressed looks, and lists what to draw.
-/// Presses are handled in the input step, before any FixedUpdate or Update of the frame.
+/// presses, respecting panel groups and the input blocker, moves the keyboard and gamepad focus (see
+/// <see cref="UiPanel"/>), refreshes pressed and highlighted looks, and lists what to draw.
+/// Presses and keys are handled in the input step, before any FixedUpdate or Update of the frame.
 /// </summary>
-public sealed class UiSystem : IScreenLocator
+public sealed partial class UiSystem : IScreenLocator
 {
     private readonly Engine engine;
     private readonly List<Canvas> canvases = new();
@@ -63,6 +64,7 @@ public sealed class UiSystem : IScreenLocator
             Release(pos);
         }
         lastPointer = pos;
+        StepFocus();
     }
 
     private void Press(Vector2 pos)
@@ -128,8 +130,14 @@ public sealed class UiSystem : IScreenLocator
     /// </summary>
     public IPointerHandler? HitTest(Vector2 screen, out bool hitAnything)
     {
-        hitAnything = false;
         Collect();
+        return HitCollected(screen, out hitAnything);
+    }
+
+    /// <summary>As <see cref="HitTest"/>, over the elements collected last.</summary>
+    private IPointerHandler? HitCollected(Vector2 screen, out bool hitAnything)
+    {
+        hitAnything = false;
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
@@ -159,6 +167,7 @@ public sealed class UiSystem : IScreenLocator
     private void Collect()
     {
         items.Clear();
+        topPanel = null;
         canvases.InsertionSort(CanvasOrder);
         foreach (var canvas in canvases)
         {
@@ -168,7 +177,7 @@ public sealed class UiSystem : IScreenLocator
                 continue;
             }
             var size = canvas.size;
-            Visit(canvas.transform, new Rect(0, 0, size.X, size.Y), Matrix3x2.Identity, CanvasToScreen(canvas), 1f, true, true);
+            Visit(canvas.transform, new Rect(0, 0, size.X, size.Y), Matrix3x2.Identity, CanvasToScreen(canvas), 1f, true, true, null);
         }
     }
 
@@ -176,7 +185,7 @@ public sealed class UiSystem : IScreenLocator
     private static int CanvasOrder(Canvas a, Canvas b) =>
         a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.CanvasSequence.CompareTo(b.CanvasSequence);
 
-    private void Visit(Transform t, Rect parentLayout, Matrix3x2 parentToCanvas, Matrix3x2 canvasToScreen, float alpha, bool blocks, bool isRoot)
+    private void Visit(Transform t, Rect parentLayout, Matrix3x2 parentToCanvas, Matrix3x2 canvasToScreen, float alpha, bool blocks, bool isRoot, UiPanel? panel)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy)
@@ -208,6 +217,15 @@ public sealed class UiSystem : IScreenLocator
             alpha *= group.alpha;
             blocks &= group.blocksRaycasts;
         }
+        if (go.GetComponent<UiPanel>() is { enabled: true } ownPanel)
+        {
+            panel = ownPanel;
+            // Visited in drawing order, so the last panel that shows and stops presses lies on top.
+            if (blocks && alpha > 0)
+            {
+                topPanel = ownPanel;
+            }
+        }
         if (rt != null)
         {
             var graphic = go.GetComponent<Graphic>();
@@ -218,12 +236,12 @@ public sealed class UiSystem : IScreenLocator
             {
                 // Box space: top left origin, y down, in canvas units.
                 var box = Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(layout.xMin, layout.yMax);
-                items.Add(new UiDrawItem(drawn ? graphic : null, selectable, rt, box * toCanvas * canvasToScreen, layout.width, layout.height, alpha, stops));
+                items.Add(new UiDrawItem(drawn ? graphic : null, selectable, rt, box * toCanvas * canvasToScreen, layout.width, layout.height, alpha, stops, panel));
             }
         }
         for (var i = 0; i < t.childCount; i++)
         {
-            Visit(t.GetChild(i), layout, toCanvas, canvasToScreen, alpha, blocks, false);
+            Visit(t.GetChild(i), layout, toCanvas, canvasToScreen, alpha, blocks, false, panel);
         }
     }
 
@@ -272,5 +290,6 @@ public sealed class UiSystem : IScreenLocator
     void IEngineSystem.OnSceneUnload()
     {
         pressed = null;
+        ForgetFocus();
     }
 }

@@ -1,0 +1,332 @@
+using System.Numerics;
+
+namespace Korvalo.Platform;
+
+// The keyboard and gamepad side of the interface: hover, a visible focus inside the panel on top, presses
+// by key and backing out. Runs in the input step after the pointer, allocation-free.
+public sealed partial class UiSystem
+{
+    private static readonly Key[] SubmitKeys = [Key.Enter, Key.Space, Key.GamepadSouth];
+    private static readonly Key[] BackKeys = [Key.Escape, Key.GamepadEast];
+
+    private UiPanel? topPanel;
+    private Selectable? focused;
+    private Selectable? hovered;
+    private Selectable? keyPressed;
+    private Key keyPressedWith;
+    private Vector2 lastHoverPoint = new(float.NaN);
+
+    /// <summary>The panel the keys act on: the last panel drawn that shows and stops presses.</summary>
+    public UiPanel? TopPanel => topPanel;
+
+    /// <summary>The element the keyboard and gamepad act on, inside <see cref="TopPanel"/>.</summary>
+    public Selectable? Focused => focused;
+
+    /// <summary>The interactable element under the pointer.</summary>
+    public Selectable? Hovered => hovered;
+
+    private void ForgetFocus()
+    {
+        SetHighlight(ref focused, null);
+        SetHighlight(ref hovered, null);
+        keyPressed = null;
+        topPanel = null;
+    }
+
+    private void StepFocus()
+    {
+        var input = engine.Input;
+        Collect();
+        var top = topPanel;
+
+        // The pointer highlights what it is over; moving it onto a button of the panel on top also takes
+        // the focus there, so mouse and keys never show two different places.
+        var pos = input.PointerPosition;
+        var hit = HitCollected(pos, out _) as Selectable;
+        if (hit != null && !((IPointerHandler)hit).AcceptsPointer)
+        {
+            hit = null;
+        }
+        var moved = pos != lastHoverPoint;
+        lastHoverPoint = pos;
+        SetHovered(hit);
+        if (moved && hit != null && top is { keyboardFocus: true } && PanelOf(hit) == top)
+        {
+            SetFocused(hit);
+        }
+        if (focused != null && (top is not { keyboardFocus: true } || !Eligible(focused, top)))
+        {
+            SetFocused(null);
+        }
+        if (focused == null && top is { keyboardFocus: true })
+        {
+            SetFocused(DefaultIn(top));
+        }
+
+        // A key press runs from the key's down to its up, like a held pointer.
+        if (keyPressed != null && input.GetKeyUp(keyPressedWith))
+        {
+            var was = keyPressed;
+            keyPressed = null;
+            input.Consume(keyPressedWith);
+            Run(was, was.isActiveAndEnabled && !IsBlocked ? KeyStep.Click : KeyStep.Cancel);
+        }
+        if (IsBlocked || top == null)
+        {
+            return;
+        }
+        if (AnyDown(input, BackKeys, out var back))
+        {
+            input.Consume(back);
+            var button = top.backButton;
+            if (button != null && button.isActiveAndEnabled && button.IsInteractable())
+            {
+                Run(button, KeyStep.Submit);
+            }
+            return;
+        }
+        if (!top.keyboardFocus)
+        {
+            return;
+        }
+        if (focused != null && keyPressed == null && focused.SubmitsByKey && AnyDown(input, SubmitKeys, out var submit))
+        {
+            input.Consume(submit);
+            keyPressed = focused;
+            keyPressedWith = submit;
+            Run(focused, KeyStep.Down);
+            return;
+        }
+        if (input.GetKeyDown(Key.Tab))
+        {
+            input.Consume(Key.Tab);
+            var backwards = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+            SetFocused(Cycle(top, backwards ? -1 : 1));
+            return;
+        }
+        var direction = Direction(input);
+        if (direction != Vector2.Zero)
+        {
+            if (focused != null && focused.StepByKey((int)direction.X))
+            {
+                return;
+            }
+            if (Toward(top, direction) is { } next)
+            {
+                SetFocused(next);
+            }
+        }
+    }
+
+    private static bool AnyDown(Input input, Key[] keys, out Key which)
+    {
+        foreach (var k in keys)
+        {
+            if (input.GetKeyDown(k))
+            {
+                which = k;
+                return true;
+            }
+        }
+        which = default;
+        return false;
+    }
+
+    /// <summary>The direction pressed this frame in screen terms (y down), or zero.</summary>
+    private static Vector2 Direction(Input input)
+    {
+        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.GamepadLeft))
+        {
+            return new Vector2(-1, 0);
+        }
+        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.GamepadRight))
+        {
+            return new Vector2(1, 0);
+        }
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.GamepadUp))
+        {
+            return new Vector2(0, -1);
+        }
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.GamepadDown))
+        {
+            return new Vector2(0, 1);
+        }
+        return Vector2.Zero;
+    }
+
+    private enum KeyStep
+    {
+        Down,
+        Click,
+        Cancel,
+        Submit,
+    }
+
+    private void Run(Selectable s, KeyStep step)
+    {
+        try
+        {
+            switch (step)
+            {
+                case KeyStep.Down:
+                    s.KeyDown();
+                    break;
+                case KeyStep.Submit:
+                    s.Submit();
+                    break;
+                default:
+                    s.KeyUp(step == KeyStep.Click);
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            engine.Log.Error($"An interface key handler threw: {e}");
+        }
+    }
+
+    private UiPanel? PanelOf(Selectable s)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Selectable == s)
+            {
+                return items[i].Panel;
+            }
+        }
+        return null;
+    }
+
+    private bool Eligible(Selectable s, UiPanel panel) =>
+        s.isActiveAndEnabled && s.IsInteractable() && PanelOf(s) == panel;
+
+    private static bool Takes(in UiDrawItem item, UiPanel panel) =>
+        item.Panel == panel && item.Selectable is { } s && s.isActiveAndEnabled && s.IsInteractable() && item.Alpha > 0;
+
+    private Selectable? DefaultIn(UiPanel panel)
+    {
+        if (panel.firstSelected is { } first && Eligible(first, panel))
+        {
+            return first;
+        }
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (Takes(items[i], panel))
+            {
+                return items[i].Selectable;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The next (or previous) element of the panel in drawing order, wrapping round.</summary>
+    private Selectable? Cycle(UiPanel panel, int step)
+    {
+        var n = items.Count;
+        var start = -1;
+        for (var i = 0; i < n; i++)
+        {
+            if (items[i].Selectable == focused && focused != null)
+            {
+                start = i;
+                break;
+            }
+        }
+        if (start < 0)
+        {
+            return DefaultIn(panel);
+        }
+        for (var k = 1; k <= n; k++)
+        {
+            var i = ((start + step * k) % n + n) % n;
+            if (Takes(items[i], panel))
+            {
+                return items[i].Selectable;
+            }
+        }
+        return focused;
+    }
+
+    /// <summary>The nearest element of the panel lying in the direction, favouring ones in line with the focus.</summary>
+    private Selectable? Toward(UiPanel panel, Vector2 direction)
+    {
+        if (focused == null)
+        {
+            return DefaultIn(panel);
+        }
+        var from = Vector2.Zero;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Selectable == focused)
+            {
+                from = items[i].Centre;
+                break;
+            }
+        }
+        Selectable? best = null;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Selectable == focused || !Takes(item, panel))
+            {
+                continue;
+            }
+            var d = item.Centre - from;
+            var along = Vector2.Dot(d, direction);
+            if (along < 1f)
+            {
+                continue;
+            }
+            var across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            var score = along + 2f * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = item.Selectable;
+            }
+        }
+        return best;
+    }
+
+    private void SetFocused(Selectable? s)
+    {
+        if (s == focused)
+        {
+            return;
+        }
+        var old = focused;
+        focused = s;
+        Relight(old);
+        Relight(s);
+    }
+
+    private void SetHovered(Selectable? s)
+    {
+        if (s == hovered)
+        {
+            return;
+        }
+        var old = hovered;
+        hovered = s;
+        Relight(old);
+        Relight(s);
+    }
+
+    private void SetHighlight(ref Selectable? slot, Selectable? s)
+    {
+        var old = slot;
+        slot = s;
+        Relight(old);
+    }
+
+    private void Relight(Selectable? s)
+    {
+        if (s == null)
+        {
+            return;
+        }
+        s.isHighlighted = s == focused || s == hovered;
+        s.ApplyLook();
+    }
+}

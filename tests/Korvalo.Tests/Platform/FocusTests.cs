@@ -1,0 +1,197 @@
+namespace Korvalo.Tests.Platform;
+
+/// <summary>Hover, keyboard and gamepad focus, presses by key and backing out of the panel on top.</summary>
+public class FocusTests
+{
+    /// <summary>A panel of three buttons in a row (A B C) and one under the middle (D), each recording its events.</summary>
+    private sealed class Menu
+    {
+        public readonly UiFixture Ui;
+        public readonly UiPanel Panel;
+        public readonly Dictionary<string, (Button Button, List<string> Events)> Buttons = new();
+
+        public Menu(UiFixture ui, string name = "menu", bool keyboardFocus = true)
+        {
+            Ui = ui;
+            var go = ui.Element(name, null, new Vector2(0.5f, 0.5f), new Vector2(1600, 900), Vector2.Zero);
+            go.AddComponent<Image>();
+            Panel = go.AddComponent<UiPanel>(p => p.keyboardFocus = keyboardFocus);
+            foreach (var (key, pos) in new[] { ("A", new Vector2(-400, 100)), ("B", new Vector2(0, 100)), ("C", new Vector2(400, 100)), ("D", new Vector2(0, -200)) })
+            {
+                Buttons[key] = ui.Button(name + key, pos, go.transform);
+            }
+        }
+
+        public Button this[string key] => Buttons[key].Button;
+
+        public List<string> Events(string key) => Buttons[key].Events;
+    }
+
+    private static UiSystem System(UiFixture ui) => UiSystem.Of(ui.Engine);
+
+    private static void Tap(UiFixture ui, Key key)
+    {
+        ui.Engine.Input.QueueKey(key, true);
+        ui.Frame();
+        ui.Engine.Input.QueueKey(key, false);
+        ui.Frame();
+    }
+
+    [Fact]
+    public void The_pointer_highlights_what_it_hovers_and_takes_the_focus_there()
+    {
+        using var ui = new UiFixture();
+        var menu = new Menu(ui);
+        ui.Frame();
+        Assert.Same(menu["A"], System(ui).Focused);
+
+        ui.Engine.Input.PointerPosition = System(ui).ScreenPointOf(menu["C"].gameObject);
+        ui.Frame();
+
+        Assert.True(menu["C"].isHighlighted);
+        Assert.False(menu["A"].isHighlighted);
+        Assert.Same(menu["C"], System(ui).Focused);
+        Assert.Empty(menu.Events("C"));
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.Right }, "B")]
+    [InlineData(new[] { Key.Right, Key.Right, Key.Right }, "C")] // stops at the edge
+    [InlineData(new[] { Key.Right, Key.Down }, "D")]
+    [InlineData(new[] { Key.Down, Key.Up }, "B")]
+    [InlineData(new[] { Key.Down, Key.Left }, "A")]
+    [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab }, "D")]
+    [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab, Key.Tab }, "A")] // Tab wraps round
+    [InlineData(new[] { Key.GamepadRight, Key.GamepadDown }, "D")]
+    public void Arrows_tab_and_the_pad_move_the_focus_between_the_buttons_of_the_panel(Key[] keys, string expected)
+    {
+        using var ui = new UiFixture();
+        var menu = new Menu(ui);
+        ui.Frame();
+        foreach (var k in keys)
+        {
+            Tap(ui, k);
+        }
+        Assert.Same(menu[expected], System(ui).Focused);
+        Assert.True(menu[expected].isHighlighted);
+    }
+
+    [Fact]
+    public void Shift_tab_goes_back_and_a_button_that_cannot_be_pressed_is_passed_over()
+    {
+        using var ui = new UiFixture();
+        var menu = new Menu(ui);
+        menu["B"].interactable = false;
+        ui.Frame();
+        Tap(ui, Key.Tab);
+        Assert.Same(menu["C"], System(ui).Focused);
+        ui.Engine.Input.QueueKey(Key.LeftShift, true);
+        Tap(ui, Key.Tab);
+        Assert.Same(menu["A"], System(ui).Focused);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.GamepadSouth)]
+    public void Enter_space_and_the_pads_A_press_the_focused_button_and_the_key_goes_no_further(Key key)
+    {
+        using var ui = new UiFixture();
+        var menu = new Menu(ui);
+        ui.Frame();
+        Tap(ui, Key.Right);
+
+        ui.Engine.Input.QueueKey(key, true);
+        ui.Frame();
+        Assert.True(menu["B"].isPressed);
+        Assert.False(ui.Engine.Input.GetKeyDown(key));
+        ui.Engine.Input.QueueKey(key, false);
+        ui.Frame();
+
+        Assert.Equal(["press", "release", "click"], menu.Events("B"));
+        Assert.False(ui.Engine.Input.GetKeyUp(key));
+        Assert.Empty(menu.Events("A"));
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.GamepadEast)]
+    public void Esc_and_the_pads_B_press_the_back_button_of_the_panel_on_top_only(Key key)
+    {
+        using var ui = new UiFixture();
+        var below = new Menu(ui, "below");
+        var above = new Menu(ui, "above");
+        below.Panel.backButton = below["D"];
+        above.Panel.backButton = above["C"];
+        ui.Frame();
+        Assert.Same(above.Panel, System(ui).TopPanel);
+
+        Tap(ui, key);
+        Assert.Equal(["press", "release", "click"], above.Events("C"));
+        Assert.Empty(below.Events("D"));
+
+        // Hidden, the upper panel gives way: the same key now backs out of the one below.
+        above.Panel.gameObject.SetActive(false);
+        Tap(ui, key);
+        Assert.Equal(["press", "release", "click"], below.Events("D"));
+        Assert.Same(below["A"], System(ui).Focused);
+    }
+
+    [Fact]
+    public void A_play_screen_without_keyboard_focus_keeps_space_for_the_game_and_still_backs_out()
+    {
+        using var ui = new UiFixture();
+        var play = new Menu(ui, "play", keyboardFocus: false);
+        play.Panel.backButton = play["A"];
+        ui.Frame();
+        Assert.Null(System(ui).Focused);
+
+        ui.Engine.Input.QueueKey(Key.Space, true);
+        ui.Frame();
+        Assert.True(ui.Engine.Input.GetKeyDown(Key.Space));
+        ui.Engine.Input.QueueKey(Key.Space, false);
+        Tap(ui, Key.Right);
+        Assert.Null(System(ui).Focused);
+        Tap(ui, Key.Escape);
+
+        Assert.Equal(["press", "release", "click"], play.Events("A"));
+        Assert.All(["B", "C", "D"], k => Assert.Empty(play.Events(k)));
+    }
+
+    [Fact]
+    public void The_input_blocker_stops_keys_as_it_stops_presses()
+    {
+        using var ui = new UiFixture();
+        var menu = new Menu(ui);
+        menu.Panel.backButton = menu["D"];
+        var blocker = ui.Element("blocker", null, new Vector2(0.5f, 0.5f), new Vector2(10, 10), Vector2.Zero).AddComponent<InputBlocker>();
+        ui.Frame();
+        Tap(ui, Key.Enter);
+        Tap(ui, Key.Escape);
+        Assert.All(menu.Buttons.Values, b => Assert.Empty(b.Events));
+
+        blocker.enabled = false;
+        Tap(ui, Key.Enter);
+        Assert.Equal(["press", "release", "click"], menu.Events("A"));
+    }
+
+    [Fact]
+    public void Left_and_right_step_a_focused_slider_instead_of_moving_on()
+    {
+        using var ui = new UiFixture();
+        var go = ui.Element("menu", null, new Vector2(0.5f, 0.5f), new Vector2(1600, 900), Vector2.Zero);
+        go.AddComponent<UiPanel>();
+        var sliderGo = ui.Element("slider", go.transform, new Vector2(0.5f, 0.5f), new Vector2(600, 80), Vector2.Zero);
+        sliderGo.AddComponent<Image>();
+        var slider = sliderGo.AddComponent<Slider>(s => s.value = 0.5f);
+        ui.Button("after", new Vector2(0, -300), go.transform);
+        ui.Frame();
+        Assert.Same(slider, System(ui).Focused);
+
+        Tap(ui, Key.Right);
+        Tap(ui, Key.Enter);
+        Assert.Equal(0.6f, slider.value, 3);
+        Tap(ui, Key.Down);
+        Assert.NotSame(slider, System(ui).Focused);
+    }
+}
