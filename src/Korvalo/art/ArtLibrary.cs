@@ -145,6 +145,9 @@ public sealed class ArtLibrary
         Add("tutorial-hand", TutorialArt.PointingHand);
         Add("tutorial-ring", TutorialArt.TouchRing);
         Add("pill", InterfaceArt.Pill);
+        Add("focus-ring", MenuArt.FocusRing);
+        Add("box-card", MenuArt.BoxCard);
+        Add("video", MenuArt.VideoSign);
         Add("move-none", n => InterfaceArt.MoveIcon(n, null));
         for (var i = 0; i < PoseTable.Moves.Length; i++)
         {

@@ -19,6 +19,28 @@ public sealed class LevelManagerAddress : Behaviour
     /// <summary>Loads a classic level by its number (1-based); failures reach the awaiting caller.</summary>
     public async Task loadLevelAsset(int levelInt)
     {
+        // One load at a time: two in flight (the title's scenery and a quick start) would each take GO, and the
+        // first course would be left standing unreleased under the second.
+        while (loading is { IsCompleted: false } earlier)
+        {
+            try
+            {
+                await earlier;
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException or AssetException or OperationCanceledException)
+            {
+                // The earlier caller hears of its own failure; this load goes ahead.
+            }
+        }
+        var load = Load(levelInt);
+        loading = load;
+        await load;
+    }
+
+    private Task? loading;
+
+    private async Task Load(int levelInt)
+    {
         var index = levelInt - 1;
         releaseLevel();
         var reference = levelInt == 0 ? tutorialLevelReference : index >= 0 && index < levelAssetReference.Length ? levelAssetReference[index] : null;

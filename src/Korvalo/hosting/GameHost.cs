@@ -51,6 +51,8 @@ public sealed class GameHost : IDisposable
                 Width = options.WindowWidth,
                 Height = options.WindowHeight,
                 FixedFrameTime = options.WindowFixedFrameTime,
+                Title = "Korvalo",
+                Icon = MenuArt.WindowIcon(),
             });
         }
         catch

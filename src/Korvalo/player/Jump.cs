@@ -199,8 +199,12 @@ public sealed partial class Jump : Behaviour
             isLandingTimer = 0;
         }
 
-        var spaceDown = !keysToTutorial && engine.Input.GetKeyDown(Key.Space);
-        var spaceUp = !keysToTutorial && engine.Input.GetKeyUp(Key.Space);
+        // Space and the pad's A are the jump button (unless the tutorial takes the keys); the menu's figure
+        // only exercises.
+        var input = engine.Input;
+        var keys = !keysToTutorial && !isMenuMan;
+        var spaceDown = keys && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.GamepadSouth));
+        var spaceUp = keys && (input.GetKeyUp(Key.Space) || input.GetKeyUp(Key.GamepadSouth));
         if (isReadyToJump && (spaceDown || jumpclicked || (jumpclickedup && NewControls && step != 0) || spaceUp))
         {
             var oldStep = step;

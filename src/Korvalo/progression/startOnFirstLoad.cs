@@ -23,7 +23,9 @@ public sealed class startOnFirstLoad : Behaviour
         }
         if (engine.Prefs.GetInt(StoreKeys.Classic(1, 1), 0) > 0)
         {
-            titlepanel?.SetActive(true);
+            // The title of the orientation the screen starts in (the same rule as the orientation set-up).
+            var title = engine.Aspect <= 1f && titlepanel2 != null ? titlepanel2 : titlepanel;
+            title?.SetActive(true);
         }
         else
         {
@@ -79,6 +81,9 @@ public sealed class startOnFirstLoad : Behaviour
             return;
         }
         await game.NextJump(1);
+        // The orientation set-up may have shown a title while the level loaded.
+        titlepanel?.SetActive(false);
+        titlepanel2?.SetActive(false);
         game.SwitchCameras();
         musicsource?.Stop();
         game.inGamePanel?.SetActive(true);

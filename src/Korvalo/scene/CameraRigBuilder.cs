@@ -112,7 +112,6 @@ public static class CameraRigBuilder
         game.CameraScript = play;
         var sw = camera.GetComponentInChildren<SwitchForAspect>(true)!;
         sw.gamescript = game;
-        sw.titlePanelLandscape = sw.titlePanelPortrait = game.titlePanel;
         sw.ingamepanelland = game.inGamePanel;
         sw.ingamepanelportrait = game.inGamePanelP;
         sw.igc = game.inGamePanelCG;

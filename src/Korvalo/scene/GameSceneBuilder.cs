@@ -50,7 +50,6 @@ public static class GameSceneBuilder
         first.AddComponent<startOnFirstLoad>(s =>
         {
             s.gameScript = game;
-            s.titlepanel = game.titlePanel;
             s.sound = sounds["start"];
             s.startOnLoad = true;
         });

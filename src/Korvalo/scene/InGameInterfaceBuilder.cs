@@ -35,7 +35,6 @@ public static class InGameInterfaceBuilder
         game.LandedPanelScript = game.leaderboardPanel.GetComponent<LandedPanel>();
         game.challengeSuccessPanel = ChallengeCompletePanelBuilder.Build(game, canvas.transform);
         game.tutorialcompletePanel = TutorialComplete(game, canvas.transform);
-        game.titlePanel = TitlePanel(game, canvas.transform);
 
         var fade = Fill(canvas.transform, "BlackFade");
         game.blackfadeimage = fade.AddComponent<Image>(i =>
@@ -94,7 +93,8 @@ public static class InGameInterfaceBuilder
         var checkNumber = OverScene(Label(panel.transform, "Checkpoints", TopLeft, new Vector2(300, 60), new Vector2(30, -170), 40, ""));
         var checkLabel = OverScene(Label(panel.transform, "CheckpointsTitle", TopLeft, new Vector2(300, 40), new Vector2(30, -230), 28, "Checkpoints"));
         var startLabel = OverScene(Label(panel.transform, "JumpStart", Centre, new Vector2(1000, 120), new Vector2(0, 260), 80, "Go!"));
-        startLabel.gameObject.AddComponent<JumpStartLabel>();
+        startLabel.gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
+        startLabel.gameObject.AddComponent<JumpLevelLabelEffect>();
 
         if (portrait)
         {
@@ -232,33 +232,6 @@ public static class InGameInterfaceBuilder
             s.playOnStart = true;
             s.delay = 1.2f;
         });
-        panel.SetActive(false);
-        return panel;
-    }
-
-    /// <summary>A plain title screen that the home button returns to; the full menus replace it.</summary>
-    private static GameObject TitlePanel(Game game, Transform canvas)
-    {
-        var panel = Fill(canvas, "TitlePanel");
-        panel.AddComponent<Image>(i =>
-        {
-            i.color = new Color(0.1f, 0.12f, 0.2f, 0.55f);
-            i.raycastTarget = true;
-        });
-        Group(panel);
-        OverScene(Label(panel.transform, "Name", Centre, new Vector2(1200, 220), new Vector2(0, 180), 180, "KORVALO"));
-        var start = panel.AddComponent<startOnFirstLoad>(s =>
-        {
-            s.gameScript = game;
-            s.titlepanel = panel;
-        });
-        var buttons = panel.AddComponent<PanelButtons>(b => b.game = game);
-        Button(panel.transform, "Play", Centre, new Vector2(440, 160), new Vector2(0, -120), "Play", buttons.Once(start.Continue), "button-go");
-        if (game.engine.Prefs is FilePrefs { InUseElsewhere: true })
-        {
-            OverScene(Label(panel.transform, "NotSaving", Bottom, new Vector2(1200, 60), new Vector2(0, 70), 34,
-                "The game is already open in another window: progress made here is not saved."));
-        }
         panel.SetActive(false);
         return panel;
     }

@@ -14,10 +14,12 @@ public static class MainSceneBuilder
         {
             AudioSetup.AddSceneAudio(new GameObject(engine, "Audio"), SoundBank.Shared, game.mixer);
         }
+        var menu = MenuSceneBuilder.Build(engine, game);
         CameraRigBuilder.Connect(camera, game);
         ProgressPanelsBuilder.Build(engine, game);
         manager.AddComponent<QualityConfig>();
         SettingsPanelBuilder.Build(engine, game, manager.AddComponent<FullscreenSetting>());
+        MenuSceneBuilder.Connect(menu, game, camera.GetComponentInChildren<SwitchForAspect>(true)!);
         ImpactParticles.AddTemplates(engine);
     }
 }

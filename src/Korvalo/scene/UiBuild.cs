@@ -98,6 +98,7 @@ public static class UiBuild
         {
             Label(go.transform, "Caption", Centre, size, Vector2.Zero, MathF.Min(56, size.Y * 0.42f), caption, TextDark);
         }
+        FocusRing(button);
         if (onClick != null)
         {
             button.onClick.AddListener(onClick);
@@ -105,6 +106,20 @@ public static class UiBuild
         go.AddComponent<PressedCaption>();
         AudioSetup.AddClick(go, SoundBank.Shared, back: name is "Back" or "Home");
         return button;
+    }
+
+    /// <summary>Gives a button the ring that shows where the pointer or the keyboard focus is.</summary>
+    public static void FocusRing(Selectable button, float margin = 14f)
+    {
+        var ring = Fill(button.transform, "Focus");
+        ring.GetComponent<RectTransform>()!.sizeDelta = new Vector2(2 * margin, 2 * margin);
+        button.focusGraphic = ring.AddComponent<Image>(i =>
+        {
+            i.sprite = ArtLibrary.Shared.Find("focus-ring");
+            i.type = ImageType.Sliced;
+            i.raycastTarget = false;
+            i.enabled = false;
+        });
     }
 
     /// <summary>Width of the dark edge around panels.</summary>

@@ -10,7 +10,7 @@ public sealed class GameFixture : IDisposable
 {
     public const int Levels = 10;
 
-    public GameFixture(IReadOnlyDictionary<string, object>? prefs = null, float aspect = 16f / 9f, int jumpsPerLevel = 10, bool realFigure = false)
+    public GameFixture(IReadOnlyDictionary<string, object>? prefs = null, float aspect = 16f / 9f, int jumpsPerLevel = 10, bool realFigure = false, DateTime? now = null)
     {
         // A scored first jump keeps the first-run start from spawning a figure of its own.
         var initial = new Dictionary<string, object> { ["L1J1"] = 1 };
@@ -18,7 +18,7 @@ public sealed class GameFixture : IDisposable
         {
             initial[k] = v;
         }
-        Host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, InitialPrefs = initial, Aspect = aspect });
+        Host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, InitialPrefs = initial, Aspect = aspect, Now = now });
         Game = Host.Get<Korvalo.Game>();
         Unlock = Host.Get<Korvalo.Unlock>();
         var references = new AssetReference[Levels];

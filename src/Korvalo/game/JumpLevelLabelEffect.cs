@@ -1,0 +1,100 @@
+using System.Collections;
+
+namespace Korvalo;
+
+/// <summary>
+/// Announces a jump as it starts: "Tutorial" on the first jump of the game, the level and then the jump on a
+/// level's first jump, the jump alone otherwise, "Challenge L-J" in the challenge mode. Each title pops in,
+/// holds and shrinks away; then the label hides itself until the next start shows it again.
+/// </summary>
+public sealed class JumpLevelLabelEffect : Behaviour
+{
+    /// <summary>Id of the label's scale tweens.</summary>
+    public const int TweenId = 78;
+
+    public CanvasGroup? CG;
+    public Game? gamescript;
+    public TextGraphic? tmp;
+
+    private Coroutine? sequence;
+
+    protected override void OnEnable()
+    {
+        gamescript = engine.FindWithTag("_manager")?.GetComponent<Game>();
+        CG ??= GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
+        tmp ??= GetComponent<TextGraphic>();
+        SetText("");
+        StopCoroutine(sequence);
+        sequence = StartCoroutine(Title());
+    }
+
+    private IEnumerator Title()
+    {
+        engine.Tweens.Complete(TweenId);
+        transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        SetAlpha(0);
+        SetText("");
+        var game = gamescript;
+        if (game == null || (game.gameMode != 0 && game.gameMode != 1))
+        {
+            gameObject.SetActive(false);
+            yield break;
+        }
+        yield return new WaitForSeconds(0.25f);
+        if (game.gameMode == 1)
+        {
+            yield return Appear("Challenge " + (game.Level + 1) + "-" + (game.JumpNumber + 1));
+            Vanish(1.5f);
+        }
+        else if (game.Level == 1 && game.JumpNumber == 1)
+        {
+            yield return Appear("Tutorial");
+            Vanish(1.5f);
+        }
+        else if (game.JumpNumber == 1)
+        {
+            yield return Appear("Level " + game.Level);
+            Vanish(1f);
+            yield return new WaitForSeconds(1f);
+            yield return Appear("JUMP " + game.JumpNumber);
+            Vanish(1.5f);
+        }
+        else
+        {
+            yield return Appear("JUMP " + game.JumpNumber);
+            Vanish(1.5f);
+        }
+        yield return new WaitForSeconds(2f);
+        gameObject.SetActive(false);
+    }
+
+    private IEnumerator Appear(string text)
+    {
+        SetText(text);
+        transform.TweenScale(new Vector3(1, 1, 1), 0.25f).SetEase(Ease.OutQuad).SetId(TweenId);
+        CG?.TweenFade(1, 0.5f);
+        yield return new WaitForSeconds(0.5f);
+    }
+
+    private void Vanish(float seconds)
+    {
+        transform.TweenScale(new Vector3(0.5f, 0.5f, 1), seconds).SetEase(Ease.InCubic).SetId(TweenId);
+        CG?.TweenFade(0, seconds);
+    }
+
+    private void SetAlpha(float a)
+    {
+        if (CG != null)
+        {
+            CG.alpha = a;
+        }
+    }
+
+    private void SetText(string text)
+    {
+        if (tmp != null)
+        {
+            tmp.text = text;
+        }
+    }
+}

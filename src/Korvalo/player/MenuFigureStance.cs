@@ -1,0 +1,20 @@
+namespace Korvalo;
+
+/// <summary>
+/// Keeps the menu figure on its feet while it exercises: both feet are held flat (the play figure's standing
+/// rule), so the squat pushes against them instead of tipping the figure over.
+/// </summary>
+public sealed class MenuFigureStance : Behaviour
+{
+    protected override void Start()
+    {
+        var jump = GetComponent<Jump>();
+        foreach (var foot in new[] { jump?.frontFoot, jump?.backFoot })
+        {
+            if (foot?.GetComponent<Rigidbody>() is { } body)
+            {
+                body.constraints = RigidbodyConstraints.PlanarLocked;
+            }
+        }
+    }
+}

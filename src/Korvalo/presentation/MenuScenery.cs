@@ -1,0 +1,96 @@
+namespace Korvalo;
+
+/// <summary>
+/// The living scene behind the title: a course to look at (the level last played, or the first one) and the
+/// menu figure exercising in front of it, standing at the course's first spawn. Called each time a title
+/// screen shows; it does nothing while the scene is already set.
+/// </summary>
+public sealed class MenuScenery : Behaviour
+{
+    /// <summary>The course shown when none is loaded yet.</summary>
+    public int menuLevel = 1;
+
+    /// <summary>How far to the right of the first spawn the figure stands, clear of the course's start props.</summary>
+    public float figureOffsetX;
+
+    public Game? gamescript;
+
+    /// <summary>Builds the menu figure: a rig and its exercise, standing at the origin.</summary>
+    public Func<Engine, GameObject?>? figureFactory;
+
+    public GameObject? menuFigure;
+
+    private GameObject? figureCourse;
+    private bool loading;
+
+    protected override void Awake() => gamescript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
+
+    public void Show() => ShowSequence().Forget(Log, "menu scenery");
+
+    // Play started some way the menus did not see (a reminder, a test): the menu figure steps aside.
+    protected override void Update()
+    {
+        if (menuFigure != null && menuFigure.activeSelf && gamescript?.Player != null)
+        {
+            menuFigure.SetActive(false);
+        }
+    }
+
+    private async Task ShowSequence()
+    {
+        var lma = gamescript?.LMA;
+        if (loading || lma == null)
+        {
+            return;
+        }
+        if (lma.GO == null || lma.GO.destroyed)
+        {
+            loading = true;
+            try
+            {
+                await lma.loadLevelAsset(menuLevel);
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException or AssetException or OperationCanceledException)
+            {
+                Log.Warning($"The title's course could not be loaded ({e.Message}); the title shows without it.");
+                return;
+            }
+            finally
+            {
+                loading = false;
+            }
+        }
+        var course = lma.GO;
+        if (course == null || TitleHidden())
+        {
+            return;
+        }
+        if (menuFigure != null && !menuFigure.destroyed && figureCourse == course)
+        {
+            menuFigure.SetActive(true);
+            return;
+        }
+        if (menuFigure != null && !menuFigure.destroyed)
+        {
+            Destroy(menuFigure);
+        }
+        menuFigure = figureFactory?.Invoke(engine);
+        figureCourse = course;
+        if (menuFigure != null)
+        {
+            menuFigure.transform.position = StandingSpot(course) + new Vector3(figureOffsetX, 0, 0);
+        }
+    }
+
+    /// <summary>A start already under way (a first jump, a box) keeps the figure away.</summary>
+    private bool TitleHidden() => gamescript?.titlePanel is { activeInHierarchy: false } || gamescript?.Player != null;
+
+    private static Vector3 StandingSpot(GameObject course)
+    {
+        foreach (var spawn in course.GetComponentsInChildren<SpawnTag>(true))
+        {
+            return spawn.transform.position;
+        }
+        return Vector3.Zero;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Korvalo;
+
+/// <summary>A title screen showing: the living scenery behind it is set, and the menu music plays again.</summary>
+public sealed class TitleScreen : Behaviour
+{
+    public MenuScenery? scenery;
+
+    protected override void OnEnable()
+    {
+        scenery?.Show();
+        var music = engine.FindObjectOfType<AudioController>()?.musicsource;
+        if (music != null && !music.isPlaying && music.clip != null)
+        {
+            music.Play();
+        }
+    }
+}

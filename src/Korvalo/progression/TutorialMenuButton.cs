@@ -1,0 +1,86 @@
+namespace Korvalo;
+
+/// <summary>The title's tutorial entry: plays the tutorial level from its first jump.</summary>
+public sealed class TutorialMenuButton : Behaviour
+{
+    public Game? gameScript;
+    public GameObject? levelPanel;
+    public GameObject? inGamePanel;
+    public AudioClip? sound;
+    public AudioSource? musicsource;
+    public CanvasGroup? OtherButtonsCG;
+    public GameObject? monolith;
+    public GameObject[] menuplayers = [];
+    public int menuplayerscount;
+
+    private GameObject? darkPanel;
+
+    protected override void Start()
+    {
+        gameScript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
+        darkPanel = engine.Find("Dark");
+        levelPanel ??= engine.Find("LevelSelect");
+        inGamePanel = gameScript?.inGamePanel;
+    }
+
+    public void StartLevelAtJump() => StartSequence().Forget(Log, "tutorial start");
+
+    private async Task StartSequence()
+    {
+        var game = gameScript;
+        if (game == null)
+        {
+            Log.Warning("The tutorial button has no Game to start.");
+            return;
+        }
+        engine.Tweens.CompleteAll();
+        menuplayers = engine.FindGameObjectsWithTag("MenuPlayer");
+        menuplayerscount = menuplayers.Length;
+        foreach (var p in menuplayers)
+        {
+            p.SetActive(false);
+        }
+        // The tutorial level is a classic one, whatever page was visited before; and play after a visit
+        // home needs the in-game panels live again.
+        game.gameMode = 0;
+        SetInteractable(game.inGamePanelCG);
+        SetInteractable(game.inGamePanelCGP);
+        game.Level = 0;
+        levelPanel ??= game.titlePanel;
+        levelPanel?.SetActive(false);
+        inGamePanel = game.inGamePanel;
+        inGamePanel?.SetActive(true);
+        game.SwitchCameras();
+        musicsource?.Stop();
+        if (sound != null)
+        {
+            game.source?.PlayOneShot(sound, 1f);
+        }
+        Log.Info("Play Sound");
+        Invoke(nameof(ShowInGamePanel), 1f);
+        monolith?.SetActive(true);
+        if (OtherButtonsCG != null)
+        {
+            OtherButtonsCG.interactable = false;
+        }
+        // The jump waits for its level: spawned at once it would stand at the spawn of the level before.
+        await game.SetUpGame(0);
+        await game.NextJump(1);
+    }
+
+    private static void SetInteractable(CanvasGroup? group)
+    {
+        if (group != null)
+        {
+            group.interactable = true;
+        }
+    }
+
+    private void ShowInGamePanel()
+    {
+        if (inGamePanel?.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.alpha = 1;
+        }
+    }
+}
