@@ -40,14 +40,15 @@ public static class CameraRigBuilder
     public const float DepthAddLow = -2.5f;
     public const float DepthAddHigh = 8f;
 
-    // The menu pan over the scenery.
-    public const float MenuPanPerStep = 0.01f;
+    // The menu pan over the scenery: slow, and narrow enough that the menu figure standing at the course's
+    // first spawn stays in the open middle of the title, between its buttons and its statistics.
+    public const float MenuPanPerStep = 0.005f;
     public static readonly Vector3 MenuLandscape = new(0f, 2f, -9f);
     public static readonly Vector3 MenuPortrait = new(0f, 3f, -14f);
-    public const float MenuSpot1X = -4f;
-    public const float MenuSpot1BX = -2f;
-    public const float MenuSpot2X = 4f;
-    public const float MenuSpot3X = 8f;
+    public const float MenuSpot1X = -1.5f;
+    public const float MenuSpot1BX = -0.5f;
+    public const float MenuSpot2X = 1.5f;
+    public const float MenuSpot3X = 3f;
 
     /// <summary>Builds the camera: menu pan enabled, play camera waiting for play, the twin switch under it.</summary>
     public static GameObject Build(Engine engine)

@@ -117,12 +117,13 @@ public static class MenuSceneBuilder
         panel.tag = "UIPanel";
         Group(panel);
         panel.AddComponent<TitleScreen>(t => t.scenery = scenery);
-        OverScene(Label(panel.transform, "Name", Top, new Vector2(1200, 220), portrait ? new Vector2(0, -150) : new Vector2(0, -50), portrait ? 160 : 180, "KORVALO"));
+        OverScene(Label(panel.transform, "Name", Top, new Vector2(1200, 220), portrait ? new Vector2(0, -130) : new Vector2(0, -50), portrait ? 160 : 180, "KORVALO"));
 
         // The ways into play: on from the furthest jump reached (largest), the level pages, the challenge
         // (gated until the mode is learned) and the tutorial.
-        var column = portrait ? new Vector2(0, 760) : new Vector2(-610, 200);
-        var anchor = portrait ? Bottom : Centre;
+        // Portrait: the column hangs in the sky under the name, clear of the figure below it.
+        var column = portrait ? new Vector2(0, -400) : new Vector2(-610, 200);
+        var anchor = portrait ? Top : Centre;
         var play = Button(panel.transform, "Play", anchor, new Vector2(500, 160), column, "Play", buttons.ContinuePlay, "button-go");
         var classic = Button(panel.transform, "Classic", anchor, new Vector2(500, 130), column - new Vector2(0, 165), "Classic", buttons.MaintoLevel);
         var challenge = Button(panel.transform, "Challenge", anchor, new Vector2(500, 130), column - new Vector2(0, 315), "Challenge", buttons.MaintoArcadeLevel);
@@ -145,7 +146,7 @@ public static class MenuSceneBuilder
         });
 
         // Later screens (skills, characters, settings) add their buttons to this row.
-        Element(panel.transform, "MoreButtons", Bottom, new Vector2(1000, 170), new Vector2(0, portrait ? 60 : 40));
+        Element(panel.transform, "MoreButtons", Bottom, new Vector2(1000, 170), new Vector2(0, 90));
         panel.SetActive(false);
         return panel;
     }
@@ -153,7 +154,8 @@ public static class MenuSceneBuilder
     private static void Statistics(Transform title, bool portrait)
     {
         var size = portrait ? new Vector2(980, 250) : new Vector2(500, 470);
-        var box = Panel(title, "Statistics", portrait ? Top : Centre, size, portrait ? new Vector2(0, -380) : new Vector2(640, 40), dark: true);
+        // Portrait: along the bottom, over the ground under the figure's feet.
+        var box = Panel(title, "Statistics", portrait ? Bottom : Centre, size, portrait ? new Vector2(0, 300) : new Vector2(640, 40), dark: true);
         box.GetComponent<Image>()!.color = ArtColors.Ink.WithAlpha(0.85f);
         var face = box.transform.Find("Face")!.GetComponent<Image>()!;
         face.color = face.color.WithAlpha(0.8f);
