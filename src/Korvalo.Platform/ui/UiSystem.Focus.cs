@@ -16,6 +16,10 @@ public sealed partial class UiSystem
     private Key keyPressedWith;
     private Vector2 lastHoverPoint = new(float.NaN);
 
+    // Whether the keys were used since the pointer last moved: only then does the focus show apart from the
+    // pointer, so a mouse player sees one highlight, under the pointer.
+    private bool keysInUse;
+
     /// <summary>The panel the keys act on: the last panel drawn that shows and stops presses.</summary>
     public UiPanel? TopPanel => topPanel;
 
@@ -49,8 +53,13 @@ public sealed partial class UiSystem
         }
         var moved = pos != lastHoverPoint;
         lastHoverPoint = pos;
+        if (moved && !float.IsNaN(pos.X))
+        {
+            SetKeysInUse(false);
+        }
         SetHovered(hit);
-        if (moved && hit != null && top is { keyboardFocus: true } && PanelOf(hit) == top)
+        var hitInTop = hit != null && top is { keyboardFocus: true } && PanelOf(hit) == top;
+        if (moved && hitInTop)
         {
             SetFocused(hit);
         }
@@ -60,7 +69,8 @@ public sealed partial class UiSystem
         }
         if (focused == null && top is { keyboardFocus: true })
         {
-            SetFocused(DefaultIn(top));
+            // A panel coming up under a resting pointer takes the focus where the pointer is.
+            SetFocused(hitInTop ? hit : DefaultIn(top));
         }
 
         // A key press runs from the key's down to its up, like a held pointer.
@@ -77,6 +87,7 @@ public sealed partial class UiSystem
         }
         if (AnyDown(input, BackKeys, out var back))
         {
+            SetKeysInUse(true);
             input.Consume(back);
             var button = top.backButton;
             if (button != null && button.isActiveAndEnabled && button.IsInteractable())
@@ -91,6 +102,7 @@ public sealed partial class UiSystem
         }
         if (focused != null && keyPressed == null && focused.SubmitsByKey && AnyDown(input, SubmitKeys, out var submit))
         {
+            SetKeysInUse(true);
             input.Consume(submit);
             keyPressed = focused;
             keyPressedWith = submit;
@@ -99,6 +111,7 @@ public sealed partial class UiSystem
         }
         if (input.GetKeyDown(Key.Tab))
         {
+            SetKeysInUse(true);
             input.Consume(Key.Tab);
             var backwards = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
             SetFocused(Cycle(top, backwards ? -1 : 1));
@@ -107,6 +120,7 @@ public sealed partial class UiSystem
         var direction = Direction(input);
         if (direction != Vector2.Zero)
         {
+            SetKeysInUse(true);
             if (focused != null && focused.StepByKey((int)direction.X))
             {
                 return;
@@ -311,6 +325,17 @@ public sealed partial class UiSystem
         hovered = s;
         Relight(old);
         Relight(s);
+        Relight(focused);
+    }
+
+    private void SetKeysInUse(bool value)
+    {
+        if (keysInUse == value)
+        {
+            return;
+        }
+        keysInUse = value;
+        Relight(focused);
     }
 
     private void SetHighlight(ref Selectable? slot, Selectable? s)
@@ -326,7 +351,7 @@ public sealed partial class UiSystem
         {
             return;
         }
-        s.isHighlighted = s == focused || s == hovered;
+        s.isHighlighted = s == hovered || (s == focused && (keysInUse || hovered == null || hovered == focused));
         s.ApplyLook();
     }
 }

@@ -21,16 +21,19 @@ public sealed class JumpTemplet : Behaviour
 
     public void StartLevelAtJump() => StartSequence().Forget(Log, "level start");
 
-    private async Task StartSequence()
+    private Task StartSequence()
     {
         var game = gameScript;
         if (game == null)
         {
             Log.Warning("JumpTemplet has no Game to start.");
-            return;
+            return Task.CompletedTask;
         }
-        var blocker = UIBlocker.Of(engine);
-        blocker?.Block();
+        return game.Blocked(() => Enter(game));
+    }
+
+    private async Task Enter(Game game)
+    {
         engine.Tweens.CompleteAll();
         game.DisableMenuPlayers();
         game.gameMode = GameModes.Classic;
@@ -48,10 +51,9 @@ public sealed class JumpTemplet : Behaviour
         }
         game.resetmultiplier();
         game.Level = Level;
-        // A level that cannot load shows why and goes home; the input must not stay blocked behind it.
+        // A level that cannot load shows why and goes home.
         if (!await game.TrySetUpGame(game.Level))
         {
-            blocker?.Unblock();
             return;
         }
         await game.NextJump(jumpNumber);
@@ -63,8 +65,8 @@ public sealed class JumpTemplet : Behaviour
         }
         levelPanel?.SetActive(false);
         FadeIn();
+        inGamePanel = game.inGamePanel;
         inGamePanel?.SetActive(true);
-        blocker?.Unblock();
     }
 
     public void pulse() => transform.TweenPunchScale(transform.localScale * 1.25f, 1f, 10, 1);

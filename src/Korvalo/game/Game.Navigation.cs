@@ -20,7 +20,7 @@ public sealed partial class Game
     /// Runs a navigation sequence behind the input blocker; in challenge mode its challenge twin runs instead.
     /// The blocker comes down however the sequence ends, so a failing step never leaves the screen locked.
     /// </summary>
-    private async Task Blocked(Func<Task> sequence, Func<Task>? challengeTwin = null)
+    public async Task Blocked(Func<Task> sequence, Func<Task>? challengeTwin = null)
     {
         Block();
         try

@@ -35,13 +35,13 @@ public sealed class JumpLevelLabelEffect : Behaviour
         SetAlpha(0);
         SetText("");
         var game = gamescript;
-        if (game == null || (game.gameMode != 0 && game.gameMode != 1))
+        if (game == null || (game.gameMode != GameModes.Classic && game.gameMode != GameModes.Challenge))
         {
             gameObject.SetActive(false);
             yield break;
         }
         yield return new WaitForSeconds(0.25f);
-        if (game.gameMode == 1)
+        if (game.gameMode == GameModes.Challenge)
         {
             yield return Appear("Challenge " + (game.Level + 1) + "-" + (game.JumpNumber + 1));
             Vanish(1.5f);

@@ -51,7 +51,6 @@ public sealed class GameHost : IDisposable
                 Width = options.WindowWidth,
                 Height = options.WindowHeight,
                 FixedFrameTime = options.WindowFixedFrameTime,
-                Title = "Korvalo",
                 Icon = MenuArt.WindowIcon(),
             });
         }

@@ -27,10 +27,20 @@ public sealed class MenuScenery : Behaviour
 
     public void Show() => ShowSequence().Forget(Log, "menu scenery");
 
-    // Play started some way the menus did not see (a reminder, a test): the menu figure steps aside.
+    // The course went (a level loads for play) or play started some way the menus did not see (a reminder, a
+    // test): the menu figure goes too, before a play figure can meet it at the spawn.
     protected override void Update()
     {
-        if (menuFigure != null && menuFigure.activeSelf && gamescript?.Player != null)
+        if (menuFigure == null || menuFigure.destroyed)
+        {
+            return;
+        }
+        if (figureCourse == null || figureCourse.destroyed)
+        {
+            Destroy(menuFigure);
+            menuFigure = null;
+        }
+        else if (menuFigure.activeSelf && gamescript?.Player != null)
         {
             menuFigure.SetActive(false);
         }

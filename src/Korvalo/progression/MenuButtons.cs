@@ -48,7 +48,7 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
         }
         if (gamescript != null)
         {
-            gamescript.gameMode = 0;
+            gamescript.gameMode = GameModes.Classic;
         }
         SlideTitleOut();
         ShowContainers(levelpanelparent, levelpanelparentP, SetUpForLevelSelect, SetUpForLevelSelectP);
@@ -63,7 +63,7 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
     {
         if (gamescript != null)
         {
-            gamescript.gameMode = 1;
+            gamescript.gameMode = GameModes.Challenge;
         }
         SlideTitleOut();
         ShowContainers(arcadeLevelPanelParent, arcadeLevelPanelParentP, SetUpForArcadeLevelSelect, SetUpForArcadeLevelSelectP);

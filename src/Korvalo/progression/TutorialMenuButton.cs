@@ -23,9 +23,7 @@ public sealed class TutorialMenuButton : Behaviour
         inGamePanel = gameScript?.inGamePanel;
     }
 
-    public void StartLevelAtJump() => StartSequence().Forget(Log, "tutorial start");
-
-    private async Task StartSequence()
+    public void StartLevelAtJump()
     {
         var game = gameScript;
         if (game == null)
@@ -33,6 +31,11 @@ public sealed class TutorialMenuButton : Behaviour
             Log.Warning("The tutorial button has no Game to start.");
             return;
         }
+        game.Blocked(() => StartSequence(game)).Forget(Log, "tutorial start");
+    }
+
+    private async Task StartSequence(Game game)
+    {
         engine.Tweens.CompleteAll();
         menuplayers = engine.FindGameObjectsWithTag("MenuPlayer");
         menuplayerscount = menuplayers.Length;
@@ -42,12 +45,12 @@ public sealed class TutorialMenuButton : Behaviour
         }
         // The tutorial level is a classic one, whatever page was visited before; and play after a visit
         // home needs the in-game panels live again.
-        game.gameMode = 0;
+        game.gameMode = GameModes.Classic;
         SetInteractable(game.inGamePanelCG);
         SetInteractable(game.inGamePanelCGP);
         game.Level = 0;
-        levelPanel ??= game.titlePanel;
         levelPanel?.SetActive(false);
+        game.titlePanel?.SetActive(false);
         inGamePanel = game.inGamePanel;
         inGamePanel?.SetActive(true);
         game.SwitchCameras();
@@ -64,8 +67,10 @@ public sealed class TutorialMenuButton : Behaviour
             OtherButtonsCG.interactable = false;
         }
         // The jump waits for its level: spawned at once it would stand at the spawn of the level before.
-        await game.SetUpGame(0);
-        await game.NextJump(1);
+        if (await game.TrySetUpGame(0))
+        {
+            await game.NextJump(1);
+        }
     }
 
     private static void SetInteractable(CanvasGroup? group)

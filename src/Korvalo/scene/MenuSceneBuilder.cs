@@ -361,6 +361,15 @@ public static class MenuSceneBuilder
         {
             AddPanel(result, keyboardFocus: true);
         }
+        if (game.loadErrorPanel?.panel is { } error && error.GetComponent<UiPanel>() == null)
+        {
+            var ok = FindButton(error.transform, "OK");
+            error.AddComponent<UiPanel>(p =>
+            {
+                p.backButton = ok;
+                p.firstSelected = ok;
+            });
+        }
         if (game.tutorialcompletePanel is { } complete && complete.GetComponent<UiPanel>() == null)
         {
             complete.AddComponent<UiPanel>(p => p.firstSelected = complete.transform.Find("Start")?.GetComponent<Button>());
