@@ -117,6 +117,8 @@ public static class MenuSceneBuilder
         panel.tag = "UIPanel";
         Group(panel);
         panel.AddComponent<TitleScreen>(t => t.scenery = scenery);
+        // The ways into play act once per showing, so a double press never starts two things.
+        var once = panel.AddComponent<PanelButtons>(b => b.game = buttons.gamescript);
         OverScene(Label(panel.transform, "Name", Top, new Vector2(1200, 220), portrait ? new Vector2(0, -130) : new Vector2(0, -50), portrait ? 160 : 180, "KORVALO"));
 
         // The ways into play: on from the furthest jump reached (largest), the level pages, the challenge
@@ -124,12 +126,12 @@ public static class MenuSceneBuilder
         // Portrait: the column hangs in the sky under the name, clear of the figure below it.
         var column = portrait ? new Vector2(0, -400) : new Vector2(-610, 200);
         var anchor = portrait ? Top : Centre;
-        var play = Button(panel.transform, "Play", anchor, new Vector2(500, 160), column, "Play", buttons.ContinuePlay, "button-go");
-        var classic = Button(panel.transform, "Classic", anchor, new Vector2(500, 130), column - new Vector2(0, 165), "Classic", buttons.MaintoLevel);
-        var challenge = Button(panel.transform, "Challenge", anchor, new Vector2(500, 130), column - new Vector2(0, 315), "Challenge", buttons.MaintoArcadeLevel);
+        var play = Button(panel.transform, "Play", anchor, new Vector2(500, 160), column, "Play", once.Once(buttons.ContinuePlay), "button-go");
+        var classic = Button(panel.transform, "Classic", anchor, new Vector2(500, 130), column - new Vector2(0, 165), "Classic", once.Once(buttons.MaintoLevel));
+        var challenge = Button(panel.transform, "Challenge", anchor, new Vector2(500, 130), column - new Vector2(0, 315), "Challenge", once.Once(buttons.MaintoArcadeLevel));
         challenge.gameObject.AddComponent<unlockbuttongate>(g =>
             g.lockpicture = Picture(challenge.transform, "Lock", Centre, new Vector2(90, 90), new Vector2(200, 0), ArtLibrary.Shared.Find("padlock")).gameObject);
-        Button(panel.transform, "Tutorial", anchor, new Vector2(500, 130), column - new Vector2(0, 465), "Tutorial", tutorial.StartLevelAtJump);
+        Button(panel.transform, "Tutorial", anchor, new Vector2(500, 130), column - new Vector2(0, 465), "Tutorial", once.Once(tutorial.StartLevelAtJump));
 
         Statistics(panel.transform, portrait);
         if (panel.engine.Prefs is FilePrefs { InUseElsewhere: true })
