@@ -41,14 +41,16 @@ public static class MenuArt
         var c = new PixelCanvas(size, size);
         var tile = new RoundedRectShape(4, 4, size - 8, size - 8, 26);
         c.FillOutlined(tile, Paint.Vertical(ArtColors.Sky, ArtColors.SkyDark, 4, size - 4), ArtColors.Ink, 4);
-        // The flip's arc, then the figure tucked at the top of it.
-        c.Stroke(new IntersectShape(new CircleShape(64, 70, 40), new RoundedRectShape(0, 60, size, size, 0), subtract: true), 5, Color.white, 0.6f);
-        c.Fill(new CircleShape(86, 40, 12), ArtColors.GoldLight);
-        c.Fill(new CapsuleShape(new Vector2(72, 52), new Vector2(52, 66), 11), ArtColors.Gold);
-        c.Fill(new CapsuleShape(new Vector2(52, 66), new Vector2(70, 80), 9), ArtColors.AlertDark);
-        c.Fill(new CapsuleShape(new Vector2(70, 80), new Vector2(84, 66), 8), ArtColors.AlertDark);
-        c.Fill(new CapsuleShape(new Vector2(72, 52), new Vector2(80, 70), 6), ArtColors.GoldDark);
-        c.Fill(new RoundedRectShape(18, 104, 92, 8, 4), ArtColors.Ink, 0.35f);
+        // The turn: most of a ring round the figure, with an arrowhead where it ends.
+        var ring = new StrokeShape(new CircleShape(64, 66, 40), 5);
+        c.Fill(new IntersectShape(ring, new PolygonShape(new Vector2(64, 66), new Vector2(0, 130), new Vector2(0, 0), new Vector2(128, 0), new Vector2(128, 40))), Color.white, 0.85f);
+        c.Fill(new PolygonShape(new Vector2(92, 18), new Vector2(114, 40), new Vector2(88, 46)), Color.white, 0.85f);
+        // The figure tucked: head, back, thighs to the chest, shins folded under.
+        c.Fill(new CircleShape(52, 52, 11), ArtColors.GoldLight);
+        c.Fill(new CapsuleShape(new Vector2(56, 64), new Vector2(70, 84), 10), ArtColors.Alert);
+        c.Fill(new CapsuleShape(new Vector2(70, 84), new Vector2(84, 66), 8), ArtColors.Ink);
+        c.Fill(new CapsuleShape(new Vector2(84, 66), new Vector2(72, 56), 7), ArtColors.GoldLight);
+        c.Fill(new CapsuleShape(new Vector2(60, 66), new Vector2(78, 60), 5), ArtColors.GoldLight);
         return c.ToTexture("window-icon");
     }
 

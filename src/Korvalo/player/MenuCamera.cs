@@ -29,7 +29,25 @@ public sealed class MenuCamera : Behaviour
 
     private float Aspect => camera1 != null ? camera1.aspect : engine.Aspect;
 
+    private bool started;
+
+    // Back from play the camera stands wherever play left it, often far down the course: the pan starts over
+    // from the menu's first spot instead of crawling back at pan speed.
+    protected override void OnEnable()
+    {
+        if (started)
+        {
+            PlaceAtStart();
+        }
+    }
+
     protected override void Start()
+    {
+        started = true;
+        PlaceAtStart();
+    }
+
+    private void PlaceAtStart()
     {
         camera1 = GetComponentInParent<Camera>();
         if (Aspect > 1f)

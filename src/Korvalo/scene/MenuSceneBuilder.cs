@@ -148,16 +148,16 @@ public static class MenuSceneBuilder
         });
 
         // Later screens (skills, characters, settings) add their buttons to this row.
-        Element(panel.transform, "MoreButtons", Bottom, new Vector2(1000, 170), new Vector2(0, 90));
+        Element(panel.transform, "MoreButtons", Bottom, new Vector2(1000, 170), new Vector2(0, portrait ? 330 : 90));
         panel.SetActive(false);
         return panel;
     }
 
     private static void Statistics(Transform title, bool portrait)
     {
-        var size = portrait ? new Vector2(980, 250) : new Vector2(500, 470);
+        var size = portrait ? new Vector2(980, 220) : new Vector2(500, 470);
         // Portrait: along the bottom, over the ground under the figure's feet.
-        var box = Panel(title, "Statistics", portrait ? Bottom : Centre, size, portrait ? new Vector2(0, 300) : new Vector2(640, 40), dark: true);
+        var box = Panel(title, "Statistics", portrait ? Bottom : Centre, size, portrait ? new Vector2(0, 130) : new Vector2(640, 40), dark: true);
         box.GetComponent<Image>()!.color = ArtColors.Ink.WithAlpha(0.85f);
         var face = box.transform.Find("Face")!.GetComponent<Image>()!;
         face.color = face.color.WithAlpha(0.8f);

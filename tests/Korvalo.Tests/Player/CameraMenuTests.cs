@@ -62,6 +62,20 @@ public class CameraMenuTests
     }
 
     [Fact]
+    public void Back_from_play_the_pan_starts_over_at_the_first_mark()
+    {
+        var rig = new MenuRig(16f / 9f);
+        rig.Step();
+        rig.menu.enabled = false;
+        // Play moved the camera far down the course.
+        rig.menu.transform.position = new Vector3(240, 6, -20);
+        rig.menu.enabled = true;
+        Assert.Equal(new Vector3(0, 3, -12), rig.Position);
+        rig.Step();
+        Assert.Equal(0.3f, rig.Position.X, 4);
+    }
+
+    [Fact]
     public void A_start_outside_the_range_heads_back_into_it()
     {
         // Portrait starts on Spot1B, left of Spot1.
