@@ -178,6 +178,14 @@ public class LevelPageTests
         public bool IsRewardedReady() => true;
 
         public void ShowRewardedVidMenu() => Shown++;
+
+        public void ShowRewardedSkill(int item)
+        {
+        }
+
+        public void ShowRewardedSChar(int character)
+        {
+        }
     }
 
     [Fact]
