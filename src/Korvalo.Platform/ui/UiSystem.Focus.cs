@@ -103,10 +103,20 @@ public sealed partial class UiSystem
         if (focused != null && keyPressed == null && focused.SubmitsByKey && AnyDown(input, SubmitKeys, out var submit))
         {
             SetKeysInUse(true);
+            // A tap inside one frame brings its release along; it must not leave the button held.
+            var tapped = input.GetKeyUp(submit);
             input.Consume(submit);
-            keyPressed = focused;
-            keyPressedWith = submit;
-            Run(focused, KeyStep.Down);
+            var button = focused;
+            Run(button, KeyStep.Down);
+            if (tapped)
+            {
+                Run(button, button.isActiveAndEnabled ? KeyStep.Click : KeyStep.Cancel);
+            }
+            else
+            {
+                keyPressed = button;
+                keyPressedWith = submit;
+            }
             return;
         }
         if (input.GetKeyDown(Key.Tab))

@@ -113,6 +113,21 @@ public class FocusTests
         Assert.Empty(menu.Events("A"));
     }
 
+    [Fact]
+    public void A_key_tapped_inside_one_frame_clicks_once_and_leaves_nothing_held()
+    {
+        using var ui = new UiFixture();
+        var menu = new Menu(ui);
+        ui.Frame();
+        ui.Engine.Input.QueueKey(Key.Enter, true);
+        ui.Engine.Input.QueueKey(Key.Enter, false);
+        ui.Frame();
+        Assert.Equal(["press", "release", "click"], menu.Events("A"));
+        Assert.False(menu["A"].isPressed);
+        ui.Frame(3);
+        Assert.Equal(3, menu.Events("A").Count);
+    }
+
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.GamepadEast)]
