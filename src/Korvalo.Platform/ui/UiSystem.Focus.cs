@@ -100,6 +100,24 @@ public sealed partial class UiSystem
         {
             return;
         }
+        if (input.GetKeyDown(Key.Tab))
+        {
+            SetKeysInUse(true);
+            input.Consume(Key.Tab);
+            var backwards = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+            SetFocused(Cycle(top, backwards ? -1 : 1));
+        }
+        var direction = Direction(input);
+        if (direction != Vector2.Zero)
+        {
+            SetKeysInUse(true);
+            if ((focused == null || !focused.StepByKey((int)direction.X)) && Toward(top, direction) is { } next)
+            {
+                SetFocused(next);
+            }
+        }
+
+        // A move and a press arriving in one frame act as typed: the move first, then the press.
         if (focused != null && keyPressed == null && focused.SubmitsByKey && AnyDown(input, SubmitKeys, out var submit))
         {
             SetKeysInUse(true);
@@ -116,28 +134,6 @@ public sealed partial class UiSystem
             {
                 keyPressed = button;
                 keyPressedWith = submit;
-            }
-            return;
-        }
-        if (input.GetKeyDown(Key.Tab))
-        {
-            SetKeysInUse(true);
-            input.Consume(Key.Tab);
-            var backwards = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-            SetFocused(Cycle(top, backwards ? -1 : 1));
-            return;
-        }
-        var direction = Direction(input);
-        if (direction != Vector2.Zero)
-        {
-            SetKeysInUse(true);
-            if (focused != null && focused.StepByKey((int)direction.X))
-            {
-                return;
-            }
-            if (Toward(top, direction) is { } next)
-            {
-                SetFocused(next);
             }
         }
     }

@@ -25,7 +25,24 @@ public sealed class MenuScenery : Behaviour
 
     protected override void Awake() => gamescript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
 
-    public void Show() => ShowSequence().Forget(Log, "menu scenery");
+    /// <summary>Sets the scenery from the next frame, once every start-up decision is made: a first run that takes
+    /// the player straight into play hides the title in its first frame, and then nothing is loaded for it.</summary>
+    public void Show()
+    {
+        if (isActiveAndEnabled)
+        {
+            StartCoroutine(ShowNextFrame());
+        }
+    }
+
+    private System.Collections.IEnumerator ShowNextFrame()
+    {
+        yield return null;
+        if (!TitleHidden())
+        {
+            ShowSequence().Forget(Log, "menu scenery");
+        }
+    }
 
     // The course went (a level loads for play) or play started some way the menus did not see (a reminder, a
     // test): the menu figure goes too, before a play figure can meet it at the spawn.

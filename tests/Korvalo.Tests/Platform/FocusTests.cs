@@ -126,6 +126,14 @@ public class FocusTests
         Assert.False(menu["A"].isPressed);
         ui.Frame(3);
         Assert.Equal(3, menu.Events("A").Count);
+
+        // A move and a press typed quickly into one frame: the move, then the press on the new focus.
+        ui.Engine.Input.QueueKey(Key.Right, true);
+        ui.Engine.Input.QueueKey(Key.Right, false);
+        ui.Engine.Input.QueueKey(Key.Space, true);
+        ui.Engine.Input.QueueKey(Key.Space, false);
+        ui.Frame();
+        Assert.Equal(["press", "release", "click"], menu.Events("B"));
     }
 
     [Theory]

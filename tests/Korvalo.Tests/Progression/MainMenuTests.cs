@@ -144,6 +144,25 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_title_stands_the_menu_figure_exercising_in_front_of_a_course_and_play_sends_it_away()
+    {
+        using var f = new GameFixture();
+        f.Host.Run(2);
+        var figure = f.Host.FindWithTag("MenuPlayer");
+        Assert.NotNull(figure);
+        Assert.NotNull(f.Game.LMA!.GO);
+        var exercise = figure!.GetComponent<PushUp2>()!;
+        var before = exercise.frontFemur!.targetAngle;
+        f.Host.Run(0.5f);
+        Assert.NotEqual(before, exercise.frontFemur.targetAngle);
+        Assert.Null(f.Host.Find("NeckChest"));
+
+        f.StartClassic(2, 1);
+        f.Host.Frame(2);
+        Assert.Null(f.Host.FindWithTag("MenuPlayer"));
+    }
+
+    [Fact]
     public void The_challenge_button_stays_locked_until_the_mode_is_learned()
     {
         using var f = new GameFixture();
