@@ -39,6 +39,9 @@ public sealed class LevelManagerAddress : Behaviour
 
     private Task? loading;
 
+    /// <summary>A level is on its way in.</summary>
+    public bool IsLoading => loading is { IsCompleted: false };
+
     private async Task Load(int levelInt)
     {
         var index = levelInt - 1;

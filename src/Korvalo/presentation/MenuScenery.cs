@@ -70,7 +70,8 @@ public sealed class MenuScenery : Behaviour
         {
             return;
         }
-        if (lma.GO == null || lma.GO.destroyed)
+        // Only an empty stage gets the title's course: a level on its way in belongs to whoever asked for it.
+        if ((lma.GO == null || lma.GO.destroyed) && !lma.IsLoading)
         {
             loading = true;
             try

@@ -372,10 +372,34 @@ public static class MenuSceneBuilder
                 p.firstSelected = ok;
             });
         }
+        // The panels opened over the menus: each backs out by its own way back.
+        var unlock = game.unlockScript;
+        foreach (var skills in new[] { unlock?.skillspanel, unlock?.skillspanelP })
+        {
+            AddPanel(skills, "Done", "Done");
+        }
+        foreach (var characters in new[] { game.charselectpanelL, game.charselectpanelP })
+        {
+            AddPanel(characters, "Back", "Done");
+        }
+        AddPanel(game.SettingsPanell, "Done", null);
         if (game.tutorialcompletePanel is { } complete && complete.GetComponent<UiPanel>() == null)
         {
             complete.AddComponent<UiPanel>(p => p.firstSelected = complete.transform.Find("Start")?.GetComponent<Button>());
         }
+    }
+
+    private static void AddPanel(GameObject? panel, string back, string? first)
+    {
+        if (panel == null || panel.GetComponent<UiPanel>() != null)
+        {
+            return;
+        }
+        panel.AddComponent<UiPanel>(p =>
+        {
+            p.backButton = FindButton(panel.transform, back);
+            p.firstSelected = first != null ? FindButton(panel.transform, first) : null;
+        });
     }
 
     private static void AddPanel(GameObject? panel, bool keyboardFocus)
