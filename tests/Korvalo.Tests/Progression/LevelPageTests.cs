@@ -186,6 +186,18 @@ public class LevelPageTests
         public void ShowRewardedSChar(int character)
         {
         }
+
+        public void ShowRewardedVid()
+        {
+        }
+
+        public void ShowRewardedBoostButton()
+        {
+        }
+
+        public void ShowRewardedArcadeHealthButton()
+        {
+        }
     }
 
     [Fact]
