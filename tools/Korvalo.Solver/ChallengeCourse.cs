@@ -57,6 +57,8 @@ public sealed class ChallengeCourse : IDisposable
                 [StoreKeys.PlayerChar] = figure,
             },
         });
+        // The launch work the skipped loading scene waits for finishes before play, not during the tries.
+        GeneratedContent.Warm(host.Engine).Wait();
         var course = new ChallengeCourse(host, level, jump);
         error = course.Prepare(probe);
         if (error != null)

@@ -68,6 +68,12 @@ public sealed class ChallengeDesigner(TextWriter log)
                     list.Add(jump);
                 }
             }
+            if (list.Count == 0)
+            {
+                // A level file without a jump would be refused by the game: the level is left out and said so.
+                log.WriteLine($"{plans[l].Name}: no jump could be proven; the level is not written");
+                continue;
+            }
             var file = new ChallengeLevelFile { name = plans[l].Name, look = plans[l].Look, jumps = list.ToArray() };
             var path = Path.Combine(folder, string.Format(CultureInfo.InvariantCulture, "challenge{0:00}.json", l + 1));
             File.WriteAllText(path, JsonSerializer.Serialize(file, options) + "\n");

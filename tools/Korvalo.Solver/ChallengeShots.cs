@@ -19,10 +19,10 @@ public static class ChallengeShots
         var prefs = new Dictionary<string, object> { ["L1J1"] = 300, [StoreKeys.ModeLearned] = 1 };
         using var session = new CaptureSession(outDir, width, height, prefs);
         var host = session.Host;
+        host.WindowSeconds(1.5f);
         var game = host.Get<Game>();
         var name = $"challenge{level + 1}-{jump + 1}";
         void Shot(string what) => session.Shot($"{name}-{what}-{session.Orientation}");
-        host.WindowSeconds(1.5f);
 
         if (host.Engine.FindObjectOfType<LevelSelectNew>(true) is { } pager)
         {
@@ -58,7 +58,8 @@ public static class ChallengeShots
             {
                 host.WindowFrames(1);
             }
-            host.WindowSeconds(0.6f);
+            // The figure stands as long as the solver lets it before the next crouch.
+            host.WindowSeconds(ChallengeCourse.StandSeconds);
         }
         host.WindowSeconds(2.2f);
         Shot("complete");

@@ -171,7 +171,8 @@ public class CourseTests
         using var f = new GameFixture();
         var levels = f.Game.levelManager1!.challengelevels;
         Assert.NotEmpty(levels);
-        Assert.Equal("First Targets", levels[0].name1);
+        Assert.Equal(8, levels.Length);
+        Assert.Equal("First Chains", levels[0].name1);
         f.Await(f.Game.ShowJump(1, 0, 0));
         var unit = f.Game.levelManager1.current!;
         Assert.Equal(2, unit.mids.Length);

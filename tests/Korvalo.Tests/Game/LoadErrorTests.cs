@@ -95,7 +95,11 @@ public sealed class LoadErrorTests : IDisposable
     [Fact]
     public void A_challenge_jump_that_cannot_load_ends_on_the_title_with_the_reason()
     {
-        content.Write("challenges/challenge01.json", "{ \"name\": \"Broken\", \"jumps\": [ { \"targets\": 3 } ] }");
+        // Every shipped challenge level broken: there is no challenge jump to start.
+        foreach (var file in Directory.GetFiles(Path.Combine(content.Root, "challenges")))
+        {
+            File.WriteAllText(file, "{ \"name\": \"Broken\", \"jumps\": [ { \"targets\": 3 } ] }");
+        }
         using var host = Start(newPlayer: false);
         var game = host.Get<Korvalo.Game>();
         Assert.Empty(game.levelManager1!.challengelevels);
