@@ -4,7 +4,8 @@ namespace Korvalo.Solver;
 /// Plays whole chains on challenge jumps. Each target's timing is searched over the grid from where the chain
 /// chosen so far leaves the figure (the earlier segments are replayed, the game being deterministic), and the
 /// landing nearest the target's middle is kept, so the next segment starts from a fair spot rather than a
-/// lucky edge. A quick search (stop at first) ends at the first landing in the middle half of the target.
+/// lucky edge; where the rest of the chain cannot be landed from there, the next landings are tried. A quick
+/// search (stop at first) ends at the first landing in the middle half of the target.
 /// </summary>
 public static class ChallengeSolver
 {
@@ -22,6 +23,9 @@ public static class ChallengeSolver
         return course == null ? ChallengeReport.Failed(-1, 0, error ?? "did not open") : Solve(course, -1, 0, grid, stopAtFirst, null);
     }
 
+    /// <summary>How many landings of a target are tried as starts for the rest of the chain before giving up on it.</summary>
+    public const int MaxBranches = 3;
+
     private static ChallengeReport Solve(ChallengeCourse course, int level, int jump, TimingGrid grid, bool stopAtFirst, Action<int, TapHoldTiming, ChainResult>? trace)
     {
         var targets = course.Targets;
@@ -29,54 +33,67 @@ public static class ChallengeSolver
         var widths = course.Unit.mids.Select(m => m.GetComponent<BoxCollider>()?.size.X ?? 0f).ToArray();
         var shares = new float[targets];
         var landed = new int[targets];
-        var chain = new List<TapHoldTiming>();
+        var chain = new TapHoldTiming[targets];
         var best = 0;
-        var tried = 0;
-        for (var k = 0; k < targets; k++)
+        var deepest = 0;
+
+        // Landings of target k from the chain so far: all of them nearest the middle first, or, in a quick
+        // search, each one as the grid meets it, a landing in the middle half ending the scan.
+        IEnumerable<TapHoldTiming> Candidates(int k)
         {
-            var segment = new List<TapHoldTiming>(chain) { default };
-            TapHoldTiming? pick = null;
-            var pickDistance = float.MaxValue;
+            var segment = new List<TapHoldTiming>(chain[..k]) { default };
+            var found = new List<(TapHoldTiming Cell, float Distance, int Score)>();
             var count = 0;
-            var cells = 0;
             foreach (var cell in grid.Cells)
             {
                 segment[k] = cell;
                 var result = course.Try(segment);
-                cells++;
                 trace?.Invoke(k, cell, result);
                 if (result.Landed <= k)
                 {
                     continue;
                 }
                 count++;
-                if (k == targets - 1 && result.Outcome == TrialOutcome.Completed)
-                {
-                    best = Math.Max(best, result.Score);
-                }
                 var distance = MathF.Abs(result.Landings[k] - centres[k]);
-                if (distance < pickDistance)
-                {
-                    pickDistance = distance;
-                    pick = cell;
-                }
-                // A quick search stops at a landing well inside the target, not at one on its edge that would
-                // leave the next segment an unfair start.
+                found.Add((cell, distance, result.Outcome == TrialOutcome.Completed ? result.Score : 0));
                 if (stopAtFirst && distance <= widths[k] * 0.25f)
                 {
                     break;
                 }
             }
-            tried = Math.Max(tried, cells);
-            shares[k] = cells == 0 ? 0f : (float)count / cells;
+            shares[k] = (float)count / grid.Cells.Count;
             landed[k] = count;
-            if (pick == null)
+            if (k == targets - 1)
             {
-                return new ChallengeReport(level, jump, targets, shares[..(k + 1)], landed[..(k + 1)], tried, 0, chain.ToArray(), $"no timing lands target {k + 1}");
+                best = found.Count == 0 ? 0 : found.Max(f => f.Score);
             }
-            chain.Add(pick.Value);
+            return found.OrderBy(f => f.Distance).Take(MaxBranches).Select(f => f.Cell).ToList();
         }
-        return new ChallengeReport(level, jump, targets, shares, landed, grid.Cells.Count, best, chain.ToArray(), null);
+
+        bool Search(int k)
+        {
+            deepest = Math.Max(deepest, k);
+            if (k == targets)
+            {
+                return true;
+            }
+            foreach (var cell in Candidates(k))
+            {
+                chain[k] = cell;
+                if (Search(k + 1))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+
+        if (!Search(0))
+        {
+            var reached = Math.Min(deepest, targets - 1);
+            return new ChallengeReport(level, jump, targets, shares[..(reached + 1)], landed[..(reached + 1)], grid.Cells.Count, 0, chain[..reached], $"no timing lands target {reached + 1}");
+        }
+        return new ChallengeReport(level, jump, targets, shares, landed, grid.Cells.Count, best, chain, null);
     }
 
     /// <summary>Solves the jumps given (0-based level and jump), in parallel, in the order given.</summary>

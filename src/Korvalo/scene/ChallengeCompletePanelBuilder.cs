@@ -8,14 +8,15 @@ namespace Korvalo;
 /// </summary>
 public static class ChallengeCompletePanelBuilder
 {
-    public static readonly Vector2 Size = new(960, 900);
+    // Short enough to sit under the play screen's top bar in landscape.
+    public static readonly Vector2 Size = new(960, 780);
 
     public static GameObject Build(Game game, Transform canvas)
     {
         var art = ArtLibrary.Shared;
         var panel = Panel(canvas, "ChallengeCompletePanel", Centre, Size, Vector2.Zero);
         var group = Group(panel);
-        var top = Label(panel.transform, "TopLine", Top, new Vector2(Size.X, 120), new Vector2(0, -30), 88, "", ArtColors.GoDark);
+        var top = Label(panel.transform, "TopLine", Top, new Vector2(Size.X, 120), new Vector2(0, -20), 88, "", ArtColors.GoDark);
 
         const float starSize = 170f;
         var stars = new Image[3];
@@ -23,16 +24,16 @@ public static class ChallengeCompletePanelBuilder
         {
             var x = (i - 1) * (starSize + 30);
             var box = new Vector2(starSize, starSize);
-            Picture(panel.transform, "StarEmpty" + (i + 1), Top, box, new Vector2(x, -165), art.Find("star-empty"));
-            stars[i] = Picture(panel.transform, "Star" + (i + 1), Top, box, new Vector2(x, -165), art.Find("star"));
+            Picture(panel.transform, "StarEmpty" + (i + 1), Top, box, new Vector2(x, -150), art.Find("star-empty"));
+            stars[i] = Picture(panel.transform, "Star" + (i + 1), Top, box, new Vector2(x, -150), art.Find("star"));
             stars[i].gameObject.SetActive(false);
         }
 
-        var score = Label(panel.transform, "Score", Top, new Vector2(Size.X, 150), new Vector2(0, -370), 130, "", TextDark);
-        var badge = Panel(panel.transform, "MultiBox", Top, new Vector2(200, 100), new Vector2(320, -395), dark: true);
+        var score = Label(panel.transform, "Score", Top, new Vector2(Size.X, 150), new Vector2(0, -350), 130, "", TextDark);
+        var badge = Panel(panel.transform, "MultiBox", Top, new Vector2(200, 100), new Vector2(320, -375), dark: true);
         var multi = Label(badge.transform, "Multi", Centre, new Vector2(200, 100), Vector2.Zero, 52, "1x", ArtColors.GoldLight);
         badge.SetActive(false);
-        var down = Label(panel.transform, "DownLine", Top, new Vector2(Size.X - 60, 60), new Vector2(0, -560), 42, "", TextDark);
+        var down = Label(panel.transform, "DownLine", Top, new Vector2(Size.X - 60, 60), new Vector2(0, -510), 42, "", TextDark);
 
         var buttons = panel.AddComponent<PanelButtons>(b => b.game = game);
         const float height = 140f;
