@@ -168,13 +168,21 @@ public sealed partial class Game
         var level = isWinnerArcade ? (Level >= LastLevelForNext ? 1 : Level + 1) : Level;
         if (isWinnerArcade && !ArcadeEntryOpen(engine.Prefs, level))
         {
-            // The next level's entry is still closed: back to the title, where the classic jump that opens it waits.
+            // The next level's entry is still closed: home, and on to the arcade page, where it says how it opens.
             Log.Info($"Arcade level {level} is not open yet.");
             SetLeaderboardFalse();
             HomeButton();
+            StartCoroutine(nameof(ArcadePageAfterHome));
             return;
         }
         StartArcadeRun(level);
+    }
+
+    public IEnumerator ArcadePageAfterHome()
+    {
+        // The way home fades for a quarter of a second before the title is back.
+        yield return new WaitForSeconds(0.3f);
+        FindObjectOfType<MenuButtons>(true)?.MaintoArcadeRuns();
     }
 
     /// <summary>An arcade level opens once the first jump of the classic level has scored above 50.</summary>

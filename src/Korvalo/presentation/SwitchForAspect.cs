@@ -39,6 +39,8 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
     public GameObject? skillspanelP;
     public GameObject? crashpanelL;
     public GameObject? crashpanelP;
+    public GameObject? arcaderunsland;
+    public GameObject? arcaderunsportrait;
 
     public Camera? camera2;
     public bool isPortrait { get; set; }
@@ -122,6 +124,7 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
         }
         Swap(toPortrait ? titlePanelLandscape : titlePanelPortrait, toPortrait ? titlePanelPortrait : titlePanelLandscape);
         TurnLevelPages(toPortrait);
+        Swap(toPortrait ? arcaderunsland : arcaderunsportrait, toPortrait ? arcaderunsportrait : arcaderunsland);
         TurnCharacterPanel(toPortrait);
         TurnSkillsPanel(toPortrait);
         TurnResultPanel(toPortrait, leaderboard, leaderboardp);

@@ -15,6 +15,10 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
     public GameObject? levelpanelparentP;
     public GameObject? arcadeLevelPanelParent;
     public GameObject? arcadeLevelPanelParentP;
+
+    /// <summary>The arcade run entries (game mode 2), landscape and portrait: one page of every level.</summary>
+    public GameObject? arcadeRunsParent;
+    public GameObject? arcadeRunsParentP;
     public GameObject[] levelPanels { get; private set; } = [];
     public int NumberOfLevels = 10;
     public int NumberOfLevelsArcade = 8;
@@ -71,6 +75,32 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
         SlideIn(arcadeLevelPanelParent, 300);
         SlideIn(arcadeLevelPanelParentP, 300);
         ShowCurrentPage();
+    }
+
+    /// <summary>The arcade run entries: one page with every level, each open once its first classic jump scored above 50.</summary>
+    public void MaintoArcadeRuns()
+    {
+        if (gamescript != null)
+        {
+            gamescript.gameMode = GameModes.Arcade;
+        }
+        SlideTitleOut();
+        ShowContainers(arcadeRunsParent, arcadeRunsParentP, NoPageList, NoPageList);
+        SlideIn(arcadeRunsParent, 1200);
+        SlideIn(arcadeRunsParentP, 600);
+    }
+
+    private static void NoPageList()
+    {
+    }
+
+    /// <summary>Back from the arcade run entries to the title.</summary>
+    public void ArcadeRunsToMain()
+    {
+        engine.Tweens.CompleteAll();
+        ShowTitleAtHome();
+        SlideTo(arcadeRunsParent, 2000, 0.25f)?.OnComplete(ArcadeRunsGone);
+        SlideTo(arcadeRunsParentP, 1000, 0.25f)?.OnComplete(ArcadeRunsGone);
     }
 
     /// <summary>Straight back into play at the furthest jump reached (the first jump for a new player).</summary>
@@ -267,6 +297,12 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
     {
         levelpanelparent?.SetActive(false);
         levelpanelparentP?.SetActive(false);
+    }
+
+    public void ArcadeRunsGone()
+    {
+        arcadeRunsParent?.SetActive(false);
+        arcadeRunsParentP?.SetActive(false);
     }
 
     public void ArcadeGone()

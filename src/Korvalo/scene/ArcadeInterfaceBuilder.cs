@@ -95,19 +95,21 @@ public static class ArcadeInterfaceBuilder
 
         var readOut = Label(panel.transform, "ReadOut", Top, new Vector2(size.X - 60, 60), new Vector2(0, readOutTop), 44, "", TextDark);
 
+        // Each showing's buttons act once, so a double press never starts two runs.
+        var once = panel.AddComponent<PanelButtons>(b => b.game = game);
         var buttonsBottom = portrait ? 40f : 30f;
         var buttonHeight = portrait ? 150f : 140f;
-        var main = Button(panel.transform, "Again", Bottom, new Vector2(portrait ? 520 : 560, buttonHeight), new Vector2(portrait ? 160 : 200, buttonsBottom), "Play Again", () =>
+        var main = Button(panel.transform, "Again", Bottom, new Vector2(portrait ? 520 : 560, buttonHeight), new Vector2(portrait ? 160 : 200, buttonsBottom), "Play Again", once.Once(() =>
         {
             game.SetLeaderboardFalse();
             game.ArcadeGameOverButton();
-        }, "button-go");
+        }), "button-go");
         var mainLabel = main.transform.Find("Caption")!.GetComponent<Text>();
-        Button(panel.transform, "Home", Bottom, new Vector2(portrait ? 260 : 300, buttonHeight), new Vector2(portrait ? -260 : -300, buttonsBottom), "Home", () =>
+        Button(panel.transform, "Home", Bottom, new Vector2(portrait ? 260 : 300, buttonHeight), new Vector2(portrait ? -260 : -300, buttonsBottom), "Home", once.Once(() =>
         {
             game.SetLeaderboardFalse();
             game.HomeButton();
-        });
+        }));
 
         var chimes = new GameObject(game.engine, "Chimes", panel.transform);
         var source1 = chimes.AddComponent<AudioSource>();

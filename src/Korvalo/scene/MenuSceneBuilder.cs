@@ -66,6 +66,8 @@ public static class MenuSceneBuilder
         buttons.levelpanelparentP = classicP;
         buttons.arcadeLevelPanelParent = arcade;
         buttons.arcadeLevelPanelParentP = arcadeP;
+        buttons.arcadeRunsParent = ArcadeMenuBuilder.Build(game, canvas.transform, buttons, portrait: false);
+        buttons.arcadeRunsParentP = ArcadeMenuBuilder.Build(game, canvas.transform, buttons, portrait: true);
         buttons.quitPrompt = QuitPrompt(canvas.transform, buttons);
         buttons.titlepanel = engine.Aspect > 1f ? title : titleP;
         buttons.isPortrait = engine.Aspect <= 1f;
@@ -91,6 +93,8 @@ public static class MenuSceneBuilder
         sw.levelpanelparentp = menu.Buttons.levelpanelparentP;
         sw.arcadeLevelPanelParent = menu.Buttons.arcadeLevelPanelParent;
         sw.arcardelevelpanelparentp = menu.Buttons.arcadeLevelPanelParentP;
+        sw.arcaderunsland = menu.Buttons.arcadeRunsParent;
+        sw.arcaderunsportrait = menu.Buttons.arcadeRunsParentP;
         sw.menubuttonsscript = menu.Buttons;
         var engine = game.engine;
         foreach (var first in engine.FindObjectsOfType<startOnFirstLoad>(true))
@@ -131,7 +135,8 @@ public static class MenuSceneBuilder
         var challenge = Button(panel.transform, "Challenge", anchor, new Vector2(500, 130), column - new Vector2(0, 315), "Challenge", once.Once(buttons.MaintoArcadeLevel));
         challenge.gameObject.AddComponent<unlockbuttongate>(g =>
             g.lockpicture = Picture(challenge.transform, "Lock", Centre, new Vector2(90, 90), new Vector2(200, 0), ArtLibrary.Shared.Find("padlock")).gameObject);
-        Button(panel.transform, "Tutorial", anchor, new Vector2(500, 130), column - new Vector2(0, 465), "Tutorial", once.Once(tutorial.StartLevelAtJump));
+        Button(panel.transform, "Arcade", anchor, new Vector2(500, 130), column - new Vector2(0, 465), "Arcade", once.Once(buttons.MaintoArcadeRuns));
+        Button(panel.transform, "Tutorial", anchor, new Vector2(500, 130), column - new Vector2(0, 615), "Tutorial", once.Once(tutorial.StartLevelAtJump));
 
         Statistics(panel.transform, portrait);
         if (panel.engine.Prefs is FilePrefs { InUseElsewhere: true })
@@ -359,7 +364,7 @@ public static class MenuSceneBuilder
         {
             AddPanel(play, keyboardFocus: false);
         }
-        foreach (var result in new[] { game.leaderboardPanel, game.leaderboardPanelP, game.crashuipanel, game.crashuipanel2 })
+        foreach (var result in new[] { game.leaderboardPanel, game.leaderboardPanelP, game.crashuipanel, game.crashuipanel2, game.gameoverpanelobject, game.gameoverpanelobjectP })
         {
             AddPanel(result, keyboardFocus: true);
         }
