@@ -17,7 +17,10 @@ for (var level = 1; level <= 10; level++)
 {
     progress[$"L{level}J1"] = 120;
 }
+progress["L4J1"] = 40;
 progress["ALS1"] = 1200;
+progress["ALC1"] = 10;
+progress["ALS2"] = 2600;
 
 using var session = new CaptureSession(outDir, width, height, progress);
 var host = session.Host;
@@ -30,8 +33,13 @@ void Shot(string name)
     Console.WriteLine($"  health {game.health:0.0}  jump {game.JumpNumber}  multiplier {game.scoreMultiplier}");
 }
 
-game.titlePanel?.SetActive(false);
-game.StartArcadeRun(1);
+// From the title to the arcade page, and a run of level 1 from its entry.
+host.WindowSeconds(1f);
+Shot("title");
+host.Click(host.Find("Arcade")!);
+host.WindowSeconds(1f);
+Shot("arcade-page");
+host.Click(host.Find("Entry1")!.transform.Find("Start")!.gameObject);
 host.WindowSeconds(2.5f);
 Shot("arcade-start");
 var surface = (game.engine.Aspect > 1 ? game.inGamePanelJumpButton : game.inGamePanelJumpButtonP)!;

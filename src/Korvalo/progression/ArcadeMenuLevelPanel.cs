@@ -70,9 +70,11 @@ public sealed class ArcadeMenuLevelPanel : Behaviour
         if (hintlabel != null)
         {
             hintlabel.gameObject.SetActive(!isOpen);
-            SetLabel(hintlabel, $"Score over {EntryScore} on level {LevelNum} jump 1");
+            SetLabel(hintlabel, $"Score over {EntryScore} on jump 1 of level {LevelNum}");
         }
         EntryInfo(prefs);
+        scorelabel?.gameObject.SetActive(isOpen);
+        completedlabel?.gameObject.SetActive(isOpen);
     }
 
     private void EntryInfo(IPrefs prefs)

@@ -8,11 +8,11 @@ namespace Korvalo;
 /// </summary>
 public static class ArcadeMenuBuilder
 {
-    public static readonly Vector2 CardSize = new(320, 370);
+    public static readonly Vector2 CardSize = new(320, 410);
     public const float LandscapeStepX = 350f;
-    public const float LandscapeStepY = 400f;
+    public const float LandscapeStepY = 435f;
     public const float PortraitStepX = 345f;
-    public const float PortraitStepY = 395f;
+    public const float PortraitStepY = 425f;
 
     public static GameObject Build(Game game, Transform canvas, MenuButtons buttons, bool portrait)
     {
@@ -44,7 +44,7 @@ public static class ArcadeMenuBuilder
         var i = level - 1;
         if (!portrait)
         {
-            return new Vector2((i % 5 - 2) * LandscapeStepX, 150 - i / 5 * LandscapeStepY);
+            return new Vector2((i % 5 - 2) * LandscapeStepX, 135 - i / 5 * LandscapeStepY);
         }
         var column = level == 10 ? 1 : i % 3;
         return new Vector2((column - 1) * PortraitStepX, 560 - i / 3 * PortraitStepY);
@@ -65,8 +65,8 @@ public static class ArcadeMenuBuilder
             big[k] = Picture(card.transform, "BigStar" + (k + 1), Top, new Vector2(84, 84), at, art.Find("star")).gameObject;
             big[k].SetActive(false);
         }
-        var score = Label(card.transform, "Score", Top, new Vector2(w - 20, 56), new Vector2(0, -200), 40, "New Level", TextDark);
-        var completed = Label(card.transform, "Completed", Top, new Vector2(w - 20, 40), new Vector2(0, -250), 28, "", ArtColors.GoDark);
+        var score = Label(card.transform, "Score", Top, new Vector2(w - 20, 56), new Vector2(0, -185), 40, "New Level", TextDark);
+        var completed = Label(card.transform, "Completed", Top, new Vector2(w - 20, 40), new Vector2(0, -238), 28, "", ArtColors.GoDark);
 
         var veil = Fill(card.transform, "fadedbox");
         veil.GetComponent<RectTransform>()!.sizeDelta = new Vector2(-2 * PanelEdge, -2 * PanelEdge);
@@ -81,7 +81,8 @@ public static class ArcadeMenuBuilder
             g.blocksRaycasts = false;
         });
         var lockPic = Picture(card.transform, "lock", Top, new Vector2(110, 110), new Vector2(0, -95), art.Find("padlock")).gameObject;
-        var hint = Label(card.transform, "Hint", Top, new Vector2(w - 30, 80), new Vector2(0, -205), 27, "", TextDark);
+        // In a closed entry the hint stands where the best run and the completed count would.
+        var hint = Label(card.transform, "Hint", Top, new Vector2(w - 40, 90), new Vector2(0, -190), 30, "", TextDark);
         hint.bestFit = true;
         hint.minFontSize = 20;
 
