@@ -142,4 +142,21 @@ public class ArcadeEntryTests
         Assert.Equal(100, g.health);
         Assert.Equal(1, g.scoreMultiplier);
     }
+
+    [Fact]
+    public void A_won_run_whose_next_level_is_closed_goes_home_to_the_arcade_page()
+    {
+        using var f = ArcadeRun.StartRun(2, new Dictionary<string, object> { ["L2J1"] = 90 });
+        var menu = f.Host.Get<MenuButtons>();
+        f.Game.isWinnerArcade = true;
+        f.Game.gameoverpanelobject!.SetActive(true);
+        f.Host.Click(f.Game.gameoverpanelobject.transform.Find("Again")!.gameObject);
+        f.Host.Run(1.2f);
+        Assert.Null(f.Game.JumpScript);
+        Assert.False(f.Game.inGamePanel!.activeSelf);
+        Assert.True(menu.arcadeRunsParent!.activeSelf);
+        var entry = f.Host.Find("Entry3")!.GetComponent<ArcadeMenuLevelPanel>()!;
+        Assert.False(entry.isOpen);
+        Assert.Equal("Score over 50 on jump 1 of level 3", entry.hintlabel!.text);
+    }
 }
