@@ -32,11 +32,13 @@ void Shot(string name)
     Console.WriteLine($"{name}-{tag}.png");
 }
 
-host.WindowSeconds(2f);
+host.WindowSeconds(3f);
 var unlock = host.Get<Unlock>();
 var portrait = host.Engine.Aspect <= 1;
+var title = host.Get<Game>().titlePanel!;
+Shot("title");
 var skills = (portrait ? unlock.skillspanelP : unlock.skillspanel)!;
-skills.SetActive(true);
+host.Click(title.transform.Find("MoreButtons/Skills")!.gameObject);
 host.WindowSeconds(1f);
 Shot("skills");
 var script = skills.GetComponent<SkillsPanelScript>()!;
@@ -49,7 +51,7 @@ script.onFinishedButtonPress();
 host.WindowSeconds(1f);
 
 var characters = (portrait ? unlock.characterpanelP : unlock.characterpanel)!;
-characters.SetActive(true);
+host.Click(title.transform.Find("MoreButtons/Characters")!.gameObject);
 host.WindowSeconds(1f);
 Shot("characters");
 characters.GetComponent<CharSelectPanelScript>()!.RightButton();

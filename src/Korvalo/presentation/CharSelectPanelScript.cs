@@ -40,7 +40,7 @@ public sealed class CharSelectPanelScript : Behaviour, IUnlockFlowPanel, IReward
     public float selectedScaleMultiplier = 1.5f;
     public float imagefade = 0.35f;
     public float smoothtime = 0.3f;
-    public float fadeto = 0.7f;
+    public float fadeto = 0.86f;
     public float fadespeed = 0.4f;
     public float dropspeed = 0.45f;
     public List<Image> spawnedIcons = [];
@@ -335,11 +335,29 @@ public sealed class CharSelectPanelScript : Behaviour, IUnlockFlowPanel, IReward
         }
         donebuttoninteractable(false);
         Prefs.SetInt(StoreKeys.PlayerChar, onNum);
+        var changed = gamescript != null && gamescript.playerchar != onNum;
         if (gamescript != null)
         {
             gamescript.playerchar = onNum;
         }
+        if (changed)
+        {
+            ShowChoiceOnTitle();
+        }
         Close();
+    }
+
+    /// <summary>The title's figure becomes the one just chosen.</summary>
+    private void ShowChoiceOnTitle()
+    {
+        var scenery = FindObjectOfType<MenuScenery>();
+        if (scenery?.menuFigure is not { destroyed: false } old || !old.activeSelf)
+        {
+            return;
+        }
+        Destroy(old);
+        scenery.menuFigure = null;
+        scenery.Show();
     }
 
     /// <summary>Leaves without changing the choice; in the unlock flow it goes on to the result all the same.</summary>

@@ -8,7 +8,7 @@ public abstract class SkillsBadgeButton : Behaviour
 {
     public GameObject? skillsPanel;
     public Unlock? unlockScript;
-    public RichText? textmesh1;
+    public Graphic? textmesh1;
     public Vector3 vec1 = new(0.4f, 0.4f, 0f);
     public float time1 = 0.6f;
     public int vibe1 = 4;

@@ -16,7 +16,7 @@ public static class MainSceneBuilder
         }
         var menu = MenuSceneBuilder.Build(engine, game);
         CameraRigBuilder.Connect(camera, game);
-        ProgressPanelsBuilder.Build(engine, game);
+        ProgressPanelsBuilder.Build(engine, game, menu.Title, menu.TitleP);
         manager.AddComponent<QualityConfig>();
         SettingsPanelBuilder.Build(engine, game, manager.AddComponent<FullscreenSetting>());
         MenuSceneBuilder.Connect(menu, game, camera.GetComponentInChildren<SwitchForAspect>(true)!);

@@ -1,3 +1,5 @@
+using static Korvalo.UiBuild;
+
 namespace Korvalo;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Korvalo;
 /// </summary>
 public static class ProgressPanelsBuilder
 {
-    public static void Build(Engine engine, Game game)
+    public static void Build(Engine engine, Game game, GameObject? title = null, GameObject? titleP = null)
     {
         var unlock = game.unlockScript ?? throw new InvalidOperationException("The game has no unlocking part.");
         var canvas = new GameObject(engine, "ProgressCanvas");
@@ -29,6 +31,37 @@ public static class ProgressPanelsBuilder
             sw.skillspanel = skills.gameObject;
             sw.skillspanelP = skillsP.gameObject;
         }
+        TitleButtons(title, skills.gameObject, characters.gameObject, charactersP.gameObject);
+        TitleButtons(titleP, skillsP.gameObject, characters.gameObject, charactersP.gameObject);
+    }
+
+    /// <summary>The title's way into both panels, each button with its badge.</summary>
+    private static void TitleButtons(GameObject? title, GameObject skillsPanel, GameObject characters, GameObject charactersP)
+    {
+        var row = title?.transform.Find("MoreButtons");
+        if (row == null)
+        {
+            return;
+        }
+        var art = ArtLibrary.Shared;
+        var skills = Button(row, "Skills", Centre, new Vector2(440, 140), new Vector2(-240, 0), "Skills", null);
+        var skillsBadge = Picture(skills.transform, "Badge", TopRight, new Vector2(80, 80), new Vector2(24, 24), art.Find("badge"));
+        var opener = skills.gameObject.AddComponent<skillsbutton>(b =>
+        {
+            b.skillsPanel = skillsPanel;
+            b.textmesh1 = skillsBadge;
+        });
+        skills.onClick.AddListener(opener.OnButtonClick);
+
+        var figures = Button(row, "Characters", Centre, new Vector2(440, 140), new Vector2(240, 0), "Characters", null);
+        var chooser = figures.gameObject.AddComponent<charselectbutton>(c =>
+        {
+            c.CharSelectLand = characters;
+            c.CharSelectPort = charactersP;
+        });
+        figures.onClick.AddListener(chooser.OpenCharSelect);
+        var figureBadge = Picture(figures.transform, "Badge", TopRight, new Vector2(80, 80), new Vector2(24, 24), art.Find("badge"));
+        figureBadge.gameObject.AddComponent<newcharselect>();
     }
 
     /// <summary>The unlocking part's item pictures: entries 9, 10 and 11 are the second move, the stance and the mode.</summary>
