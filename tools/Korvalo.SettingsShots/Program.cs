@@ -30,6 +30,17 @@ Shot("settings-overlay");
 game.DoneButtonFromSettings();
 host.WindowSeconds(1f);
 
+// The tutorial-complete panel as it drops in, shines and settles.
+OverlayOff();
+game.tutorialcompletePanel!.SetActive(true);
+host.WindowSeconds(0.4f);
+Shot("tutorial-complete-dropping");
+host.WindowSeconds(1.3f);
+Shot("tutorial-complete-shine");
+host.WindowSeconds(1.5f);
+Shot("tutorial-complete");
+game.tutorialcompletePanel!.SetActive(false);
+
 // A jump in the air drawn at the highest quality level and, the next frame, at the lowest.
 var quality = host.Engine.Quality;
 quality.SetQualityLevel(quality.names.Count - 1);
@@ -55,6 +66,16 @@ quality.SetQualityLevel(0);
 Shot("quality-0");
 host.PointerUp(surface);
 host.WindowSeconds(2f);
+
+
+void OverlayOff()
+{
+    var toggle = settings.transform.Find("Title")!.GetComponent<ToggleDebug>()!;
+    foreach (var panel in toggle.panelToToggle)
+    {
+        panel.SetActive(false);
+    }
+}
 
 async Task Start()
 {
