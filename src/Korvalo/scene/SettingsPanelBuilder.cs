@@ -87,8 +87,28 @@ public static class SettingsPanelBuilder
 
         game.SettingsPanell = panel;
         panel.SetActive(false);
+        OpenButtons(engine, game);
         shade.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The ways in: a button in the title's row of further screens and one on each level page set.</summary>
+    private static void OpenButtons(Engine engine, Game game)
+    {
+        foreach (var title in engine.FindObjectsOfType<TitleScreen>(true))
+        {
+            if (title.transform.Find("MoreButtons") is { } row)
+            {
+                Button(row, "Settings", Centre, new Vector2(300, 130), Vector2.Zero, "Settings", game.SettingsButtonOnLevelSelect);
+            }
+        }
+        foreach (var pages in new[] { game.LevelSelectPanel, game.LevelSelectPanelP, game.ArcadeLevelSelectPanel, game.ArcadeLevelSelectPanelP })
+        {
+            if (pages != null)
+            {
+                Button(pages.transform, "Settings", TopRight, new Vector2(260, 120), new Vector2(-30, -30), "Settings", game.SettingsButtonOnLevelSelect);
+            }
+        }
     }
 
     private static Toggle Choice(Transform parent, string name, Vector2 position, string caption)

@@ -321,4 +321,47 @@ public class SettingsTests
         host.Frame();
         Assert.Equal("75", overlay.transform.Find("AdClock")!.GetComponent<Text>()!.text);
     }
+
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(9f / 16f)]
+    public void The_title_opens_the_settings_and_Esc_backs_out_to_it(float aspect)
+    {
+        using var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, Aspect = aspect, InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 1 } });
+        var game = host.Get<Korvalo.Game>();
+        host.Run(0.5f);
+        var title = host.Engine.FindObjectsOfType<TitleScreen>().Single(t => t.gameObject.activeInHierarchy).gameObject;
+        host.Click(title.transform.Find("MoreButtons")!.Find("Settings")!.gameObject);
+        host.Run(0.6f);
+        var settings = game.SettingsPanell!;
+        Assert.True(settings.activeSelf);
+        Assert.Same(settings.GetComponent<UiPanel>(), UiSystem.Of(host.Engine).TopPanel);
+        host.KeyDown(Key.Escape);
+        host.Frame();
+        host.KeyUp(Key.Escape);
+        host.Run(0.5f);
+        Assert.False(settings.activeSelf);
+        Assert.True(title.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_level_pages_open_the_settings_and_Done_brings_the_pages_back()
+    {
+        using var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 1 } });
+        var game = host.Get<Korvalo.Game>();
+        host.Run(0.5f);
+        var title = host.Engine.FindObjectsOfType<TitleScreen>().Single(t => t.gameObject.activeInHierarchy).gameObject;
+        host.Click(title.transform.Find("Classic")!.gameObject);
+        host.Run(1f);
+        var pages = game.LevelSelectPanel!;
+        Assert.True(pages.activeInHierarchy);
+        host.Click(pages.transform.Find("Settings")!.gameObject);
+        host.Run(0.6f);
+        Assert.True(game.SettingsPanell!.activeSelf);
+        host.Click(game.SettingsPanell.transform.Find("Done")!.gameObject);
+        host.Run(0.8f);
+        Assert.False(game.SettingsPanell.activeSelf);
+        Assert.True(pages.activeInHierarchy);
+        Assert.Same(pages.GetComponent<UiPanel>(), UiSystem.Of(host.Engine).TopPanel);
+    }
 }
