@@ -122,16 +122,25 @@ public sealed class SettingsPanel : Behaviour
         engine.Prefs.SetInt(StoreKeys.IsNewControls, newControls ? 1 : 0);
     }
 
-    public void OnChangeMusicSlider() => SetVolume(musicvolume, "MusicVolume", StoreKeys.MusicVolume);
+    // The launch restores both volumes together once a music volume is stored, reading a missing one as
+    // silence; so the first choice of either stores the other as it stands too.
+    public void OnChangeMusicSlider()
+    {
+        SetVolume(musicvolume, "MusicVolume", StoreKeys.MusicVolume);
+        StoreIfAbsent(fxvolume, StoreKeys.FxVolume);
+    }
 
     public void OnChangeFxSlider()
     {
         SetVolume(fxvolume, "FXXVolume", StoreKeys.FxVolume);
-        // The launch restores both volumes only once a music volume is stored, so the music level as it
-        // stands is stored with the first effects choice.
-        if (fxvolume != null && musicvolume != null && !engine.Prefs.HasKey(StoreKeys.MusicVolume))
+        StoreIfAbsent(musicvolume, StoreKeys.MusicVolume);
+    }
+
+    private void StoreIfAbsent(Slider? slider, string key)
+    {
+        if (slider != null && !engine.Prefs.HasKey(key))
         {
-            engine.Prefs.SetFloat(StoreKeys.MusicVolume, musicvolume.value);
+            engine.Prefs.SetFloat(key, slider.value);
         }
     }
 

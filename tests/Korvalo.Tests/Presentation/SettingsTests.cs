@@ -94,26 +94,31 @@ public class SettingsTests
         }
     }
 
-    [Fact]
-    public void An_effects_volume_chosen_alone_still_comes_back_at_launch()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_volume_chosen_alone_comes_back_at_launch_and_leaves_the_other_as_it_was(bool music)
     {
         var (host, game, settings) = Open();
         using var _ = host;
         game.mixer!.SetFloat("MusicVolume", -6.0206f);
+        game.mixer.SetFloat("FXXVolume", -6.0206f);
         game.DoneButtonFromSettings();
         host.Run(0.5f);
         game.SettingsButtonOnLevelSelect();
         host.Frame();
-        settings.fxvolume!.value = 0.1f;
-        Assert.Equal(0.5f, host.Prefs.GetFloat("musicvolumeprefs", -1), 3);
+        (music ? settings.musicvolume : settings.fxvolume)!.value = 0.1f;
         using var again = GameHost.Headless(new HostOptions { SkipLoadingScene = true, InitialPrefs = new Dictionary<string, object>
         {
             ["L1J1"] = 1,
             ["musicvolumeprefs"] = host.Prefs.GetFloat("musicvolumeprefs", -1),
             ["fxvolumeprefs"] = host.Prefs.GetFloat("fxvolumeprefs", -1),
         } });
-        again.Get<Korvalo.Game>().mixer!.GetFloat("FXXVolume", out var fx);
-        Assert.Equal(-20f, fx, 3);
+        var mixer = again.Get<Korvalo.Game>().mixer!;
+        mixer.GetFloat("MusicVolume", out var musicDb);
+        mixer.GetFloat("FXXVolume", out var fxDb);
+        Assert.Equal(music ? -20f : -6.0206f, musicDb, 3);
+        Assert.Equal(music ? -6.0206f : -20f, fxDb, 3);
     }
 
     [Fact]
