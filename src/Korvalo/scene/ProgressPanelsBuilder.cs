@@ -31,12 +31,13 @@ public static class ProgressPanelsBuilder
             sw.skillspanel = skills.gameObject;
             sw.skillspanelP = skillsP.gameObject;
         }
-        TitleButtons(title, skills.gameObject, characters.gameObject, charactersP.gameObject);
-        TitleButtons(titleP, skillsP.gameObject, characters.gameObject, charactersP.gameObject);
+        // Landscape: right of the title's column of play buttons; portrait: side by side under the figure.
+        TitleButtons(title, skills.gameObject, characters.gameObject, charactersP.gameObject, 10f);
+        TitleButtons(titleP, skillsP.gameObject, characters.gameObject, charactersP.gameObject, -240f);
     }
 
     /// <summary>The title's way into both panels, each button with its badge.</summary>
-    private static void TitleButtons(GameObject? title, GameObject skillsPanel, GameObject characters, GameObject charactersP)
+    private static void TitleButtons(GameObject? title, GameObject skillsPanel, GameObject characters, GameObject charactersP, float firstX)
     {
         var row = title?.transform.Find("MoreButtons");
         if (row == null)
@@ -44,7 +45,7 @@ public static class ProgressPanelsBuilder
             return;
         }
         var art = ArtLibrary.Shared;
-        var skills = Button(row, "Skills", Centre, new Vector2(440, 140), new Vector2(-240, 0), "Skills", null);
+        var skills = Button(row, "Skills", Centre, new Vector2(440, 140), new Vector2(firstX, 0), "Skills", null);
         var skillsBadge = Picture(skills.transform, "Badge", TopRight, new Vector2(80, 80), new Vector2(24, 24), art.Find("badge"));
         var opener = skills.gameObject.AddComponent<skillsbutton>(b =>
         {
@@ -53,7 +54,7 @@ public static class ProgressPanelsBuilder
         });
         skills.onClick.AddListener(opener.OnButtonClick);
 
-        var figures = Button(row, "Characters", Centre, new Vector2(440, 140), new Vector2(240, 0), "Characters", null);
+        var figures = Button(row, "Characters", Centre, new Vector2(440, 140), new Vector2(firstX + 480, 0), "Characters", null);
         var chooser = figures.gameObject.AddComponent<charselectbutton>(c =>
         {
             c.CharSelectLand = characters;
