@@ -31,13 +31,14 @@ public static class ProgressPanelsBuilder
             sw.skillspanel = skills.gameObject;
             sw.skillspanelP = skillsP.gameObject;
         }
-        // Landscape: right of the title's column of play buttons; portrait: side by side under the figure.
-        TitleButtons(title, skills.gameObject, characters.gameObject, charactersP.gameObject, 10f);
-        TitleButtons(titleP, skillsP.gameObject, characters.gameObject, charactersP.gameObject, -240f);
+        // The row's middle is the settings button's: landscape, both to its right, clear of the column of play
+        // buttons; portrait, one either side of it.
+        TitleButtons(title, skills.gameObject, characters.gameObject, charactersP.gameObject, 340f, 730f);
+        TitleButtons(titleP, skillsP.gameObject, characters.gameObject, charactersP.gameObject, -350f, 350f);
     }
 
     /// <summary>The title's way into both panels, each button with its badge.</summary>
-    private static void TitleButtons(GameObject? title, GameObject skillsPanel, GameObject characters, GameObject charactersP, float firstX)
+    private static void TitleButtons(GameObject? title, GameObject skillsPanel, GameObject characters, GameObject charactersP, float skillsX, float charactersX)
     {
         var row = title?.transform.Find("MoreButtons");
         if (row == null)
@@ -45,7 +46,7 @@ public static class ProgressPanelsBuilder
             return;
         }
         var art = ArtLibrary.Shared;
-        var skills = Button(row, "Skills", Centre, new Vector2(440, 140), new Vector2(firstX, 0), "Skills", null);
+        var skills = Button(row, "Skills", Centre, new Vector2(340, 130), new Vector2(skillsX, 0), "Skills", null);
         var skillsBadge = Picture(skills.transform, "Badge", TopRight, new Vector2(80, 80), new Vector2(24, 24), art.Find("badge"));
         var opener = skills.gameObject.AddComponent<skillsbutton>(b =>
         {
@@ -54,7 +55,7 @@ public static class ProgressPanelsBuilder
         });
         skills.onClick.AddListener(opener.OnButtonClick);
 
-        var figures = Button(row, "Characters", Centre, new Vector2(440, 140), new Vector2(firstX + 480, 0), "Characters", null);
+        var figures = Button(row, "Characters", Centre, new Vector2(360, 130), new Vector2(charactersX, 0), "Characters", null);
         var chooser = figures.gameObject.AddComponent<charselectbutton>(c =>
         {
             c.CharSelectLand = characters;
