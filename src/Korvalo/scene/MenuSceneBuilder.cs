@@ -348,6 +348,10 @@ public static class MenuSceneBuilder
         OverScene(Label(container.transform, "Heading", Top, new Vector2(900, 120), new Vector2(0, portrait ? -60 : -40), 88, "Challenge"));
         var back = Button(container.transform, "Back", TopLeft, new Vector2(220, 120), new Vector2(30, -30), "Back", buttons.ArcadeToMain);
         container.AddComponent<UiPanel>(p => p.backButton = back);
+        if (buttons.gamescript is { } game)
+        {
+            ChallengePagerBuilder.Build(container.transform, game, portrait);
+        }
         container.SetActive(false);
         return container;
     }
@@ -364,7 +368,7 @@ public static class MenuSceneBuilder
         {
             AddPanel(play, keyboardFocus: false);
         }
-        foreach (var result in new[] { game.leaderboardPanel, game.leaderboardPanelP, game.crashuipanel, game.crashuipanel2, game.gameoverpanelobject, game.gameoverpanelobjectP })
+        foreach (var result in new[] { game.leaderboardPanel, game.leaderboardPanelP, game.crashuipanel, game.crashuipanel2, game.gameoverpanelobject, game.gameoverpanelobjectP, game.challengeSuccessPanel })
         {
             AddPanel(result, keyboardFocus: true);
         }
