@@ -24,9 +24,8 @@ public static class ChallengeShots
         var name = $"challenge{level + 1}-{jump + 1}";
         void Shot(string what) => session.Shot($"{name}-{what}-{session.Orientation}");
 
-        if (host.Engine.FindObjectOfType<LevelSelectNew>(true) is { } pager)
+        if ((height > width ? game.ArcadeLevelSelectPanelP : game.ArcadeLevelSelectPanel) is { } container)
         {
-            var container = pager.transform.parent!.gameObject;
             game.titlePanel?.SetActive(false);
             container.SetActive(true);
             host.WindowSeconds(1f);
