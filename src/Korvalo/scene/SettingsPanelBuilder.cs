@@ -92,15 +92,18 @@ public static class SettingsPanelBuilder
         return panel;
     }
 
-    /// <summary>The ways in: a button in the title's row of further screens and one on each level page set.</summary>
+    /// <summary>The ways in: a button under the title's Quit and one on each level page set.</summary>
     private static void OpenButtons(Engine engine, Game game)
     {
         foreach (var title in engine.FindObjectsOfType<TitleScreen>(true))
         {
-            if (title.transform.Find("MoreButtons") is { } row)
+            var open = Button(title.transform, "Settings", TopRight, new Vector2(220, 100), new Vector2(-20, -160), "Settings", game.SettingsButtonOnLevelSelect);
+            // In portrait the name spans the top, so the button sits below it.
+            open.gameObject.AddComponent<UIAspectAdjust>(a =>
             {
-                Button(row, "Settings", Centre, new Vector2(300, 130), Vector2.Zero, "Settings", game.SettingsButtonOnLevelSelect);
-            }
+                a.landscapePosition = new Vector3(-20, -160, 0);
+                a.portraitPosition = new Vector3(-20, -250, 0);
+            });
         }
         foreach (var pages in new[] { game.LevelSelectPanel, game.LevelSelectPanelP, game.ArcadeLevelSelectPanel, game.ArcadeLevelSelectPanelP })
         {

@@ -336,7 +336,7 @@ public class SettingsTests
         var game = host.Get<Korvalo.Game>();
         host.Run(0.5f);
         var title = host.Engine.FindObjectsOfType<TitleScreen>().Single(t => t.gameObject.activeInHierarchy).gameObject;
-        host.Click(title.transform.Find("MoreButtons")!.Find("Settings")!.gameObject);
+        host.Click(title.transform.Find("Settings")!.gameObject);
         host.Run(0.6f);
         var settings = game.SettingsPanell!;
         Assert.True(settings.activeSelf);
