@@ -159,6 +159,11 @@ public sealed class JumpCourse : IDisposable
         var airborne = 0;
         var wasStandingOutside = false;
         var lastFootX = float.NaN;
+        var startFootX = BackFootX(jump);
+        var touchBack = float.NaN;
+        var restBack = float.NaN;
+        var restFront = float.NaN;
+        var skate = 0f;
         var decided = (TrialResult?)null;
 
         bool Hold(float seconds, bool pressed)
@@ -194,6 +199,16 @@ public sealed class JumpCourse : IDisposable
             }
             wasStandingOutside = j.isLanding && !game.onFinishTrigger;
             lastFootX = BackFootX(j);
+            if (j.isLanding && float.IsNaN(touchBack))
+            {
+                touchBack = lastFootX;
+            }
+            if (!float.IsNaN(touchBack))
+            {
+                // Each foot from the moment it rests on the ground: a foot still coming down is not skating.
+                skate = MathF.Max(skate, Slide(j.rb1[4], ref restBack));
+                skate = MathF.Max(skate, Slide(j.rb1[5], ref restFront));
+            }
             if (chest != null)
             {
                 peak = MathF.Max(peak, chest.transform.position.Y);
@@ -208,7 +223,7 @@ public sealed class JumpCourse : IDisposable
 
         var done = Hold(timing.crouch, true)
             || Hold(timing.wait, false)
-            || Hold(timing.tuck, true)
+            || (timing.tuck > 0f && Hold(timing.tuck, true))
             || (timing.HasSecondMove && (Hold(timing.gap2, false) || Hold(timing.tuck2, true)));
         if (!done)
         {
@@ -217,7 +232,8 @@ public sealed class JumpCourse : IDisposable
             {
             }
         }
-        var result = decided ?? new TrialResult(TrialOutcome.Unfinished, 0, float.NaN, peak - startY, airborne * FrameTime);
+        var result = (decided ?? new TrialResult(TrialOutcome.Unfinished, 0, float.NaN, peak - startY, airborne * FrameTime))
+            with { Touchdown = touchBack - startFootX, Skate = skate };
         // The game's after-jump sequences (the landed panel after 0.75 s, the combo fade after 1.5 s) run out
         // before the next try, as they do before a player's next press; cut short, they land in the next jump.
         for (var i = 0; i < (int)MathF.Round(AfterJumpSeconds / FrameTime); i++)
@@ -258,6 +274,23 @@ public sealed class JumpCourse : IDisposable
     }
 
     private static float BackFootX(Jump j) => j.rb1[4]?.position.X ?? float.NaN;
+
+    private static float Slide(Rigidbody? foot, ref float restX)
+    {
+        if (foot == null)
+        {
+            return 0f;
+        }
+        if (float.IsNaN(restX))
+        {
+            if (MathF.Abs(foot.velocity.Y) > 0.3f)
+            {
+                return 0f;
+            }
+            restX = foot.position.X;
+        }
+        return MathF.Abs(foot.position.X - restX);
+    }
 
     public void Dispose() => host.Dispose();
 }

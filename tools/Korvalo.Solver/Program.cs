@@ -103,6 +103,26 @@ switch (command)
             Console.WriteLine($"designed in {watch.Elapsed.TotalSeconds:0} s");
             return 0;
         }
+    case "grid":
+        {
+            // The 735-timing survey of one jump (level 1 jump 1 unless given): by crouch, wait and tuck.
+            var level = args.Length > 2 && int.TryParse(args[1], out var l) ? l : 1;
+            var jump = args.Length > 2 && int.TryParse(args[2], out var j) ? j : 1;
+            Console.Write(GridSurvey.Run(level, jump, args.Contains("--orders"), figure, args.Contains("--quick")));
+            Console.WriteLine($"surveyed in {watch.Elapsed.TotalSeconds:0} s");
+            return 0;
+        }
+    case "probe":
+        {
+            // Plays the given timings one after another on one jump and prints each try's result.
+            using var c = JumpCourse.Open(int.Parse(args[1]), int.Parse(args[2]), out _)!;
+            for (var i = 3; i + 2 < args.Length; i += 3)
+            {
+                var t = new TapHoldTiming(float.Parse(args[i]), float.Parse(args[i + 1]), float.Parse(args[i + 2]));
+                Console.WriteLine($"{t} {c.Try(t)}");
+            }
+            return 0;
+        }
     case "design":
         {
             // Writes content/levels of the checkout it is run from (the folder holding Korvalo.sln).
@@ -117,6 +137,6 @@ switch (command)
             return 0;
         }
     default:
-        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace] | challenges | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] | design-challenges | shots OUTDIR WxH [LEVEL JUMP]... | challenge-shots OUTDIR WxH [LEVEL JUMP]");
+        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace] | challenges | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] | design-challenges | grid [LEVEL JUMP] [--orders] [--quick] | probe LEVEL JUMP CROUCH WAIT TUCK... | shots OUTDIR WxH [LEVEL JUMP]... | challenge-shots OUTDIR WxH [LEVEL JUMP]");
         return 2;
 }

@@ -15,6 +15,9 @@ public sealed class Camera1 : Behaviour, IGameCamera, IPlayCamera
     public float coneaveragex;
     public float coney;
     public float landfactor;
+
+    /// <summary>Height added over the front foot while the figure lands (authored); 0 turns the landing focus off.</summary>
+    public float landFocusHeight;
     public Vector3 midpoint;
     public float widthspread;
     public float heightspread;
@@ -114,7 +117,8 @@ public sealed class Camera1 : Behaviour, IGameCamera, IPlayCamera
 
     protected override void OnDisable() => gliding = false;
 
-    // Both rules only act while landfactor is non-zero, so once it is 0 the focus stays on the belly.
+    // Every landing frames the front foot with some height over it, and the next jump goes back to the belly.
+    // (Keyed on the factor itself, the focus switched back once and then never again.)
     private void FollowFootWhileLanding()
     {
         var jump = gamescript?.JumpScript;
@@ -122,12 +126,12 @@ public sealed class Camera1 : Behaviour, IGameCamera, IPlayCamera
         {
             return;
         }
-        if (jump.isLanding && landfactor != 0f)
+        if (jump.isLanding && landFocusHeight != 0f)
         {
             player = jump.frontFoot?.gameObject;
-            landfactor = 2f;
+            landfactor = landFocusHeight;
         }
-        if (!jump.isLanding && landfactor != 0f)
+        else if (!jump.isLanding && landfactor != 0f)
         {
             player = jump.midBody?.gameObject;
             landfactor = 0f;

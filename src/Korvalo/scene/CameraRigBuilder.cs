@@ -9,6 +9,12 @@ public static class CameraRigBuilder
     /// <summary>Vertical field of view: narrow enough that the figure reads well at the closest distance.</summary>
     public const float FieldOfView = 40f;
 
+    /// <summary>
+    /// While the figure lands the camera follows the front foot and frames this much height over it: the
+    /// standing figure's head with a little air above, so the view settles on the feet that just came down.
+    /// </summary>
+    public const float LandFocusHeight = 2f;
+
     /// <summary>Seconds of the glide toward the goal while the figure stands.</summary>
     public const float RestGlideSeconds = 0.6f;
 
@@ -76,6 +82,7 @@ public static class CameraRigBuilder
         {
             c.enabled = false;
             c.tweenspeed = RestGlideSeconds;
+            c.landFocusHeight = LandFocusHeight;
             c.camZadd = LandscapeDepth();
             c.camYadd = LandscapeHeight();
             c.camZaddP = PortraitDepth();

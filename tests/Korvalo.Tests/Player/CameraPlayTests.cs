@@ -137,21 +137,31 @@ public class CameraPlayTests
     }
 
     [Fact]
-    public void Landing_focus_moves_to_the_front_foot_and_back_only_while_the_land_factor_is_set()
+    public void Landing_focus_moves_to_the_front_foot_on_every_landing_and_back_for_the_next_jump()
     {
         var rig = new CameraRig();
-        rig.cam.landfactor = 2f;
+        rig.cam.landFocusHeight = 2f;
+        for (var landing = 0; landing < 2; landing++)
+        {
+            rig.jump.isLanding = true;
+            rig.Step();
+            Assert.Same(rig.foot, rig.cam.player);
+            Assert.Equal(2f, rig.cam.landfactor);
+            rig.jump.isLanding = false;
+            rig.Step();
+            Assert.Same(rig.belly, rig.cam.player);
+            Assert.Equal(0f, rig.cam.landfactor);
+        }
+    }
+
+    [Fact]
+    public void Without_an_authored_landing_focus_the_camera_stays_on_the_belly()
+    {
+        var rig = new CameraRig();
         rig.jump.isLanding = true;
-        rig.Step();
-        Assert.Same(rig.foot, rig.cam.player);
-        Assert.Equal(2f, rig.cam.landfactor);
-        rig.jump.isLanding = false;
         rig.Step();
         Assert.Same(rig.belly, rig.cam.player);
         Assert.Equal(0f, rig.cam.landfactor);
-        rig.jump.isLanding = true;
-        rig.Step();
-        Assert.Same(rig.belly, rig.cam.player);
     }
 
     [Fact]
