@@ -53,6 +53,8 @@ public static class Program
                 WindowWidth = width,
                 WindowHeight = height,
                 RewardedVideos = videos,
+                // The real game may use the network; with no service addresses set it still stays offline.
+                Online = true,
                 // A capture for a tool or test repeats: every frame counts as a sixtieth of a second.
                 WindowFixedFrameTime = screenshot != null ? 1f / 60f : 0f,
             });

@@ -142,6 +142,10 @@ public sealed class GameHost : IDisposable
         var engine = new Engine(new EngineOptions { Seed = options.Seed, Prefs = prefs, Clock = clock, Log = log, ContentRoot = options.ContentRoot });
         HeadlessPlatform.Install(engine);
         engine.Shared<RewardedSettings>().disableRewarded = !options.RewardedVideos;
+        var services = engine.Shared<ServiceSettings>();
+        services.Online = options.Online;
+        services.Timeout = options.NetworkTimeout;
+        services.Product = options.Product ?? ProductSettings.Load(engine);
         // Pictures and sounds are made on workers while the loading scene runs.
         GeneratedContent.Warm(engine);
         engine.Scenes.Register(new SceneDefinition(SceneNames.Loading, SceneNames.LoadingIndex, LoadingSceneBuilder.Build));

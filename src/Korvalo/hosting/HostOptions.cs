@@ -34,6 +34,12 @@ public sealed class HostOptions
     /// <summary>Whether network services are reachable.</summary>
     public bool Online { get; init; }
 
+    /// <summary>The service addresses; null reads the product content file.</summary>
+    public ProductSettings? Product { get; init; }
+
+    /// <summary>Longest wait for one network request.</summary>
+    public TimeSpan NetworkTimeout { get; init; } = TimeSpan.FromSeconds(4);
+
     /// <summary>Skips the loading scene's wait; tools that start thousands of games use it.</summary>
     public bool SkipLoadingScene { get; init; }
 

@@ -9,7 +9,8 @@ public static class MainSceneBuilder
 
         var manager = new GameObject(engine, "_manager") { tag = "_manager" };
         var game = GameSceneBuilder.Build(engine, manager);
-        RewardedInterfaceBuilder.Build(engine, manager, game);
+        var vexo = RewardedInterfaceBuilder.Build(engine, manager, game);
+        RemoteConfigBuilder.Build(engine, manager, game, vexo);
         if (game.mixer != null)
         {
             AudioSetup.AddSceneAudio(new GameObject(engine, "Audio"), SoundBank.Shared, game.mixer);

@@ -6,16 +6,17 @@ public sealed class boostgate : Behaviour
 {
     public GameObject? buttongo;
     public IRewardedVideo? vexo;
+    public RemoteConfigScript? remotescript;
 
     /// <summary>Chance of the offer; the remote setting replaces it when one is linked.</summary>
     public float boostbuttonrandom = 0.5f;
 
-    /// <summary>The built-in chance a remote setting would replace.</summary>
+    /// <summary>The built-in chance, used when no remote settings are linked.</summary>
     public float boostrandom = 0.25f;
 
     protected override void OnEnable()
     {
-        boostbuttonrandom = boostrandom;
+        boostbuttonrandom = remotescript?.boostrandom ?? boostrandom;
         var r = (float)engine.Random.NextDouble();
         buttongo?.SetActive(r < boostbuttonrandom && vexo != null && vexo.IsRewardedReady());
     }

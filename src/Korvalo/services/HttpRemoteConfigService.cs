@@ -1,0 +1,83 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Korvalo;
+
+/// <summary>
+/// Fetches the settings document over HTTP: a small JSON post naming the install and carrying the two empty
+/// attribute records, answered by a JSON object of settings. The whole exchange has a time limit, and a body
+/// over <see cref="MaxBodyBytes"/> is refused before it is read to the end.
+/// </summary>
+public sealed class HttpRemoteConfigService : IRemoteConfigService
+{
+    public const int MaxBodyBytes = 16 * 1024;
+
+    private readonly Uri? address;
+    private readonly bool online;
+    private readonly TimeSpan timeout;
+
+    public HttpRemoteConfigService(ServiceSettings settings, Log log)
+    {
+        online = settings.Online;
+        timeout = settings.Timeout;
+        address = ProductSettings.ServiceAddress(settings.Product.RemoteConfigUrl, "remote settings", log);
+    }
+
+    public bool IsReachable => online && address != null;
+
+    public async Task<RemoteConfigResponse> FetchAsync(string installId, Log log)
+    {
+        if (address == null)
+        {
+            throw new InvalidOperationException("no remote settings address is set");
+        }
+        using var cancel = new CancellationTokenSource(timeout);
+        using var client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        var request = JsonSerializer.Serialize(new FetchRequest(installId, new userAttributes(), new appAttributes()));
+        using var content = new StringContent(request, Encoding.UTF8, "application/json");
+        try
+        {
+            using var response = await client.PostAsync(address, content, cancel.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                throw new HttpRequestException($"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
+            }
+            var body = await ReadLimitedAsync(response.Content, cancel.Token).ConfigureAwait(false);
+            return RemoteConfigResponse.Parse(body, RemoteConfigResponse.RemoteOrigin, log);
+        }
+        catch (OperationCanceledException)
+        {
+            throw new TimeoutException($"no answer within {timeout.TotalSeconds:0.#} s");
+        }
+    }
+
+    private static async Task<string> ReadLimitedAsync(HttpContent content, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength is > MaxBodyBytes)
+        {
+            throw new InvalidDataException($"the answer is {content.Headers.ContentLength} bytes, more than {MaxBodyBytes}");
+        }
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        var buffer = new byte[MaxBodyBytes + 1];
+        var length = 0;
+        int read;
+        while (length < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(length), cancel).ConfigureAwait(false)) > 0)
+        {
+            length += read;
+        }
+        if (length > MaxBodyBytes)
+        {
+            throw new InvalidDataException($"the answer is more than {MaxBodyBytes} bytes");
+        }
+        try
+        {
+            return new UTF8Encoding(false, true).GetString(buffer, 0, length);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new InvalidDataException("the answer is not UTF-8 text");
+        }
+    }
+
+    private sealed record FetchRequest(string installId, userAttributes userAttributes, appAttributes appAttributes);
+}

@@ -1,0 +1,130 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Korvalo.Tests.Services;
+
+/// <summary>
+/// A small HTTP server on 127.0.0.1 and a free port, answering each request with whatever the test's handler
+/// says: a status and a body, or no answer at all (a hang) until the server is disposed.
+/// </summary>
+public sealed class LoopbackServer : IDisposable
+{
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly CancellationTokenSource stop = new();
+    private readonly Func<string, Reply> handler;
+
+    public LoopbackServer(Func<string, Reply> handler)
+    {
+        this.handler = handler;
+        listener.Start();
+        _ = Task.Run(AcceptLoop);
+    }
+
+    public string Url => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/";
+
+    /// <summary>The bodies of the requests received, in order.</summary>
+    public ConcurrentQueue<string> Requests { get; } = new();
+
+    public static Reply Json(string body, int status = 200) => new(status, Encoding.UTF8.GetBytes(body), false);
+
+    public static Reply Hang => new(0, [], true);
+
+    private async Task AcceptLoop()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            TcpClient client;
+            try
+            {
+                client = await listener.AcceptTcpClientAsync(stop.Token);
+            }
+            catch (Exception)
+            {
+                return;
+            }
+            _ = Task.Run(() => Serve(client));
+        }
+    }
+
+    private async Task Serve(TcpClient client)
+    {
+        using (client)
+        {
+            try
+            {
+                var stream = client.GetStream();
+                var body = await ReadRequest(stream);
+                Requests.Enqueue(body);
+                var reply = handler(body);
+                if (reply.Hang)
+                {
+                    await Task.Delay(Timeout.Infinite, stop.Token);
+                }
+                var head = $"HTTP/1.1 {reply.Status} X\r\nContent-Type: application/json\r\nContent-Length: {reply.Body.Length}\r\nConnection: close\r\n\r\n";
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+                await stream.WriteAsync(reply.Body);
+            }
+            catch (Exception)
+            {
+                // The client went away or the server stopped: nothing to answer.
+            }
+        }
+    }
+
+    private static async Task<string> ReadRequest(NetworkStream stream)
+    {
+        var data = new List<byte>();
+        var buffer = new byte[4096];
+        int headerEnd;
+        while ((headerEnd = IndexOfBlankLine(data)) < 0)
+        {
+            var n = await stream.ReadAsync(buffer);
+            if (n == 0)
+            {
+                return "";
+            }
+            data.AddRange(buffer.AsSpan(0, n));
+        }
+        var head = Encoding.ASCII.GetString(data.ToArray(), 0, headerEnd);
+        var length = 0;
+        foreach (var line in head.Split("\r\n"))
+        {
+            if (line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase))
+            {
+                length = int.Parse(line["Content-Length:".Length..].Trim());
+            }
+        }
+        while (data.Count < headerEnd + 4 + length)
+        {
+            var n = await stream.ReadAsync(buffer);
+            if (n == 0)
+            {
+                break;
+            }
+            data.AddRange(buffer.AsSpan(0, n));
+        }
+        return Encoding.UTF8.GetString(data.ToArray(), headerEnd + 4, Math.Max(0, data.Count - headerEnd - 4));
+    }
+
+    private static int IndexOfBlankLine(List<byte> data)
+    {
+        for (var i = 0; i + 3 < data.Count; i++)
+        {
+            if (data[i] == '\r' && data[i + 1] == '\n' && data[i + 2] == '\r' && data[i + 3] == '\n')
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Stop();
+    }
+
+    public sealed record Reply(int Status, byte[] Body, bool Hang);
+}
