@@ -1,3 +1,4 @@
+using System.Net.NetworkInformation;
 using System.Text;
 using System.Text.Json;
 
@@ -23,7 +24,9 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService
         address = ProductSettings.ServiceAddress(settings.Product.RemoteConfigUrl, "remote settings", log);
     }
 
-    public bool IsReachable => online && address != null;
+    public bool HasAddress => address != null;
+
+    public bool IsReachable => online && address != null && (address.IsLoopback || NetworkInterface.GetIsNetworkAvailable());
 
     public async Task<RemoteConfigResponse> FetchAsync(string installId, Log log)
     {

@@ -6,7 +6,10 @@ namespace Korvalo;
 /// </summary>
 public interface IRemoteConfigService
 {
-    /// <summary>The reachability test: false when the game is offline or has no settings address.</summary>
+    /// <summary>Whether a settings address is set at all; without one the game is offline by design.</summary>
+    bool HasAddress { get; }
+
+    /// <summary>The reachability test: false when the host or the machine has no network.</summary>
     bool IsReachable { get; }
 
     Task<RemoteConfigResponse> FetchAsync(string installId, Log log);

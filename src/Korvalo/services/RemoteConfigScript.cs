@@ -51,7 +51,12 @@ public sealed class RemoteConfigScript : Behaviour, IRateSettings
 
     public async Task Awake2(RemoteConfigRun run)
     {
-        if (service is not { IsReachable: true })
+        if (service is not { HasAddress: true })
+        {
+            Log.Info("No remote settings address is set; the built-in settings hold for this run.");
+            return;
+        }
+        if (!service.IsReachable)
         {
             Log.Warning("No internet connection. Remote config will use cached/default values.");
             return;

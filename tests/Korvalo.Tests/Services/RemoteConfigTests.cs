@@ -79,16 +79,16 @@ public class RemoteConfigTests
     }
 
     [Theory]
-    [InlineData("online, no address", true, "")]
-    [InlineData("offline host with an address", false, "loopback")]
-    [InlineData("plain http to another machine", true, "http://example.com/settings")]
-    [InlineData("not an address", true, "settings.json")]
-    public void Without_a_usable_address_or_network_no_fetch_is_made_and_the_built_in_values_hold(string name, bool online, string url)
+    [InlineData("online, no address", true, "", "No remote settings address is set")]
+    [InlineData("offline host with an address", false, "loopback", "No internet connection. Remote config will use cached/default values.")]
+    [InlineData("plain http to another machine", true, "http://example.com/settings", "The remote settings address 'http://example.com/settings' is not https")]
+    [InlineData("not an address", true, "settings.json", "The remote settings address 'settings.json' is not an address")]
+    public void Without_a_usable_address_or_network_no_fetch_is_made_and_the_built_in_values_hold(string name, bool online, string url, string line)
     {
         using var server = new LoopbackServer(_ => LoopbackServer.Json("""{"disableRewarded": false}"""));
         using var host = RemoteFixture.Start(url == "loopback" ? server.Url : url, online);
         host.Frame(30);
-        Assert.True(RemoteFixture.Logged(host, "No internet connection. Remote config will use cached/default values."), name);
+        Assert.True(RemoteFixture.Logged(host, line), name);
         Assert.Empty(server.Requests);
         AssertBuiltIn(host);
     }

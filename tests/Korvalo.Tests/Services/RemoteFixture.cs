@@ -34,7 +34,8 @@ public static class RemoteFixture
 
     /// <summary>True once the fetch has either applied its values or logged why not.</summary>
     public static bool Settled(GameHost host) =>
-        Logged(host, "New settings loaded") || Logged(host, "Remote Config initialization failed: ") || Logged(host, "No internet connection.");
+        Logged(host, "New settings loaded") || Logged(host, "Remote Config initialization failed: ") || Logged(host, "No internet connection.") ||
+        Logged(host, "No remote settings address is set");
 
     /// <summary>A port nothing listens on: bound, read and released.</summary>
     public static string ClosedPortUrl()
