@@ -174,4 +174,31 @@ public class RemoteConfigTests
         Assert.False(RemoteFixture.Settled(host));
         AssertBuiltIn(host);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Videos_switched_on_remotely_are_prepared_whether_the_setting_arrives_before_or_after_the_ad_service(bool afterStart)
+    {
+        using var release = new ManualResetEventSlim(!afterStart);
+        using var server = new LoopbackServer(_ =>
+        {
+            release.Wait(TimeSpan.FromSeconds(30));
+            return LoopbackServer.Json("""{"disableRewarded": false}""");
+        });
+        using var host = RemoteFixture.Start(server.Url, timeoutSeconds: 60);
+        var vexo = host.Get<VexoManager>();
+        if (afterStart)
+        {
+            host.Run(VexoManager.StartDelay + 1);
+            Assert.True(vexo.isMASInit);
+            Assert.False(vexo.IsRewardedReady());
+            release.Set();
+        }
+        Assert.True(RemoteFixture.FramesUntil(host, () => RemoteFixture.Settled(host)));
+        Assert.Equal(afterStart, vexo.IsRewardedReady());
+        host.Run(VexoManager.StartDelay + 1);
+        Assert.True(vexo.IsRewardedReady());
+        Assert.False(vexo.disableRewarded);
+    }
 }
