@@ -45,7 +45,8 @@ public static class RewardedInterfaceBuilder
             i.raycastTarget = true;
         });
         var art = ArtLibrary.Shared;
-        Label(screen.transform, "Sponsor", Top, new Vector2(1000, 70), new Vector2(0, -60), 44, "Korvalo presents", ArtColors.GoldLight);
+        // Top left, so the close button at the top right never covers it in a narrow window.
+        Label(screen.transform, "Sponsor", TopLeft, new Vector2(460, 70), new Vector2(40, -60), 44, "Korvalo presents", ArtColors.GoldLight);
         var caption = Label(screen.transform, "Caption", Centre, new Vector2(1000, 120), new Vector2(0, 330), 76, "");
         caption.bestFit = true;
         caption.minFontSize = 36;
@@ -81,12 +82,14 @@ public static class RewardedInterfaceBuilder
     /// <summary>One box serves both orientations: it is narrower than the portrait canvas.</summary>
     private static GameObject BuildSkipBox(Transform canvas)
     {
-        var box = Panel(canvas, "SkipBox", Centre, new Vector2(900, 600), new Vector2(0, 40));
+        var box = Panel(canvas, "SkipBox", Centre, new Vector2(900, 640), new Vector2(0, 40));
         box.tag = Skipbox.Tag;
         Label(box.transform, "Title", Top, new Vector2(860, 120), new Vector2(0, -40), 84, "Stuck?", ArtColors.GoDark);
-        var text = Label(box.transform, "Text", Top, new Vector2(780, 160), new Vector2(0, -170), 44, "Watch a short video to skip to the next jump.", TextDark);
-        text.wrap = true;
-        Picture(box.transform, "Flag", Top, new Vector2(110, 110), new Vector2(0, -330), ArtLibrary.Shared.Find("flag"));
+        var text = Label(box.transform, "Text", Top, new Vector2(840, 70), new Vector2(0, -165), 40, "Watch a short video to skip to the next jump.", TextDark);
+        text.bestFit = true;
+        text.wrap = false;
+        text.minFontSize = 28;
+        Picture(box.transform, "Flag", Top, new Vector2(120, 120), new Vector2(0, -255), ArtLibrary.Shared.Find("flag"));
         var skipbox = box.AddComponent<Skipbox>();
         var watch = Button(box.transform, "Watch", Bottom, new Vector2(440, 140), new Vector2(130, 40), "Watch video", skipbox.WatchButtonPress, "button-go");
         var close = Button(box.transform, "Back", Bottom, new Vector2(260, 140), new Vector2(-250, 40), "Close", skipbox.disable1);
@@ -106,9 +109,13 @@ public static class RewardedInterfaceBuilder
         var landed = panel.GetComponent<ILandedPanel>();
         var gate = Fill(panel.transform, "BoostGate");
         gate.GetComponent<RectTransform>()!.sizeDelta = Vector2.Zero;
-        var offer = Button(gate.transform, "Boost", Bottom, new Vector2(portrait ? 560 : 600, 110), new Vector2(portrait ? 0 : 310, portrait ? 210 : 190), "", null, "button-go");
-        Label(offer.transform, "Caption", Centre, new Vector2(330, 100), new Vector2(-95, 0), 44, "Watch for", Color.white);
-        var multi = Label(offer.transform, "Multi", Centre, new Vector2(180, 100), new Vector2(170, 0), 56, "2x", ArtColors.GoldLight);
+        // Clear of the stars, the score, its multiplier badge and the read-out: top right in landscape, left
+        // of the score in portrait.
+        var offer = portrait
+            ? Button(gate.transform, "Boost", Top, new Vector2(280, 170), new Vector2(-320, -400), "", null, "button-go")
+            : Button(gate.transform, "Boost", TopRight, new Vector2(300, 170), new Vector2(-30, -170), "", null, "button-go");
+        Label(offer.transform, "Caption", Top, new Vector2(280, 60), new Vector2(0, -18), 38, "Watch for", Color.white);
+        var multi = Label(offer.transform, "Multi", Bottom, new Vector2(280, 80), new Vector2(0, 22), 64, "2x", ArtColors.GoldLight);
         var script = offer.gameObject.AddComponent<boostbuttonscript>(b =>
         {
             b.gamescript = game;

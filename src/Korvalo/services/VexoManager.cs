@@ -168,7 +168,7 @@ public sealed class VexoManager : Behaviour, IRewardedVideo
             {
                 rwfrommenu = false;
                 rwboost = true;
-            }, new RewardShowcase("Boost your streak to " + next + "X", ArtLibrary.Shared.Find("star")));
+            }, new RewardShowcase("Boost your streak to " + next + "x", ArtLibrary.Shared.Find("star")));
         }
     }
 
