@@ -75,6 +75,7 @@ public static class RewardedInterfaceBuilder
             r.closeCaption = closeCaption;
         });
         close.onClick.AddListener(reel.Close);
+        screen.AddComponent<UiPanel>(p => p.backButton = close);
         screen.SetActive(false);
         return reel;
     }
@@ -95,6 +96,11 @@ public static class RewardedInterfaceBuilder
         var close = Button(box.transform, "Back", Bottom, new Vector2(260, 140), new Vector2(-250, 40), "Close", skipbox.disable1);
         skipbox.W1 = watch;
         skipbox.CloseButton = close;
+        box.AddComponent<UiPanel>(p =>
+        {
+            p.backButton = close;
+            p.firstSelected = watch;
+        });
         box.SetActive(false);
         return box;
     }

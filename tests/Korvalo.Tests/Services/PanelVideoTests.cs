@@ -66,4 +66,33 @@ public class PanelVideoTests
         Assert.True(panel.donebutton1!.interactable);
         Assert.False(panel.rv2.gameObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_level_page_video_opens_the_jump_and_the_open_page_starts_a_longer_wait(bool videosOn)
+    {
+        var start = new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Local);
+        // Level 1 done: the first jump not yet open is level 2 jump 2, the one the page offers.
+        var prefs = Enumerable.Range(1, 10).ToDictionary(j => "L1J" + j, _ => (object)300);
+        prefs["L2J1"] = 0;
+        using var f = new GameFixture(prefs, now: start);
+        VideoFixture.Start(f, null, videosOn);
+        f.Game.startUnlockTimer = start - TimeSpan.FromHours(1);
+        var page = Korvalo.Tests.Progression.LevelPageTests.ShowPage(f, 2);
+        f.Host.Frame(2);
+        f.Host.Click(page.boxes[2]!.transform.Find("LevelUnlockVideo")!.gameObject);
+        if (videosOn)
+        {
+            Assert.Equal(-5, f.Prefs.GetInt("L2J2", -5));
+            f.Host.Run(SponsorReel.Length + 0.5f);
+        }
+        f.Host.Frame(2);
+
+        Assert.Equal(StoreKeys.OpenedByVideo, f.Prefs.GetInt("L2J2", -5));
+        Assert.Equal(1, f.Prefs.GetInt("howManyUnlocks", 0));
+        Assert.Equal("UNLOCKED", Korvalo.Tests.Progression.LevelPageTests.State(page.boxes[2]!));
+        Assert.Equal("timer", Korvalo.Tests.Progression.LevelPageTests.State(page.boxes[3]!));
+        Assert.Null(f.Game.JumpScript);
+    }
 }

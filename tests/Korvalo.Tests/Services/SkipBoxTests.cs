@@ -146,4 +146,33 @@ public class SkipBoxTests
         f.Game.JumpNumber = jump;
         Assert.Equal(name, Skipbox.SkipEventName(f.Game));
     }
+
+    [Fact]
+    public void Esc_closes_the_reel_without_a_reward_and_then_backs_out_of_the_skip_box()
+    {
+        using var f = new GameFixture();
+        VideoFixture.Start(f, null, videosOn: true);
+        f.StartClassic(1, 3);
+        Box(f).SetActive(true);
+        f.Host.Run(0.5f);
+        f.Host.Click(Button(Box(f), "Watch"));
+        f.Host.Run(3f);
+        var reel = f.Host.Engine.FindIncludingInactive("SponsorReel")!;
+        Assert.True(reel.activeSelf);
+
+        f.Host.KeyDown(Key.Escape);
+        f.Host.Frame();
+        f.Host.KeyUp(Key.Escape);
+        f.Host.Frame(2);
+        Assert.False(reel.activeSelf);
+        Assert.Equal(-5, f.Prefs.GetInt("L1J4", -5));
+        Assert.True(Box(f).activeSelf);
+
+        f.Host.KeyDown(Key.Escape);
+        f.Host.Frame();
+        f.Host.KeyUp(Key.Escape);
+        f.Host.Run(0.5f);
+        Assert.False(Box(f).activeSelf);
+        Assert.Equal(3, f.Game.JumpNumber);
+    }
 }
