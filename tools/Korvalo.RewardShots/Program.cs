@@ -73,6 +73,7 @@ Console.WriteLine($"now on level {game.Level} jump {game.JumpNumber}; figure {(g
 // The landed panel, with the boost always offered for the shot.
 foreach (var gate in host.Engine.FindObjectsOfType<boostgate>(true))
 {
+    gate.remotescript = null;
     gate.boostrandom = 1;
 }
 host.WindowSeconds(VexoManager.ReloadDelay);
