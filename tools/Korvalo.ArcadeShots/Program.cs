@@ -6,11 +6,7 @@ using Korvalo.Hosting;
 // game-over panel of a lost run and of a won level.
 // Usage: Korvalo.ArcadeShots OUTDIR [WxH]
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-var outDir = args.Length > 0 ? args[0] : "shots";
-var size = args.Length > 1 ? args[1] : "1280x720";
-var parts = size.Split('x');
-var width = int.Parse(parts[0], CultureInfo.InvariantCulture);
-var height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+var (outDir, width, height) = CaptureArgs.Parse(args);
 // A player who has scored the first jumps of the classic levels, so the arcade levels are open.
 var progress = new Dictionary<string, object>();
 for (var level = 1; level <= 10; level++)

@@ -5,11 +5,7 @@ using Korvalo.Hosting;
 // Plays a classic jump in the real window and captures it: in the air, crashed, and on the landed panel.
 // Usage: Korvalo.GameShots OUTDIR [WxH]
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-var outDir = args.Length > 0 ? args[0] : "shots";
-var size = args.Length > 1 ? args[1] : "1280x720";
-var parts = size.Split('x');
-var width = int.Parse(parts[0], CultureInfo.InvariantCulture);
-var height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+var (outDir, width, height) = CaptureArgs.Parse(args);
 using var session = new CaptureSession(outDir, width, height);
 var host = session.Host;
 void Shot(string name) => session.Shot($"{name}-{session.Orientation}");

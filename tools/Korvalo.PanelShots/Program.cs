@@ -5,11 +5,7 @@ using Korvalo.Hosting;
 // Opens the skills and character panels in the real window and captures them, then an unlock
 // announcement over the course. Usage: Korvalo.PanelShots OUTDIR [WxH]
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-var outDir = args.Length > 0 ? args[0] : "shots";
-var size = args.Length > 1 ? args[1] : "1280x720";
-var parts = size.Split('x');
-var width = int.Parse(parts[0], CultureInfo.InvariantCulture);
-var height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+var (outDir, width, height) = CaptureArgs.Parse(args);
 var tag = width > height ? "landscape" : "portrait";
 Directory.CreateDirectory(outDir);
 var store = Path.Combine(Path.GetTempPath(), $"korvalo-panelshots-{Environment.ProcessId}.json");

@@ -6,11 +6,7 @@ using Korvalo.Hosting;
 // after four crashes, the skip box, the sponsor reel half-way, the next jump, and the streak boost on the
 // landed panel before and after its video. Usage: Korvalo.RewardShots OUTDIR [WxH]
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-var outDir = args.Length > 0 ? args[0] : "shots";
-var size = args.Length > 1 ? args[1] : "1280x720";
-var parts = size.Split('x');
-var width = int.Parse(parts[0], CultureInfo.InvariantCulture);
-var height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+var (outDir, width, height) = CaptureArgs.Parse(args);
 // Level 1 done, so no lesson stands in the way; play starts on level 2 jump 1 as a level page starts it.
 var progress = new Dictionary<string, object> { ["isNewControls"] = 1, ["L2J1"] = 0 };
 for (var j = 1; j <= 10; j++)

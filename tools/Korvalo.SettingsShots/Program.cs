@@ -5,10 +5,8 @@ using Korvalo.Hosting;
 // Captures the settings panel in the real window and the play screen at the lowest and the highest quality
 // level. Usage: Korvalo.SettingsShots OUTDIR [WxH]
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-var outDir = args.Length > 0 ? args[0] : "shots";
-var size = args.Length > 1 ? args[1] : "1280x720";
-var parts = size.Split('x');
-using var session = new CaptureSession(outDir, int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture),
+var (outDir, width, height) = CaptureArgs.Parse(args);
+using var session = new CaptureSession(outDir, width, height,
     new Dictionary<string, object> { ["L1J1"] = 1 });
 var host = session.Host;
 void Shot(string name) => session.Shot($"{name}-{session.Orientation}");
