@@ -12,5 +12,6 @@ public static class HeadlessPlatform
         RenderWorld.Of(engine);
         UiSystem.Of(engine);
         AudioSystem.Of(engine);
+        AppFocus.Of(engine);
     }
 }

@@ -139,6 +139,7 @@ public sealed class RaylibWindow : IEngineSystem
             PollInput();
             ApplyFullscreen();
             ReportSize();
+            AppFocus.Of(engine).Report(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized() || Raylib.IsWindowHidden());
             ApplyFrameRate();
             var dt = options.FixedFrameTime > 0 ? options.FixedFrameTime : Raylib.GetFrameTime();
             engine.Tick(FramesRun == 0 && options.FixedFrameTime <= 0 ? 1f / 60f : dt);

@@ -240,6 +240,19 @@ public sealed class GameHost : IDisposable
         return locator.ScreenPointOf(element);
     }
 
+    /// <summary>Takes the focus away from the game (or minimises it) and gives it back; listeners hear of it next frame.</summary>
+    public void SetFocus(bool focused, bool minimized = false) => AppFocus.Of(Engine).Report(focused, minimized);
+
+    /// <summary>Moves the headless host's local clock (a day boundary, an evening) without running the frames between.</summary>
+    public void SetNow(DateTime now)
+    {
+        if (Engine.Clock is not ManualClock clock)
+        {
+            throw new InvalidOperationException("This host runs on the real clock; start it with HostOptions.Now to move time.");
+        }
+        clock.Now = now;
+    }
+
     /// <summary>Turns the headless view; the game sees the new camera aspect from the next frame.</summary>
     public void SetAspect(float aspect) => Engine.Aspect = aspect;
 
