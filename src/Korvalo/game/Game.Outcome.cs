@@ -318,15 +318,9 @@ public sealed partial class Game
     /// <summary>Shows the rating prompt when it is due, else goes straight on to the result panel.</summary>
     public void checkforratebox()
     {
-        var prefs = engine.Prefs;
-        var level = RCS?.initialLevelRate ?? 2;
-        var rated = prefs.GetInt(StoreKeys.RateClicked, 0);
-        if (rated != 0)
-        {
-            level += rated - 1;
-        }
-        levelforrate = level;
-        if (rated != 1 && Level >= levelforrate && JumpNumber >= jumpforrate && adclock > adclockforrate && RateBox != null)
+        var rated = RateAnswers.Stored(engine.Prefs, engine.Log);
+        levelforrate = RateAnswers.Threshold(RCS?.initialLevelRate ?? 2, rated);
+        if (rated != RateAnswers.Final && Level >= levelforrate && JumpNumber >= jumpforrate && adclock > adclockforrate && RateBox != null)
         {
             RateBox.SetActive(true);
             return;

@@ -45,6 +45,8 @@ public sealed class GameHost : IDisposable
         var host = new GameHost(options, engine);
         try
         {
+            // Links open in the player's browser only from a real window; headless runs record them.
+            engine.Shared<ExternalLinks>().opener = new SystemLinkOpener();
             host.window = RaylibWindow.Open(engine, new WindowOptions
             {
                 Title = host.Title,

@@ -16,6 +16,7 @@ public static class MainSceneBuilder
             AudioSetup.AddSceneAudio(new GameObject(engine, "Audio"), SoundBank.Shared, game.mixer);
         }
         var menu = MenuSceneBuilder.Build(engine, game);
+        RatingBuilder.Build(engine, manager, game, menu.Title, menu.TitleP);
         CameraRigBuilder.Connect(camera, game);
         ProgressPanelsBuilder.Build(engine, game, menu.Title, menu.TitleP);
         manager.AddComponent<QualityConfig>();
