@@ -8,7 +8,7 @@ public sealed class CaptureSession : IDisposable
 {
     private readonly DirectoryInfo storeFolder;
 
-    public CaptureSession(string outDir, int width, int height, IReadOnlyDictionary<string, object>? initialPrefs = null, bool rewardedVideos = false)
+    public CaptureSession(string outDir, int width, int height, IReadOnlyDictionary<string, object>? initialPrefs = null, bool rewardedVideos = false, ProductSettings? product = null)
     {
         OutDir = outDir;
         Orientation = width > height ? "landscape" : "portrait";
@@ -25,6 +25,7 @@ public sealed class CaptureSession : IDisposable
                 SkipLoadingScene = true,
                 InitialPrefs = initialPrefs,
                 RewardedVideos = rewardedVideos,
+                Product = product,
             });
         }
         catch
