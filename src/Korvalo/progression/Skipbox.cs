@@ -91,10 +91,15 @@ public sealed class Skipbox : Behaviour
         Log.Info("Analytics design event " + SkipEventName(gscript));
         AdPosInt = 0;
         engine.Prefs.SetInt(StoreKeys.AdPos, 0);
-        // The box moves on itself, so the frame step's own hand-off must not move on a second time.
+        // The box moves on itself, so the frame step's own hand-off must not move on a second time; it starts
+        // the rating clock in that hand-off's place.
         if (yoscript != null)
         {
             yoscript.GotRewarded = false;
+        }
+        if (gscript != null)
+        {
+            gscript.adclock = gscript.adclockamount / 3;
         }
         gscript?.NextButton();
         disable1();

@@ -1,3 +1,5 @@
+using Korvalo.Tests.Game;
+
 namespace Korvalo.Tests.Services;
 
 public class RatingPromptAnswerTests
@@ -136,5 +138,43 @@ public class RatingPromptAnswerTests
         Assert.Equal(1, f.Prefs.GetInt("RateClicked"));
         Assert.Contains(f.Host.Log, e => e.Text.StartsWith("No review flow:", StringComparison.Ordinal));
         Assert.True(f.Game.leaderboardPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void A_skip_bought_with_a_video_starts_the_rating_clock_so_the_next_landing_asks_and_a_retry_stops_it()
+    {
+        // Level 1 done, level 2 reached: the skip opens jump 2.
+        var progress = new Dictionary<string, object> { ["L2J1"] = 0 };
+        for (var j = 1; j <= 10; j++)
+        {
+            progress["L1J" + j] = 200;
+        }
+        using var f = new GameFixture(progress);
+        VideoFixture.Start(f, null, videosOn: false);
+        f.Host.Run(VexoManager.StartDelay);
+        f.StartClassic(2, 1);
+        var box = f.Host.Engine.FindIncludingInactive("SkipBox")!;
+        box.SetActive(true);
+        f.Host.Run(0.5f);
+        f.Host.Click(box.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "Watch").gameObject);
+        f.Host.Run(1.5f);
+        Assert.Equal(2, f.Game.JumpNumber);
+        Assert.Equal(f.Game.adclockamount / 3, f.Game.adclock);
+
+        f.Game.checkforratebox();
+        f.Host.Run(0.5f);
+        Assert.True(f.Game.RateBox!.activeSelf);
+        f.Host.Click(f.Game.RateBox.transform.Find("Later")!.gameObject);
+        f.Host.Run(1.5f);
+
+        // A retry sets the clock back: with it at zero no prompt comes, whatever the level.
+        f.Game.leaderboardPanel!.SetActive(false);
+        f.Game.ResetJumpInGamePanelButton();
+        f.Host.Run(1f);
+        Assert.Equal(0, f.Game.adclock);
+        f.Game.Level = 9;
+        f.Game.checkforratebox();
+        f.Host.Run(0.5f);
+        Assert.False(f.Game.RateBox.activeSelf);
     }
 }
