@@ -61,6 +61,15 @@ public sealed class GameHost : IDisposable
             host.Dispose();
             throw;
         }
+        // Reminders that come due while the window is in the background go to the desktop where it has a bus.
+        if (SessionBusNotifier.ForSession() is { } notifier)
+        {
+            engine.AddSystem<IDesktopNotifier>(notifier);
+        }
+        else
+        {
+            engine.Log.Info("No session bus: a reminder due while the game is in the background waits for the player's return.");
+        }
         engine.Scenes.LoadScene(options.SkipLoadingScene ? SceneNames.MainIndex : SceneNames.LoadingIndex);
         return host;
     }
@@ -148,6 +157,7 @@ public sealed class GameHost : IDisposable
         services.Online = options.Online;
         services.Timeout = options.NetworkTimeout;
         services.Product = options.Product ?? ProductSettings.Load(engine);
+        engine.Shared<ReminderService>().service = options.Notifications;
         // Pictures and sounds are made on workers while the loading scene runs.
         GeneratedContent.Warm(engine);
         engine.Scenes.Register(new SceneDefinition(SceneNames.Loading, SceneNames.LoadingIndex, LoadingSceneBuilder.Build));

@@ -40,6 +40,9 @@ public sealed class HostOptions
     /// <summary>Longest wait for one network request.</summary>
     public TimeSpan NetworkTimeout { get; init; } = TimeSpan.FromSeconds(4);
 
+    /// <summary>The local reminder service; null uses the desktop one, which fires reminders while the game runs.</summary>
+    public ILocalNotifications? Notifications { get; init; }
+
     /// <summary>Skips the loading scene's wait; tools that start thousands of games use it.</summary>
     public bool SkipLoadingScene { get; init; }
 

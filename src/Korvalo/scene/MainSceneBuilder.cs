@@ -10,7 +10,8 @@ public static class MainSceneBuilder
         var manager = new GameObject(engine, "_manager") { tag = "_manager" };
         var game = GameSceneBuilder.Build(engine, manager);
         var vexo = RewardedInterfaceBuilder.Build(engine, manager, game);
-        RemoteConfigBuilder.Build(engine, manager, game, vexo);
+        var settings = RemoteConfigBuilder.Build(engine, manager, game, vexo);
+        NotificationBuilder.Build(engine, engine.FindObjectOfType<startOnFirstLoad>(true), settings);
         if (game.mixer != null)
         {
             AudioSetup.AddSceneAudio(new GameObject(engine, "Audio"), SoundBank.Shared, game.mixer);

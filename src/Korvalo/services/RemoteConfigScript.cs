@@ -109,8 +109,16 @@ public sealed class RemoteConfigScript : Behaviour, IRateSettings
 
     public void UpdateGameConfiguration()
     {
-        // The reminders are rescheduled with the new switches from a clean day.
-        engine.Prefs.DeleteKey(StoreKeys.LastSchedOnDate);
+        // The reminders are rescheduled at once with the new switches, even if they were scheduled today.
+        if (NotificationManager.Of(engine) is { } reminders)
+        {
+            reminders.deleteLastSchedDateKey();
+            reminders.CheckAndScheduleDailyNotification();
+        }
+        else
+        {
+            engine.Prefs.DeleteKey(StoreKeys.LastSchedOnDate);
+        }
         if (gameScript != null)
         {
             gameScript.adclockamount = adintertime;

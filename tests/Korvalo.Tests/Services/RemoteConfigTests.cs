@@ -34,7 +34,8 @@ public class RemoteConfigTests
         Assert.Same(rcs, host.Get<Korvalo.Game>().RCS);
         Assert.False(host.Get<VexoManager>().disableRewarded);
         Assert.True(RemoteFixture.Logged(host, "disableRewarded False"));
-        Assert.False(host.Prefs.HasKey(StoreKeys.LastSchedOnDate));
+        // The reminders were rescheduled with the delivered switches: the first day's hour, no evenings.
+        Assert.Equal(NotificationManager.HourTitle, Assert.Single(ReminderFixture.Scheduled(host)).Title);
         var gates = host.Engine.FindObjectsOfType<boostgate>(true);
         Assert.NotEmpty(gates);
         Assert.All(gates, g => Assert.Same(rcs, g.remotescript));

@@ -1,0 +1,151 @@
+using Korvalo.Hosting;
+using static Korvalo.Tests.Services.ReminderFixture;
+
+namespace Korvalo.Tests.Services;
+
+/// <summary>
+/// What happens when a reminder comes due: in front it takes the player to the first locked jump; in the
+/// background it goes to the desktop, or waits for the player's return.
+/// </summary>
+public sealed class ReminderDeliveryTests
+{
+    // The first two jumps reached: the first locked one is level 1, jump 3.
+    private static readonly Dictionary<string, object> TwoJumpsDone = new() { ["L1J1"] = 120, ["L1J2"] = 80 };
+
+    private static GameHost Scheduled(FakeDesktopNotifier? desktop = null)
+    {
+        var host = Start(FirstMorning, TwoJumpsDone);
+        if (desktop != null)
+        {
+            host.Engine.AddSystem<IDesktopNotifier>(desktop);
+        }
+        FocusAt(host, FirstMorning, focused: false);
+        return host;
+    }
+
+    private static void AssertTakenToTheFirstLockedJump(GameHost host, string title)
+    {
+        Assert.Equal(1, Count(host, "Notification received: " + title));
+        Assert.Equal(1, host.Prefs.GetInt("NoteActionHour", 0));
+        Assert.Equal("L1J3", host.Prefs.GetString("LevelJump"));
+        Assert.Equal(-1, host.Prefs.GetInt("temp", 0));
+        Assert.Equal(1, Count(host, "Unlocked next level/jump: L1J3, set temp to -1"));
+        Assert.Equal(1, Count(host, "Loaded Level 2, Jump 4"));
+        var game = host.Get<Korvalo.Game>();
+        Assert.True(host.RunUntil(() => game.JumpScript != null && game.Level == 1 && game.JumpNumber == 3, 10f), "the first locked jump did not start");
+        Assert.Equal(GameModes.Classic, game.gameMode);
+        Assert.True(game.inGamePanel!.activeSelf);
+    }
+
+    [Fact]
+    public void A_reminder_due_in_front_takes_the_player_to_the_first_locked_jump_and_stops_the_one_hour_reminder_for_good()
+    {
+        using var host = Scheduled();
+        FocusAt(host, At(10, 10, 20), focused: true);
+
+        host.SetNow(At(10, 11, 0, 2));
+        host.Frame();
+
+        AssertTakenToTheFirstLockedJump(host, "Satisfying Flips Await!");
+        Assert.Empty(Hourly(host));
+        Assert.Equal(3, Evenings(host).Count);
+
+        // A configuration later that day reschedules, but never the one-hour reminder again.
+        var manager = NotificationManager.Of(host.Engine)!;
+        manager.deleteLastSchedDateKey();
+        manager.CheckAndScheduleDailyNotification();
+        Assert.Empty(Hourly(host));
+        Assert.Equal(3, Evenings(host).Count);
+    }
+
+    [Fact]
+    public void Without_a_desktop_a_reminder_due_in_the_background_waits_and_arrives_when_the_player_comes_back()
+    {
+        using var host = Scheduled();
+
+        host.SetNow(At(10, 11, 0, 2));
+        host.Frame(10);
+        Assert.Equal(0, Count(host, "Notification received: Satisfying Flips Await!"));
+        Assert.NotNull(host.Get<DesktopNotifications>().Waiting);
+        Assert.True(Logged(host, "Reminder \"Satisfying Flips Await!\" waits for the game to come back to the front: there are no desktop notifications."));
+
+        FocusAt(host, At(10, 12), focused: true);
+
+        AssertTakenToTheFirstLockedJump(host, "Satisfying Flips Await!");
+        Assert.Null(host.Get<DesktopNotifications>().Waiting);
+    }
+
+    [Fact]
+    public void With_a_desktop_a_reminder_due_in_the_background_is_shown_there_and_only_a_click_brings_it_into_the_game()
+    {
+        var desktop = new FakeDesktopNotifier();
+        using var host = Scheduled(desktop);
+
+        host.SetNow(At(10, 11, 0, 2));
+        host.Frame(2);
+        var (hourId, note) = Assert.Single(desktop.Shown);
+        Assert.Equal(("Korvalo", "Satisfying Flips Await!", "New level unlocked! Start stunting!"), (note.AppName, note.Title, note.Body));
+        Assert.Equal((128, 128), (note.Picture!.Width, note.Picture.Height));
+
+        // Back without clicking: the note was seen on the desktop, nothing jumps.
+        FocusAt(host, At(10, 11, 5), focused: true);
+        host.Frame(5);
+        Assert.False(Logged(host, "Notification received: "));
+
+        // The first evening arrives while the game is minimised; a stray click on another id does nothing.
+        FocusAt(host, At(10, 11, 6), focused: true);
+        host.SetFocus(true, minimized: true);
+        host.Frame();
+        host.SetNow(At(11, 19, 0, 1));
+        host.Frame(2);
+        Assert.Equal(2, desktop.Shown.Count);
+        var eveningId = desktop.Shown[1].Id;
+        desktop.Click(hourId + 100);
+        desktop.Click(eveningId);
+        host.Frame();
+        Assert.False(Logged(host, "Notification received: "));
+
+        FocusAt(host, At(11, 19, 1), focused: true);
+        AssertTakenToTheFirstLockedJump(host, "Come Back and Flip!");
+    }
+
+    [Fact]
+    public void A_desktop_that_refuses_the_note_leaves_the_reminder_for_the_players_return()
+    {
+        var desktop = new FakeDesktopNotifier { Refuse = "no notification service" };
+        using var host = Scheduled(desktop);
+
+        host.SetNow(At(10, 11, 0, 2));
+        host.Frame(2);
+        Assert.True(Logged(host, "Reminder \"Satisfying Flips Await!\" waits for the game to come back to the front: the desktop did not take it (no notification service)."));
+
+        FocusAt(host, At(10, 11, 30), focused: true);
+        AssertTakenToTheFirstLockedJump(host, "Satisfying Flips Await!");
+    }
+
+    [Fact]
+    public void With_every_jump_reached_a_reminder_says_so_and_leaves_the_game_where_it_is()
+    {
+        var prefs = new Dictionary<string, object>();
+        for (var level = 1; level <= 8; level++)
+        {
+            for (var jump = 1; jump <= 10; jump++)
+            {
+                prefs[$"L{level}J{jump}"] = 50;
+            }
+        }
+        using var host = Start(FirstMorning, prefs);
+        FocusAt(host, FirstMorning, focused: false);
+        FocusAt(host, At(10, 10, 30), focused: true);
+
+        host.SetNow(At(10, 11, 0, 2));
+        host.Frame();
+
+        Assert.Equal(1, Count(host, "SOFL.findJumptoReward returned invalid data. Using default level/jump."));
+        Assert.Equal("L0J0", host.Prefs.GetString("LevelJump"));
+        Assert.True(Logged(host, "No jump is left to open; the reminder leaves the game where it is."));
+        host.Run(3f);
+        Assert.DoesNotContain(host.Log, e => e.Level == LogLevel.Error);
+        Assert.Null(host.Get<Korvalo.Game>().JumpScript);
+    }
+}
