@@ -33,6 +33,8 @@ public sealed class RaylibWindow : IEngineSystem
     private const float StickDown = 0.6f;
     private const float StickUp = 0.35f;
 
+    private const int MinimizedFrameRate = 15;
+
     private static readonly (GamepadAxis Axis, float Sign, Key Ours)[] StickMap =
     [
         (GamepadAxis.LeftX, -1, Key.GamepadLeft), (GamepadAxis.LeftX, 1, Key.GamepadRight),
@@ -68,7 +70,8 @@ public sealed class RaylibWindow : IEngineSystem
             throw new InvalidOperationException("No display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set).");
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        // Always run: a minimised game keeps its clocks, sequences and reminders going instead of stopping dead.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
         if (options.VSync && !options.Unthrottled)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -142,7 +145,10 @@ public sealed class RaylibWindow : IEngineSystem
             AppFocus.Of(engine).Report(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized() || Raylib.IsWindowHidden());
             ApplyFrameRate();
             var dt = options.FixedFrameTime > 0 ? options.FixedFrameTime : Raylib.GetFrameTime();
-            engine.Tick(FramesRun == 0 && options.FixedFrameTime <= 0 ? 1f / 60f : dt);
+            var frame = FramesRun == 0 && options.FixedFrameTime <= 0 ? 1f / 60f : dt;
+            // A fixed clock (a scripted session) moves with the frames, as it does without a window.
+            engine.Clock.Advance(frame);
+            engine.Tick(frame);
             FramesRun++;
             var now = clock.Elapsed.TotalSeconds;
             FrameTimed?.Invoke(now - last);
@@ -268,6 +274,11 @@ public sealed class RaylibWindow : IEngineSystem
     {
         // Without a target the display's refresh rate paces frames, also where vsync is not honoured (virtual screens).
         var fps = options.Unthrottled ? 0 : engine.Time.targetFrameRate > 0 ? engine.Time.targetFrameRate : RefreshRate();
+        if (AppFocus.Of(engine).Minimized && !options.Unthrottled)
+        {
+            // Nobody sees a minimised window: a few frames a second keep it alive for little power.
+            fps = MinimizedFrameRate;
+        }
         if (fps != appliedFps)
         {
             Raylib.SetTargetFPS(fps);
