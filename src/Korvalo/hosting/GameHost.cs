@@ -255,7 +255,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Takes the focus away from the game (or minimises it) and gives it back; listeners hear of it next frame.</summary>
     public void SetFocus(bool focused, bool minimized = false) => AppFocus.Of(Engine).Report(focused, minimized);
 
-    /// <summary>Moves the headless host's local clock (a day boundary, an evening) without running the frames between.</summary>
+    /// <summary>Moves the host's fixed local clock (a day boundary, an evening) without running the frames between.</summary>
     public void SetNow(DateTime now)
     {
         if (Engine.Clock is not ManualClock clock)
