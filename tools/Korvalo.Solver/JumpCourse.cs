@@ -43,6 +43,9 @@ public sealed class JumpCourse : IDisposable
     /// <summary>When set, every frame of a try, its after-jump frames included, is counted by phase.</summary>
     public PhaseMeter? Meter { get; set; }
 
+    /// <summary>How long a try leaves the result on screen after the jump is decided; longer to watch a panel stand.</summary>
+    public float ResultSeconds { get; set; } = AfterJumpSeconds;
+
     /// <summary>Loads the level and stands the figure at the jump; null when the level or jump cannot be reached.</summary>
     /// <param name="secondMove">The second move to play (the game's 1 to 10), 0 for none.</param>
     /// <param name="figure">The roster figure to play with.</param>
@@ -133,6 +136,9 @@ public sealed class JumpCourse : IDisposable
         game.finishTimer = 0f;
         return null;
     }
+
+    /// <summary>Leaves the game to itself for that many seconds of frames, the figure standing.</summary>
+    public void Idle(float seconds) => host.Run(seconds);
 
     private bool Await(Task task, float seconds)
     {
@@ -236,7 +242,7 @@ public sealed class JumpCourse : IDisposable
             with { Touchdown = touchBack - startFootX, Skate = skate };
         // The game's after-jump sequences (the landed panel after 0.75 s, the combo fade after 1.5 s) run out
         // before the next try, as they do before a player's next press; cut short, they land in the next jump.
-        for (var i = 0; i < (int)MathF.Round(AfterJumpSeconds / FrameTime); i++)
+        for (var i = 0; i < (int)MathF.Round(ResultSeconds / FrameTime); i++)
         {
             Frame(jump);
         }

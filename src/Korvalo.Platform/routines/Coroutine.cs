@@ -14,9 +14,12 @@ public sealed class Coroutine
         Stack.Push(routine);
     }
 
-    public Behaviour Owner { get; }
+    public Behaviour Owner { get; internal set; }
 
     public string? MethodName { get; }
+
+    /// <summary>In the runner's list; a reused routine is added again only once it has left it.</summary>
+    internal bool Listed { get; set; }
 
     public bool IsDone { get; internal set; }
 

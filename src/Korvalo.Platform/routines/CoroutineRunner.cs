@@ -14,15 +14,31 @@ public sealed class CoroutineRunner
 
     internal Coroutine Start(Behaviour owner, IEnumerator routine, string? methodName)
     {
-        var co = new Coroutine(owner, routine, methodName);
+        var co = routine is StepRoutine steps ? Reuse(owner, steps) : new Coroutine(owner, routine, methodName);
         if (!owner.gameObject.activeInHierarchy || owner.destroyed)
         {
             engine.Log.Warning($"Routine {methodName ?? "(anonymous)"} could not start: {owner.gameObject.name} is inactive.");
             co.IsDone = true;
             return co;
         }
-        running.Add(co);
+        if (!co.Listed)
+        {
+            co.Listed = true;
+            running.Add(co);
+        }
         Advance(co);
+        return co;
+    }
+
+    // The same coroutine each time: stopped and begun again from the first step.
+    private static Coroutine Reuse(Behaviour owner, StepRoutine steps)
+    {
+        steps.Reset();
+        var co = steps.Run ??= new Coroutine(owner, steps, steps.Name);
+        co.Owner = owner;
+        co.IsDone = false;
+        co.Stack.Clear();
+        co.Stack.Push(steps);
         return co;
     }
 
@@ -79,7 +95,20 @@ public sealed class CoroutineRunner
             }
             Advance(co);
         }
-        running.RemoveAll(static c => c.IsDone);
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var co = running[i];
+            if (co.IsDone)
+            {
+                co.Listed = false;
+            }
+            else
+            {
+                running[kept++] = co;
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     private bool Ready(Coroutine co)

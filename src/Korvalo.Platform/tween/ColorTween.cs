@@ -1,7 +1,6 @@
 namespace Korvalo.Platform;
 
-public sealed class ColorTween(Func<Color> getter, Action<Color> setter, Color end, float duration)
-    : ValueTween<Color>(getter, setter, end, duration)
+public sealed class ColorTween : ValueTween<Color>
 {
     protected override Color Lerp(Color a, Color b, float t) => Color.LerpUnclamped(a, b, t);
 

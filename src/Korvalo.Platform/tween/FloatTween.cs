@@ -1,7 +1,6 @@
 namespace Korvalo.Platform;
 
-public sealed class FloatTween(Func<float> getter, Action<float> setter, float end, float duration)
-    : ValueTween<float>(getter, setter, end, duration)
+public sealed class FloatTween : ValueTween<float>
 {
     protected override float Lerp(float a, float b, float t) => a + (b - a) * t;
 

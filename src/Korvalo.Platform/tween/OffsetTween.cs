@@ -5,17 +5,22 @@ namespace Korvalo.Platform;
 /// <summary>Pushes a transform's local position, scale or rotation about its start value and returns there exactly.</summary>
 public abstract class OffsetTween : Tween
 {
-    private readonly Transform transform;
-    private readonly OffsetChannel channel;
+    private Transform transform = null!;
+    private OffsetChannel channel;
     private Vector3 baseVector;
     private Quaternion baseRotation;
 
-    protected OffsetTween(Transform transform, OffsetChannel channel, float duration)
-        : base(duration)
+    protected OffsetTween()
+        : base(0f)
     {
-        this.transform = transform;
-        this.channel = channel;
-        SetTarget(transform);
+    }
+
+    protected void InitOffset(Transform target, OffsetChannel pushed, float duration)
+    {
+        Reuse(duration);
+        transform = target;
+        channel = pushed;
+        SetTarget(target);
     }
 
     protected override bool UsesEase => false;

@@ -8,16 +8,17 @@ namespace Korvalo.Platform;
 /// </summary>
 public sealed class PunchTween : OffsetTween
 {
-    private readonly Vector3 punch;
-    private readonly float frequency;
-    private readonly float elasticity;
+    private Vector3 punch;
+    private float frequency;
+    private float elasticity;
 
-    internal PunchTween(Transform transform, OffsetChannel channel, Vector3 punch, float duration, int vibrato, float elasticity)
-        : base(transform, channel, duration)
+    internal PunchTween Init(Transform transform, OffsetChannel channel, Vector3 push, float duration, int vibrato, float spring)
     {
-        this.punch = punch;
+        InitOffset(transform, channel, duration);
+        punch = push;
         frequency = Math.Max(1, vibrato);
-        this.elasticity = Math.Clamp(elasticity, 0f, 1f);
+        elasticity = Math.Clamp(spring, 0f, 1f);
+        return this;
     }
 
     protected override Vector3 Offset(float t)

@@ -5,17 +5,21 @@ namespace Korvalo.Platform;
 /// <summary>Turns a transform through Euler angles, so whole turns are possible.</summary>
 public sealed class RotateTween : ValueTween<Vector3>
 {
-    private readonly RotateMode mode;
+    private RotateMode mode;
 
-    internal RotateTween(Transform transform, bool local, Vector3 endEuler, float duration, RotateMode mode)
-        : base(
-            local ? () => transform.localEulerAngles : () => transform.eulerAngles,
-            local ? e => transform.localEulerAngles = e : e => transform.eulerAngles = e,
-            endEuler,
-            duration)
+    internal RotateTween Init(Transform transform, bool local, Vector3 endEuler, float duration, RotateMode rotateMode)
     {
-        this.mode = mode;
+        if (local)
+        {
+            Init(transform, static t => ((Transform)t).localEulerAngles, static (t, e) => ((Transform)t).localEulerAngles = e, endEuler, duration);
+        }
+        else
+        {
+            Init(transform, static t => ((Transform)t).eulerAngles, static (t, e) => ((Transform)t).eulerAngles = e, endEuler, duration);
+        }
+        mode = rotateMode;
         SetTarget(transform);
+        return this;
     }
 
     protected override Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * t;

@@ -4,7 +4,8 @@ namespace Korvalo.Platform;
 /// One running animation of a value. Made by <see cref="TweenManager"/> or the tween extension methods and
 /// configured fluently right after (before the frame's tween step). The start value is read when the tween
 /// starts, after its delay; completing jumps to the end and runs the completion callback; killing just stops.
-/// The default ease is <see cref="Ease.OutQuad"/>.
+/// The default ease is <see cref="Ease.OutQuad"/>. A tween marked <see cref="Recycle"/> goes back to its manager
+/// once it has finished or been killed, and a later tween of its kind is made from it without allocating.
 /// </summary>
 public abstract class Tween
 {
@@ -22,9 +23,15 @@ public abstract class Tween
     private Action? onUpdate;
     private Action? onComplete;
 
-    protected Tween(float duration) => Duration = float.IsFinite(duration) ? Math.Max(0f, duration) : 0f;
+    protected Tween(float duration) => Duration = Clean(duration);
 
-    public float Duration { get; }
+    public float Duration { get; private set; }
+
+    /// <summary>Goes back to the manager's pool when it stops; see <see cref="Recycle"/>.</summary>
+    internal bool Recycles { get; private set; }
+
+    /// <summary>Made from the pool and not yet seen by the manager's step.</summary>
+    internal bool FromPool { get; set; }
 
     public float Delay => delay;
 
@@ -56,6 +63,16 @@ public abstract class Tween
     protected virtual bool HasEndValue => true;
 
     // Fluent set-up ----------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Lets the manager make a later tween out of this one once it has finished or been killed. Only for a
+    /// tween nothing keeps: a reference held past its end would then drive somebody else's tween.
+    /// </summary>
+    public Tween Recycle()
+    {
+        Recycles = true;
+        return this;
+    }
 
     public Tween SetDelay(float seconds)
     {
@@ -187,6 +204,32 @@ public abstract class Tween
     // Stepping ---------------------------------------------------------------------------------------
 
     internal void Attach(TweenManager owner) => manager = owner;
+
+    /// <summary>Back to the state of a freshly made tween of <paramref name="duration"/> seconds, for reuse.</summary>
+    internal void Reuse(float duration)
+    {
+        Duration = Clean(duration);
+        elapsed = 0;
+        delay = 0;
+        loops = 1;
+        loopType = LoopType.Restart;
+        ease = Ease.OutQuad;
+        unscaled = false;
+        finishing = false;
+        onStart = null;
+        onUpdate = null;
+        onComplete = null;
+        Id = 0;
+        HasId = false;
+        Target = null;
+        IsActive = true;
+        IsRelative = false;
+        IsFrom = false;
+        Started = false;
+        Recycles = false;
+    }
+
+    private static float Clean(float duration) => float.IsFinite(duration) ? Math.Max(0f, duration) : 0f;
 
     internal void Step(float scaledDt, float unscaledDt)
     {

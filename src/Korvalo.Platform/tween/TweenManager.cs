@@ -5,11 +5,19 @@ namespace Korvalo.Platform;
 /// <summary>
 /// Runs every tween of one engine, once per frame after the end-of-frame step. A tween made during a frame
 /// takes its first step in that frame's tween pass; one made inside a tween callback waits for the next.
+/// Recycled tweens wait in a pool per kind and new tweens are made from them first.
 /// </summary>
 public sealed class TweenManager
 {
     private readonly Engine engine;
     private readonly List<Tween> tweens = new();
+    private readonly Stack<FloatTween> floats = new();
+    private readonly Stack<Vector2Tween> vector2s = new();
+    private readonly Stack<Vector3Tween> vector3s = new();
+    private readonly Stack<ColorTween> colors = new();
+    private readonly Stack<RotateTween> rotations = new();
+    private readonly Stack<PunchTween> punches = new();
+    private readonly Stack<ShakeTween> shakes = new();
     private bool advancing;
     private bool hasDead;
 
@@ -34,19 +42,89 @@ public sealed class TweenManager
 
     // Making tweens ----------------------------------------------------------------------------------
 
-    public Tween To(Func<float> getter, Action<float> setter, float end, float duration) => Add(new FloatTween(getter, setter, end, duration));
+    public Tween To(Func<float> getter, Action<float> setter, float end, float duration) => Add(Rent(floats).Init(getter, setter, end, duration));
 
-    public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) => Add(new Vector2Tween(getter, setter, end, duration));
+    public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) => Add(Rent(vector2s).Init(getter, setter, end, duration));
 
-    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) => Add(new Vector3Tween(getter, setter, end, duration));
+    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) => Add(Rent(vector3s).Init(getter, setter, end, duration));
 
-    public Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) => Add(new ColorTween(getter, setter, end, duration));
+    public Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) => Add(Rent(colors).Init(getter, setter, end, duration));
+
+    // A value of a host object through accessors that capture nothing: no closure per tween. The host is the target.
+    public Tween To(object host, Func<object, float> getter, Action<object, float> setter, float end, float duration) =>
+        Add(Rent(floats).Init(host, getter, setter, end, duration)).SetTarget(host);
+
+    public Tween To(object host, Func<object, Vector2> getter, Action<object, Vector2> setter, Vector2 end, float duration) =>
+        Add(Rent(vector2s).Init(host, getter, setter, end, duration)).SetTarget(host);
+
+    public Tween To(object host, Func<object, Vector3> getter, Action<object, Vector3> setter, Vector3 end, float duration) =>
+        Add(Rent(vector3s).Init(host, getter, setter, end, duration)).SetTarget(host);
 
     public Tween FadeTo(IFadeTarget target, float alpha, float duration) =>
-        To(() => target.alpha, a => target.alpha = a, alpha, duration).SetTarget(target);
+        To(target, static t => ((IFadeTarget)t).alpha, static (t, a) => ((IFadeTarget)t).alpha = a, alpha, duration);
 
     public Tween ColorTo(IColorTarget target, Color color, float duration) =>
-        To(() => target.color, c => target.color = c, color, duration).SetTarget(target);
+        Add(Rent(colors).Init(target, static t => ((IColorTarget)t).color, static (t, c) => ((IColorTarget)t).color = c, color, duration)).SetTarget(target);
+
+    internal RotateTween Rotation() => Rent(rotations);
+
+    internal PunchTween Punch() => Rent(punches);
+
+    internal ShakeTween Shake() => Rent(shakes);
+
+    private static T Rent<T>(Stack<T> pool) where T : Tween, new()
+    {
+        if (pool.Count == 0)
+        {
+            return new T();
+        }
+        var t = pool.Pop();
+        t.FromPool = true;
+        return t;
+    }
+
+    // The pool is kept for recycled tweens: one taken by a tween that is not recycled is replaced in the frame it
+    // was made, so that frame pays as it did before the pool, and the recycling ones never find the pool empty.
+    private void Settle(Tween t)
+    {
+        if (!t.FromPool)
+        {
+            return;
+        }
+        t.FromPool = false;
+        if (!t.Recycles)
+        {
+            Return(t, restock: true);
+        }
+    }
+
+    private void Return(Tween t, bool restock = false)
+    {
+        switch (t)
+        {
+            case FloatTween f:
+                floats.Push(restock ? new FloatTween() : f);
+                break;
+            case Vector2Tween v:
+                vector2s.Push(restock ? new Vector2Tween() : v);
+                break;
+            case RotateTween r:
+                rotations.Push(restock ? new RotateTween() : r);
+                break;
+            case Vector3Tween v:
+                vector3s.Push(restock ? new Vector3Tween() : v);
+                break;
+            case ColorTween c:
+                colors.Push(restock ? new ColorTween() : c);
+                break;
+            case PunchTween p:
+                punches.Push(restock ? new PunchTween() : p);
+                break;
+            case ShakeTween k:
+                shakes.Push(restock ? new ShakeTween() : k);
+                break;
+        }
+    }
 
     public T Add<T>(T tween) where T : Tween
     {
@@ -137,7 +215,7 @@ public sealed class TweenManager
         hasDead = true;
         if (!advancing)
         {
-            tweens.Clear();
+            RemoveDead();
         }
     }
 
@@ -178,6 +256,7 @@ public sealed class TweenManager
             for (var i = 0; i < count; i++)
             {
                 var t = tweens[i];
+                Settle(t);
                 t.Step(scaledDt, unscaledDt);
                 hasDead |= !t.IsActive;
             }
@@ -188,9 +267,28 @@ public sealed class TweenManager
         }
         if (hasDead)
         {
-            tweens.RemoveAll(static t => !t.IsActive);
-            hasDead = false;
+            RemoveDead();
         }
+    }
+
+    private void RemoveDead()
+    {
+        var kept = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            Settle(t);
+            if (t.IsActive)
+            {
+                tweens[kept++] = t;
+            }
+            else if (t.Recycles)
+            {
+                Return(t);
+            }
+        }
+        tweens.RemoveRange(kept, tweens.Count - kept);
+        hasDead = false;
     }
 
     internal void ReportFailure(Tween tween, string where, Exception e) =>

@@ -1,24 +1,56 @@
 namespace Korvalo.Platform;
 
-/// <summary>A tween of one value read and written through a getter and a setter.</summary>
+/// <summary>
+/// A tween of one value read and written through a getter and a setter: either closures, or accessors of a host
+/// object that capture nothing (static lambdas), so a recycled tween of a component's value allocates nothing.
+/// </summary>
 public abstract class ValueTween<T> : Tween
 {
-    private readonly Func<T> getter;
-    private readonly Action<T> setter;
-    private readonly T given;
+    private Func<T>? getter;
+    private Action<T>? setter;
+    private object? host;
+    private Func<object, T>? hostGetter;
+    private Action<object, T>? hostSetter;
+    private T given = default!;
 
-    protected ValueTween(Func<T> getter, Action<T> setter, T end, float duration)
-        : base(duration)
+    protected ValueTween()
+        : base(0f)
     {
-        this.getter = getter;
-        this.setter = setter;
-        given = end;
-        EndValue = end;
     }
 
     public T StartValue { get; private set; } = default!;
 
-    public T EndValue { get; private set; }
+    public T EndValue { get; private set; } = default!;
+
+    internal ValueTween<T> Init(Func<T> get, Action<T> set, T end, float duration)
+    {
+        Reset(end, duration);
+        getter = get;
+        setter = set;
+        return this;
+    }
+
+    internal ValueTween<T> Init(object owner, Func<object, T> get, Action<object, T> set, T end, float duration)
+    {
+        Reset(end, duration);
+        host = owner;
+        hostGetter = get;
+        hostSetter = set;
+        return this;
+    }
+
+    private void Reset(T end, float duration)
+    {
+        Reuse(duration);
+        getter = null;
+        setter = null;
+        host = null;
+        hostGetter = null;
+        hostSetter = null;
+        given = end;
+        StartValue = default!;
+        EndValue = end;
+    }
 
     protected abstract T Lerp(T a, T b, float t);
 
@@ -27,21 +59,35 @@ public abstract class ValueTween<T> : Tween
     /// <summary>Lets a subclass reshape the range once start and end are known.</summary>
     protected virtual T AdjustEnd(T start, T end) => end;
 
+    private T Read() => getter != null ? getter() : hostGetter!(host!);
+
+    private void Write(T value)
+    {
+        if (setter != null)
+        {
+            setter(value);
+        }
+        else
+        {
+            hostSetter!(host!, value);
+        }
+    }
+
     protected override void CaptureStart()
     {
-        StartValue = getter();
+        StartValue = Read();
         EndValue = AdjustEnd(StartValue, IsRelative ? Add(StartValue, given) : given);
     }
 
-    protected override void CaptureFrom() => EndValue = getter();
+    protected override void CaptureFrom() => EndValue = Read();
 
     protected override void ApplyFrom()
     {
         StartValue = IsRelative ? Add(EndValue, given) : given;
         EndValue = AdjustEnd(StartValue, EndValue);
-        setter(StartValue);
+        Write(StartValue);
     }
 
     // Exact ends, so a finished tween sits on its value and not a rounding step beside it.
-    protected override void Apply(float p) => setter(p == 1f ? EndValue : p == 0f ? StartValue : Lerp(StartValue, EndValue, p));
+    protected override void Apply(float p) => Write(p == 1f ? EndValue : p == 0f ? StartValue : Lerp(StartValue, EndValue, p));
 }

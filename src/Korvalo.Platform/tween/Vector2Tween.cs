@@ -2,8 +2,7 @@ using System.Numerics;
 
 namespace Korvalo.Platform;
 
-public sealed class Vector2Tween(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration)
-    : ValueTween<Vector2>(getter, setter, end, duration)
+public sealed class Vector2Tween : ValueTween<Vector2>
 {
     protected override Vector2 Lerp(Vector2 a, Vector2 b, float t) => a + (b - a) * t;
 

@@ -2,8 +2,7 @@ using System.Numerics;
 
 namespace Korvalo.Platform;
 
-public sealed class Vector3Tween(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration)
-    : ValueTween<Vector3>(getter, setter, end, duration)
+public sealed class Vector3Tween : ValueTween<Vector3>
 {
     protected override Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
 

@@ -6,8 +6,8 @@ namespace Korvalo.Platform;
 public static class AnchoredTweens
 {
     public static Tween TweenAnchorPos(this RectTransform r, Vector2 end, float duration) =>
-        r.engine.Tweens.To(() => r.anchoredPosition, v => r.anchoredPosition = v, end, duration).SetTarget(r);
+        r.engine.Tweens.To(r, static h => ((RectTransform)h).anchoredPosition, static (h, v) => ((RectTransform)h).anchoredPosition = v, end, duration);
 
     public static Tween TweenAnchorPosY(this RectTransform r, float y, float duration) =>
-        r.engine.Tweens.To(() => r.anchoredPosition.Y, v => r.anchoredPosition.Y = v, y, duration).SetTarget(r);
+        r.engine.Tweens.To(r, static h => ((RectTransform)h).anchoredPosition.Y, static (h, v) => ((RectTransform)h).anchoredPosition.Y = v, y, duration);
 }

@@ -168,11 +168,21 @@ public sealed partial class Game
         return JumpNumber == 10 ? StoreKeys.Classic(Level + 1, 1) : StoreKeys.Classic(Level, JumpNumber + 1);
     }
 
+    // The diagnostic labels are not in the shipped scene: their texts are made only for labels that exist.
     private void WriteFailureDiagnostics()
     {
-        SetText(label1, temp1 + " get temp");
-        SetText(label2, jumpsinjump + " jumpsin");
-        SetText(label3, engine.Prefs.GetInt(temp1, StoreKeys.Locked) + " gotint");
+        if (label1 != null)
+        {
+            SetText(label1, temp1 + " get temp");
+        }
+        if (label2 != null)
+        {
+            SetText(label2, jumpsinjump + " jumpsin");
+        }
+        if (label3 != null)
+        {
+            SetText(label3, engine.Prefs.GetInt(temp1, StoreKeys.Locked) + " gotint");
+        }
     }
 
     /// <summary>After enough failures in front of a locked jump, offers to skip it with a rewarded video.</summary>
@@ -325,19 +335,22 @@ public sealed partial class Game
             RateBox.SetActive(true);
             return;
         }
-        StartCoroutine(nameof(jumpCompleteSequence));
+        StartCoroutine(jumpCompleteSequence());
     }
 
-    public void startCompleteTasklet() => StartCoroutine(nameof(jumpCompleteSequence));
+    public void startCompleteTasklet() => StartCoroutine(jumpCompleteSequence());
 
-    public IEnumerator jumpCompleteSequence()
-    {
-        PlayOnce(jumpcomplete, 0.35f);
-        SetInteractable(inGamePanelCG, false);
-        SetActive(inGamePanelJumpButton, false);
-        yield return new WaitForSeconds(0.75f);
-        SetActive(IsPortrait ? leaderboardPanelP : leaderboardPanel, true);
-    }
+    private StepRoutine? completeSequence;
+
+    public StepRoutine jumpCompleteSequence() => completeSequence ??= new StepRoutine(nameof(jumpCompleteSequence))
+        .Call(() =>
+        {
+            PlayOnce(jumpcomplete, 0.35f);
+            SetInteractable(inGamePanelCG, false);
+            SetActive(inGamePanelJumpButton, false);
+        })
+        .Wait(0.75f)
+        .Call(() => SetActive(IsPortrait ? leaderboardPanelP : leaderboardPanel, true));
 
     // Records ----------------------------------------------------------------------------------------
 

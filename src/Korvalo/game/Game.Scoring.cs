@@ -26,6 +26,7 @@ public sealed partial class Game
     private int shownScore = int.MinValue;
     private string? shownMoves;
     private string? shownFlip;
+    private readonly JoinedTexts joinedTexts = new();
 
     /// <summary>Stage 3: reads the hips' spin about the depth axis and accumulates it with the wrap bands.</summary>
     internal void TrackRotation()
@@ -76,7 +77,7 @@ public sealed partial class Game
             {
                 Frontflips = f.stage;
             }
-            flipString = f.replace == null ? f.text : flipString.Replace(f.replace, f.text);
+            flipString = f.replace == null ? f.text : joinedTexts.Replace(flipString, f.replace, f.text);
             if (f.log != null)
             {
                 Log.Info(f.log);
@@ -120,7 +121,7 @@ public sealed partial class Game
                 }
                 else
                 {
-                    movesString = movesString + " + " + Moves1[move];
+                    movesString = joinedTexts.Join(movesString, " + ", Moves1[move]);
                 }
                 moveNumber = move;
             }
@@ -163,7 +164,7 @@ public sealed partial class Game
         }
         shownMoves = movesString;
         shownFlip = flipString;
-        SetText(comboLabel, movesString + flipString);
+        SetText(comboLabel, joinedTexts.Join(movesString, flipString));
     }
 
     /// <summary>Empties the score label and forgets what it showed, so the next change writes it again.</summary>
@@ -265,20 +266,26 @@ public sealed partial class Game
         ClearComboLabel();
     }
 
-    /// <summary>Sends both labels down in red, then puts them back empty at their home spots.</summary>
-    public System.Collections.IEnumerator killComboText()
-    {
-        LabelFailureTweens(comboLabel, 0.8f);
-        LabelFailureTweens(scoreLabel, 0.6f);
-        FirstText = true;
-        yield return new WaitForSeconds(1.5f);
-        ClearComboLabel();
-        ResetLabel(comboLabel, combolabelPointrt);
-        ClearScoreLabel();
-        ResetLabel(scoreLabel, scorelabelPointrt);
-        flipString = "";
-        fliprotation = 0;
-    }
+    private StepRoutine? comboFailure;
 
-    private void StartKillComboText() => StartCoroutine(nameof(killComboText));
+    /// <summary>Sends both labels down in red, then puts them back empty at their home spots.</summary>
+    public StepRoutine killComboText() => comboFailure ??= new StepRoutine(nameof(killComboText))
+        .Call(() =>
+        {
+            LabelFailureTweens(comboLabel, 0.8f);
+            LabelFailureTweens(scoreLabel, 0.6f);
+            FirstText = true;
+        })
+        .Wait(1.5f)
+        .Call(() =>
+        {
+            ClearComboLabel();
+            ResetLabel(comboLabel, combolabelPointrt);
+            ClearScoreLabel();
+            ResetLabel(scoreLabel, scorelabelPointrt);
+            flipString = "";
+            fliprotation = 0;
+        });
+
+    private void StartKillComboText() => StartCoroutine(killComboText());
 }

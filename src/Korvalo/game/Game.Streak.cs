@@ -285,9 +285,9 @@ public sealed partial class Game
             return;
         }
         var rect = label.rectTransform;
-        rect.TweenAnchorPosY(rect.anchoredPosition.Y - LabelFallDistance, 0.8f).SetEase(Ease.OutCubic);
-        label.TweenColor(Color.red, 0.4f);
-        label.TweenFade(0, fade);
+        rect.TweenAnchorPosY(rect.anchoredPosition.Y - LabelFallDistance, 0.8f).SetEase(Ease.OutCubic).Recycle();
+        label.TweenColor(Color.red, 0.4f).Recycle();
+        label.TweenFade(0, fade).Recycle();
     }
 
     private void ResetLabel(Text? label, RectTransform? home, bool resetScale = false)
@@ -306,6 +306,6 @@ public sealed partial class Game
             label.transform.localScale = Vector3.One;
         }
         label.color = Color.white;
-        label.TweenFade(1, 0.01f);
+        label.TweenFade(1, 0.01f).Recycle();
     }
 }

@@ -16,6 +16,15 @@ public sealed class JumpLevelLabelEffect : Behaviour
     public Game? gamescript;
     public TextGraphic? tmp;
 
+    private static readonly WaitForSeconds Quarter = new(0.25f);
+    private static readonly WaitForSeconds Half = new(0.5f);
+    private static readonly WaitForSeconds Second = new(1f);
+    private static readonly WaitForSeconds Hold = new(2f);
+
+    // Titles are built once per number: the label shows one at every jump start.
+    private static readonly string?[] LevelTitles = new string?[16];
+    private static readonly string?[] JumpTitles = new string?[16];
+
     private Coroutine? sequence;
 
     protected override void OnEnable()
@@ -40,7 +49,7 @@ public sealed class JumpLevelLabelEffect : Behaviour
             gameObject.SetActive(false);
             yield break;
         }
-        yield return new WaitForSeconds(0.25f);
+        yield return Quarter;
         if (game.gameMode == GameModes.Challenge)
         {
             yield return Appear("Challenge " + (game.Level + 1) + "-" + (game.JumpNumber + 1));
@@ -53,34 +62,37 @@ public sealed class JumpLevelLabelEffect : Behaviour
         }
         else if (game.JumpNumber == 1)
         {
-            yield return Appear("Level " + game.Level);
+            yield return Appear(Title(LevelTitles, "Level ", game.Level));
             Vanish(1f);
-            yield return new WaitForSeconds(1f);
-            yield return Appear("JUMP " + game.JumpNumber);
+            yield return Second;
+            yield return Appear(Title(JumpTitles, "JUMP ", game.JumpNumber));
             Vanish(1.5f);
         }
         else
         {
-            yield return Appear("JUMP " + game.JumpNumber);
+            yield return Appear(Title(JumpTitles, "JUMP ", game.JumpNumber));
             Vanish(1.5f);
         }
-        yield return new WaitForSeconds(2f);
+        yield return Hold;
         gameObject.SetActive(false);
     }
 
     private IEnumerator Appear(string text)
     {
         SetText(text);
-        transform.TweenScale(new Vector3(1, 1, 1), 0.25f).SetEase(Ease.OutQuad).SetId(TweenId);
-        CG?.TweenFade(1, 0.5f);
-        yield return new WaitForSeconds(0.5f);
+        transform.TweenScale(new Vector3(1, 1, 1), 0.25f).SetEase(Ease.OutQuad).SetId(TweenId).Recycle();
+        CG?.TweenFade(1, 0.5f).Recycle();
+        yield return Half;
     }
 
     private void Vanish(float seconds)
     {
-        transform.TweenScale(new Vector3(0.5f, 0.5f, 1), seconds).SetEase(Ease.InCubic).SetId(TweenId);
-        CG?.TweenFade(0, seconds);
+        transform.TweenScale(new Vector3(0.5f, 0.5f, 1), seconds).SetEase(Ease.InCubic).SetId(TweenId).Recycle();
+        CG?.TweenFade(0, seconds).Recycle();
     }
+
+    private static string Title(string?[] cache, string prefix, int n) =>
+        (uint)n < cache.Length ? cache[n] ??= prefix + n : prefix + n;
 
     private void SetAlpha(float a)
     {

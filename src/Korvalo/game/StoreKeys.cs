@@ -24,20 +24,20 @@ public static class StoreKeys
     public const int OpenedByVideo = -1;
 
     // Progress records.
-    public static string Classic(int level, int jump) => "L" + level + "J" + jump;
+    public static string Classic(int level, int jump) => Cached(ClassicKeys, "L", level, "J", jump);
 
-    public static string Challenge(int level, int jump) => "C" + level + "J" + jump;
+    public static string Challenge(int level, int jump) => Cached(ChallengeKeys, "C", level, "J", jump);
 
-    public static string ArcadeBestTotal(int level) => "ALS" + level;
+    public static string ArcadeBestTotal(int level) => Cached(ArcadeTotalKeys, "ALS", level);
 
-    public static string ArcadeBestJump(int level) => "ALC" + level;
+    public static string ArcadeBestJump(int level) => Cached(ArcadeJumpKeys, "ALC", level);
 
     public const string UnlockEvents = "UnlockEvents";
 
     // Moves and features.
-    public static string MoveAvailable(int move) => "MA" + move;
+    public static string MoveAvailable(int move) => Cached(MoveAvailableKeys, "MA", move);
 
-    public static string MoveLearned(int move) => "MU" + move;
+    public static string MoveLearned(int move) => Cached(MoveLearnedKeys, "MU", move);
 
     public const string SecondMoveAvailable = "M2A";
     public const string SecondMoveLearned = "M2U";
@@ -47,7 +47,7 @@ public static class StoreKeys
     public const string ModeLearned = "MODEU";
 
     // Characters.
-    public static string Character(int index) => "P" + index;
+    public static string Character(int index) => Cached(CharacterKeys, "P", index);
 
     public const string PlayerChar = "playerchar";
 
@@ -90,4 +90,21 @@ public static class StoreKeys
 
     /// <summary>Flags count as set only when they hold exactly 1.</summary>
     public static bool IsSet(IPrefs prefs, string key) => prefs.GetInt(key, FlagUnset) == 1;
+
+    // Patterned keys are read every jump; each is built once (strings are immutable, so engines on other
+    // threads filling the same slot is harmless).
+    private const int CachedNumbers = 32;
+    private static readonly string?[,] ClassicKeys = new string?[CachedNumbers, CachedNumbers];
+    private static readonly string?[,] ChallengeKeys = new string?[CachedNumbers, CachedNumbers];
+    private static readonly string?[] ArcadeTotalKeys = new string?[CachedNumbers];
+    private static readonly string?[] ArcadeJumpKeys = new string?[CachedNumbers];
+    private static readonly string?[] MoveAvailableKeys = new string?[CachedNumbers];
+    private static readonly string?[] MoveLearnedKeys = new string?[CachedNumbers];
+    private static readonly string?[] CharacterKeys = new string?[CachedNumbers];
+
+    private static string Cached(string?[] table, string prefix, int n) =>
+        (uint)n < CachedNumbers ? table[n] ??= prefix + n : prefix + n;
+
+    private static string Cached(string?[,] table, string prefix, int a, string middle, int b) =>
+        (uint)a < CachedNumbers && (uint)b < CachedNumbers ? table[a, b] ??= prefix + a + middle + b : prefix + a + middle + b;
 }

@@ -82,6 +82,6 @@ public sealed class Die : Behaviour, ICollisionHandler
     private void ShakeRig(float strength)
     {
         var rig = FindWithTag("MainCamera")?.transform.parent;
-        rig?.TweenShakePosition(1f, new Vector3(strength), 12, 45f);
+        rig?.TweenShakePosition(1f, new Vector3(strength), 12, 45f).Recycle();
     }
 }

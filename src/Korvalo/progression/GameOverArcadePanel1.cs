@@ -91,7 +91,7 @@ public sealed class GameOverArcadePanel1 : Behaviour, ILandedPanel
         shownNewBest = from?.newBest ?? total >= best;
         shownBest = best;
         shownFor = from?.elapsed ?? 0f;
-        Action<GameObject, float>? pop = from == null ? Pop : null;
+        Action<GameObject, float>? pop = from == null ? popStar ??= Pop : null;
         HighScoreGroup?.SetActive(shownNewBest);
         LowerScoreGroup?.SetActive(!shownNewBest);
         if (shownNewBest)
@@ -139,10 +139,14 @@ public sealed class GameOverArcadePanel1 : Behaviour, ILandedPanel
     // Each showing glides in from where the panel waits; a showing carried over from the twin is there.
     private void GlideIn(bool glide) => PanelGlide.In(GetComponent<RectTransform>(), InSpot?.GetComponent<RectTransform>(), ref waitingSpot, glide);
 
+    // Made once: a showing's star pops then allocate nothing.
+    private Action<GameObject, float>? popStar;
+    private StarStarts? starStarts;
+
     public void Pop(GameObject pic, float delay)
     {
         delay1 = delay;
-        StarPops.Pop(pic, delay, StarSound);
+        StarPops.Pop(pic, delay, starStarts ??= new StarStarts(StarSound));
     }
 
     /// <summary>Plays the chime at full volume on the source chosen by the last star's delay (0, 0.5 or 1 s).</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Korvalo;
 
 /// <summary>
@@ -45,6 +43,14 @@ public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TL
 
     private int shownStored;
     private float shownFor;
+
+    // The texts of a showing are made again only when what they say changes.
+    private readonly TextMemo<float> nextMultiplierText = new(static m => Score.Number(m + 0.5f) + "x");
+    private readonly TextMemo<float> multiplierText = new(static m => Score.Number(m) + "x");
+    private readonly TextMemo<float> streakText = new(static m => m >= 1.5f ? "  -  " + Score.Number(m * 2 - 1) + " jump streak" : "");
+    private readonly TextMemo<(int Level, int Jump, bool Reached)> nextJumpText =
+        new(static n => n.Reached ? "Next Jump L" + n.Level + "J" + n.Jump : "Next Jump Unlocked");
+    private readonly TextMemo<(string, string)> readOutText = new(static t => t.Item1 + t.Item2);
     private LandedShowing? carried;
 
     // Seconds of the showing that the count-up skips, when a turn hands it over part-way.
@@ -68,10 +74,18 @@ public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TL
     protected override void OnDisable()
     {
         StopAllCoroutines();
+        counting = false;
         ticker?.Stop();
     }
 
-    protected override void Update() => shownFor += Time.deltaTime;
+    protected override void Update()
+    {
+        shownFor += Time.deltaTime;
+        if (counting && Time.timeAsDouble >= countWakeAt)
+        {
+            StepCount();
+        }
+    }
 
     /// <summary>
     /// The show step. A showing carried over from the twin keeps the twin's branch and compared best, sits in
@@ -81,9 +95,9 @@ public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TL
     private void Show(Game game, LandedShowing? from)
     {
         var m = game.scoreMultiplier;
-        SetLabel(NextMultiplierButton, Score.Number(m + 0.5f) + "x");
-        SetLabel(LowMultiLabel, Score.Number(m) + "x");
-        SetLabel(HighMultiLabel, Score.Number(m) + "x");
+        SetLabel(NextMultiplierButton, nextMultiplierText.For(m));
+        SetLabel(LowMultiLabel, multiplierText.For(m));
+        SetLabel(HighMultiLabel, multiplierText.For(m));
         var nextButton = NextMultiplierButtonBox?.GetComponent<Button>();
         if (nextButton != null)
         {
@@ -109,7 +123,7 @@ public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TL
             SetLabel(HighHighScore, Score.Text(game.jumpScore));
             if (m > 1)
             {
-                StartCoroutine(nameof(CountMultiplierHigh));
+                StartCount(HighMultiBox, HighHighScore, 1f, 1.0f, 0.5f);
             }
             ShowStars(HighStar1, HighStar2, HighStar3, product, t0, t1, t2, 0.5f, pop);
         }
@@ -120,7 +134,7 @@ public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TL
             SetLabel(LowerScore, Score.Text(game.jumpScore));
             if (m > 1)
             {
-                StartCoroutine(nameof(CountMultiplierLow));
+                StartCount(LowMultiBox, LowerScore, 0.5f, 0.5f, 1f);
             }
             SetLabel(LowerCurrentHigh, Score.Text(stored));
             Log.Info(key);
@@ -132,14 +146,12 @@ public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TL
             game.ScoretoPrefs();
         }
 
-        secondstring = m >= 1.5f ? "  -  " + Score.Number(m * 2 - 1) + " jump streak" : "";
+        secondstring = streakText.For(m);
         var nextLevel = game.JumpNumber < 10 ? game.Level : game.Level + 1;
         var nextJump = game.JumpNumber < 10 ? game.JumpNumber + 1 : 1;
         var nextKey = StoreKeys.Classic(nextLevel, nextJump);
-        firststring = prefs.GetInt(nextKey, 0) != 0 && prefs.HasKey(nextKey)
-            ? "Next Jump L" + nextLevel + "J" + nextJump
-            : "Next Jump Unlocked";
-        SetLabel(ReadOutLabel, firststring + secondstring);
+        firststring = nextJumpText.For((nextLevel, nextJump, prefs.GetInt(nextKey, 0) != 0 && prefs.HasKey(nextKey)));
+        SetLabel(ReadOutLabel, readOutText.For((firststring, secondstring)));
     }
 
     private static (int, int, int) Thresholds(Game game)
@@ -156,18 +168,22 @@ public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TL
     }
 
     private void ShowStars(GameObject? s1, GameObject? s2, GameObject? s3, float score, int t0, int t1, int t2, float step, bool pop) =>
-        StarPops.ShowRow(s1, s2, s3, score, t0, t1, t2, step, pop ? Pop : null);
+        StarPops.ShowRow(s1, s2, s3, score, t0, t1, t2, step, pop ? popStar ??= Pop : null);
 
     private Vector2? waitingSpot;
 
     // Each showing glides in from where the panel waits; a showing carried over from the twin is there.
     private void GlideIn(bool glide) => PanelGlide.In(GetComponent<RectTransform>(), InSpot?.GetComponent<RectTransform>(), ref waitingSpot, glide);
 
+    // Made once: a showing's star pops then allocate nothing.
+    private Action<GameObject, float>? popStar;
+    private StarStarts? starStarts;
+
     public void Pop(GameObject pic, float delay)
     {
         delay1 = delay;
         // The star's picture stays hidden until its own pop begins, so earned stars arrive one by one.
-        StarPops.Pop(pic, delay, StarSound);
+        StarPops.Pop(pic, delay, starStarts ??= new StarStarts(StarSound));
     }
 
     /// <summary>Plays the chime on the source chosen by the last star's delay (0, 0.5 or 1 s).</summary>
@@ -189,52 +205,82 @@ public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TL
     /// <summary>1, 2 or 3 for the chime source of a delay, 0 for silence.</summary>
     public static int ChimeSourceFor(float delay) => StarPops.ChimeSourceFor(delay);
 
-    public IEnumerator CountMultiplierHigh() => CountUp(HighMultiBox, HighHighScore, 1f, 1.0f, 0.5f);
+    // The count-up of the multiplied score: half a second's wait, then a ramp from the score to the score times
+    // the multiplier, the badge punched and the ticker running. Stepped by Update, so a showing allocates nothing.
+    private const float CountWait = 0.5f;
+    private bool counting;
+    private bool ramping;
+    private double countWakeAt;
+    private GameObject? countBadge;
+    private TLabel? countLabel;
+    private float countPunch;
+    private float countPunchTime;
+    private float countSpeed;
+    private float countFrom;
+    private float countTo;
+    private float countShown;
+    private float countTimer;
+    private int countRounded;
 
-    public IEnumerator CountMultiplierLow() => CountUp(LowMultiBox, LowerScore, 0.5f, 0.5f, 1f);
-
-    private IEnumerator CountUp(GameObject? badge, TLabel? label, float punch, float punchTime, float speed)
+    private void StartCount(GameObject? badge, TLabel? label, float punch, float punchTime, float speed)
     {
-        const float wait = 0.5f;
-        var skipped = countSkipped;
-        if (skipped < wait)
+        countBadge = badge;
+        countLabel = label;
+        countPunch = punch;
+        countPunchTime = punchTime;
+        countSpeed = speed;
+        counting = true;
+        ramping = false;
+        countWakeAt = countSkipped < CountWait ? Time.timeAsDouble + (CountWait - countSkipped) : double.NegativeInfinity;
+        if (countSkipped >= CountWait)
         {
-            yield return new WaitForSeconds(wait - skipped);
+            // Carried over past the wait: it goes on at once.
+            StepCount();
         }
-        var game = gameScript!;
-        var scoreFrom = game.jumpScore;
-        var currentDisplayScore = game.jumpScore;
-        var timer = Math.Max(0f, (skipped - wait) * speed);
-        var scoreTo = game.jumpScore * game.scoreMultiplier;
-        if (timer >= 1f)
+    }
+
+    private void StepCount()
+    {
+        if (!ramping)
         {
-            // Carried over after the count had finished: the figure is simply the target.
-            SetLabel(label, Score.Text(scoreTo));
-            yield break;
+            var game = gameScript!;
+            countFrom = game.jumpScore;
+            countShown = game.jumpScore;
+            countTimer = Math.Max(0f, (countSkipped - CountWait) * countSpeed);
+            countTo = game.jumpScore * game.scoreMultiplier;
+            if (countTimer >= 1f)
+            {
+                // Carried over after the count had finished: the figure is simply the target.
+                SetLabel(countLabel, Score.Text(countTo));
+                counting = false;
+                return;
+            }
+            if (countBadge != null)
+            {
+                countBadge.SetActive(true);
+                countBadge.transform.TweenPunchScale(new Vector3(countPunch), countPunchTime, 2, 1).Recycle();
+            }
+            ticker?.Play();
+            countRounded = int.MinValue;
+            ramping = true;
         }
-        if (badge != null)
-        {
-            badge.SetActive(true);
-            badge.transform.TweenPunchScale(new Vector3(punch), punchTime, 2, 1);
-        }
-        ticker?.Play();
-        var shown = int.MinValue;
-        while (scoreTo > currentDisplayScore)
+        if (countTo > countShown)
         {
             // At the end of the ramp the figure is the target itself: in floats the last step can stop one
-            // step short of it, and the loop would then never end.
-            currentDisplayScore = timer >= 1f ? scoreTo : scoreFrom + (scoreTo - scoreFrom) * Math.Clamp(timer, 0f, 1f);
-            timer += Time.deltaTime * speed;
-            var rounded = Score.Round(currentDisplayScore);
-            if (rounded != shown)
+            // step short of it, and the count would then never end.
+            countShown = countTimer >= 1f ? countTo : countFrom + (countTo - countFrom) * Math.Clamp(countTimer, 0f, 1f);
+            countTimer += Time.deltaTime * countSpeed;
+            var rounded = Score.Round(countShown);
+            if (rounded != countRounded)
             {
-                shown = rounded;
-                SetLabel(label, Score.Text(currentDisplayScore));
+                countRounded = rounded;
+                SetLabel(countLabel, Score.Text(countShown));
             }
-            yield return null;
+            return;
         }
         ticker?.Stop();
-        badge?.SetActive(false);
+        countBadge?.SetActive(false);
+        counting = false;
     }
 
     public void SetLeaderboardFalse() => gameObject.SetActive(false);

@@ -20,6 +20,6 @@ public static class PanelGlide
             return;
         }
         rect.anchoredPosition = waitingSpot.Value;
-        rect.TweenAnchorPos(spot.anchoredPosition, 0.5f).SetEase(Ease.OutCubic);
+        rect.TweenAnchorPos(spot.anchoredPosition, 0.5f).SetEase(Ease.OutCubic).Recycle();
     }
 }

@@ -38,15 +38,11 @@ public static class StarPops
     }
 
     /// <summary>A punch of scale and a half turn after <paramref name="delay"/>; the star's picture appears as its pop begins.</summary>
-    public static void Pop(GameObject pic, float delay, Action onStart)
+    public static void Pop(GameObject pic, float delay, StarStarts starts)
     {
         SetPictureShown(pic, false);
-        pic.transform.TweenPunchScale(Vector3.One, 0.5f, 2, 1).SetDelay(delay).OnStart(() =>
-        {
-            SetPictureShown(pic, true);
-            onStart();
-        });
-        pic.transform.TweenPunchRotation(new Vector3(0, 0, 180), 0.5f, 2, 1).SetDelay(delay);
+        pic.transform.TweenPunchScale(Vector3.One, 0.5f, 2, 1).SetDelay(delay).OnStart(starts.For(pic)).Recycle();
+        pic.transform.TweenPunchRotation(new Vector3(0, 0, 180), 0.5f, 2, 1).SetDelay(delay).Recycle();
     }
 
     /// <summary>1, 2 or 3 for the chime source of the last star's delay (0, 0.5 or 1 s), 0 for silence.</summary>
@@ -58,7 +54,7 @@ public static class StarPops
         _ => 0,
     };
 
-    private static void SetPictureShown(GameObject star, bool shown)
+    internal static void SetPictureShown(GameObject star, bool shown)
     {
         if (star.GetComponent<Image>() is { } picture)
         {

@@ -5,23 +5,28 @@ namespace Korvalo.Tests.Game;
 [LongRunning]
 public class WholeJumpAllocationTests
 {
-    // After a warm-up (the JIT's later tiers, the score texts, the effect pools), a whole jump on a shipped
-    // course allocates only in the few frames where a sequence starts or a record is written; a cost paid every
-    // frame of a phase (contacts, trigger overlaps, particles) shows as many allocating frames.
+    // After warm-up tries (the effect and tween pools, the sequences, the label texts made once), a whole jump on
+    // a shipped course allocates nothing in any frame: not the contacts and trigger overlaps of every frame, and
+    // not the events either (the landed sequence and its panel, the crash's label fall, shake and panel). Two
+    // tries: the first landing sets the record, so only the second shows the panel the measured one shows.
     [Theory]
     [InlineData(0.6f, 0.3f, 0.15f, TrialOutcome.Completed)]
     [InlineData(0.6f, 0.3f, 0.5f, TrialOutcome.Crashed)]
-    public void A_whole_jump_allocates_in_no_steady_frame_of_any_phase(float crouch, float wait, float tuck, TrialOutcome expected)
+    public void A_whole_jump_allocates_nothing_in_any_frame_of_any_phase(float crouch, float wait, float tuck, TrialOutcome expected)
     {
         using var course = JumpCourse.Open(1, 1, out var error);
         Assert.True(course != null, error);
         var timing = new TapHoldTiming(crouch, wait, tuck);
+        // The result panel glides in, pops its stars, counts up and then stands: all of it is measured.
+        course!.ResultSeconds = 4f;
         for (var i = 0; i < 2; i++)
         {
-            course!.Try(timing);
+            course.Try(timing);
         }
+        // The video service's delayed start runs once a launch; it is not part of any jump.
+        course.Idle(VexoManager.StartDelay);
         var meter = new PhaseMeter();
-        course!.Meter = meter;
+        course.Meter = meter;
         var result = course.Try(timing);
 
         Assert.Equal(expected, result.Outcome);
@@ -31,11 +36,9 @@ public class WholeJumpAllocationTests
         foreach (var phase in phases)
         {
             Assert.True(meter.Frames(phase) > 0, $"no {phase} frames: {meter.Describe()}");
-            // One or two frames a phase today; a third once happened under a machine load of 300, where the
-            // cause was not caught. A cost paid every frame shows in tens of frames.
-            Assert.True(meter.AllocatingFrames(phase) <= 3, $"{phase}: {meter.Describe()}");
         }
-        // Today 1.7 to 3 KB a jump; before pooling and the trigger change a landed jump allocated about 1 MB.
-        Assert.True(meter.TotalBytes < 16 * 1024, meter.Describe());
+        // Before the pools a landed jump allocated about 1 MB; before the recycled tweens and step routines, 1.7 to
+        // 3 KB in one or two frames a phase.
+        Assert.True(meter.TotalBytes == 0, meter.Describe());
     }
 }

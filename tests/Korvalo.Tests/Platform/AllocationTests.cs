@@ -49,4 +49,62 @@ public class AllocationTests
         t.Frame(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    private sealed class Eventful : Behaviour, IFadeTarget
+    {
+        public float alpha { get; set; } = 1f;
+
+        private StepRoutine? fall;
+
+        // What the game does when something happens: a fixed sequence and fire-and-forget tweens.
+        public void Happen() => StartCoroutine(fall ??= new StepRoutine("fall")
+            .Call(() =>
+            {
+                this.TweenFade(0f, 0.3f).SetEase(Ease.InCubic).Recycle();
+                transform.TweenShakePosition(0.4f, 0.5f, 12).Recycle();
+                transform.TweenPunchScale(new Vector3(0.2f), 0.3f).SetDelay(0.1f).Recycle();
+                transform.TweenLocalMoveY(-2f, 0.3f).Recycle();
+            })
+            .Wait(0.5f)
+            .Call(() => this.TweenFade(1f, 0.1f).Recycle()));
+
+        // A tween somebody keeps is never recycled; one made between events must not starve the pool.
+        public Tween Kept() => transform.TweenScale(1.1f, 0.2f);
+    }
+
+    [Fact]
+    public void Events_that_start_a_step_routine_and_recycled_tweens_allocate_nothing_once_warm()
+    {
+        using var t = new TestEngine();
+        var things = Enumerable.Range(0, 5).Select(i => t.Object("thing" + i).AddComponent<Eventful>()).ToList();
+        void Round(bool keep)
+        {
+            foreach (var thing in things)
+            {
+                thing.Happen();
+            }
+            t.Run(0.2f);
+            // Again while it runs: the sequence begins anew, the tweens still running stay theirs.
+            foreach (var thing in things)
+            {
+                thing.Happen();
+            }
+            t.Run(1f);
+            if (keep)
+            {
+                things[0].Kept();
+            }
+            t.Run(0.3f);
+        }
+        Round(keep: true);
+        var kept = things[1].Kept();
+        t.Run(0.5f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Round(keep: false);
+        Round(keep: false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(things, thing => Assert.Equal(1f, thing.alpha));
+        Assert.False(kept.IsActive);
+    }
 }

@@ -368,4 +368,44 @@ public class TweenTests
         t.Run(0.6f);
         Assert.Equal(Color.white, fader.color);
     }
+
+    [Fact]
+    public void A_recycled_tween_is_made_again_with_nothing_left_of_its_last_use()
+    {
+        using var t = new TestEngine();
+        var first = t.Object("first").AddComponent<Fader>();
+        var second = t.Object("second").AddComponent<Fader>();
+        var completes = 0;
+        var used = first.TweenFade(0f, 0.25f).SetDelay(0.25f).SetLoops(2, LoopType.Yoyo).SetId(7).SetUnscaled()
+            .OnComplete(() => completes++).Recycle();
+        t.Run(1f);
+        Assert.Equal((1f, 1), (first.alpha, completes));
+
+        t.Engine.Time.timeScale = 0.5f;
+        var again = second.TweenFade(0f, 0.5f).SetEase(Ease.Linear);
+        Assert.Same(used, again);
+        Assert.Same(second, again.Target);
+        // No delay, one leg, scaled time, no id and no callback of the last use.
+        t.Run(0.5f);
+        Assert.Equal(0.5f, second.alpha, 2);
+        Assert.Equal(0, t.Engine.Tweens.Complete(7));
+        t.Run(0.6f);
+        Assert.Equal((0f, 1f, 1), (second.alpha, first.alpha, completes));
+    }
+
+    [Fact]
+    public void A_tween_that_is_not_recycled_stays_its_own_after_it_ends()
+    {
+        using var t = new TestEngine();
+        var fader = t.Object("fader").AddComponent<Fader>();
+        var kept = fader.TweenFade(0f, 0.2f);
+        t.Run(0.5f);
+        Assert.False(kept.IsActive);
+
+        var next = fader.TweenFade(1f, 0.2f);
+        Assert.NotSame(kept, next);
+        kept.Kill();
+        t.Run(0.5f);
+        Assert.Equal(1f, fader.alpha);
+    }
 }

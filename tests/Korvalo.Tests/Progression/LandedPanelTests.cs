@@ -92,6 +92,35 @@ public class LandedPanelTests
         Assert.False(p.ticker!.isPlaying, "the ticker still runs");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_streak_showing_with_its_count_up_and_star_pops_allocates_nothing_once_shown_before(bool beaten)
+    {
+        // Shown twice first: a first new best takes the other branch on its next showing.
+        var (f, p) = Show(300, 2.5f, stored: beaten ? 5000 : null, more: new Dictionary<string, object> { ["L2J4"] = 500 });
+        using var _ = f;
+        void Showing()
+        {
+            f.Game.leaderboardPanel!.SetActive(true);
+            f.Host.Run(4f);
+            f.Game.leaderboardPanel.SetActive(false);
+            f.Host.Frame();
+        }
+        f.Game.leaderboardPanel!.SetActive(false);
+        // The video service's delayed start runs once a launch; it is not part of any showing.
+        f.Host.Run(VexoManager.StartDelay);
+        Showing();
+        Showing();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Showing();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Score.Text(300 * 2.5f), p.LowerScore!.text);
+        Assert.Equal("3x", p.NextMultiplierButton!.text);
+        Assert.Equal("Next Jump L2J4  -  4 jump streak", p.ReadOutLabel!.text);
+    }
+
     [Fact]
     public void Without_a_streak_there_is_no_count_up_badge_and_no_streak_text()
     {
