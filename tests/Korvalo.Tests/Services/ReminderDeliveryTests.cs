@@ -59,6 +59,19 @@ public sealed class ReminderDeliveryTests
     }
 
     [Fact]
+    public void Frames_with_reminders_waiting_to_come_due_allocate_nothing()
+    {
+        using var host = Scheduled();
+        FocusAt(host, At(10, 10, 20), focused: true);
+        host.Run(3f);
+        Assert.Equal(4, ReminderFixture.Scheduled(host).Count);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Frame(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Without_a_desktop_a_reminder_due_in_the_background_waits_and_arrives_when_the_player_comes_back()
     {
         using var host = Scheduled();
