@@ -9,7 +9,7 @@ public sealed partial class Game
     /// <summary>Classic navigation takes a level to end after this jump.</summary>
     public const int JumpsPerLevel = 10;
 
-    /// <summary>Next from the in-game panel wraps after this level.</summary>
+    /// <summary>Next, from the in-game panel or a landed panel alike, wraps after this level.</summary>
     public const int LastLevelForNext = 10;
 
     private void Block() => (blocker ??= UIBlocker.Of(engine))?.Block();
@@ -134,7 +134,11 @@ public sealed partial class Game
         KillFinish();
         ResetObjects();
         Measure = true;
-        MarkReached(StoreKeys.Classic(Level, j));
+        // An arcade run plays the level's jumps without opening them in the classic mode.
+        if (gameMode != GameModes.Arcade)
+        {
+            MarkReached(StoreKeys.Classic(Level, j));
+        }
         if (j == 1 && ShowsTutorial)
         {
             if (IsActive(tutpanel))
@@ -188,12 +192,13 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>The end of a spawn on a new jump: its best score shows and the camera follows the belly.</summary>
+    /// <summary>The end of a spawn on a new jump: its best score shows and the camera cuts to the belly and follows it.</summary>
     private void ArrivalTail(GameObject? figure, Quaternion spawnRotation)
     {
         SpawnTail(figure, spawnRotation);
         GetJumpScoreFromPrefs();
         FollowNewFigure(JumpScript?.midBody?.gameObject);
+        CameraScript?.CutToGoal();
         playerHead = JumpScript?.NeckChest;
     }
 
@@ -385,7 +390,7 @@ public sealed partial class Game
             if (JumpNumber > JumpsPerLevel - 1)
             {
                 KillFinish();
-                Level = Level == LastLevelForNext ? 1 : Level + 1;
+                Level = FollowingClassicJump().Level;
                 JumpNumber = 1;
                 if (!await TrySetUpGame(Level))
                 {
@@ -403,10 +408,16 @@ public sealed partial class Game
         HideCrashPanels();
     }
 
-    /// <summary>The record of the classic jump after this one: the level's next jump, or the next level's first.</summary>
-    private string NextClassicKey() => JumpNumber < JumpsPerLevel
-        ? StoreKeys.Classic(Level, JumpNumber + 1)
-        : Level == LastLevelForNext ? StoreKeys.Classic(1, 1) : StoreKeys.Classic(Level + 1, 1);
+    /// <summary>The classic jump after this one: the level's next jump, or the next level's first (level 1's after the last).</summary>
+    public (int Level, int Jump) FollowingClassicJump() => JumpNumber < JumpsPerLevel
+        ? (Level, JumpNumber + 1)
+        : (Level == LastLevelForNext ? 1 : Level + 1, 1);
+
+    private string NextClassicKey()
+    {
+        var (level, jump) = FollowingClassicJump();
+        return StoreKeys.Classic(level, jump);
+    }
 
     /// <summary>A completed challenge jump opens the next one at once, as a classic one does.</summary>
     public void OpenNextChallengeJump() => MarkReached(NextChallengeKey());
@@ -539,7 +550,8 @@ public sealed partial class Game
             if (JumpNumber > JumpsPerLevel - 1)
             {
                 KillFinish();
-                Level = Level > 8 ? 1 : Level + 1;
+                // The same wrap as the in-game Next: level 10 is played from a landed panel too.
+                Level = FollowingClassicJump().Level;
                 JumpNumber = 1;
                 if (!await TrySetUpGame(Level))
                 {

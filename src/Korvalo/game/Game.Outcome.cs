@@ -361,7 +361,9 @@ public sealed partial class Game
         var s = jumpScore;
         var m = scoreMultiplier;
         key2 = StoreKeys.Classic(Level, JumpNumber);
-        // The arcade bests belong to arcade runs; the arcade panels read them.
+        // The arcade bests belong to arcade runs; the arcade panels read them. A run leaves the classic
+        // records alone: a score written there would open jumps out of order and take the first completion
+        // (and its unlock) from classic play.
         if (gameMode == GameModes.Arcade)
         {
             key3arcade = StoreKeys.ArcadeBestTotal(Level);
@@ -374,6 +376,8 @@ public sealed partial class Game
             {
                 prefs.SetInt(key4arcade, JumpNumber);
             }
+            CheckOverAllHighScore();
+            return;
         }
         CheckOverAllHighScore();
         if (JumpScript == null)

@@ -18,8 +18,7 @@ public sealed partial class Game
 
     private static readonly Color PulseColour = Color.FromHex("#FFA3A379", Color.white);
 
-    /// <summary>The in-game multiplier label: the multiplier's shortest text and a capital X, everywhere.</summary>
-    public void ShowMultiplier() => SetText(multiplierLabel, Score.Number(scoreMultiplier) + "X");
+    public void ShowMultiplier() => SetText(multiplierLabel, Score.Multiplier(scoreMultiplier));
 
     private void CompleteMultiplierTweens()
     {

@@ -20,4 +20,7 @@ public interface IGameCamera
 
     /// <summary>Recomputes the framing point from the cones.</summary>
     void conexaverage();
+
+    /// <summary>Puts the camera on its framing of the figure at once, without easing there.</summary>
+    void CutToGoal();
 }

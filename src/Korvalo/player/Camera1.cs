@@ -112,6 +112,23 @@ public sealed class Camera1 : Behaviour, IGameCamera, IPlayCamera
         gliding = t < 1f;
     }
 
+    /// <summary>
+    /// Puts the camera on its goal at once. Arriving at another jump cuts there: easing over from the jump
+    /// before would keep the old jump in view while the new figure already stands.
+    /// </summary>
+    public void CutToGoal()
+    {
+        if (player == null || player.destroyed)
+        {
+            return;
+        }
+        var p = player.transform.position;
+        FrameRange(p);
+        ComputeGoal(p);
+        transform.position = NewSpot;
+        gliding = false;
+    }
+
     /// <summary>Whether the resting glide is moving the camera.</summary>
     public bool isGliding => gliding;
 

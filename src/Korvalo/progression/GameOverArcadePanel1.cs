@@ -5,13 +5,8 @@ namespace Korvalo;
 /// panel, sets the run's total against the level's best, awards the arcade stars, stores the records and
 /// names the next jump and the streak. Both orientations carry one; a turn hands the showing to the twin.
 /// </summary>
-public sealed class GameOverArcadePanel1 : Behaviour, ILandedPanel
+public sealed class GameOverArcadePanel1 : ResultPanel
 {
-    public Game? gameScript;
-
-    /// <summary>Where the panel glides to when shown (the in-game panel's spot).</summary>
-    public GameObject? InSpot;
-
     public RichText? PanelTitle;
     public Text? ButtonLabel;
     public GameObject? HighScoreGroup;
@@ -29,52 +24,16 @@ public sealed class GameOverArcadePanel1 : Behaviour, ILandedPanel
     public GameObject? LowStar2;
     public GameObject? LowStar3;
     public Text? ReadOutLabel;
-    public AudioClip? starbig;
-    public AudioSource? star1;
-    public AudioSource? star2;
-    public AudioSource? star3;
-
-    public string firststring = "";
-    public string secondstring = "";
-
-    /// <summary>The delay of the last star popped by this showing; the chime's source follows it.</summary>
-    public float delay1;
 
     /// <summary>Set by the game before the panel shows; the showing reads the game's own flag instead.</summary>
     public bool winnerBool;
 
-    /// <summary>Which branch the last showing took (true: the total is a new best, a tie included).</summary>
-    public bool shownNewBest { get; private set; }
+    // The arcade chime plays at full volume.
+    protected override float ChimeVolume => 1f;
 
-    private int shownBest;
-    private float shownFor;
-    private LandedShowing? carried;
-    private Vector2? waitingSpot;
-
-    public LandedShowing showing => new(shownNewBest, shownBest, shownFor);
-
-    public void CarryOn(LandedShowing from) => carried = from;
-
-    protected override void OnEnable()
+    /// <summary>The show step; a tie with the best counts as a new best.</summary>
+    protected override void Show(Game game, LandedShowing? from)
     {
-        gameScript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
-        var from = carried;
-        carried = null;
-        if (gameScript != null)
-        {
-            Show(gameScript, from);
-        }
-    }
-
-    protected override void Update() => shownFor += Time.deltaTime;
-
-    /// <summary>
-    /// The show step. A showing carried over from the twin keeps its branch and compared best, sits in its
-    /// spot at once, shows its stars without popping them and does not store the records a second time.
-    /// </summary>
-    private void Show(Game game, LandedShowing? from)
-    {
-        GlideIn(glide: from == null);
         var won = game.isWinnerArcade;
         SetLabel(PanelTitle, won ? "Level Complete" : "Game Over");
         if (PanelTitle != null)
@@ -83,15 +42,13 @@ public sealed class GameOverArcadePanel1 : Behaviour, ILandedPanel
         }
         SetLabel(ButtonLabel, won ? "Next Level" : "Play Again");
 
-        var prefs = engine.Prefs;
         var key = StoreKeys.ArcadeBestTotal(game.Level);
         var total = Score.Round(game.levelArcadeScore);
-        var best = from?.stored ?? prefs.GetInt(key, 0);
+        var fresh = engine.Prefs.GetInt(key, 0);
+        Begin(from, total >= fresh, fresh);
+        var best = ShownStored;
         var (t0, t1, t2) = Thresholds(game);
-        shownNewBest = from?.newBest ?? total >= best;
-        shownBest = best;
-        shownFor = from?.elapsed ?? 0f;
-        Action<GameObject, float>? pop = from == null ? popStar ??= Pop : null;
+        var pop = from == null ? PopStar : null;
         HighScoreGroup?.SetActive(shownNewBest);
         LowerScoreGroup?.SetActive(!shownNewBest);
         if (shownNewBest)
@@ -113,16 +70,8 @@ public sealed class GameOverArcadePanel1 : Behaviour, ILandedPanel
             game.ScoretoPrefs();
         }
 
-        var m = game.scoreMultiplier;
-        secondstring = m >= 1.5f ? "  -  " + Score.Number(m * 2 - 1) + " jump streak" : "";
-        var nextLevel = game.JumpNumber < 10 ? game.Level : game.Level + 1;
-        var nextJump = game.JumpNumber < 10 ? game.JumpNumber + 1 : 1;
-        var nextKey = StoreKeys.Classic(nextLevel, nextJump);
         // A lost run starts again from the top, so it names the first jump of that level.
-        firststring = prefs.GetInt(nextKey, 0) != 0 && prefs.HasKey(nextKey)
-            ? "Next Jump L" + nextLevel + "J" + (won ? nextJump : 1)
-            : "Next Jump Unlocked";
-        SetLabel(ReadOutLabel, firststring + secondstring);
+        WriteReadOut(ReadOutLabel, game, lostRun: !won);
     }
 
     private static (int, int, int) Thresholds(Game game)
@@ -134,44 +83,5 @@ public sealed class GameOverArcadePanel1 : Behaviour, ILandedPanel
             return (int.MaxValue, int.MaxValue, int.MaxValue);
         }
         return (table[l, 0], table[l, 1], table[l, 2]);
-    }
-
-    // Each showing glides in from where the panel waits; a showing carried over from the twin is there.
-    private void GlideIn(bool glide) => PanelGlide.In(GetComponent<RectTransform>(), InSpot?.GetComponent<RectTransform>(), ref waitingSpot, glide);
-
-    // Made once: a showing's star pops then allocate nothing.
-    private Action<GameObject, float>? popStar;
-    private StarStarts? starStarts;
-
-    public void Pop(GameObject pic, float delay)
-    {
-        delay1 = delay;
-        StarPops.Pop(pic, delay, starStarts ??= new StarStarts(StarSound));
-    }
-
-    /// <summary>Plays the chime at full volume on the source chosen by the last star's delay (0, 0.5 or 1 s).</summary>
-    public void StarSound()
-    {
-        var source = StarPops.ChimeSourceFor(delay1) switch
-        {
-            1 => star1,
-            2 => star2,
-            3 => star3,
-            _ => null,
-        };
-        if (source != null && starbig != null)
-        {
-            source.PlayOneShot(starbig, 1f);
-        }
-    }
-
-    public void SetLeaderboardFalse() => gameObject.SetActive(false);
-
-    private static void SetLabel(TextGraphic? label, string value)
-    {
-        if (label != null && label.text != value)
-        {
-            label.text = value;
-        }
     }
 }

@@ -4,10 +4,8 @@ namespace Korvalo;
 /// The result screen of a classic success, shared by the two twins that differ only in the kind of text
 /// label they drive. Every showing works everything out afresh from Game and the store.
 /// </summary>
-public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TLabel : TextGraphic
+public abstract class LandedPanelBase<TLabel> : ResultPanel where TLabel : TextGraphic
 {
-    public Game? gameScript;
-    public GameObject? InSpot;
     public GameObject? HighScoreGroup;
     public GameObject? LowerScoreGroup;
     public TLabel? HighHighScore;
@@ -26,50 +24,16 @@ public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TL
     public GameObject? NextMultiplierButtonBox;
     public TLabel? NextMultiplierButton;
     public TLabel? ReadOutLabel;
-    public AudioClip? starbig;
-    public AudioSource? star1;
-    public AudioSource? star2;
-    public AudioSource? star3;
     public AudioSource? ticker;
 
-    public string firststring = "";
-    public string secondstring = "";
-
-    /// <summary>The delay of the last star popped by this showing; the chime's source follows it.</summary>
-    public float delay1;
-
-    /// <summary>Which branch the last showing took (true: a new best).</summary>
-    public bool shownNewBest { get; private set; }
-
-    private int shownStored;
-    private float shownFor;
-
     // The texts of a showing are made again only when what they say changes.
-    private readonly TextMemo<float> nextMultiplierText = new(static m => Score.Number(m + 0.5f) + "x");
-    private readonly TextMemo<float> multiplierText = new(static m => Score.Number(m) + "x");
-    private readonly TextMemo<float> streakText = new(static m => m >= 1.5f ? "  -  " + Score.Number(m * 2 - 1) + " jump streak" : "");
-    private readonly TextMemo<(int Level, int Jump, bool Reached)> nextJumpText =
-        new(static n => n.Reached ? "Next Jump L" + n.Level + "J" + n.Jump : "Next Jump Unlocked");
-    private readonly TextMemo<(string, string)> readOutText = new(static t => t.Item1 + t.Item2);
-    private LandedShowing? carried;
+    private readonly TextMemo<float> nextMultiplierText = new(static m => Score.Multiplier(m + 0.5f));
+    private readonly TextMemo<float> multiplierText = new(static m => Score.Multiplier(m));
 
     // Seconds of the showing that the count-up skips, when a turn hands it over part-way.
     private float countSkipped;
 
-    public LandedShowing showing => new(shownNewBest, shownStored, shownFor);
-
-    public void CarryOn(LandedShowing from) => carried = from;
-
-    protected override void OnEnable()
-    {
-        gameScript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
-        var from = carried;
-        carried = null;
-        if (gameScript != null)
-        {
-            Show(gameScript, from);
-        }
-    }
+    protected override float ChimeVolume => 0.55f;
 
     protected override void OnDisable()
     {
@@ -80,19 +44,15 @@ public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TL
 
     protected override void Update()
     {
-        shownFor += Time.deltaTime;
+        base.Update();
         if (counting && Time.timeAsDouble >= countWakeAt)
         {
             StepCount();
         }
     }
 
-    /// <summary>
-    /// The show step. A showing carried over from the twin keeps the twin's branch and compared best, sits in
-    /// its spot at once, shows its stars without popping them again, resumes the count-up where it was and
-    /// does not store the record a second time.
-    /// </summary>
-    private void Show(Game game, LandedShowing? from)
+    /// <summary>The show step; a showing carried over from the twin also resumes the count-up where it was.</summary>
+    protected override void Show(Game game, LandedShowing? from)
     {
         var m = game.scoreMultiplier;
         SetLabel(NextMultiplierButton, nextMultiplierText.For(m));
@@ -103,17 +63,13 @@ public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TL
         {
             nextButton.interactable = true;
         }
-        GlideIn(glide: from == null);
-
-        var prefs = engine.Prefs;
         var key = StoreKeys.Classic(game.Level, game.JumpNumber);
         var product = game.jumpScore * m;
         var total = Score.Round(product);
-        var stored = from?.stored ?? prefs.GetInt(key, 0);
+        var fresh = engine.Prefs.GetInt(key, 0);
+        Begin(from, fresh < total, fresh);
+        var stored = ShownStored;
         var (t0, t1, t2) = Thresholds(game);
-        shownNewBest = from?.newBest ?? stored < total;
-        shownStored = stored;
-        shownFor = from?.elapsed ?? 0f;
         countSkipped = shownFor;
         var pop = from == null;
         if (shownNewBest)
@@ -146,12 +102,7 @@ public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TL
             game.ScoretoPrefs();
         }
 
-        secondstring = streakText.For(m);
-        var nextLevel = game.JumpNumber < 10 ? game.Level : game.Level + 1;
-        var nextJump = game.JumpNumber < 10 ? game.JumpNumber + 1 : 1;
-        var nextKey = StoreKeys.Classic(nextLevel, nextJump);
-        firststring = nextJumpText.For((nextLevel, nextJump, prefs.GetInt(nextKey, 0) != 0 && prefs.HasKey(nextKey)));
-        SetLabel(ReadOutLabel, readOutText.For((firststring, secondstring)));
+        WriteReadOut(ReadOutLabel, game, lostRun: false);
     }
 
     private static (int, int, int) Thresholds(Game game)
@@ -168,39 +119,7 @@ public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TL
     }
 
     private void ShowStars(GameObject? s1, GameObject? s2, GameObject? s3, float score, int t0, int t1, int t2, float step, bool pop) =>
-        StarPops.ShowRow(s1, s2, s3, score, t0, t1, t2, step, pop ? popStar ??= Pop : null);
-
-    private Vector2? waitingSpot;
-
-    // Each showing glides in from where the panel waits; a showing carried over from the twin is there.
-    private void GlideIn(bool glide) => PanelGlide.In(GetComponent<RectTransform>(), InSpot?.GetComponent<RectTransform>(), ref waitingSpot, glide);
-
-    // Made once: a showing's star pops then allocate nothing.
-    private Action<GameObject, float>? popStar;
-    private StarStarts? starStarts;
-
-    public void Pop(GameObject pic, float delay)
-    {
-        delay1 = delay;
-        // The star's picture stays hidden until its own pop begins, so earned stars arrive one by one.
-        StarPops.Pop(pic, delay, starStarts ??= new StarStarts(StarSound));
-    }
-
-    /// <summary>Plays the chime on the source chosen by the last star's delay (0, 0.5 or 1 s).</summary>
-    public void StarSound()
-    {
-        var source = ChimeSourceFor(delay1) switch
-        {
-            1 => star1,
-            2 => star2,
-            3 => star3,
-            _ => null,
-        };
-        if (source != null && starbig != null)
-        {
-            source.PlayOneShot(starbig, 0.55f);
-        }
-    }
+        StarPops.ShowRow(s1, s2, s3, score, t0, t1, t2, step, pop ? PopStar : null);
 
     /// <summary>1, 2 or 3 for the chime source of a delay, 0 for silence.</summary>
     public static int ChimeSourceFor(float delay) => StarPops.ChimeSourceFor(delay);
@@ -281,15 +200,5 @@ public abstract class LandedPanelBase<TLabel> : Behaviour, ILandedPanel where TL
         ticker?.Stop();
         countBadge?.SetActive(false);
         counting = false;
-    }
-
-    public void SetLeaderboardFalse() => gameObject.SetActive(false);
-
-    private static void SetLabel(TLabel? label, string value)
-    {
-        if (label != null && label.text != value)
-        {
-            label.text = value;
-        }
     }
 }

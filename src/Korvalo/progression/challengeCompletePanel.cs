@@ -61,7 +61,7 @@ public sealed class challengeCompletePanel : Behaviour
         SetLabel(toplinelabel, "");
         SetLabel(scorelabel, "");
         SetLabel(downlinelabel, "");
-        SetLabel(nextbuttonmultilable, Score.Number(game.scoreMultiplier + 0.5f) + "x");
+        SetLabel(nextbuttonmultilable, Score.Multiplier(game.scoreMultiplier + 0.5f));
         if (CG != null)
         {
             CG.interactable = true;
@@ -131,7 +131,7 @@ public sealed class challengeCompletePanel : Behaviour
         if (multilabelbox != null)
         {
             multilabelbox.SetActive(true);
-            SetLabel(multilabel, Score.Number(multi) + "x");
+            SetLabel(multilabel, Score.Multiplier(multi));
             multilabelbox.transform.TweenPunchScale(multilabelbox.transform.localScale * 1.5f, 0.5f, 1, 0.5f);
         }
         runningScore = Score.Round(score);

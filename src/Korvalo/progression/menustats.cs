@@ -16,7 +16,7 @@ public sealed class menustats : Behaviour
         var prefs = engine.Prefs;
         var c = CultureInfo.InvariantCulture;
         Set(overallhighscorelabel, prefs.GetInt(StoreKeys.OverallHighScore, 0).ToString(c) + " " + prefs.GetString(StoreKeys.OverallHighScoreLevel, ""));
-        Set(overallhighmultiplierlabel, prefs.GetFloat(StoreKeys.OverallHighMultiplier, 0).ToString(c) + "X");
+        Set(overallhighmultiplierlabel, Score.Multiplier(prefs.GetFloat(StoreKeys.OverallHighMultiplier, 0)));
         Set(flipflopratiolabel, prefs.GetInt(StoreKeys.Flips, 0).ToString(c) + "/" + prefs.GetInt(StoreKeys.Flops, 0).ToString(c));
     }
 

@@ -187,7 +187,7 @@ public static class InGameInterfaceBuilder
         var border = Panel(layer.transform, "MultiplierFrame", TopLeft, new Vector2(170, 100), new Vector2(445, -40), dark: true);
         border.GetComponent<Image>()!.raycastTarget = false;
         game.multilabelborder = border;
-        game.multiplierLabel = Label(border.transform, "Multiplier", Centre, new Vector2(170, 100), Vector2.Zero, 52, "1X", ArtColors.GoldLight);
+        game.multiplierLabel = Label(border.transform, "Multiplier", Centre, new Vector2(170, 100), Vector2.Zero, 52, Score.Multiplier(1), ArtColors.GoldLight);
     }
 
     private static GameObject CrashPanel(Game game, Transform canvas, string name, Vector2 size, Vector2 position, out Text hint)

@@ -163,12 +163,12 @@ public sealed class VexoManager : Behaviour, IRewardedVideo
     {
         if (Begin())
         {
-            var next = gamescript != null ? Score.Number(gamescript.scoreMultiplier + 1) : "2";
+            var next = Score.Multiplier(gamescript != null ? gamescript.scoreMultiplier + 1 : 2);
             Grant(() =>
             {
                 rwfrommenu = false;
                 rwboost = true;
-            }, new RewardShowcase("Boost your streak to " + next + "x", ArtLibrary.Shared.Find("star")));
+            }, new RewardShowcase("Boost your streak to " + next, ArtLibrary.Shared.Find("star")));
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class boostbuttonscript : Behaviour
         {
             return;
         }
-        tmmulti.text = Score.Number(gamescript.scoreMultiplier + 1) + "x";
+        tmmulti.text = Score.Multiplier(gamescript.scoreMultiplier + 1);
         tmmulti.transform.localScale = Vector3.One;
         tmmulti.transform.TweenPunchScale(new Vector3(0.5f), 2f, 4, 1f);
     }
@@ -32,7 +32,7 @@ public sealed class boostbuttonscript : Behaviour
         vexo.GotRewarded = false;
         if (startmulti != null)
         {
-            startmulti.text = Score.Number(gamescript.scoreMultiplier + 1) + "x";
+            startmulti.text = Score.Multiplier(gamescript.scoreMultiplier + 1);
         }
         if (startbuttonmulti != null)
         {

@@ -13,7 +13,7 @@ public class ArcadeRunTests
         Assert.True(g.HealthGroup!.activeSelf);
         Assert.True(g.HealthGroupP!.activeSelf);
         Assert.False(g.classicmodeuibuttons!.activeSelf);
-        Assert.Equal("1X", g.multiplierLabel!.text);
+        Assert.Equal("1x", g.multiplierLabel!.text);
         Assert.True(g.inGamePanel!.activeSelf);
         Assert.True(g.inGamePanelJumpButton!.activeSelf);
     }
@@ -91,7 +91,7 @@ public class ArcadeRunTests
         ArcadeRun.WaitForNewFigure(f);
         Assert.Equal(2, f.Game.JumpNumber);
         Assert.Equal(1.5f, f.Game.scoreMultiplier);
-        Assert.Equal("1.5X", f.Game.multiplierLabel!.text);
+        Assert.Equal("1.5x", f.Game.multiplierLabel!.text);
         Assert.True(f.Game.inGamePanelCG!.interactable);
         Assert.True(f.Game.inGamePanelJumpButton!.activeSelf);
     }
@@ -120,6 +120,27 @@ public class ArcadeRunTests
         // The run ends there: no eleventh jump comes.
         f.Host.Run(3f);
         Assert.Equal(10, f.Game.JumpNumber);
+    }
+
+    [Fact]
+    public void A_run_opens_no_classic_jump_and_leaves_the_classic_records_alone()
+    {
+        // Classic play has reached jump 2 of level 4 and scored its first jump.
+        using var f = ArcadeRun.StartRun(4, new Dictionary<string, object> { ["L4J1"] = 300, ["L4J2"] = 0 });
+        for (var j = 1; j <= 9; j++)
+        {
+            ArcadeRun.Complete(f, 500);
+            ArcadeRun.WaitForNewFigure(f);
+        }
+        ArcadeRun.Complete(f, 500);
+        f.Host.Run(2f);
+        Assert.True(f.Game.gameoverpanelobject!.activeSelf);
+        Assert.Equal(300, f.Prefs.GetInt("L4J1"));
+        Assert.Equal(0, f.Prefs.GetInt("L4J2"));
+        for (var j = 3; j <= 10; j++)
+        {
+            Assert.False(f.Prefs.HasKey("L4J" + j), "L4J" + j);
+        }
     }
 
     [Fact]

@@ -75,11 +75,27 @@ public class NavigationTests
         Assert.Equal(1, f.Game.scoreMultiplier);
     }
 
+    [Fact]
+    public void Moving_on_to_another_jump_puts_the_camera_on_it_at_once()
+    {
+        using var f = new GameFixture(Reached("L2J4"));
+        f.StartClassic(2, 3);
+        f.ShowPlayScreen();
+        f.Game.SwitchCameras();
+        f.Host.Run(1f);
+        var camera = f.Host.FindWithTag("MainCamera")!.transform;
+        Assert.Equal(40f, camera.position.X, 0.5f);
+        // The skip box moves on through the in-game Next; the jump after it stands 20 m further on.
+        Press(f, f.Game.NextButton);
+        Assert.Equal(60f, camera.position.X, 0.5f);
+    }
+
     [Theory]
-    [InlineData(9, 10, 1, 1)]
+    [InlineData(10, 10, 1, 1)]
+    [InlineData(9, 10, 10, 1)]
     [InlineData(8, 10, 9, 1)]
     [InlineData(4, 7, 4, 8)]
-    public void Continuing_from_the_landed_panel_raises_the_streak_and_wraps_after_level_9(int level, int jump, int toLevel, int toJump)
+    public void Continuing_from_the_landed_panel_raises_the_streak_and_wraps_after_level_10_as_the_in_game_next_does(int level, int jump, int toLevel, int toJump)
     {
         using var f = new GameFixture();
         f.StartClassic(level, jump);
@@ -90,7 +106,7 @@ public class NavigationTests
         Assert.Equal(1.5f, f.Game.scoreMultiplier);
         Assert.Equal(3, f.Prefs.GetInt("Flips"));
         Assert.Equal(0, f.Game.finishTimer);
-        Assert.Equal("1.5X", f.Game.multiplierLabel!.text);
+        Assert.Equal("1.5x", f.Game.multiplierLabel!.text);
     }
 
     [Fact]

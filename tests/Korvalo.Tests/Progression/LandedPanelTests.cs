@@ -50,6 +50,16 @@ public class LandedPanelTests
     }
 
     [Fact]
+    public void The_badge_writes_the_multiplier_as_the_in_game_label_does()
+    {
+        var (f, p) = Show(200, 2);
+        using var _ = f;
+        f.Game.ShowMultiplier();
+        Assert.Equal("2x", f.Game.multiplierLabel!.text);
+        Assert.Equal(f.Game.multiplierLabel.text, p.HighMultiLabel!.text);
+    }
+
+    [Fact]
     public void A_product_exactly_at_a_threshold_earns_the_star()
     {
         var (f, p) = Show(200, 1.5f);
@@ -136,6 +146,8 @@ public class LandedPanelTests
     [InlineData(10, 3, "L4J1", 500, "Next Jump L4J1")]
     [InlineData(4, 3, "L3J5", -1, "Next Jump L3J5")]
     [InlineData(4, 3, "L3J5", 0, "Next Jump Unlocked")]
+    // After the last level the next jump is the first of level 1, where Next goes.
+    [InlineData(10, 10, "L1J1", 300, "Next Jump L1J1")]
     public void The_read_out_names_the_next_jump_when_it_has_a_record(int jump, int level, string nextKey, int nextValue, string expected)
     {
         var (f, p) = Show(150, 1, level: level, jump: jump, more: new Dictionary<string, object> { [nextKey] = nextValue });
