@@ -126,9 +126,16 @@ public sealed partial class Game
             }
             return;
         }
-        if (sky != null && SkyColourOf(Level) is { } colour)
+        ShowSkyOf(Level, 3f);
+    }
+
+    /// <summary>Turns the sky to a classic level's colour (where it has one) over <paramref name="seconds"/>.</summary>
+    public void ShowSkyOf(int level, float seconds)
+    {
+        sky ??= FindObjectOfType<Sky>();
+        if (sky != null && SkyColourOf(level) is { } colour)
         {
-            sky.TweenColor(colour, 3f);
+            sky.TweenColor(colour, seconds);
         }
     }
 

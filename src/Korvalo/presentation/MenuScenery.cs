@@ -77,6 +77,8 @@ public sealed class MenuScenery : Behaviour
             try
             {
                 await lma.loadLevelAsset(menuLevel);
+                // The course comes with its own sky: a challenge played before left the sky of its look.
+                gamescript?.ShowSkyOf(menuLevel, 1f);
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException or AssetException or OperationCanceledException)
             {

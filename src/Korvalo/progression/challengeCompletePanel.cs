@@ -79,6 +79,8 @@ public sealed class challengeCompletePanel : Behaviour
         {
             SetLabel(toplinelabel, NewHighScore);
             prefs.SetInt(key, totalScore);
+            // The play screen's best follows at once: Again stays on this jump without a new arrival.
+            game.GetJumpScoreFromPrefs();
         }
         else
         {

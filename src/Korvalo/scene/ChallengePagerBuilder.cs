@@ -81,6 +81,8 @@ public static class ChallengePagerBuilder
             b.pressedSprite = art.Find("button-pressed");
             b.disabledSprite = art.Find("button-disabled");
         });
+        // The keyboard and the gamepad show where they are on the boxes as on every other button.
+        FocusRing(button);
         var border = Fill(root.transform, "Border");
         Group(border);
         Label(root.transform, "JumpNumLabel", Top, new Vector2(BoxSize.X, 80), new Vector2(0, -10), 64, "", TextDark);
@@ -91,7 +93,9 @@ public static class ChallengePagerBuilder
             Picture(root.transform, "SmallStar" + (k + 1), Centre, new Vector2(48, 48), at, art.Find("star-empty"));
             Picture(root.transform, "BigStar" + (k + 1), Centre, new Vector2(48, 48), at, art.Find("star")).gameObject.SetActive(false);
         }
-        var veil = Picture(root.transform, "fadedbox", Centre, BoxSize, Vector2.Zero, null, new Color(0.1f, 0.1f, 0.15f, 0.55f));
+        // The veil has the face's own rounded shape, so a locked box keeps its corners.
+        var veil = Picture(root.transform, "fadedbox", Centre, BoxSize, Vector2.Zero, art.Find("button-disabled"), new Color(0.1f, 0.1f, 0.15f, 0.55f));
+        veil.type = ImageType.Sliced;
         veil.gameObject.SetActive(false);
         Picture(root.transform, "lock", Centre, new Vector2(90, 90), new Vector2(0, -5), art.Find("padlock")).gameObject.SetActive(false);
         var box = root.AddComponent<jumpBoxUI>(b =>

@@ -56,4 +56,22 @@ public class ChallengeLookTests
         Assert.Equal(LevelLook.Teal.Sky, f.Game.sky!.color);
         Assert.NotNull(unit.transform.Find("Backdrop"));
     }
+
+    [Fact]
+    public void Home_from_a_challenge_brings_back_the_sky_of_the_title_course()
+    {
+        using var f = new GameFixture();
+        var data = System.Text.Json.JsonSerializer.Deserialize<ChallengeJumpData>(Jump)!;
+        f.Host.Engine.Assets.Register("look-jump", ChallengeBuilder.Template("look-jump", data, LevelLook.Teal));
+        f.Game.levelManager1!.challengelevels = [new ChallengeLevelData { name1 = "Teal", jumpReference = [new AssetReference("look-jump")], look = LevelLook.Teal }];
+        // The pager put the title away before the box started the jump.
+        f.Game.titlePanel!.SetActive(false);
+        f.Game.StartLevelAtJump(GameModes.Challenge, 0, 0);
+        f.Host.Run(3.5f);
+        Assert.Equal(LevelLook.Teal.Sky, f.Game.sky!.color);
+        f.Game.HomeButton();
+        f.Host.Run(2.5f);
+        Assert.True(f.Game.titlePanel!.activeSelf);
+        Assert.Equal(Korvalo.Game.SkyColourOf(1), f.Game.sky.color);
+    }
 }

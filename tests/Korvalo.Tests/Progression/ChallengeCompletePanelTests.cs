@@ -46,6 +46,15 @@ public class ChallengeCompletePanelTests
     }
 
     [Fact]
+    public void A_new_high_score_shows_at_once_on_the_play_screen_for_again_to_play_against()
+    {
+        var (f, _) = Shown(450f, 2f, 300);
+        using var _f = f;
+        Assert.Equal("900", f.Game.highScoreLabel!.text);
+        Assert.Equal("900", f.Game.highScoreLabelP!.text);
+    }
+
+    [Fact]
     public void At_multiplier_one_the_total_shows_at_once_without_the_badge()
     {
         var (f, panel) = Shown(345f, 1f, null);

@@ -139,4 +139,30 @@ public class ChallengePagerTests
         Assert.Equal((GameModes.Challenge, 0, 1), (p.F.Game.gameMode, p.F.Game.Level, p.F.Game.JumpNumber));
         Assert.NotNull(p.F.Game.levelManager1!.current);
     }
+
+    [Fact]
+    public void The_keyboard_reaches_the_first_box_shows_its_ring_and_starts_its_jump()
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { [StoreKeys.ModeAvailable] = 1, [StoreKeys.ModeLearned] = 1 });
+        f.AddChallenges([3, 2]);
+        f.Host.Run(1.5f);
+        f.Host.Click(f.Game.titlePanel!.transform.Find("Challenge")!.gameObject);
+        f.Host.Run(1f);
+        var box = f.Game.ArcadeLevelSelectPanel!.GetComponentInChildren<LevelSelectNew>()!.currentpanel!.GetComponentsInChildren<jumpBoxUI>()[0];
+        void Key(Korvalo.Platform.Key key)
+        {
+            f.Host.KeyDown(key);
+            f.Host.Frame();
+            f.Host.KeyUp(key);
+            f.Host.Frame();
+        }
+        // From Back down to the left arrow, then right onto the first box.
+        Key(Korvalo.Platform.Key.Down);
+        Key(Korvalo.Platform.Key.Right);
+        Assert.Same(box.button1, UiSystem.Of(f.Host.Engine).Focused);
+        Assert.True(box.button1!.focusGraphic is { enabled: true });
+        Key(Korvalo.Platform.Key.Enter);
+        f.Host.Run(2f);
+        Assert.Equal((GameModes.Challenge, 0, 0), (f.Game.gameMode, f.Game.Level, f.Game.JumpNumber));
+    }
 }
