@@ -17,6 +17,12 @@ game.SettingsButtonOnLevelSelect();
 host.WindowSeconds(1f);
 Shot("settings");
 var settings = game.SettingsPanell!.GetComponent<SettingsPanel>()!;
+// The analytics switch turned off by a click, the pointer resting on it, then on again.
+host.Click(settings.analyticsToggle!.gameObject);
+host.WindowFrames(3);
+Shot("settings-analytics-off");
+host.Click(settings.analyticsToggle.gameObject);
+host.WindowFrames(3);
 var title = settings.transform.Find("Title")!.gameObject;
 for (var i = 0; i <= SettingsPanelBuilder.DebugTaps; i++)
 {

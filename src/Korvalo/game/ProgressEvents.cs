@@ -1,13 +1,31 @@
+using System.Globalization;
+
 namespace Korvalo;
 
 /// <summary>
-/// Progression events for analytics: "Classic" or "Challenge", the level and the jump in two digits each.
-/// Until the analytics service is wired, the event is written to the log.
+/// The game's analytics events, written to the log and handed to the run's analytics service: a first
+/// completion as a progression event ("Classic" or "Challenge", the level and the jump in two digits each),
+/// and a skip as a design event.
 /// </summary>
 public static class ProgressEvents
 {
-    public static string Describe(string mode, int level, int jump) => $"{mode} Level{level:00} Jump{jump:00}";
+    public const string StatusComplete = "complete";
 
-    public static void Complete(Engine engine, string mode, int level, int jump) =>
+    public static string Describe(string mode, int level, int jump) => $"{mode} {LevelPart(level)} {JumpPart(jump)}";
+
+    public static string LevelPart(int level) => string.Create(CultureInfo.InvariantCulture, $"Level{level:00}");
+
+    public static string JumpPart(int jump) => string.Create(CultureInfo.InvariantCulture, $"Jump{jump:00}");
+
+    public static void Complete(Engine engine, string mode, int level, int jump)
+    {
         engine.Log.Info("Progression complete: " + Describe(mode, level, jump));
+        engine.Shared<AnalyticsRun>().service?.NewProgressionEvent(StatusComplete, mode, LevelPart(level), JumpPart(jump));
+    }
+
+    public static void Design(Engine engine, string eventName)
+    {
+        engine.Log.Info("Analytics design event " + eventName);
+        engine.Shared<AnalyticsRun>().service?.NewDesignEvent(eventName);
+    }
 }

@@ -60,6 +60,9 @@ public static class StoreKeys
     /// <summary>1 when the desktop window fills the screen.</summary>
     public const string Fullscreen = "Fullscreen";
 
+    /// <summary>0 when the player has switched analytics off; absent or anything else is on.</summary>
+    public const string AnalyticsOn = "AnalyticsOn";
+
     // Statistics.
     public const string Flips = "Flips";
     public const string Flops = "Flops";

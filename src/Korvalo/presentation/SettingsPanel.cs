@@ -5,8 +5,8 @@ using System.Text;
 namespace Korvalo;
 
 /// <summary>
-/// The settings: control scheme, music and effects volume, graphics quality, fullscreen, and a block of
-/// machine facts with a live frame rate. Every choice is applied and stored the moment it is made.
+/// The settings: control scheme, music and effects volume, graphics quality, fullscreen, the analytics
+/// switch, and a block of machine facts with a live frame rate. Every choice is applied and stored the moment it is made.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
@@ -23,6 +23,8 @@ public sealed class SettingsPanel : Behaviour
     public TextGraphic? deviceInfoText;
     public Toggle? fullscreenToggle;
     public FullscreenSetting? fullscreen;
+    public Toggle? analyticsToggle;
+    public IAnalyticsService? analytics;
 
     /// <summary>The smoothed frame time, kept between openings; 0 before the first.</summary>
     public float deltaTime;
@@ -62,6 +64,7 @@ public sealed class SettingsPanel : Behaviour
         fxvolume?.onValueChanged.AddListener(_ => OnChangeFxSlider());
         qualityButton?.onClick.AddListener(OnQualityButtonClick);
         fullscreenToggle?.onValueChanged.AddListener(on => fullscreen?.Set(on));
+        analyticsToggle?.onValueChanged.AddListener(OnAnalyticsToggle);
     }
 
     protected override void OnEnable()
@@ -76,6 +79,7 @@ public sealed class SettingsPanel : Behaviour
         musicvolume?.SetValueWithoutNotify(MathF.Pow(10f, musicfloat / 20f));
         fxvolume?.SetValueWithoutNotify(MathF.Pow(10f, fxfloat / 20f));
         fullscreenToggle?.SetIsOnWithoutNotify(Display.Of(engine).Fullscreen);
+        analyticsToggle?.SetIsOnWithoutNotify(analytics is { Enabled: true });
         UpdateQualityText();
         UpdateDeviceInfo();
         fpsRoutine = StartCoroutine(UpdateFPS());
@@ -120,6 +124,15 @@ public sealed class SettingsPanel : Behaviour
             gamescript.isNewControls = newControls;
         }
         engine.Prefs.SetInt(StoreKeys.IsNewControls, newControls ? 1 : 0);
+    }
+
+    /// <summary>The service keeps the choice in the store; off also drops what is waiting to be sent.</summary>
+    public void OnAnalyticsToggle(bool on)
+    {
+        if (analytics != null)
+        {
+            analytics.Enabled = on;
+        }
     }
 
     // The launch restores both volumes together once a music volume is stored, reading a missing one as

@@ -88,7 +88,7 @@ public sealed class Skipbox : Behaviour
             return;
         }
         finishing = true;
-        Log.Info("Analytics design event " + SkipEventName(gscript));
+        ProgressEvents.Design(engine, SkipEventName(gscript));
         AdPosInt = 0;
         engine.Prefs.SetInt(StoreKeys.AdPos, 0);
         // The box moves on itself, so the frame step's own hand-off must not move on a second time; it starts

@@ -22,6 +22,7 @@ public static class MainSceneBuilder
         ProgressPanelsBuilder.Build(engine, game, menu.Title, menu.TitleP);
         manager.AddComponent<QualityConfig>();
         SettingsPanelBuilder.Build(engine, game, manager.AddComponent<FullscreenSetting>());
+        AnalyticsBuilder.Build(engine, manager);
         MenuSceneBuilder.Connect(menu, game, camera.GetComponentInChildren<SwitchForAspect>(true)!);
         ImpactParticles.AddTemplates(engine);
     }

@@ -4,7 +4,7 @@ namespace Korvalo;
 
 /// <summary>
 /// The settings panel on a canvas of its own above the menus: control scheme, the two volumes, the quality
-/// button, fullscreen and the machine facts, and the hidden diagnostic overlay behind taps on its title.
+/// button, fullscreen, the analytics switch and the machine facts, and the hidden diagnostic overlay behind taps on its title.
 /// One layout serves both orientations: it fits the short side of either.
 /// </summary>
 public static class SettingsPanelBuilder
@@ -56,6 +56,11 @@ public static class SettingsPanelBuilder
         info.alignment = TextAnchor.UpperLeft;
         info.bold = false;
 
+        // The switch sits right of the machine facts, above Done.
+        var analytics = Choice(t, "Analytics", new Vector2(300, y - 10), "Analytics");
+        var hint = Label(t, "AnalyticsHint", Top, new Vector2(300, 40), new Vector2(340, y - 75), 24, "Anonymous play stats", TextDark);
+        hint.bold = false;
+
         Button(t, "Done", BottomRight, new Vector2(300, 120), new Vector2(-50, 40), "Done", game.DoneButtonFromSettings, "button-go");
 
         var settings = panel.AddComponent<SettingsPanel>(s =>
@@ -71,6 +76,7 @@ public static class SettingsPanelBuilder
             s.deviceInfoText = info;
             s.fullscreenToggle = full;
             s.fullscreen = fullscreen;
+            s.analyticsToggle = analytics;
         });
         settings.Wire();
 

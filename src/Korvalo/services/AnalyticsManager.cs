@@ -1,0 +1,47 @@
+using System.Collections;
+
+namespace Korvalo;
+
+/// <summary>
+/// Starts the analytics service shortly after launch and reports that it did. Events sent before then are
+/// not lost: they wait in the service's queue.
+/// </summary>
+public sealed class AnalyticsManager : Behaviour, IAnalyticsStatus
+{
+    public const float StartDelay = 3f;
+
+    private static readonly WaitForSeconds ReportDelay = new(2f);
+
+    public IAnalyticsService? service;
+
+    /// <summary>Whether this scene's start has called the service's initialisation.</summary>
+    public bool startCalled { get; private set; }
+
+    protected override void Start() => Invoke(nameof(InitializeGA), StartDelay);
+
+    public void InitializeGA()
+    {
+        Log.Info("[AnalyticsManager] Starting Statlo initialization...");
+        try
+        {
+            startCalled = true;
+            if (service == null)
+            {
+                throw new InvalidOperationException("no analytics service in this scene");
+            }
+            service.Initialize();
+            Log.Info("[AnalyticsManager] Statlo.Initialize() called");
+        }
+        catch (Exception e)
+        {
+            Log.Error("[AnalyticsManager] Statlo Init Error: " + e.Message);
+        }
+        StartCoroutine(ReportInitialized());
+    }
+
+    private IEnumerator ReportInitialized()
+    {
+        yield return ReportDelay;
+        Log.Info("[AnalyticsManager] Statlo Initialized: " + (service is { IsInitialized: true } ? "True" : "False"));
+    }
+}
