@@ -16,10 +16,10 @@ public sealed class HttpAnalyticsService : IAnalyticsService, IEngineSystem
     public const int MaxBatch = 50;
 
     /// <summary>How long the oldest event waits for company before a batch goes out.</summary>
-    public const double GatherSeconds = 2;
+    public const float GatherSeconds = 2;
 
-    public const double FirstRetrySeconds = 2;
-    public const double LongestRetrySeconds = 300;
+    public const float FirstRetrySeconds = 2;
+    public const float LongestRetrySeconds = 300;
 
     private static readonly JsonSerializerOptions Json = new()
     {

@@ -10,7 +10,7 @@ public sealed class GameFixture : IDisposable
 {
     public const int Levels = 10;
 
-    public GameFixture(IReadOnlyDictionary<string, object>? prefs = null, float aspect = 16f / 9f, int jumpsPerLevel = 10, bool realFigure = false, DateTime? now = null)
+    public GameFixture(IReadOnlyDictionary<string, object>? prefs = null, float aspect = 16f / 9f, int jumpsPerLevel = 10, bool realFigure = false, DateTime? now = null, ProductSettings? product = null)
     {
         // A scored first jump keeps the first-run start from spawning a figure of its own.
         var initial = new Dictionary<string, object> { ["L1J1"] = 1 };
@@ -18,7 +18,8 @@ public sealed class GameFixture : IDisposable
         {
             initial[k] = v;
         }
-        Host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, InitialPrefs = initial, Aspect = aspect, Now = now });
+        // Service addresses put the game online, at a test's own server.
+        Host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, InitialPrefs = initial, Aspect = aspect, Now = now, Online = product != null, Product = product });
         Game = Host.Get<Korvalo.Game>();
         Unlock = Host.Get<Korvalo.Unlock>();
         var references = new AssetReference[Levels];

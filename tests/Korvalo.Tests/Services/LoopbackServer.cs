@@ -11,23 +11,27 @@ namespace Korvalo.Tests.Services;
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly TcpListener listener;
     private readonly CancellationTokenSource stop = new();
     private readonly Func<string, Reply> handler;
 
-    public LoopbackServer(Func<string, Reply> handler)
+    /// <summary>Listens on <paramref name="port"/>, or a free one when it is 0 (a test reopening a closed server's port).</summary>
+    public LoopbackServer(Func<string, Reply> handler, int port = 0)
     {
         this.handler = handler;
+        listener = new TcpListener(IPAddress.Loopback, port);
         listener.Start();
         _ = Task.Run(AcceptLoop);
     }
 
-    public string Url => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/";
+    public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
+
+    public string Url => $"http://127.0.0.1:{Port}/";
 
     /// <summary>The bodies of the requests received, in order.</summary>
     public ConcurrentQueue<string> Requests { get; } = new();
 
-    public static Reply Json(string body, int status = 200) => new(status, Encoding.UTF8.GetBytes(body), false);
+    public static Reply Json(string body, int status = 200, string headers = "") => new(status, Encoding.UTF8.GetBytes(body), false, headers);
 
     public static Reply Hang => new(0, [], true);
 
@@ -62,7 +66,7 @@ public sealed class LoopbackServer : IDisposable
                 {
                     await Task.Delay(Timeout.Infinite, stop.Token);
                 }
-                var head = $"HTTP/1.1 {reply.Status} X\r\nContent-Type: application/json\r\nContent-Length: {reply.Body.Length}\r\nConnection: close\r\n\r\n";
+                var head = $"HTTP/1.1 {reply.Status} X\r\nContent-Type: application/json\r\nContent-Length: {reply.Body.Length}\r\n{reply.Headers}Connection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
                 await stream.WriteAsync(reply.Body);
             }
@@ -126,5 +130,6 @@ public sealed class LoopbackServer : IDisposable
         listener.Stop();
     }
 
-    public sealed record Reply(int Status, byte[] Body, bool Hang);
+    /// <summary>An answer; <paramref name="Headers"/> are extra header lines, each ending in CRLF.</summary>
+    public sealed record Reply(int Status, byte[] Body, bool Hang, string Headers = "");
 }
