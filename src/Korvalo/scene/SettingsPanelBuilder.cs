@@ -133,11 +133,14 @@ public static class SettingsPanelBuilder
             i.color = Color.clear;
             i.raycastTarget = true;
         });
-        return go.AddComponent<Toggle>(tg =>
+        var toggle = go.AddComponent<Toggle>(tg =>
         {
             tg.graphic = tick;
             tg.targetGraphic = box;
         });
+        // The dark box barely changes when lit, so keys and gamepad need the ring to show where they are.
+        FocusRing(toggle, 6f);
+        return toggle;
     }
 
     private static Slider Volume(Transform parent, string name, float y, string caption)
@@ -162,12 +165,14 @@ public static class SettingsPanelBuilder
             i.type = ImageType.Sliced;
             i.raycastTarget = false;
         });
-        return track.AddComponent<Slider>(s =>
+        var slider = track.AddComponent<Slider>(s =>
         {
             s.fillRect = fill.GetComponent<RectTransform>();
             s.handleRect = handle.GetComponent<RectTransform>();
             s.value = 1f;
         });
+        FocusRing(slider, 20f);
+        return slider;
     }
 
     private static GameObject Overlay(Transform canvas, Game game)
