@@ -10,7 +10,10 @@ public sealed class AnalyticsManager : Behaviour, IAnalyticsStatus
 {
     public const float StartDelay = 3f;
 
-    private static readonly WaitForSeconds ReportDelay = new(2f);
+    /// <summary>How long after the start the manager reports whether the service took it.</summary>
+    public const float ReportDelay = 2f;
+
+    private static readonly WaitForSeconds ReportWait = new(ReportDelay);
 
     public IAnalyticsService? service;
 
@@ -22,15 +25,18 @@ public sealed class AnalyticsManager : Behaviour, IAnalyticsStatus
     public void InitializeGA()
     {
         Log.Info("[AnalyticsManager] Starting Statlo initialization...");
+        startCalled = true;
         try
         {
-            startCalled = true;
             if (service == null)
             {
-                throw new InvalidOperationException("no analytics service in this scene");
+                Log.Error("[AnalyticsManager] Statlo Init Error: no analytics service in this scene");
             }
-            service.Initialize();
-            Log.Info("[AnalyticsManager] Statlo.Initialize() called");
+            else
+            {
+                service.Initialize();
+                Log.Info("[AnalyticsManager] Statlo.Initialize() called");
+            }
         }
         catch (Exception e)
         {
@@ -41,7 +47,7 @@ public sealed class AnalyticsManager : Behaviour, IAnalyticsStatus
 
     private IEnumerator ReportInitialized()
     {
-        yield return ReportDelay;
+        yield return ReportWait;
         Log.Info("[AnalyticsManager] Statlo Initialized: " + (service is { IsInitialized: true } ? "True" : "False"));
     }
 }

@@ -97,6 +97,7 @@ public class ArcadeHealthTests
         f.Game.health = 20;
         f.Game.MoveHealth(4, "Hips");
         f.Host.Run(3f);
+        f.RunPastStartUp();
         Assert.True(Pulsing(f.Game));
         var before = GC.GetAllocatedBytesForCurrentThread();
         f.Host.Frame(120);

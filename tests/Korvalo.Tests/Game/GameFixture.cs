@@ -156,6 +156,13 @@ public sealed class GameFixture : IDisposable
         StartClassic(0, 1);
     }
 
+    /// <summary>
+    /// Runs until the one-off steps of the start-up (the analytics start and its report) are behind, so the
+    /// frames that follow are steady play.
+    /// </summary>
+    public void RunPastStartUp() =>
+        Host.RunUntil(() => Host.Engine.Time.time > AnalyticsManager.StartDelay + AnalyticsManager.ReportDelay + 0.1f, 10);
+
     public void Await(Task task, float seconds = 3)
     {
         Host.RunUntil(() => task.IsCompleted, seconds);

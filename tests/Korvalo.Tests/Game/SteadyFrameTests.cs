@@ -8,6 +8,7 @@ public class SteadyFrameTests
         using var f = new GameFixture(realFigure: true);
         f.StartClassic(2, 1);
         f.Host.Run(3f);
+        f.RunPastStartUp();
         var before = GC.GetAllocatedBytesForCurrentThread();
         f.Host.Frame(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
