@@ -160,8 +160,10 @@ public sealed class GameFixture : IDisposable
     /// Runs until the one-off steps of the start-up (the analytics start and its report) are behind, so the
     /// frames that follow are steady play.
     /// </summary>
-    public void RunPastStartUp() =>
-        Host.RunUntil(() => Host.Engine.Time.time > AnalyticsManager.StartDelay + AnalyticsManager.ReportDelay + 0.1f, 10);
+    public void RunPastStartUp() => RunPastStartUp(Host);
+
+    public static void RunPastStartUp(GameHost host) =>
+        host.RunUntil(() => host.Engine.Time.time > AnalyticsManager.StartDelay + AnalyticsManager.ReportDelay + 0.1f, 10);
 
     public void Await(Task task, float seconds = 3)
     {

@@ -65,6 +65,7 @@ public sealed class ReminderDeliveryTests
         FocusAt(host, At(10, 10, 20), focused: true);
         host.Run(3f);
         Assert.Equal(4, ReminderFixture.Scheduled(host).Count);
+        Korvalo.Tests.Game.GameFixture.RunPastStartUp(host);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Frame(120);
