@@ -13,9 +13,14 @@ public class TutorialTests
         public readonly Tutorial tutorial;
         public readonly StandInController controller;
 
-        public Lesson(float aspect = 16f / 9f, bool tutorialLevel = false)
+        public Lesson(float aspect = 16f / 9f, bool tutorialLevel = false, bool pastStartUp = false)
         {
             f = new GameFixture(aspect: aspect);
+            if (pastStartUp)
+            {
+                // A lesson freezes the game's time, which would hold the start-up's one-off steps until later.
+                f.RunPastStartUp();
+            }
             if (tutorialLevel)
             {
                 f.StartTutorialLevel();
@@ -300,7 +305,7 @@ public class TutorialTests
     [InlineData("d 0.1", 20)]
     public void Frames_of_a_lesson_waiting_or_running_allocate_nothing(string script, int frames)
     {
-        using var l = new Lesson();
+        using var l = new Lesson(pastStartUp: true);
         Play(l, script);
         var before = GC.GetAllocatedBytesForCurrentThread();
         l.Host.Frame(frames);
