@@ -11,8 +11,6 @@ public sealed class AnalyticsPoster(Uri address, TimeSpan timeout) : IDisposable
 {
     private readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
-    public Uri Address => address;
-
     public async Task<AnalyticsPostResult> PostAsync(string body, CancellationToken stop)
     {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(stop);

@@ -1,14 +1,12 @@
 namespace Korvalo;
 
 /// <summary>
-/// The events waiting to be sent, oldest first, never more than <see cref="Capacity"/>: a new event on a full
+/// The events waiting to be sent, oldest first, never more than the capacity: a new event on a full
 /// queue pushes out the oldest, and the loss is counted so the next batch can report it.
 /// </summary>
 public sealed class AnalyticsQueue(int capacity)
 {
     private readonly List<AnalyticsEvent> events = new(capacity);
-
-    public int Capacity => capacity;
 
     public int Count => events.Count;
 
