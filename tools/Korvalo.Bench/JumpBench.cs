@@ -12,8 +12,8 @@ public static class JumpBench
 {
     private static readonly TapHoldTiming Landed = TapHoldTiming.Textbook;
 
-    // Half a turn too few: the figure comes down on its back.
-    private static readonly TapHoldTiming Crashed = new(0.6f, 0.3f, 0.5f);
+    // Still tucked at touchdown: a crash on every figure and tuning, whatever the spin.
+    private static readonly TapHoldTiming Crashed = new(0.8f, 0.3f, 3f);
 
     public static int Run(int rounds)
     {

@@ -15,6 +15,9 @@ public sealed class Engine : IDisposable
     private readonly List<Behaviour?> behaviours = new();
     private readonly List<Behaviour> pendingBehaviours = new();
     private readonly List<Behaviour> unstarted = new();
+
+    // A behaviour becomes ready to start only by being added or enabled; until then the list is not scanned.
+    private bool startsDue;
     private readonly List<Component> deferredAwake = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
@@ -262,10 +265,12 @@ public sealed class Engine : IDisposable
 
     private void RunStarts()
     {
-        if (unstarted.Count == 0)
+        if (!startsDue || unstarted.Count == 0)
         {
             return;
         }
+        // Cleared first: a Start that enables a behaviour earlier in the list has it started on the next pass.
+        startsDue = false;
         for (var i = 0; i < unstarted.Count; i++)
         {
             var b = unstarted[i];
@@ -335,6 +340,7 @@ public sealed class Engine : IDisposable
             // Keep the list sorted before the next pass by inserting now when nothing iterates it.
             pendingBehaviours.Add(b);
             unstarted.Add(b);
+            startsDue = true;
         }
         if (c.gameObject.activeInHierarchy)
         {
@@ -393,6 +399,7 @@ public sealed class Engine : IDisposable
             return;
         }
         b.EnabledCalled = true;
+        startsDue = true;
         try
         {
             b.InvokeOnEnable();

@@ -11,7 +11,8 @@ public class WholeJumpAllocationTests
     // tries: the first landing sets the record, so only the second shows the panel the measured one shows.
     [Theory]
     [InlineData(0.6f, 0.3f, 0.15f, TrialOutcome.Completed)]
-    [InlineData(0.6f, 0.3f, 0.5f, TrialOutcome.Crashed)]
+    // Still tucked at touchdown: a crash on every figure and tuning, whatever the spin.
+    [InlineData(0.8f, 0.3f, 3f, TrialOutcome.Crashed)]
     public void A_whole_jump_allocates_nothing_in_any_frame_of_any_phase(float crouch, float wait, float tuck, TrialOutcome expected)
     {
         using var course = JumpCourse.Open(1, 1, out var error);
