@@ -26,6 +26,9 @@ public static class Score
     /// <summary>Shortest decimal text that reads back as the same float (1.5 → "1.5", 2 → "2").</summary>
     public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A streak multiplier as every label writes it, in play and on the panels alike (1.5 → "1.5x").</summary>
-    public static string Multiplier(float value) => Number(value) + "x";
+    /// <summary>A streak multiplier on the in-game badge, the title's stats and the boost offer (1.5 → "1.5X").</summary>
+    public static string Multiplier(float value) => Number(value) + "X";
+
+    /// <summary>A streak multiplier on the result panels and their next-jump buttons (1.5 → "1.5x").</summary>
+    public static string PanelMultiplier(float value) => Number(value) + "x";
 }

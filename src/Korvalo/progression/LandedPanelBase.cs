@@ -27,8 +27,8 @@ public abstract class LandedPanelBase<TLabel> : ResultPanel where TLabel : TextG
     public AudioSource? ticker;
 
     // The texts of a showing are made again only when what they say changes.
-    private readonly TextMemo<float> nextMultiplierText = new(static m => Score.Multiplier(m + 0.5f));
-    private readonly TextMemo<float> multiplierText = new(static m => Score.Multiplier(m));
+    private readonly TextMemo<float> nextMultiplierText = new(static m => Score.PanelMultiplier(m + 0.5f));
+    private readonly TextMemo<float> multiplierText = new(static m => Score.PanelMultiplier(m));
 
     // Seconds of the showing that the count-up skips, when a turn hands it over part-way.
     private float countSkipped;

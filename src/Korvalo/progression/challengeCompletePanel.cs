@@ -61,7 +61,7 @@ public sealed class challengeCompletePanel : Behaviour
         SetLabel(toplinelabel, "");
         SetLabel(scorelabel, "");
         SetLabel(downlinelabel, "");
-        SetLabel(nextbuttonmultilable, Score.Multiplier(game.scoreMultiplier + 0.5f));
+        SetLabel(nextbuttonmultilable, Score.PanelMultiplier(game.scoreMultiplier + 0.5f));
         if (CG != null)
         {
             CG.interactable = true;
@@ -133,7 +133,7 @@ public sealed class challengeCompletePanel : Behaviour
         if (multilabelbox != null)
         {
             multilabelbox.SetActive(true);
-            SetLabel(multilabel, Score.Multiplier(multi));
+            SetLabel(multilabel, Score.PanelMultiplier(multi));
             multilabelbox.transform.TweenPunchScale(multilabelbox.transform.localScale * 1.5f, 0.5f, 1, 0.5f);
         }
         runningScore = Score.Round(score);

@@ -163,7 +163,7 @@ public sealed class VexoManager : Behaviour, IRewardedVideo
     {
         if (Begin())
         {
-            var next = Score.Multiplier(gamescript != null ? gamescript.scoreMultiplier + 1 : 2);
+            var next = Score.PanelMultiplier(gamescript != null ? gamescript.scoreMultiplier + 1 : 2);
             Grant(() =>
             {
                 rwfrommenu = false;

@@ -13,7 +13,7 @@ public class ArcadeRunTests
         Assert.True(g.HealthGroup!.activeSelf);
         Assert.True(g.HealthGroupP!.activeSelf);
         Assert.False(g.classicmodeuibuttons!.activeSelf);
-        Assert.Equal("1x", g.multiplierLabel!.text);
+        Assert.Equal("1X", g.multiplierLabel!.text);
         Assert.True(g.inGamePanel!.activeSelf);
         Assert.True(g.inGamePanelJumpButton!.activeSelf);
     }
@@ -91,7 +91,7 @@ public class ArcadeRunTests
         ArcadeRun.WaitForNewFigure(f);
         Assert.Equal(2, f.Game.JumpNumber);
         Assert.Equal(1.5f, f.Game.scoreMultiplier);
-        Assert.Equal("1.5x", f.Game.multiplierLabel!.text);
+        Assert.Equal("1.5X", f.Game.multiplierLabel!.text);
         Assert.True(f.Game.inGamePanelCG!.interactable);
         Assert.True(f.Game.inGamePanelJumpButton!.activeSelf);
     }

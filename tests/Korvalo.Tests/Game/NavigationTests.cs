@@ -106,7 +106,7 @@ public class NavigationTests
         Assert.Equal(1.5f, f.Game.scoreMultiplier);
         Assert.Equal(3, f.Prefs.GetInt("Flips"));
         Assert.Equal(0, f.Game.finishTimer);
-        Assert.Equal("1.5x", f.Game.multiplierLabel!.text);
+        Assert.Equal("1.5X", f.Game.multiplierLabel!.text);
     }
 
     [Fact]

@@ -179,7 +179,7 @@ public class SwitchForAspectTests
         Assert.False(rig.sw.igcp.interactable);
         Assert.Equal("", rig.sw.scorelabelP!.text);
         Assert.Equal("", rig.sw.combolabelP!.text);
-        Assert.Equal("2x", rig.sw.multilabelP!.text);
+        Assert.Equal("2X", rig.sw.multilabelP!.text);
         Assert.Equal(new Vector3(9, 0, 0), slide.transform.position);
         Assert.Same(rig.sw.ingamepanelportrait, rig.templet.inGamePanel);
     }

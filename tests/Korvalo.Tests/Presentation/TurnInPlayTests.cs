@@ -76,13 +76,13 @@ public class TurnInPlayTests
         using var f = new GameFixture(aspect: from);
         f.StartClassic(2, 1);
         var label = f.Game.multiplierLabel!;
-        Assert.Equal("1x", label.text);
+        Assert.Equal("1X", label.text);
         f.Host.SetAspect(to);
         f.Host.Frame(3);
-        Assert.Equal("1x", f.Game.multiplierLabel!.text);
+        Assert.Equal("1X", f.Game.multiplierLabel!.text);
         f.Game.scoreMultiplier = 2.5f;
         f.Host.SetAspect(from);
         f.Host.Frame(3);
-        Assert.Equal("2.5x", f.Game.multiplierLabel!.text);
+        Assert.Equal("2.5X", f.Game.multiplierLabel!.text);
     }
 }

@@ -50,13 +50,13 @@ public class LandedPanelTests
     }
 
     [Fact]
-    public void The_badge_writes_the_multiplier_as_the_in_game_label_does()
+    public void The_in_game_badge_writes_a_capital_X_and_the_panel_a_small_one()
     {
         var (f, p) = Show(200, 2);
         using var _ = f;
         f.Game.ShowMultiplier();
-        Assert.Equal("2x", f.Game.multiplierLabel!.text);
-        Assert.Equal(f.Game.multiplierLabel.text, p.HighMultiLabel!.text);
+        Assert.Equal("2X", f.Game.multiplierLabel!.text);
+        Assert.Equal("2x", p.HighMultiLabel!.text);
     }
 
     [Fact]

@@ -125,9 +125,9 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData("", "0 ", "0x", "0/0")]
-    [InlineData("Flips=12", "0 ", "0x", "12/0")]
-    [InlineData("Flips=7 Flops=3 OverallHighScore=1675", "1675 Level 4 Jump 2", "2.5x", "7/3")]
+    [InlineData("", "0 ", "0X", "0/0")]
+    [InlineData("Flips=12", "0 ", "0X", "12/0")]
+    [InlineData("Flips=7 Flops=3 OverallHighScore=1675", "1675 Level 4 Jump 2", "2.5X", "7/3")]
     public void The_statistics_read_the_best_score_the_best_multiplier_and_flips_against_flops(string ints, string score, string multiplier, string ratio)
     {
         var prefs = LevelPageTests.Prefs(ints);
