@@ -124,6 +124,7 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
         }
         Swap(toPortrait ? titlePanelLandscape : titlePanelPortrait, toPortrait ? titlePanelPortrait : titlePanelLandscape);
         TurnLevelPages(toPortrait);
+        TurnChallengePages(toPortrait);
         Swap(toPortrait ? arcaderunsland : arcaderunsportrait, toPortrait ? arcaderunsportrait : arcaderunsland);
         TurnCharacterPanel(toPortrait);
         TurnSkillsPanel(toPortrait);
@@ -201,6 +202,24 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
                 menu.levelPanels[index]?.SetActive(true);
             }
         }
+    }
+
+    /// <summary>The challenge pager open in one orientation opens in the other on the same level's page.</summary>
+    private void TurnChallengePages(bool toPortrait)
+    {
+        var from = toPortrait ? arcadeLevelPanelParent : arcardelevelpanelparentp;
+        var to = toPortrait ? arcardelevelpanelparentp : arcadeLevelPanelParent;
+        if (from == null || to == null || !from.activeSelf)
+        {
+            return;
+        }
+        var level = from.GetComponentInChildren<LevelSelectNew>(true)?.currentint ?? 0;
+        from.SetActive(false);
+        if (to.GetComponentInChildren<LevelSelectNew>(true) is { } pager)
+        {
+            pager.currentint = level;
+        }
+        to.SetActive(true);
     }
 
     private void TurnCharacterPanel(bool toPortrait) =>

@@ -165,4 +165,27 @@ public class ChallengePagerTests
         f.Host.Run(2f);
         Assert.Equal((GameModes.Challenge, 0, 0), (f.Game.gameMode, f.Game.Level, f.Game.JumpNumber));
     }
+
+    [Fact]
+    public void Turning_the_screen_on_the_pager_shows_the_other_orientation_on_the_same_level()
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { [StoreKeys.ModeAvailable] = 1, [StoreKeys.ModeLearned] = 1 });
+        f.AddChallenges([3, 2, 2]);
+        f.Host.Run(1.5f);
+        f.Host.Click(f.Game.titlePanel!.transform.Find("Challenge")!.gameObject);
+        f.Host.Run(1f);
+        var landscape = f.Game.ArcadeLevelSelectPanel!;
+        var portrait = f.Game.ArcadeLevelSelectPanelP!;
+        landscape.GetComponentInChildren<LevelSelectNew>()!.rightButton();
+        f.Host.Run(0.5f);
+        f.Host.SetAspect(9f / 16f);
+        f.Host.Run(0.5f);
+        Assert.False(landscape.activeSelf);
+        Assert.True(portrait.activeSelf);
+        Assert.Equal(1, portrait.GetComponentInChildren<LevelSelectNew>()!.currentint);
+        f.Host.SetAspect(16f / 9f);
+        f.Host.Run(0.5f);
+        Assert.True(landscape.activeSelf);
+        Assert.False(portrait.activeSelf);
+    }
 }
