@@ -23,11 +23,11 @@ public sealed class ChallengeDesigner(TextWriter log)
     public static readonly TapHoldTiming[] Palette =
     [
         TapHoldTiming.Textbook,
-        new(0.6f, 0.3f, 0.2f),
-        new(0.5f, 0.3f, 0.3f),
-        new(0.7f, 0.3f, 0.2f),
-        new(0.6f, 0.3f, 0.9f),
-        new(0.7f, 0.3f, 1.0f),
+        new(0.7f, 0.3f, 0.6f),
+        new(0.5f, 0.3f, 0.5f),
+        new(0.8f, 0.3f, 0.4f),
+        new(0.45f, 0.3f, 0.6f),
+        new(0.9f, 0.3f, 0.7f),
     ];
 
     private static float R(float v) => MathF.Round(v * 100f) / 100f;

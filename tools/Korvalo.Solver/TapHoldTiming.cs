@@ -9,7 +9,7 @@ namespace Korvalo.Solver;
 public readonly record struct TapHoldTiming(float crouch, float wait, float tuck, float gap2 = 0f, float tuck2 = 0f)
 {
     /// <summary>A single backflip in the middle of the figure's landing window: what the shots play.</summary>
-    public static TapHoldTiming Textbook => new(0.6f, 0.3f, 0.15f);
+    public static TapHoldTiming Textbook => new(0.8f, 0.3f, 0.6f);
 
     public bool HasSecondMove => tuck2 > 0f;
 

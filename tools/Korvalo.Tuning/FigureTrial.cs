@@ -81,6 +81,15 @@ public sealed class FigureTrial : IDisposable
 
     public void Run(float seconds) => Frame((int)MathF.Round(seconds / FrameTime));
 
+    /// <summary>Runs frames while the figure pushes off, until its feet have left the ground (or the push ran out).</summary>
+    public void WaitForLiftOff(float maxSeconds = 1f)
+    {
+        for (var t = 0f; t < maxSeconds && Jump.step == 2 && !Jump.airborne; t += FrameTime)
+        {
+            Frame();
+        }
+    }
+
     public void Press()
     {
         Jump.jumpclicked = true;

@@ -27,7 +27,8 @@ switch (mode)
         Viewer.Interactive((int)Arg(1, 0), Arg(2, 0.3f), (int)Arg(3, 0), args.Length > 4 ? args[4] : null);
         break;
     case "shots":
-        Viewer.Shots(args.Length > 1 ? args[1] : "shots", new JumpScript(Arg(2, 0.6f), Arg(3, 0.3f), Arg(4, 0.15f), (int)Arg(5, 0)));
+        Viewer.Shots(args.Length > 1 ? args[1] : "shots", new JumpScript(Arg(2, 0.6f), Arg(3, 0.3f), Arg(4, 0.15f), (int)Arg(5, 0)),
+            (int)Arg(6, 1280), (int)Arg(7, 720));
         break;
     case "alloc":
         AllocProbe.Run();
@@ -44,7 +45,7 @@ switch (mode)
             break;
         }
     default:
-        Console.WriteLine("modes: jump [crouch tuckDelay openOut figure] | grid [figure] | bench | alloc | view [figure timeScale maxFrames screenshot] | shots DIR [crouch tuckDelay openOut figure] | stand [figure]");
+        Console.WriteLine("modes: jump [crouch tuckDelay openOut figure] | grid [figure] | bench | alloc | view [figure timeScale maxFrames screenshot] | shots DIR [crouch tuckDelay openOut figure width height] | stand [figure]");
         break;
 }
 

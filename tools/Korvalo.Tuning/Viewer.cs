@@ -59,13 +59,13 @@ public static class Viewer
         }
     }
 
-    private static FigureTrial Open(int figure, float timeScale, out RaylibWindow window)
+    private static FigureTrial Open(int figure, float timeScale, out RaylibWindow window, int width = 1280, int height = 720)
     {
         RaylibWindow? opened = null;
         var art = ArtLibrary.Shared.Figure(figure);
         var trial = FigureTrial.Create(figure, setUpScene: e =>
         {
-            opened = RaylibWindow.Open(e, new WindowOptions { Width = 1280, Height = 720, FixedFrameTime = 1f / 60f, Title = "Korvalo figure viewer", Silent = true });
+            opened = RaylibWindow.Open(e, new WindowOptions { Width = width, Height = height, FixedFrameTime = 1f / 60f, Title = "Korvalo figure viewer", Silent = true });
             var cam = new GameObject(e, "Main Camera") { tag = "MainCamera" };
             cam.transform.position = new Vector3(0, 1.6f, -5.5f);
             cam.AddComponent<Camera>(c => c.backgroundColor = new Color(0.55f, 0.7f, 0.85f));
@@ -112,16 +112,21 @@ public static class Viewer
         window.Run(maxFrames, finalScreenshot);
     }
 
-    /// <summary>A frame strip of one jump (crouch, take-off, tuck, landing), or of a crash when it never opens out, as PNG files.</summary>
-    public static void Shots(string dir, JumpScript s)
+    /// <summary>
+    /// A frame strip of one jump as PNG files: crouch, take-off, top of the flight, opening out, landing and
+    /// standing, or the impact of a crash when it never opens out. <paramref name="width"/> by
+    /// <paramref name="height"/> turns the window tall.
+    /// </summary>
+    public static void Shots(string dir, JumpScript s, int width = 1280, int height = 720)
     {
         Directory.CreateDirectory(dir);
-        using var trial = Open(s.Figure, 1f, out var window);
+        using var trial = Open(s.Figure, 1f, out var window, width, height);
         Script(trial, window, s, dir, s.OpenOut < 0 ? "crash-" : "");
     }
 
     private static void Script(FigureTrial trial, RaylibWindow window, JumpScript s, string dir, string prefix)
     {
+        var jump = trial.Jump;
         void Shot(string name)
         {
             var path = Path.Combine(dir, $"{prefix}{name}.png");
@@ -129,41 +134,38 @@ public static class Viewer
             trial.Frame();
             Console.WriteLine(path);
         }
+        void Until(Func<bool> done, float seconds)
+        {
+            for (var t = 0f; t < seconds && !done() && !jump.isLanding && !jump.isCrashing; t += trial.FrameTime)
+            {
+                trial.Frame();
+            }
+        }
         trial.Run(1f);
         trial.Press();
         trial.Run(s.Crouch * 0.8f);
-        if (prefix == "")
-        {
-            Shot("1-crouch");
-        }
+        Shot("1-crouch");
         trial.Run(s.Crouch * 0.2f);
         trial.Release();
-        trial.Run(0.2f);
-        if (prefix == "")
-        {
-            Shot("2-takeoff");
-        }
-        trial.Run(s.TuckDelay - 0.2f);
+        var tuckAt = trial.Time + s.TuckDelay;
+        Until(() => jump.airborne, 0.5f);
+        Shot("2-takeoff");
+        Until(() => trial.Time >= tuckAt, s.TuckDelay);
         trial.Press();
-        // The tuck picture comes halfway through a short tuck, so the open-out still comes on time.
-        var tuckShot = s.OpenOut >= 0 ? MathF.Min(0.3f, s.OpenOut * 0.5f) : 0.3f;
-        trial.Run(tuckShot);
-        if (prefix == "")
-        {
-            Shot("3-tuck");
-        }
+        var openAt = trial.Time + s.OpenOut;
+        Until(() => trial.Chest.velocity.Y <= 0f, 2f);
+        Shot("3-top");
         if (s.OpenOut >= 0)
         {
-            trial.Run(s.OpenOut - tuckShot - trial.FrameTime);
+            Until(() => trial.Time >= openAt, 2f);
             trial.Release();
+            trial.Run(0.1f);
+            Shot("4-opening");
         }
-        for (var i = 0; i < 400 && !trial.Jump.isLanding && !trial.Jump.isCrashing; i++)
-        {
-            trial.Frame();
-        }
-        trial.Run(trial.Jump.isCrashing ? 0.05f : 0.15f);
-        Shot(trial.Jump.isCrashing ? "impact" : "4-landing");
+        Until(() => false, 6f);
+        trial.Run(jump.isCrashing ? 0.05f : 0.15f);
+        Shot(jump.isCrashing ? "impact" : "5-landing");
         trial.Run(1.5f);
-        Shot(trial.Jump.isCrashing ? "after" : "5-standing");
+        Shot(jump.isCrashing ? "after" : "6-standing");
     }
 }

@@ -78,6 +78,12 @@ public sealed class GameTime
         FixedStepsThisFrame = 0;
     }
 
+    /// <summary>
+    /// Starts the fixed steps afresh from now: the next step comes one whole step of frame time later. A run
+    /// started right after this lines its frames and physics steps up the same way every time.
+    /// </summary>
+    public void ResetFixedPhase() => accumulator = 0f;
+
     internal bool TryTakeFixedStep()
     {
         if (accumulator + 1e-6f < _fixedDeltaTime)

@@ -47,9 +47,14 @@ public sealed class CrashDiagnosis
         {
             return CrashReason.OutsideZone;
         }
+        if (jump.step == 2)
+        {
+            // Off the ground the figure is ready to land from the take-off on, tucked or not.
+            return CrashReason.NeverTucked;
+        }
         if (!jump.isReadyToLand)
         {
-            return jump.step == 2 ? CrashReason.NeverTucked : CrashReason.StillTucked;
+            return CrashReason.StillTucked;
         }
         return RotationReason(fliprotation);
     }

@@ -69,6 +69,9 @@ public sealed partial class Game
     /// <summary>What every spawn ends with once the new figure exists.</summary>
     private void SpawnTail(GameObject? figure, Quaternion spawnRotation, bool zeroScore = true)
     {
+        // Every attempt starts with the frames and the physics steps lined up alike, so the same presses jump
+        // the same whatever the attempts before left of the step clock.
+        Time.ResetFixedPhase();
         Player = figure;
         if (zeroScore)
         {

@@ -154,6 +154,10 @@ public sealed partial class Jump : Behaviour
         rb1[14] = rb1[4];
         rb1[15] = rb1[5];
         rb1[16] = chest;
+        allBodies = [rb1[0], rb1[1], rb1[2], rb1[3], rb1[4], rb1[5], rb1[6], rb1[7], rb1[8], rb1[9], rb1[10], rb1[11], rb1[12], rb1[13],
+            Body(frontHand), Body(backHand)];
+        backFootBox = rb1[4]?.GetComponentInChildren<BoxCollider>();
+        frontFootBox = rb1[5]?.GetComponentInChildren<BoxCollider>();
     }
 
     private static Rigidbody? Body(ConfigurableJoint? j) => j?.GetComponent<Rigidbody>();
@@ -205,7 +209,17 @@ public sealed partial class Jump : Behaviour
         var keys = !keysToTutorial && !isMenuMan;
         var spaceDown = keys && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.GamepadSouth));
         var spaceUp = keys && (input.GetKeyUp(Key.Space) || input.GetKeyUp(Key.GamepadSouth));
-        if (isReadyToJump && (spaceDown || jumpclicked || (jumpclickedup && NewControls && step != 0) || spaceUp))
+        if (isReadyToJump && Pushing)
+        {
+            HoldInputDuringPush(spaceDown || jumpclicked, spaceUp || jumpclickedup);
+        }
+        else if (isReadyToJump && TuckHeldBack())
+        {
+            step++;
+            jumpclicked = false;
+            Transition(2, false);
+        }
+        else if (isReadyToJump && (spaceDown || jumpclicked || (jumpclickedup && NewControls && step != 0) || spaceUp))
         {
             var oldStep = step;
             var release = jumpclickedup || spaceUp;
@@ -226,6 +240,10 @@ public sealed partial class Jump : Behaviour
     // launched the same timing anywhere between one and two and a half body heights.
     protected override void FixedUpdate()
     {
+        WatchPush();
+        ReadyForAHop();
+        RampMoveDrag();
+        PlantFeet();
         if (timer <= 1f)
         {
             Crouch();
@@ -350,16 +368,22 @@ public sealed partial class Jump : Behaviour
         }
         soundScript?.JumpAudio();
         UnFreezeFreezeFootRotation();
+        // How far the crouch had formed decides how big the jump is: a tapped crouch straightens into a hop with
+        // hardly an arm swing, a full one into the whole take-off.
+        var depth = Math.Clamp((timer - FigureTuning.HopDepth) / (FigureTuning.FullJumpDepth - FigureTuning.HopDepth), 0f, 1f);
         SetCurrentRot();
         WakeUp();
-        StartPose(PoseTable.TakeOff, eased: true);
+        StartPush();
+        SetTargets(PoseTable.Stand.Angles, PoseTable.TakeOff.Angles, depth);
+        WaypointsA();
+        RestartClock(PoseTable.TakeOff.Speed, eased: true);
     }
 
     private void BlockFirstMove()
     {
         isReadyToLand = false;
         soundScript?.JumpAudio();
-        SetAngDragRB(0.01f);
+        StartMoveDrag();
         MovePose(Move1);
     }
 
@@ -369,7 +393,7 @@ public sealed partial class Jump : Behaviour
         SetSpringJumping(Power());
         soundScript?.JumpAudio();
         Log.Info("set adrag 0.01");
-        SetAngDragRB(0.01f);
+        StartMoveDrag();
         MovePose(Move2 - 1);
     }
 
@@ -379,6 +403,7 @@ public sealed partial class Jump : Behaviour
         SetCurrentRot();
         isReadyToLand = true;
         SetReleaseSpring();
+        EndMoveDrag(FigureTuning.OpenAngularDrag);
         StartPose(PoseTable.OpenOut, eased: false);
     }
 
@@ -399,7 +424,7 @@ public sealed partial class Jump : Behaviour
         isReadyToLand = true;
         SetReleaseSpring();
         Log.Info("set adrag 10");
-        SetAngDragRB(10f);
+        EndMoveDrag(10f);
         SetTargets(PoseTable.OpenOut.Angles);
         WaypointsA();
         Log.Info("Release");
@@ -426,6 +451,27 @@ public sealed partial class Jump : Behaviour
     {
         SetFootTargets(p);
         SetBodyTargets(p);
+    }
+
+    /// <summary>Writes the fifteen targets joint by joint between two poses (<paramref name="t"/> 0 gives <paramref name="a"/>).</summary>
+    private void SetTargets(PoseAngles a, PoseAngles b, float t)
+    {
+        float L(float x, float y) => x + (y - x) * t;
+        newrotbackFoot = L(a.BackFoot, b.BackFoot);
+        newrotFrontFoot = L(a.FrontFoot, b.FrontFoot);
+        newrotbackCalf = L(a.BackCalf, b.BackCalf);
+        newrotFrontCalf = L(a.FrontCalf, b.FrontCalf);
+        newrotbackFemur = L(a.BackFemur, b.BackFemur);
+        newrotFrontFemur = L(a.FrontFemur, b.FrontFemur);
+        newrotBackHand = L(a.BackHand, b.BackHand);
+        newrotFrontHand = L(a.FrontHand, b.FrontHand);
+        newrotBackForearm = L(a.BackForearm, b.BackForearm);
+        newrotFrontForeArm = L(a.FrontForearm, b.FrontForearm);
+        newrotBackUpperArm = L(a.BackUpperArm, b.BackUpperArm);
+        newrotFrontUpperArm = L(a.FrontUpperArm, b.FrontUpperArm);
+        newrotMidBody = L(a.MidBody, b.MidBody);
+        newrotLowerBody = L(a.LowerBody, b.LowerBody);
+        newrotHead = L(a.Head, b.Head);
     }
 
     private void SetFootTargets(PoseAngles p)

@@ -48,12 +48,7 @@ public sealed class Land : Behaviour, ICollisionHandler
         landadjustedsumangle = AngleSigned(Vector3.UnitY, landadjustedsumvec, n);
         if (!jump.isCrashing && jump.isReadyToLand && landadjustedsumangle > -50f && landadjustedsumangle < 50f && !jump.isLanding && FootUprightCheck())
         {
-            jump.timerlandingfoot = 0;
-            jump.Land();
-            jump.isLanding = true;
-            jump.isReadyToLand = false;
-            jump.isReadyToJump = false;
-            jump.landings++;
+            jump.CountLanding();
             soundScript?.LandAudio();
             if (jump.gameScript != null && jump.gameScript.onFinishTrigger)
             {

@@ -8,10 +8,13 @@ namespace Korvalo;
 /// </summary>
 public static class PoseTable
 {
-    public static readonly PoseRow Crouch = new(new(-25, -25, 120, 120, -103, -100, 0, 0, 10, 10, 27, 25, -10, -10, 10), 1.7f);
+    public static readonly PoseRow Crouch = new(new(-25, -25, 120, 120, -103, -100, 0, 0, 10, 10, 27, 25, -10, -10, 10), 2.5f);
 
     /// <summary>The legs straighten under the jump springs; the interpolation is eased (see <see cref="FigureTuning"/>).</summary>
-    public static readonly PoseRow TakeOff = new(new(45, 45, 5, 0, 2, 0, -10, -10, -13, -7, -170, -170, 0, 0, -20), 4.1f);
+    public static readonly PoseRow TakeOff = new(new(45, 45, 5, 0, 2, 0, -10, -10, -13, -7, -170, -170, 3, 3, -20), 4.1f);
+
+    /// <summary>What a take-off from a crouch that had not formed at all would reach: standing straight.</summary>
+    public static readonly PoseRow Stand = new(PoseAngles.Rest, 1f);
 
     public static readonly PoseRow OpenOut = new(new(0, 0, 40, 40, -40, -40, 0, 0, -30, -30, -90, -90, -10, -10, 0), 2f);
 

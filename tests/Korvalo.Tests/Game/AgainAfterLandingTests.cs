@@ -14,22 +14,17 @@ public class AgainAfterLandingTests
         game.inGamePanel!.SetActive(true);
         game.titlePanel!.SetActive(false);
 
-        // The short hop of the end-to-end test, with the finish zone stepping aside and back.
+        // The single backflip of the end-to-end test.
         host.Run(1f);
         host.PointerDown(surface);
-        host.Run(0.5f);
+        host.Run(GameFixture.FlipCrouch);
         host.PointerUp(surface);
-        host.Run(0.1f);
+        host.Run(GameFixture.FlipWait);
         host.PointerDown(surface);
-        host.Run(0.2f);
+        host.Run(GameFixture.FlipTuck);
         host.PointerUp(surface);
-        var finish = game.Finishes[0].transform;
-        var home = finish.position;
-        finish.position = home + new Vector3(10, 0, 0);
-        host.Frame(3);
-        finish.position = home;
         var landed = game.leaderboardPanel!;
-        Assert.True(host.RunUntil(() => landed.activeSelf, 10), "the hop did not land");
+        Assert.True(host.RunUntil(() => landed.activeSelf, 10), "the flip did not land");
         var best = f.Prefs.GetInt("L2J1");
         Assert.True(best > 0);
 

@@ -3,12 +3,7 @@ namespace Korvalo.Tests.Game;
 /// <summary>A whole classic jump with the real figure, played through the interface.</summary>
 public class ClassicJumpEndToEndTests
 {
-    // A short hop that lands and stands (from the figure's tuning runs): crouch 0.5 s, tuck 0.1 s after the
-    // release, open out 0.2 s later.
     private const float Settle = 1f;
-    private const float Crouch = 0.5f;
-    private const float TuckDelay = 0.1f;
-    private const float OpenOut = 0.2f;
 
     [Theory]
     [InlineData(16f / 9f)]
@@ -29,23 +24,16 @@ public class ClassicJumpEndToEndTests
         host.PointerDown(surface);
         host.Frame();
         Assert.Equal(1, game.JumpScript!.step);
-        host.Run(Crouch);
+        host.Run(GameFixture.FlipCrouch);
         host.PointerUp(surface);
-        host.Run(TuckDelay);
+        host.Run(GameFixture.FlipWait);
         host.PointerDown(surface);
-        host.Run(OpenOut);
+        host.Run(GameFixture.FlipTuck);
         host.PointerUp(surface);
 
-        // The hop lands where it took off, and the take-off cleared the finish flag, so the back foot must
-        // enter the zone again as it would coming down from a real jump: the zone steps aside and returns.
-        var finish = game.Finishes[0].transform;
-        var home = finish.position;
-        finish.position = home + new Vector3(10, 0, 0);
-        host.Frame(3);
-        finish.position = home;
         var landed = (portrait ? game.leaderboardPanelP : game.leaderboardPanel)!;
         Assert.True(host.RunUntil(() => landed.activeSelf || game.crashuipanel2!.activeSelf || game.crashuipanel!.activeSelf, 10), "the jump ended neither way");
-        Assert.False(game.crashuipanel2!.activeSelf || game.crashuipanel!.activeSelf, "the hop crashed");
+        Assert.False(game.crashuipanel2!.activeSelf || game.crashuipanel!.activeSelf, "the flip crashed");
         var score = Score.Round(game.jumpScore * game.scoreMultiplier);
         Assert.True(score > 0);
         Assert.Equal(score, f.Prefs.GetInt("L2J1"));

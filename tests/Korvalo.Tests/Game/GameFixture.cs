@@ -56,7 +56,8 @@ public sealed class GameFixture : IDisposable
             list[j] = new JumpData
             {
                 spawn = new PointData { x = 20 * j, y = 0 },
-                finish = new BoxData { x = 20 * j + 1, y = 0.5f, width = 4, height = 1 },
+                // Over where a single backflip from the spawn comes down: a metre or so behind it.
+                finish = new BoxData { x = 20 * j - 1, y = 0.5f, width = 6, height = 1 },
             };
         }
         return new LevelData
@@ -203,10 +204,16 @@ public sealed class GameFixture : IDisposable
         Game.titlePanel!.SetActive(false);
     }
 
+    /// <summary>The single backflip the figure lands most surely: crouch, wait before the tuck, tuck (seconds).</summary>
+    public const float FlipCrouch = 0.55f;
+
+    public const float FlipWait = 0.3f;
+
+    public const float FlipTuck = 0.6f;
+
     /// <summary>
-    /// With the real figure on a started jump: plays the short hop that lands and stands through the jump
-    /// surface, as a player presses it, and waits for the landed panel. The take-off clears the finish flag, so
-    /// the zone steps aside and returns for the back foot to enter it again, as it would from a real jump.
+    /// With the real figure on a started jump: plays the single backflip that lands and stands through the
+    /// jump surface, as a player presses it, and waits for the landed panel.
     /// </summary>
     public GameObject LandAHop()
     {
@@ -214,31 +221,26 @@ public sealed class GameFixture : IDisposable
         var landed = LandedPanel;
         if (!Host.RunUntil(() => landed.activeSelf, 10))
         {
-            throw new InvalidOperationException("The hop did not land.");
+            throw new InvalidOperationException("The flip did not land.");
         }
         // The panel glides in before its buttons are where a player sees them.
         Host.Run(0.6f);
         return landed;
     }
 
-    /// <summary>The hop of <see cref="LandAHop"/>, up to the back foot entering the zone again.</summary>
+    /// <summary>The flip of <see cref="LandAHop"/>, up to the opening out; the back foot comes down into the zone.</summary>
     public void HopIntoTheZone()
     {
         ShowPlayScreen();
         var surface = Surface;
         Host.Run(1f);
         Host.PointerDown(surface);
-        Host.Run(0.5f);
+        Host.Run(FlipCrouch);
         Host.PointerUp(surface);
-        Host.Run(0.1f);
+        Host.Run(FlipWait);
         Host.PointerDown(surface);
-        Host.Run(0.2f);
+        Host.Run(FlipTuck);
         Host.PointerUp(surface);
-        var finish = Game.Finishes[Game.JumpNumber - 1].transform;
-        var home = finish.position;
-        finish.position = home + new Vector3(10, 0, 0);
-        Host.Frame(3);
-        finish.position = home;
     }
 
     /// <summary>A button of a panel, by its name.</summary>

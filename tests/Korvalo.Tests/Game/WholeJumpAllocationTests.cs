@@ -10,7 +10,7 @@ public class WholeJumpAllocationTests
     // not the events either (the landed sequence and its panel, the crash's label fall, shake and panel). Two
     // tries: the first landing sets the record, so only the second shows the panel the measured one shows.
     [Theory]
-    [InlineData(0.6f, 0.3f, 0.15f, TrialOutcome.Completed)]
+    [InlineData(0.8f, 0.3f, 0.6f, TrialOutcome.Completed)]
     // Still tucked at touchdown: a crash on every figure and tuning, whatever the spin.
     [InlineData(0.8f, 0.3f, 3f, TrialOutcome.Crashed)]
     public void A_whole_jump_allocates_nothing_in_any_frame_of_any_phase(float crouch, float wait, float tuck, TrialOutcome expected)

@@ -4,7 +4,11 @@ namespace Korvalo.Tests.Player;
 
 public class JumpPhaseTests
 {
-    /// <summary>Each input is a press ('P') or a release ('R'), one frame apart; returns the step after each.</summary>
+    /// <summary>
+    /// Each input is a press ('P') or a release ('R'), one frame apart, except that a crouch is held long enough
+    /// to form (a tapped one is only a hop) and an input after the take-off waits for the feet to leave (the push
+    /// holds it back anyway); returns the step after each.
+    /// </summary>
     private static (int[] Steps, Jump Jump) Play(string inputs, bool newControls, int move2)
     {
         var (trial, _) = FakeGame.Stage(g =>
@@ -25,7 +29,13 @@ public class JumpPhaseTests
                 {
                     trial.Release();
                 }
+                var before = trial.Jump.step;
                 trial.Frame();
+                if (before == 0 && trial.Jump.step == 1)
+                {
+                    trial.Run(0.5f);
+                }
+                trial.WaitForLiftOff();
                 steps.Add(trial.Jump.step);
             }
             return (steps.ToArray(), trial.Jump);

@@ -12,9 +12,10 @@ public class JumpPoseTests
             g.move2Num = move2;
         });
         trial.Press();
-        trial.Frame();
+        trial.Frame((int)(0.5f / trial.FrameTime));
         trial.Release();
         trial.Frame();
+        trial.WaitForLiftOff();
         return (trial, game);
     }
 

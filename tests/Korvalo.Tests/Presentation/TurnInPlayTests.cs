@@ -54,8 +54,10 @@ public class TurnInPlayTests
         host.PointerDown(surface);
         host.Run(0.5f);
         host.PointerUp(surface);
+        // Pressed during the push, the tuck starts once the feet have left.
         host.Run(0.1f);
         host.PointerDown(surface);
+        Assert.True(host.RunUntil(() => game.JumpScript!.step == 3, 0.5f), "the tuck never started");
         host.Run(0.1f);
         Assert.Equal(3, game.JumpScript!.step);
         Assert.StartsWith("Tuck", game.comboLabel!.text);
