@@ -91,6 +91,10 @@ public sealed class ChallengeCourse : IDisposable
             return $"there is no challenge jump {level + 1}-{jump + 1}";
         }
         game.titlePanel?.SetActive(false);
+        // As the menu enters a challenge: the classic course the title stands on goes first, or its props would
+        // stand in the chain's way.
+        game.LMA?.releaseLevel();
+        host.Run(0.1f);
         var start = game.ShowJump(GameModes.Challenge, level, jump);
         if (!Await(start, 10f) || Unit == null)
         {

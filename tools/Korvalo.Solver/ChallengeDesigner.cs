@@ -19,6 +19,12 @@ public sealed class ChallengeDesigner(TextWriter log)
     /// <summary>A pit narrower than this is no pit: the platforms meet as a step.</summary>
     public const float MinPit = 0.4f;
 
+    /// <summary>The first target begins this far along from the spawn, clear of the feet standing on it.</summary>
+    public const float SpawnClear = 0.4f;
+
+    /// <summary>A landing that leaves less room than this for its target does not count as reaching it.</summary>
+    public const float MinWidth = 0.8f;
+
     /// <summary>Timings the designer measures with, the first that lands kept, so the chains ask for what a player does.</summary>
     public static readonly TapHoldTiming[] Palette =
     [
@@ -111,15 +117,17 @@ public sealed class ChallengeDesigner(TextWriter log)
         }
         // Deep enough under any step a fallback can leave.
         var floor = tops.Min() - (plan.Pits ? 4f : 1f) - 1.5f;
-        var half = width * 0.5f + Margin;
 
-        // Platform 0 is the start; platform k + 1 carries target k. Each is [near, far] along u.
-        var platforms = new List<(float Near, float Far, float Top)> { (-4f, 1.2f, 0f) };
-        var targets = new List<float>();
+        // Platform 0 is the start; platform k + 1 carries target k. Each is [near, far] along u. A flip carries
+        // the figure only about a metre, so each target begins where the last one ends (the first clear of the
+        // feet on the spawn) and is as wide as the plan says, or as wide as the landing leaves room for: a hop on
+        // the spot never lands the next target.
+        var start = SpawnClear;
+        var platforms = new List<(float Near, float Far, float Top)> { (-4f, start, 0f) };
+        var targets = new List<(float U, float Width, float Top)>();
         var chain = new List<TapHoldTiming>();
         for (var k = 0; k < n; k++)
         {
-            var edge = platforms[^1].Far;
             float? landed = null;
             // Where no timing stands up on the planned step, the platform stays level with the last one.
             var level = tops[k];
@@ -134,8 +142,8 @@ public sealed class ChallengeDesigner(TextWriter log)
                     }
                     top = level;
                 }
-                var catchGround = platforms.Append((edge, edge + 14f, top)).ToList();
-                var catchTargets = targets.Select((u, i) => (u, width, tops[i + 1])).Append((edge + 7f, 14f, top)).ToList();
+                var catchGround = platforms.Append((start, start + 14f, top)).ToList();
+                var catchTargets = targets.Append((start + 7f, 14f, top)).ToList();
                 var probe = Build(catchGround, catchTargets, floor, d, plan.Ground, facingRight);
                 using var course = ChallengeCourse.Open(probe, out var error);
                 if (course == null)
@@ -143,7 +151,7 @@ public sealed class ChallengeDesigner(TextWriter log)
                     throw new InvalidOperationException(error);
                 }
                 var result = course.Try([.. chain, timing]);
-                if (result.Landed > k)
+                if (result.Landed > k && d * result.Landings[k] - start >= MinWidth * 0.5f)
                 {
                     landed = d * result.Landings[k];
                     break;
@@ -157,18 +165,20 @@ public sealed class ChallengeDesigner(TextWriter log)
                 }
                 return null;
             }
-            targets.Add(u);
-            var near = u - half;
+            var w = MathF.Min(width, 2f * (u - start));
+            targets.Add((u, w, top));
+            var near = u - w * 0.5f - Margin;
             // Too close to the last platform for a pit: the two meet as a step.
-            if (!plan.Pits || near < edge + MinPit)
+            if (!plan.Pits || near < start + MinPit)
             {
-                near = edge;
+                near = start;
             }
-            var far = k == n - 1 ? u + half + 3f : u + half;
+            var far = k == n - 1 ? u + w * 0.5f + Margin + 3f : u + w * 0.5f;
             platforms.Add((near, far, top));
+            start = u + w * 0.5f;
             // The next target is measured from where the solver's own chain leaves the figure, so the proof
             // below follows the very chain the layout was made on.
-            var partial = ChallengeSolver.Solve(Build(platforms, targets.Select((t, i) => (t, width, tops[i + 1])).ToList(), floor, d, plan.Ground, facingRight), TimingGrid.Chain(), stopAtFirst: true);
+            var partial = ChallengeSolver.Solve(Build(platforms, targets, floor, d, plan.Ground, facingRight), TimingGrid.Chain(), stopAtFirst: true);
             if (!partial.Completable)
             {
                 lock (log)
@@ -180,7 +190,7 @@ public sealed class ChallengeDesigner(TextWriter log)
             chain.Clear();
             chain.AddRange(partial.Chain);
         }
-        var data = Build(platforms, targets.Select((u, i) => (u, width, tops[i + 1])).ToList(), floor, d, plan.Ground, facingRight);
+        var data = Build(platforms, targets, floor, d, plan.Ground, facingRight);
         var proof = ChallengeSolver.Solve(data, TimingGrid.Chain(), stopAtFirst: true);
         lock (log)
         {

@@ -65,7 +65,7 @@ public static class CoursePlan
             10 =>
             [
                 JumpPlan.Pillar(L, 6f, 3f, 1.4f, 1.17f), JumpPlan.Drop(R, 7.5f, 1.17f), JumpPlan.Gap(L, 6f, 4f, 1.9f, 1.17f, true), JumpPlan.Pillar(R, 7f, 3f, 1.4f, 1.12f), JumpPlan.Gap(R, 5f, 5f, 2f, 1.12f),
-                JumpPlan.Pillar(L, 7f, 4f, 1.3f, 1.08f), JumpPlan.Drop(L, 8f, 1.5f), JumpPlan.Gap(R, 7f, 4f, 2f, 1.08f, true), JumpPlan.Pillar(L, 8f, 3f, 1.3f, 1.03f), JumpPlan.Pillar(R, 8f, 4f, 1.25f, 0.99f),
+                JumpPlan.Pillar(L, 7f, 4f, 1.3f, 1.08f), JumpPlan.Drop(L, 7f, 1.5f), JumpPlan.Gap(R, 7f, 4f, 2f, 1.08f, true), JumpPlan.Pillar(L, 8f, 3f, 1.3f, 1.03f), JumpPlan.Pillar(R, 8f, 4f, 1.25f, 0.99f),
             ],
             _ => [],
         };

@@ -46,7 +46,11 @@ public sealed class TimingGrid
     /// What challenge chains are searched with: the crouches a player holds, the usual wait, every tuck. The
     /// textbook timing comes first, so a quick search keeps to the timings a chain was laid out with.
     /// </summary>
-    public static TimingGrid Chain() => new("chain", [0.6f, 0.5f, 0.7f], Steps(0.3f, 0.3f, 0.1f), Steps(0.15f, 1.2f, 0.075f));
+    public static TimingGrid Chain()
+    {
+        var rest = new TimingGrid("", [0.8f, 0.7f, 0.6f], Steps(0.3f, 0.3f, 0.1f), Steps(0.15f, 1.2f, 0.075f)).cells.Where(c => c != TapHoldTiming.Textbook);
+        return new TimingGrid("chain", [TapHoldTiming.Textbook, .. rest], 0);
+    }
 
     /// <summary>
     /// Every cell followed by a pause and a second hold in <paramref name="secondMove"/>. The first hold is

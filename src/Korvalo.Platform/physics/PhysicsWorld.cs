@@ -41,7 +41,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private PhysicsWorld(Engine engine)
     {
         this.engine = engine;
-        Aether = new World(new AVec(0, -9.81f));
+        Aether = new World(broadPhase) { Gravity = new AVec(0, -9.81f) };
         Aether.ContactManager.BeginContact = OnBeginContact;
         Aether.ContactManager.EndContact = OnEndContact;
         Aether.ContactManager.ContactFilter = LayersCollide;
@@ -62,6 +62,61 @@ public sealed class PhysicsWorld : IEngineSystem
     public static PhysicsWorld Of(Engine engine) => engine.GetSystem<PhysicsWorld>() ?? engine.AddSystem(new PhysicsWorld(engine));
 
     internal World Aether { get; }
+
+    private readonly RenewableBroadPhase broadPhase = new();
+    private readonly List<Body> renewing = new();
+
+    /// <summary>Touches that were under way when the world was renewed: the fresh contacts for them are no news.</summary>
+    private readonly HashSet<(Fixture, Fixture)> carriedTouches = new();
+
+    /// <summary>
+    /// Gives every body fresh broad-phase ids, in the order the bodies were made, and drops every contact. Which
+    /// contact the solver takes first, and which side of a contact a body is on, follow those ids, and they
+    /// depend on every body made and removed before: after this, the same bodies in the same places step the
+    /// same whatever came before. Touches under way carry on without new events.
+    /// </summary>
+    public void Renew()
+    {
+        if (Aether.IsLocked)
+        {
+            return;
+        }
+        carriedTouches.Clear();
+        foreach (var c in Aether.ContactList)
+        {
+            if (c.IsTouching)
+            {
+                carriedTouches.Add((c.FixtureA, c.FixtureB));
+            }
+        }
+        renewing.Clear();
+        foreach (var b in Aether.BodyList)
+        {
+            if (b.Enabled)
+            {
+                renewing.Add(b);
+            }
+        }
+        removing = true;
+        try
+        {
+            // A disabled body has no proxies and no contacts: they go, and come back in the bodies' order.
+            foreach (var b in renewing)
+            {
+                b.Enabled = false;
+            }
+        }
+        finally
+        {
+            removing = false;
+        }
+        broadPhase.Renew();
+        foreach (var b in renewing)
+        {
+            b.Enabled = true;
+        }
+        renewing.Clear();
+    }
 
     // Settings ----------------------------------------------------------------------------------------
 
@@ -272,6 +327,8 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             bodies[i].WriteTransform();
         }
+        // A touch that carried over a renewal and is found again has been found by now.
+        carriedTouches.Clear();
         StepsTaken++;
         StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         Dispatch();
@@ -349,6 +406,10 @@ public sealed class PhysicsWorld : IEngineSystem
     private bool OnBeginContact(Contact contact)
     {
         if (removing || contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b)
+        {
+            return true;
+        }
+        if (carriedTouches.Count > 0 && (carriedTouches.Remove((contact.FixtureA, contact.FixtureB)) || carriedTouches.Remove((contact.FixtureB, contact.FixtureA))))
         {
             return true;
         }

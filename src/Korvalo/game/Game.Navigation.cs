@@ -69,9 +69,10 @@ public sealed partial class Game
     /// <summary>What every spawn ends with once the new figure exists.</summary>
     private void SpawnTail(GameObject? figure, Quaternion spawnRotation, bool zeroScore = true)
     {
-        // Every attempt starts with the frames and the physics steps lined up alike, so the same presses jump
-        // the same whatever the attempts before left of the step clock.
+        // Every attempt starts with the frames and the physics steps lined up alike and a solver that remembers
+        // nothing of the attempts before, so the same presses jump the same whatever came before.
         Time.ResetFixedPhase();
+        PhysicsWorld.Of(engine).Renew();
         Player = figure;
         if (zeroScore)
         {

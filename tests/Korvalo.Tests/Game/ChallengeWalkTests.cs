@@ -32,7 +32,10 @@ public class ChallengeWalkTests
         Assert.Equal(0, pager.currentint);
         var box = pager.currentpanel!.GetComponentsInChildren<jumpBoxUI>()[0];
         host.Click(box.gameObject);
-        host.Run(3f);
+        // The figure stands ready and is given the solver's half second before the first press: a try depends
+        // only on its presses counted from the spawn, so the solver's chain lands here as it did there.
+        Assert.True(host.RunUntil(() => game.JumpScript is { isReadyToJump: true, step: 0 }, 5f));
+        host.Run(0.5f);
         Assert.Equal((GameModes.Challenge, 0, 0), (game.gameMode, game.Level, game.JumpNumber));
         Assert.False(game.ArcadeLevelSelectPanel.activeSelf);
         var unit = game.levelManager1!.current!;
@@ -47,7 +50,8 @@ public class ChallengeWalkTests
             host.PointerDown(surface);
             host.Run(t.tuck);
             host.PointerUp(surface);
-            Assert.True(host.RunUntil(() => unit.currentmid > k || game.challengeSuccessPanel!.activeSelf, 8f), $"target {k + 1} was not landed");
+            Assert.True(host.RunUntil(() => unit.currentmid > k || game.challengeSuccessPanel!.activeSelf, 8f),
+                $"target {k + 1} was not landed with {t}: back foot at {game.JumpScript?.rb1[4]?.position.X}, target at {unit.mids[k].transform.position.X}");
             host.Run(ChallengeCourse.StandSeconds);
         }
         var panel = game.challengeSuccessPanel!;
