@@ -23,6 +23,12 @@ public abstract class OffsetTween : Tween
         SetTarget(target);
     }
 
+    internal override void Release()
+    {
+        base.Release();
+        transform = null!;
+    }
+
     protected override bool UsesEase => false;
 
     protected override bool HasEndValue => false;

@@ -229,6 +229,15 @@ public abstract class Tween
         Recycles = false;
     }
 
+    /// <summary>Lets go of the target and callbacks while the tween waits in the pool, so it keeps nothing alive.</summary>
+    internal virtual void Release()
+    {
+        onStart = null;
+        onUpdate = null;
+        onComplete = null;
+        Target = null;
+    }
+
     private static float Clean(float duration) => float.IsFinite(duration) ? Math.Max(0f, duration) : 0f;
 
     internal void Step(float scaledDt, float unscaledDt)

@@ -284,6 +284,7 @@ public sealed class TweenManager
             }
             else if (t.Recycles)
             {
+                t.Release();
                 Return(t);
             }
         }

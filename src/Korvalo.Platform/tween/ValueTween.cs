@@ -42,14 +42,20 @@ public abstract class ValueTween<T> : Tween
     private void Reset(T end, float duration)
     {
         Reuse(duration);
+        Release();
+        given = end;
+        StartValue = default!;
+        EndValue = end;
+    }
+
+    internal override void Release()
+    {
+        base.Release();
         getter = null;
         setter = null;
         host = null;
         hostGetter = null;
         hostSetter = null;
-        given = end;
-        StartValue = default!;
-        EndValue = end;
     }
 
     protected abstract T Lerp(T a, T b, float t);

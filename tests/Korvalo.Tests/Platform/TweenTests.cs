@@ -408,4 +408,28 @@ public class TweenTests
         t.Run(0.5f);
         Assert.Equal(1f, fader.alpha);
     }
+
+    private sealed class Box
+    {
+        public float value;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference TweenABox(TweenManager tweens)
+    {
+        var box = new Box();
+        tweens.To(box, static b => ((Box)b).value, static (b, v) => ((Box)b).value = v, 1f, 0.1f).OnComplete(() => box.value = 2f).Recycle();
+        return new WeakReference(box);
+    }
+
+    [Fact]
+    public void A_recycled_tween_waiting_in_the_pool_keeps_nothing_of_its_last_use_alive()
+    {
+        using var t = new TestEngine();
+        var box = TweenABox(t.Engine.Tweens);
+        t.Run(0.3f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(box.IsAlive);
+    }
 }
