@@ -740,7 +740,9 @@ public sealed partial class Game
 
     public void SetObjectTrans()
     {
-        if (gameMode == GameModes.Classic && CameraScript != null)
+        // Arcade runs play classic courses: their cones and interest frame the jump just as in classic play.
+        // (Challenge jumps hand the camera their own, target by target.)
+        if (gameMode != GameModes.Challenge && CameraScript != null)
         {
             CameraScript.interest = engine.FindWithTag("CameraInterest");
             CameraScript.cone = engine.FindGameObjectsWithTag("Cone");
