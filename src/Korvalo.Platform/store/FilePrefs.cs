@@ -40,6 +40,8 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
 
     public string DamagedPath => Path + ".damaged";
 
+    public string DamagedBackupPath => BackupPath + ".damaged";
+
     public string LockPath => Path + ".lock";
 
     /// <summary>True when another running copy of the game holds this store: nothing is saved in this run.</summary>
@@ -196,6 +198,10 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
                             (main.Values.Count > 0 ? "only the entries that read are kept." : "starting with empty progress."));
                 break;
         }
+        if (backup.State is PrefsFileState.Unreadable or PrefsFileState.Partial)
+        {
+            SetBackupAside();
+        }
         // The main file is the newer one: what it still holds wins over the backup.
         Adopt(backup);
         Adopt(main);
@@ -220,6 +226,25 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
         {
             mainUntrusted = true;
             log.Warning($"The damaged file {Path} could not be set aside ({e.Message}); the next save replaces it and leaves the backup alone.");
+        }
+    }
+
+    // The second save would rotate the fresh start over the damaged backup, which may be the last copy of
+    // what the player had.
+    private void SetBackupAside()
+    {
+        if (InUseElsewhere)
+        {
+            return;
+        }
+        try
+        {
+            File.Move(BackupPath, DamagedBackupPath, overwrite: true);
+            log.Warning($"The damaged backup was kept as {DamagedBackupPath}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The damaged backup {BackupPath} could not be set aside ({e.Message}); the next saves replace it.");
         }
     }
 
