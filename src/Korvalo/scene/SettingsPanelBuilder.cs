@@ -104,11 +104,11 @@ public static class SettingsPanelBuilder
         foreach (var title in engine.FindObjectsOfType<TitleScreen>(true))
         {
             var open = Button(title.transform, "Settings", TopRight, new Vector2(220, 100), new Vector2(-20, -160), "Settings", game.SettingsButtonOnLevelSelect);
-            // In portrait the name spans the top, so the button sits below it.
+            // In portrait the name spans the top, so the button sits below its letters, beside the Play button.
             open.gameObject.AddComponent<UIAspectAdjust>(a =>
             {
                 a.landscapePosition = new Vector3(-20, -160, 0);
-                a.portraitPosition = new Vector3(-20, -250, 0);
+                a.portraitPosition = new Vector3(-20, -310, 0);
             });
         }
         foreach (var pages in new[] { game.LevelSelectPanel, game.LevelSelectPanelP, game.ArcadeLevelSelectPanel, game.ArcadeLevelSelectPanelP })
