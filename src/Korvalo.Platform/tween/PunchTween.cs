@@ -8,6 +8,11 @@ namespace Korvalo.Platform;
 /// </summary>
 public sealed class PunchTween : OffsetTween
 {
+    // Made by the tween manager only, which fills it in before use.
+    internal PunchTween()
+    {
+    }
+
     private Vector3 punch;
     private float frequency;
     private float elasticity;

@@ -5,6 +5,11 @@ namespace Korvalo.Platform;
 /// <summary>Turns a transform through Euler angles, so whole turns are possible.</summary>
 public sealed class RotateTween : ValueTween<Vector3>
 {
+    // Made by the tween manager only, which fills it in before use.
+    internal RotateTween()
+    {
+    }
+
     private RotateMode mode;
 
     internal RotateTween Init(Transform transform, bool local, Vector3 endEuler, float duration, RotateMode rotateMode)

@@ -9,6 +9,11 @@ namespace Korvalo.Platform;
 /// </summary>
 public sealed class ShakeTween : OffsetTween
 {
+    // Made by the tween manager only, which fills it in before use.
+    internal ShakeTween()
+    {
+    }
+
     private Vector3[] points = [];
 
     // Points in use: the array may be longer, left from an earlier shake.

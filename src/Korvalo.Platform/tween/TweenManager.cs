@@ -42,41 +42,49 @@ public sealed class TweenManager
 
     // Making tweens ----------------------------------------------------------------------------------
 
-    public Tween To(Func<float> getter, Action<float> setter, float end, float duration) => Add(Rent(floats).Init(getter, setter, end, duration));
+    public Tween To(Func<float> getter, Action<float> setter, float end, float duration) => Add(Floats().Init(getter, setter, end, duration));
 
-    public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) => Add(Rent(vector2s).Init(getter, setter, end, duration));
+    public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) => Add(Vector2s().Init(getter, setter, end, duration));
 
-    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) => Add(Rent(vector3s).Init(getter, setter, end, duration));
+    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) => Add(Vector3s().Init(getter, setter, end, duration));
 
-    public Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) => Add(Rent(colors).Init(getter, setter, end, duration));
+    public Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) => Add(Colors().Init(getter, setter, end, duration));
 
     // A value of a host object through accessors that capture nothing: no closure per tween. The host is the target.
     public Tween To(object host, Func<object, float> getter, Action<object, float> setter, float end, float duration) =>
-        Add(Rent(floats).Init(host, getter, setter, end, duration)).SetTarget(host);
+        Add(Floats().Init(host, getter, setter, end, duration)).SetTarget(host);
 
     public Tween To(object host, Func<object, Vector2> getter, Action<object, Vector2> setter, Vector2 end, float duration) =>
-        Add(Rent(vector2s).Init(host, getter, setter, end, duration)).SetTarget(host);
+        Add(Vector2s().Init(host, getter, setter, end, duration)).SetTarget(host);
 
     public Tween To(object host, Func<object, Vector3> getter, Action<object, Vector3> setter, Vector3 end, float duration) =>
-        Add(Rent(vector3s).Init(host, getter, setter, end, duration)).SetTarget(host);
+        Add(Vector3s().Init(host, getter, setter, end, duration)).SetTarget(host);
 
     public Tween FadeTo(IFadeTarget target, float alpha, float duration) =>
         To(target, static t => ((IFadeTarget)t).alpha, static (t, a) => ((IFadeTarget)t).alpha = a, alpha, duration);
 
     public Tween ColorTo(IColorTarget target, Color color, float duration) =>
-        Add(Rent(colors).Init(target, static t => ((IColorTarget)t).color, static (t, c) => ((IColorTarget)t).color = c, color, duration)).SetTarget(target);
+        Add(Colors().Init(target, static t => ((IColorTarget)t).color, static (t, c) => ((IColorTarget)t).color = c, color, duration)).SetTarget(target);
 
-    internal RotateTween Rotation() => Rent(rotations);
+    private FloatTween Floats() => Rent(floats, static () => new FloatTween());
 
-    internal PunchTween Punch() => Rent(punches);
+    private Vector2Tween Vector2s() => Rent(vector2s, static () => new Vector2Tween());
 
-    internal ShakeTween Shake() => Rent(shakes);
+    private Vector3Tween Vector3s() => Rent(vector3s, static () => new Vector3Tween());
 
-    private static T Rent<T>(Stack<T> pool) where T : Tween, new()
+    private ColorTween Colors() => Rent(colors, static () => new ColorTween());
+
+    internal RotateTween Rotation() => Rent(rotations, static () => new RotateTween());
+
+    internal PunchTween Punch() => Rent(punches, static () => new PunchTween());
+
+    internal ShakeTween Shake() => Rent(shakes, static () => new ShakeTween());
+
+    private static T Rent<T>(Stack<T> pool, Func<T> make) where T : Tween
     {
         if (pool.Count == 0)
         {
-            return new T();
+            return make();
         }
         var t = pool.Pop();
         t.FromPool = true;
