@@ -12,8 +12,11 @@ public sealed class ChallengeCourse : IDisposable
     /// <summary>Longest wait, after a segment's last release, for the segment to be decided.</summary>
     public const float DecideSeconds = 8f;
 
-    /// <summary>How long a figure that landed a target is left to stand before its next crouch.</summary>
-    public const float StandSeconds = 0.4f;
+    /// <summary>How long a figure that landed a target stands before its next crouch: about what a player takes to settle and press again.</summary>
+    public const float StandSeconds = 1.0f;
+
+    /// <summary>Frames before the frame and physics step rhythms meet again (60 frames and 50 steps a second).</summary>
+    public const int Phases = 6;
 
     private const string ProbeName = "challenge-probe";
 
@@ -125,11 +128,12 @@ public sealed class ChallengeCourse : IDisposable
 
     /// <summary>
     /// Plays the timings one after another from a fresh start, one per target, and reports how far the chain
-    /// got: the outcome of the last segment played and where each segment's back foot came to rest.
+    /// got: the outcome of the last segment played and where each segment's back foot came to rest. The first
+    /// press comes <paramref name="phase"/> frames after a physics step boundary (0 to <see cref="Phases"/> − 1).
     /// </summary>
-    public ChainResult Try(IReadOnlyList<TapHoldTiming> segments)
+    public ChainResult Try(IReadOnlyList<TapHoldTiming> segments, int phase = 0)
     {
-        var fresh = Restart();
+        var fresh = Restart(phase);
         if (fresh != null)
         {
             return new ChainResult(0, TrialOutcome.Unfinished, 0, []);
@@ -162,6 +166,23 @@ public sealed class ChallengeCourse : IDisposable
             host.Run(StandSeconds);
         }
         return new ChainResult(segments.Count, TrialOutcome.Unfinished, 0, landings);
+    }
+
+    /// <summary>
+    /// Whether the chain still lands target <paramref name="k"/> with its first press at every other point of the
+    /// physics step: a player's press falls anywhere within a step, so a chain the next segments are measured
+    /// from must not turn on where.
+    /// </summary>
+    public bool Holds(IReadOnlyList<TapHoldTiming> segments, int k)
+    {
+        for (var phase = 1; phase < Phases; phase++)
+        {
+            if (Try(segments, phase).Landed <= k)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private TrialOutcome PlaySegment(TapHoldTiming timing, JumpUnit unit, int target, out float footX)
@@ -228,7 +249,7 @@ public sealed class ChallengeCourse : IDisposable
     }
 
     /// <summary>What a player's retry does: panels away, the chain reset and a fresh figure on the spawn.</summary>
-    private string? Restart()
+    private string? Restart(int phase)
     {
         // The last try's panels, slides and fades run out before they are put away and the new figure comes.
         host.Run(JumpCourse.AfterJumpSeconds);
@@ -243,7 +264,26 @@ public sealed class ChallengeCourse : IDisposable
             return "the retry did not finish";
         }
         game.jumpScore = 0;
-        return StandReady();
+        var error = StandReady();
+        if (error == null)
+        {
+            AlignToStep(phase);
+        }
+        return error;
+    }
+
+    /// <summary>
+    /// Frames run until the physics step's accumulator is empty, then <paramref name="phase"/> more: frames and
+    /// fixed steps do not divide, so where a press falls within a step changes a marginal landing, and every try
+    /// of a chain starts at a known point of it.
+    /// </summary>
+    private void AlignToStep(int phase)
+    {
+        for (var i = 0; i < 12 && host.Engine.Time.InterpolationAlpha > 0.01f; i++)
+        {
+            host.Frame();
+        }
+        host.Frame(phase);
     }
 
     public void Dispose() => host.Dispose();

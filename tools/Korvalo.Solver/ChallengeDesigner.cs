@@ -4,9 +4,11 @@ using System.Text.Json;
 namespace Korvalo.Solver;
 
 /// <summary>
-/// Lays out the challenge levels from the figure's measured landings. Target by target, the figure plays the
-/// chain so far onto a wide catch platform at the planned height; the target and its platform go where its back
-/// foot came to rest. Every jump is then proven by the solver before it is written.
+/// Lays out the challenge levels from the figure's measured landings. Target by target, every timing of the
+/// chain grid is played after the chain so far onto a long catch platform at the planned height; the target goes
+/// where as many of them come to rest as its level asks (fewer level by level, never fewer than
+/// <see cref="MinLandings"/>), is played again on its real platform, and the chain goes on from its steadiest
+/// landing nearest the middle. Every jump is then proven by the solver before it is written.
 /// </summary>
 public sealed class ChallengeDesigner(TextWriter log)
 {
@@ -19,33 +21,43 @@ public sealed class ChallengeDesigner(TextWriter log)
     /// <summary>A pit narrower than this is no pit: the platforms meet as a step.</summary>
     public const float MinPit = 0.4f;
 
+    /// <summary>No target rests on one lucky timing: at least this many timings of the chain grid land each one.</summary>
+    public const int MinLandings = 3;
+
+    /// <summary>No target is laid out narrower than this, however short the figure hops.</summary>
+    public const float MinWidth = 0.8f;
+
+    /// <summary>The first hop the plan's widths, margins and pits were drawn for; a figure that hops shorter gets them shorter.</summary>
+    public const float PlannedReach = 2.7f;
+
+    /// <summary>Spots tried at each width before the target is widened.</summary>
+    private const int PlacesTried = 3;
+
     /// <summary>The first target begins this far along from the spawn, clear of the feet standing on it.</summary>
     public const float SpawnClear = 0.4f;
 
-    /// <summary>A landing that leaves less room than this for its target does not count as reaching it.</summary>
-    public const float MinWidth = 0.8f;
+    private const float WidenStep = 0.2f;
 
-    /// <summary>Timings the designer measures with, the first that lands kept, so the chains ask for what a player does.</summary>
-    public static readonly TapHoldTiming[] Palette =
-    [
-        TapHoldTiming.Textbook,
-        new(0.7f, 0.3f, 0.6f),
-        new(0.5f, 0.3f, 0.5f),
-        new(0.8f, 0.3f, 0.4f),
-        new(0.45f, 0.3f, 0.6f),
-        new(0.9f, 0.3f, 0.7f),
-    ];
+    /// <summary>Room left beyond the outermost rests a target is laid out to catch.</summary>
+    private const float Slack = 0.1f;
+
+    /// <summary>Length of the catch platform the grid is swept onto before a target is placed.</summary>
+    private const float CatchLength = 14f;
 
     private static float R(float v) => MathF.Round(v * 100f) / 100f;
 
     /// <summary>Lays out every planned level and writes one file per level into <paramref name="folder"/>.</summary>
-    public void DesignAll(string folder, int? parallelism = null)
+    public void DesignAll(string folder, int? parallelism = null, int? only = null)
     {
         Directory.CreateDirectory(folder);
         var plans = ChallengePlan.Levels;
         var work = new List<(int Level, int Jump)>();
         for (var l = 0; l < plans.Length; l++)
         {
+            if (only is { } o && o != l)
+            {
+                continue;
+            }
             for (var j = 0; j < ChallengePlan.Jumps; j++)
             {
                 work.Add((l, j));
@@ -60,16 +72,14 @@ public sealed class ChallengeDesigner(TextWriter log)
             return null;
         }, parallelism);
         var options = new JsonSerializerOptions { WriteIndented = true, DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull };
-        foreach (var old in Directory.GetFiles(folder, "challenge*.json"))
+        foreach (var l in work.Select(w => w.Level).Distinct())
         {
-            File.Delete(old);
-        }
-        for (var l = 0; l < plans.Length; l++)
-        {
+            var path = Path.Combine(folder, string.Format(CultureInfo.InvariantCulture, "challenge{0:00}.json", l + 1));
+            File.Delete(path);
             var list = new List<ChallengeJumpData>();
-            for (var j = 0; j < ChallengePlan.Jumps; j++)
+            for (var i = 0; i < work.Count; i++)
             {
-                if (jumps[l * ChallengePlan.Jumps + j] is { } jump)
+                if (work[i].Level == l && jumps[i] is { } jump)
                 {
                     list.Add(jump);
                 }
@@ -81,33 +91,38 @@ public sealed class ChallengeDesigner(TextWriter log)
                 continue;
             }
             var file = new ChallengeLevelFile { name = plans[l].Name, look = plans[l].Look, jumps = list.ToArray() };
-            var path = Path.Combine(folder, string.Format(CultureInfo.InvariantCulture, "challenge{0:00}.json", l + 1));
             File.WriteAllText(path, JsonSerializer.Serialize(file, options) + "\n");
             log.WriteLine($"{path}: {list.Count} jumps");
         }
     }
 
     /// <summary>
-    /// Lays out jump <paramref name="jump"/> of a level. Where the planned steps cannot be proven the steps are
-    /// halved, then levelled, so the level keeps its jump count; null only when even a level chain fails.
+    /// Lays out jump <paramref name="jump"/> of a level. Where the planned steps cannot be proven the chain is
+    /// tried facing the other way, then the steps are halved, then levelled, so the level keeps its jump count;
+    /// null only when even a level chain fails both ways.
     /// </summary>
     public ChallengeJumpData? Design(ChallengePlan plan, int jump)
     {
+        var planned = ChallengePlan.FacingRight(jump);
         foreach (var scale in new[] { 1f, 0.5f, 0f })
         {
-            if (Design(plan, jump, scale) is { } data)
+            // The figure's chains to the left land fewer timings than those to the right; a chain the
+            // planned way that no spot holds is tried the other way before its steps are lowered.
+            foreach (var facingRight in new[] { planned, !planned })
             {
-                return data;
+                if (Design(plan, jump, scale, facingRight) is { } data)
+                {
+                    return data;
+                }
             }
         }
         return null;
     }
 
-    private ChallengeJumpData? Design(ChallengePlan plan, int jump, float stepScale)
+    private ChallengeJumpData? Design(ChallengePlan plan, int jump, float stepScale, bool facingRight)
     {
         var n = plan.Targets[jump];
-        var width = plan.WidthOf(jump);
-        var facingRight = ChallengePlan.FacingRight(jump);
+        var planned = plan.WidthOf(jump);
         // A backflip carries the figure backwards: u runs the way the chain goes, x = d·u.
         var d = facingRight ? -1f : 1f;
         var tops = new float[n + 1];
@@ -118,86 +133,181 @@ public sealed class ChallengeDesigner(TextWriter log)
         // Deep enough under any step a fallback can leave.
         var floor = tops.Min() - (plan.Pits ? 4f : 1f) - 1.5f;
 
-        // Platform 0 is the start; platform k + 1 carries target k. Each is [near, far] along u. A flip carries
-        // the figure only about a metre, so each target begins where the last one ends (the first clear of the
-        // feet on the spawn) and is as wide as the plan says, or as wide as the landing leaves room for: a hop on
-        // the spot never lands the next target.
-        var start = SpawnClear;
-        var platforms = new List<(float Near, float Far, float Top)> { (-4f, start, 0f) };
+        // Platform 0 is the start; platform k + 1 carries target k. Each is [near, far] along u.
+        var platforms = new List<(float Near, float Far, float Top)> { (-4f, SpawnClear, 0f) };
         var targets = new List<(float U, float Width, float Top)>();
         var chain = new List<TapHoldTiming>();
+        var counts = new List<int>();
+        var scale = 1f;
+        ChallengeJumpData Layout(IEnumerable<(float, float, float)> ground, IEnumerable<(float, float, float)> marks) =>
+            Build(ground.ToList(), marks.ToList(), floor, d, plan.Ground, facingRight);
+
+        // The ground so far with one more platform: where it would overlap the last one, the last one ends
+        // where the new one begins (never inside the last target).
+        List<(float Near, float Far, float Top)> With(float near, float far, float top, float from)
+        {
+            var list = platforms.ToList();
+            var last = list[^1];
+            if (near < last.Far)
+            {
+                near = MathF.Max(near, from);
+                list[^1] = (last.Near, near, last.Top);
+            }
+            list.Add((near, far, top));
+            return list;
+        }
+
         for (var k = 0; k < n; k++)
         {
-            float? landed = null;
-            // Where no timing stands up on the planned step, the platform stays level with the last one.
-            var level = tops[k];
+            // The next target begins where the last one ends, or past the start's edge.
+            var from = k == 0 ? SpawnClear : targets[^1].U + targets[^1].Width * 0.5f;
             var top = tops[k + 1];
-            foreach (var (timing, flat) in Palette.Select(t => (t, false)).Concat(Palette.Select(t => (t, true))))
+            // Every timing of the grid, after the chain so far, onto a long catch platform at the planned step;
+            // where too few of them stand up on it, the platform stays level with the last one.
+            List<(TapHoldTiming Cell, float At)> Catch() =>
+                Sweep(Layout(With(from, from + CatchLength, top, from), targets.Append((from + CatchLength / 2, CatchLength, top))), chain, k);
+            var rests = Catch();
+            if (rests.Count < MinLandings && top != tops[k])
             {
-                if (flat && top != level)
+                var drop = top - tops[k];
+                for (var i = k + 1; i <= n; i++)
                 {
-                    for (var i = k + 1; i <= n; i++)
+                    tops[i] -= drop;
+                }
+                top = tops[k];
+                rests = Catch();
+            }
+            if (k == 0 && rests.Count > 0)
+            {
+                // The plan's lengths were drawn for a figure of PlannedReach; this one's first hop sets the scale.
+                scale = Math.Clamp(rests.Select(r => r.At).Order().ElementAt(rests.Count / 2) / PlannedReach, 0.4f, 1.5f);
+            }
+            var margin = Margin * scale;
+            var need = Math.Max(MinLandings, plan.Landings);
+            var narrowest = MathF.Max(MinWidth, planned * scale);
+            (float U, float Width, List<(float Near, float Far, float Top)> Ground, List<(TapHoldTiming Cell, float At)> Landed)? placed = null;
+            for (var width = narrowest; width <= narrowest * 2f + 0.001f && (placed == null || placed.Value.Landed.Count < need); width += WidenStep)
+            {
+                foreach (var centre in Places(rests, width, need).Take(PlacesTried))
+                {
+                    var u = MathF.Max(centre, from + width * 0.5f);
+                    var half = width * 0.5f + margin;
+                    var near = u - half;
+                    // Too close to the last platform for a pit: the two meet as a step.
+                    if (!plan.Pits || near < platforms[^1].Far + MinPit * scale)
                     {
-                        tops[i] -= top - level;
+                        near = MathF.Min(near, platforms[^1].Far);
                     }
-                    top = level;
-                }
-                var catchGround = platforms.Append((start, start + 14f, top)).ToList();
-                var catchTargets = targets.Append((start + 7f, 14f, top)).ToList();
-                var probe = Build(catchGround, catchTargets, floor, d, plan.Ground, facingRight);
-                using var course = ChallengeCourse.Open(probe, out var error);
-                if (course == null)
-                {
-                    throw new InvalidOperationException(error);
-                }
-                var result = course.Try([.. chain, timing]);
-                if (result.Landed > k && d * result.Landings[k] - start >= MinWidth * 0.5f)
-                {
-                    landed = d * result.Landings[k];
-                    break;
+                    var ground = With(near, k == n - 1 ? u + half + 3f : u + half, top, from);
+                    // The timings that stood inside the window on the catch are played again on the real ground.
+                    var inside = rests.Where(r => MathF.Abs(r.At - u) <= width * 0.5f).Select(r => r.Cell).ToList();
+                    var landed = Sweep(Layout(ground, targets.Append((u, width, top))), chain, k, inside);
+                    if (placed == null || Better(landed.Count, placed.Value.Landed.Count, need))
+                    {
+                        placed = (u, width, ground, landed);
+                    }
+                    if (landed.Count >= need)
+                    {
+                        break;
+                    }
                 }
             }
-            if (landed is not { } u)
+            if (placed is not { } p || p.Landed.Count < MinLandings)
             {
                 lock (log)
                 {
-                    log.WriteLine($"{plan.Name} jump {jump + 1}: no palette timing reaches target {k + 1}");
+                    log.WriteLine($"{plan.Name} jump {jump + 1}: target {k + 1} is landed by {placed?.Landed.Count ?? 0} timings at most ({rests.Count} stood on the catch)");
                 }
                 return null;
             }
-            var w = MathF.Min(width, 2f * (u - start));
-            targets.Add((u, w, top));
-            var near = u - w * 0.5f - Margin;
-            // Too close to the last platform for a pit: the two meet as a step.
-            if (!plan.Pits || near < start + MinPit)
-            {
-                near = start;
-            }
-            var far = k == n - 1 ? u + w * 0.5f + Margin + 3f : u + w * 0.5f;
-            platforms.Add((near, far, top));
-            start = u + w * 0.5f;
-            // The next target is measured from where the solver's own chain leaves the figure, so the proof
-            // below follows the very chain the layout was made on.
-            var partial = ChallengeSolver.Solve(Build(platforms, targets, floor, d, plan.Ground, facingRight), TimingGrid.Chain(), stopAtFirst: true);
-            if (!partial.Completable)
-            {
-                lock (log)
-                {
-                    log.WriteLine($"{plan.Name} jump {jump + 1}: target {k + 1} laid out but not proven ({partial.Error})");
-                }
-                return null;
-            }
-            chain.Clear();
-            chain.AddRange(partial.Chain);
+            platforms.Clear();
+            platforms.AddRange(p.Ground);
+            targets.Add((p.U, p.Width, top));
+            counts.Add(p.Landed.Count);
+            // The next target is measured from the landing nearest this one's middle that holds at every point
+            // of the physics step, as the solver picks it.
+            chain.Add(Steady(Layout(platforms, targets), chain, k, p.Landed.OrderBy(l => MathF.Abs(l.At - p.U)).Select(l => l.Cell).ToList()));
         }
-        var data = Build(platforms, targets, floor, d, plan.Ground, facingRight);
+        var data = Layout(platforms, targets);
         var proof = ChallengeSolver.Solve(data, TimingGrid.Chain(), stopAtFirst: true);
         lock (log)
         {
-            log.WriteLine($"{plan.Name} jump {jump + 1}: {n} targets, width {width:0.00}, steps x{stepScale}, chain {string.Join(" → ", chain)}; {(proof.Completable ? "proven" : "NOT proven: " + proof.Error)}");
+            log.WriteLine($"{plan.Name} jump {jump + 1}: {n} targets facing {(facingRight ? "right" : "left")}, widths {string.Join(" ", targets.Select(t => t.Width.ToString("0.00", CultureInfo.InvariantCulture)))}, steps x{stepScale}, landed by {string.Join(" ", counts)} of {TimingGrid.Chain().Cells.Count}, chain {string.Join(" → ", chain)}; {(proof.Completable ? "proven" : "NOT proven: " + proof.Error)}");
         }
         return proof.Completable ? data : null;
     }
+
+    /// <summary>
+    /// Plays each timing (every cell of the chain grid unless given) after the chain so far and returns those
+    /// that land target <paramref name="k"/>, with where the back foot came to rest along the chain.
+    /// </summary>
+    private List<(TapHoldTiming Cell, float At)> Sweep(ChallengeJumpData layout, IReadOnlyList<TapHoldTiming> chain, int k, IReadOnlyList<TapHoldTiming>? cells = null)
+    {
+        using var course = ChallengeCourse.Open(layout, out var error);
+        if (course == null)
+        {
+            throw new InvalidOperationException(error);
+        }
+        var d = layout.yaw == 0f ? -1f : 1f;
+        var found = new List<(TapHoldTiming, float)>();
+        var segments = new List<TapHoldTiming>(chain) { default };
+        foreach (var cell in cells ?? TimingGrid.Chain().Cells)
+        {
+            segments[k] = cell;
+            var result = course.Try(segments);
+            if (result.Landed > k)
+            {
+                found.Add((cell, d * result.Landings[k]));
+            }
+        }
+        return found;
+    }
+
+    /// <summary>The first of the landings (nearest the middle first) that holds at every point of the physics step, else the nearest.</summary>
+    private static TapHoldTiming Steady(ChallengeJumpData layout, IReadOnlyList<TapHoldTiming> chain, int k, List<TapHoldTiming> landings)
+    {
+        using var course = ChallengeCourse.Open(layout, out var error) ?? throw new InvalidOperationException(error);
+        var segments = new List<TapHoldTiming>(chain) { default };
+        foreach (var cell in landings.Take(ChallengeSolver.SteadyChecks))
+        {
+            segments[k] = cell;
+            if (course.Holds(segments, k))
+            {
+                return cell;
+            }
+        }
+        return landings[0];
+    }
+
+    /// <summary>
+    /// Where a target of this width may go, best first: each spot catches the rests between two of them (with a
+    /// little room at each end); those that catch at least <paramref name="need"/> come first, the fewest first
+    /// (a target is only as forgiving as its level asks) and the farther first among equals; then the others,
+    /// the most first.
+    /// </summary>
+    private static IEnumerable<float> Places(List<(TapHoldTiming Cell, float At)> rests, float width, int need)
+    {
+        var at = rests.Select(r => r.At).Order().ToArray();
+        var spots = new List<(float Centre, int Count)>();
+        var inner = width - 2f * Slack;
+        for (var i = 0; i < at.Length; i++)
+        {
+            var j = i;
+            while (j + 1 < at.Length && at[j + 1] - at[i] <= inner)
+            {
+                j++;
+            }
+            spots.Add(((at[i] + at[j]) * 0.5f, j - i + 1));
+        }
+        return spots.Where(s => s.Count >= need).OrderBy(s => s.Count).ThenByDescending(s => s.Centre)
+            .Concat(spots.Where(s => s.Count < need).OrderByDescending(s => s.Count))
+            .Select(s => s.Centre)
+            .Distinct();
+    }
+
+    /// <summary>Whether a spot landed by <paramref name="count"/> timings beats one landed by <paramref name="best"/>: enough, and no more than it needs.</summary>
+    private static bool Better(int count, int best, int need) =>
+        best < need ? count > best : count >= need && count < best;
 
     /// <summary>The jump's data from platforms and targets given along the chain's direction.</summary>
     private static ChallengeJumpData Build(List<(float Near, float Far, float Top)> platforms, List<(float U, float Width, float Top)> targets, float floor, float d, string colour, bool facingRight)

@@ -2,10 +2,11 @@ namespace Korvalo.Solver;
 
 /// <summary>
 /// Plays whole chains on challenge jumps. Each target's timing is searched over the grid from where the chain
-/// chosen so far leaves the figure (the earlier segments are replayed, the game being deterministic), and the
-/// landing nearest the target's middle is kept, so the next segment starts from a fair spot rather than a
-/// lucky edge; where the rest of the chain cannot be landed from there, the next landings are tried. A quick
-/// search (stop at first) ends at the first landing in the middle half of the target.
+/// chosen so far leaves the figure (the earlier segments are replayed), and the landing nearest the target's
+/// middle that holds at every point of the physics step is kept, so the next segment starts from a fair spot
+/// rather than a lucky edge, and replays of the chain land it; where the rest of the chain cannot be landed from
+/// there, the next landings are tried. A quick search (stop at first) ends at the first such landing in the
+/// middle half of the target.
 /// </summary>
 public static class ChallengeSolver
 {
@@ -26,6 +27,9 @@ public static class ChallengeSolver
     /// <summary>How many landings of a target are tried as starts for the rest of the chain before giving up on it.</summary>
     public const int MaxBranches = 3;
 
+    /// <summary>How many landings nearest a target's middle are checked for holding at every point of the physics step.</summary>
+    public const int SteadyChecks = 8;
+
     private static ChallengeReport Solve(ChallengeCourse course, int level, int jump, TimingGrid grid, bool stopAtFirst, Action<int, TapHoldTiming, ChainResult>? trace)
     {
         var targets = course.Targets;
@@ -43,6 +47,7 @@ public static class ChallengeSolver
         {
             var segment = new List<TapHoldTiming>(chain[..k]) { default };
             var found = new List<(TapHoldTiming Cell, float Distance, int Score)>();
+            var steady = new List<TapHoldTiming>();
             var count = 0;
             foreach (var cell in grid.Cells)
             {
@@ -56,8 +61,9 @@ public static class ChallengeSolver
                 count++;
                 var distance = MathF.Abs(result.Landings[k] - centres[k]);
                 found.Add((cell, distance, result.Outcome == TrialOutcome.Completed ? result.Score : 0));
-                if (stopAtFirst && distance <= widths[k] * 0.25f)
+                if (stopAtFirst && distance <= widths[k] * 0.25f && course.Holds(segment, k))
                 {
+                    steady.Add(cell);
                     break;
                 }
             }
@@ -67,7 +73,18 @@ public static class ChallengeSolver
             {
                 best = found.Count == 0 ? 0 : found.Max(f => f.Score);
             }
-            return found.OrderBy(f => f.Distance).Take(MaxBranches).Select(f => f.Cell).ToList();
+            // The chain goes on from the landings nearest the middle that hold wherever in the physics step the
+            // press falls; from the others only when none of those does.
+            var ordered = found.OrderBy(f => f.Distance).Select(f => f.Cell).ToList();
+            foreach (var cell in ordered.Take(SteadyChecks))
+            {
+                segment[k] = cell;
+                if (steady.Count < MaxBranches && !steady.Contains(cell) && course.Holds(segment, k))
+                {
+                    steady.Add(cell);
+                }
+            }
+            return steady.Concat(ordered.Except(steady)).Take(MaxBranches).ToList();
         }
 
         bool Search(int k)

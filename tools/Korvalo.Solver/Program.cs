@@ -99,7 +99,19 @@ switch (command)
             {
                 root = up.FullName;
             }
-            new ChallengeDesigner(Console.Out).DesignAll(Path.Combine(root, "content", CourseCatalog.ChallengeFolder));
+            // --out DIR writes elsewhere (a trial run); --only L lays out that level alone (from 1).
+            var outAt = Array.IndexOf(args, "--out");
+            var onlyAt = Array.IndexOf(args, "--only");
+            var folder = outAt > 0 && outAt + 1 < args.Length ? args[outAt + 1] : Path.Combine(root, "content", CourseCatalog.ChallengeFolder);
+            int? only = onlyAt > 0 && onlyAt + 1 < args.Length ? int.Parse(args[onlyAt + 1], CultureInfo.InvariantCulture) - 1 : null;
+            var jumpAt = Array.IndexOf(args, "--jump");
+            if (only is { } l && jumpAt > 0 && jumpAt + 1 < args.Length)
+            {
+                // One jump alone, to watch its log; nothing is written.
+                new ChallengeDesigner(Console.Out).Design(ChallengePlan.Levels[l], int.Parse(args[jumpAt + 1], CultureInfo.InvariantCulture) - 1);
+                return 0;
+            }
+            new ChallengeDesigner(Console.Out).DesignAll(folder, only: only);
             Console.WriteLine($"designed in {watch.Elapsed.TotalSeconds:0} s");
             return 0;
         }
@@ -137,6 +149,6 @@ switch (command)
             return 0;
         }
     default:
-        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace] | challenges | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] | design-challenges | grid [LEVEL JUMP] [--orders] [--quick] | probe LEVEL JUMP CROUCH WAIT TUCK... | shots OUTDIR WxH [LEVEL JUMP]... | challenge-shots OUTDIR WxH [LEVEL JUMP]");
+        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace] | challenges | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] | design-challenges [--only LEVEL [--jump JUMP]] [--out DIR] | grid [LEVEL JUMP] [--orders] [--quick] | probe LEVEL JUMP CROUCH WAIT TUCK... | shots OUTDIR WxH [LEVEL JUMP]... | challenge-shots OUTDIR WxH [LEVEL JUMP]");
         return 2;
 }

@@ -11,21 +11,24 @@ public class SolverChallengeChainTests
 {
     private static ChallengeJumpData Laid(int targets)
     {
-        var plan = ChallengePlan.Levels[0] with { Targets = [targets] };
+        // As few landings per target as the designer allows, which keeps the layout quick.
+        var plan = ChallengePlan.Levels[0] with { Targets = [targets], Landings = ChallengeDesigner.MinLandings };
         var data = new ChallengeDesigner(TextWriter.Null).Design(plan, 0);
         Assert.NotNull(data);
         return data!;
     }
 
     [Fact]
-    public void A_chain_laid_out_on_the_figure_is_landed_target_by_target_and_a_replay_ends_the_same()
+    public void A_chain_laid_out_on_the_figure_lands_each_target_by_several_timings_and_a_replay_ends_the_same()
     {
         var data = Laid(3);
         Assert.Equal(3, data.targets.Length);
         using var course = ChallengeCourse.Open(data, out var error);
         Assert.True(course != null, error);
-        var solved = ChallengeSolver.Solve(data, TimingGrid.Chain(), stopAtFirst: true);
+        var solved = ChallengeSolver.Solve(data, TimingGrid.Chain());
         Assert.True(solved.Completable, solved.Error);
+        // No target rests on one lucky timing.
+        Assert.All(solved.Landed, n => Assert.True(n >= ChallengeDesigner.MinLandings, $"a target is landed by {n} timings"));
         var chain = solved.Chain;
         Assert.Equal(3, chain.Length);
         var first = course!.Try(chain);
