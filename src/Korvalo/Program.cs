@@ -15,6 +15,7 @@ public static class Program
         string? screenshot = null;
         int width = 1280, height = 720;
         var videos = false;
+        var sizeGiven = false;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;
@@ -32,6 +33,7 @@ public static class Program
                     videos = true;
                     break;
                 case "--size" when TryParseSize(value, out width, out height):
+                    sizeGiven = true;
                     i++;
                     break;
                 default:
@@ -52,6 +54,8 @@ public static class Program
                 EchoLog = true,
                 WindowWidth = width,
                 WindowHeight = height,
+                // A screen smaller than the default window (or turned upright) gets a window that fits it.
+                WindowFitsMonitor = !sizeGiven && screenshot == null,
                 RewardedVideos = videos,
                 // The real game may use the network; with no service addresses set it still stays offline.
                 Online = true,

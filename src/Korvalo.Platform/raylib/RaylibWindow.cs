@@ -83,6 +83,10 @@ public sealed class RaylibWindow : IEngineSystem
             throw new InvalidOperationException("The window could not be opened (no display?).");
         }
         Raylib.SetWindowMinSize(320, 240);
+        if (options.FitToMonitor)
+        {
+            FitToMonitor(options.Width, options.Height);
+        }
         if (options.Icon != null)
         {
             SetIcon(options.Icon);
@@ -100,6 +104,20 @@ public sealed class RaylibWindow : IEngineSystem
             AudioSystem.Of(engine).Output = RaylibAudioOutput.Open(engine.Log);
         }
         ReportSize();
+    }
+
+    private void FitToMonitor(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (w, h) = WindowFit.Fit(width, height, monitorWidth, monitorHeight);
+        if (w == width && h == height)
+        {
+            return;
+        }
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition((monitorWidth - w) / 2, (monitorHeight - h) / 2);
+        engine.Log.Info($"The window opens at {w}x{h} to fit the {monitorWidth}x{monitorHeight} screen.");
     }
 
     /// <summary>Opens the window and attaches it to the engine (drawing runs in the engine's render step).</summary>

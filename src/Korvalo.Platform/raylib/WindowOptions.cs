@@ -7,6 +7,9 @@ public sealed class WindowOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>Fits the first window to its monitor (a size asked for on the command line is kept exactly).</summary>
+    public bool FitToMonitor { get; init; }
+
     public string Title { get; init; } = "Korvalo";
 
     /// <summary>The window's icon (square pictures work best); none keeps the system's.</summary>

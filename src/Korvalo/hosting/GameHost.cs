@@ -52,6 +52,7 @@ public sealed class GameHost : IDisposable
                 Title = host.Title,
                 Width = options.WindowWidth,
                 Height = options.WindowHeight,
+                FitToMonitor = options.WindowFitsMonitor,
                 FixedFrameTime = options.WindowFixedFrameTime,
                 Icon = MenuArt.WindowIcon(),
             });

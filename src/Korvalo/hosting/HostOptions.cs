@@ -13,6 +13,9 @@ public sealed class HostOptions
 
     public int WindowHeight { get; init; } = 720;
 
+    /// <summary>Fits the first window to its monitor instead of opening it at exactly the size above.</summary>
+    public bool WindowFitsMonitor { get; init; }
+
     /// <summary>In a window, feed every frame this many seconds instead of the measured time (repeatable captures); 0 measures.</summary>
     public float WindowFixedFrameTime { get; init; }
 
