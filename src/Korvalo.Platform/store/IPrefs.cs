@@ -1,7 +1,8 @@
 namespace Korvalo.Platform;
 
 /// <summary>
-/// The persistent key-value store. Each key holds one type; reading it as another type gives the reader's default.
+/// The persistent key-value store. Each key holds one type; reading it as another type gives the reader's default
+/// (and a warning, once per key).
 /// </summary>
 public interface IPrefs
 {

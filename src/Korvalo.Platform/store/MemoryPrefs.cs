@@ -8,6 +8,7 @@ public class MemoryPrefs : IPrefs
     protected readonly Dictionary<string, PrefValue> Values = new(StringComparer.Ordinal);
     private readonly Log? log;
     private HashSet<string>? refusedKeys;
+    private HashSet<string>? mistypedKeys;
 
     public MemoryPrefs(Log? log = null) => this.log = log;
 
@@ -15,14 +16,56 @@ public class MemoryPrefs : IPrefs
 
     public IReadOnlyDictionary<string, PrefValue> All => Values;
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!Values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
+        if (v.Kind == PrefKind.Int)
+        {
+            return v.Int;
+        }
+        if (FirstMistypedRead(key))
+        {
+            ReportMistyped(key, v.Kind, PrefKind.Int, defaultValue.ToString(CultureInfo.InvariantCulture));
+        }
+        return defaultValue;
+    }
 
-    public float GetFloat(string key, float defaultValue = 0) =>
-        Values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0)
+    {
+        if (!Values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
+        if (v.Kind == PrefKind.Float)
+        {
+            return v.Float;
+        }
+        if (FirstMistypedRead(key))
+        {
+            ReportMistyped(key, v.Kind, PrefKind.Float, defaultValue.ToString(CultureInfo.InvariantCulture));
+        }
+        return defaultValue;
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.String ?? defaultValue : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!Values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
+        if (v.Kind == PrefKind.String)
+        {
+            return v.String ?? defaultValue;
+        }
+        if (FirstMistypedRead(key))
+        {
+            ReportMistyped(key, v.Kind, PrefKind.String, "\"" + defaultValue + "\"");
+        }
+        return defaultValue;
+    }
 
     public void SetInt(string key, int value) => Put(key, PrefValue.Of(value));
 
@@ -71,6 +114,28 @@ public class MemoryPrefs : IPrefs
             log?.Warning($"The store refused {value.ToString(CultureInfo.InvariantCulture)} for {key}: only finite numbers are kept, so {key} keeps what it held.");
         }
     }
+
+    // Once per key: some keys are read every frame, and a hand-edited value should cost one line, not a flood.
+    private bool FirstMistypedRead(string key)
+    {
+        if (log == null)
+        {
+            return false;
+        }
+        mistypedKeys ??= new HashSet<string>(StringComparer.Ordinal);
+        return mistypedKeys.Add(key);
+    }
+
+    // The stored value is left alone: it may be the player's own edit, and only a write by the game replaces it.
+    private void ReportMistyped(string key, PrefKind stored, PrefKind asked, string fallback) =>
+        log!.Warning($"The store holds {key} as {KindName(stored)} but the game reads it as {KindName(asked)}; it reads as {fallback} and the stored value is kept until the game writes {key} itself.");
+
+    private static string KindName(PrefKind kind) => kind switch
+    {
+        PrefKind.Int => "an integer",
+        PrefKind.Float => "a float",
+        _ => "text",
+    };
 
     private void Put(string key, PrefValue value)
     {

@@ -34,4 +34,28 @@ public sealed class StatisticsTests
         game.CheckOverAllHighMultiplier();
         Assert.Equal(1.5f, host.Prefs.GetFloat("OverallHighMultiplier"));
     }
+
+    [Fact]
+    public void A_count_hand_edited_to_a_float_shows_as_none_is_named_once_and_stays_on_disk()
+    {
+        using var store = new StoreFolder();
+        store.Write(store.Main, File(Int("L1J1", 1), Entry("Flips", "float", "12.5"), Int("Flops", 3)));
+        using (var host = GameHost.Headless(new HostOptions { PrefsPath = store.Main, SkipLoadingScene = true }))
+        {
+            var stats = host.Get<menustats>();
+            Assert.Equal("0/3", stats.flipflopratiolabel!.text);
+            stats.gameObject.SetActive(false);
+            stats.gameObject.SetActive(true);
+            host.Prefs.SetInt("Flops", 4);
+            host.Frame(2);
+            var line = Assert.Single(host.Log, e => e.Level == LogLevel.Warning && e.Text.Contains("Flips"));
+            Assert.Contains("a float", line.Text);
+            Assert.Contains("an integer", line.Text);
+        }
+        using var doc = System.Text.Json.JsonDocument.Parse(System.IO.File.ReadAllBytes(store.Main));
+        var values = doc.RootElement.GetProperty("values");
+        Assert.Equal("float", values.GetProperty("Flips").GetProperty("type").GetString());
+        Assert.Equal(4, values.GetProperty("Flops").GetProperty("value").GetInt32());
+    }
 }
+
