@@ -61,6 +61,7 @@ public static class Program
                 Online = true,
                 // A capture for a tool or test repeats: every frame counts as a sixtieth of a second.
                 WindowFixedFrameTime = screenshot != null ? 1f / 60f : 0f,
+                WindowUnthrottled = screenshot != null,
             });
         }
         catch (InvalidOperationException e)

@@ -11,6 +11,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The game's name where the system shows or stores it: the window title and the save folder.</summary>
     public const string GameName = "Korvalo";
 
+    /// <summary>How many frames a capped window run draws between its progress lines.</summary>
+    public const int ProgressFrames = 60;
+
     private readonly MainThreadContext.Scope contextScope;
     private RaylibWindow? window;
     private bool disposed;
@@ -54,6 +57,7 @@ public sealed class GameHost : IDisposable
                 Height = options.WindowHeight,
                 FitToMonitor = options.WindowFitsMonitor,
                 FixedFrameTime = options.WindowFixedFrameTime,
+                Unthrottled = options.WindowUnthrottled,
                 Icon = MenuArt.WindowIcon(),
             });
         }
@@ -77,7 +81,8 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Runs the window until the player closes it or the game quits; with <paramref name="maxFrames"/> it stops
-    /// after that many frames, capturing the last one to <paramref name="screenshotPath"/> if given.
+    /// after that many frames, capturing the last one to <paramref name="screenshotPath"/> if given, and logs
+    /// how far it got every <see cref="ProgressFrames"/> frames, so whoever waits on it can tell slow from stuck.
     /// </summary>
     public void RunWindow(int maxFrames = 0, string? screenshotPath = null)
     {
@@ -85,7 +90,22 @@ public sealed class GameHost : IDisposable
         {
             throw new InvalidOperationException("This host has no window; drive a headless host with Frame and Run.");
         }
-        window.Run(maxFrames, screenshotPath);
+        if (maxFrames <= 0)
+        {
+            window.Run();
+            return;
+        }
+        while (window.FramesRun < maxFrames)
+        {
+            var until = Math.Min(maxFrames, window.FramesRun + ProgressFrames);
+            window.Run(until, until == maxFrames ? screenshotPath : null);
+            if (window.FramesRun < until)
+            {
+                // Closed or quit before the count: nothing more to run.
+                return;
+            }
+            Engine.Log.Info($"Drew frame {window.FramesRun} of {maxFrames}.");
+        }
     }
 
     /// <summary>Runs that many more drawn frames of the window (tools that script a session in the window).</summary>

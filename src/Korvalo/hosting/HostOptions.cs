@@ -19,6 +19,9 @@ public sealed class HostOptions
     /// <summary>In a window, feed every frame this many seconds instead of the measured time (repeatable captures); 0 measures.</summary>
     public float WindowFixedFrameTime { get; init; }
 
+    /// <summary>In a window, draw each frame as soon as the last is done (captures on a fixed frame time gain nothing from pacing).</summary>
+    public bool WindowUnthrottled { get; init; }
+
     /// <summary>Store file; null keeps the store in memory.</summary>
     public string? PrefsPath { get; init; }
 

@@ -5,6 +5,8 @@ namespace Korvalo.Tests.Platform;
 /// <summary>The real window opens, draws and closes cleanly, run as a child process on a (virtual) display.</summary>
 public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
 {
+    private static readonly TimeSpan SilenceMeansHung = TimeSpan.FromMinutes(3);
+
     private readonly VirtualDisplay display;
     private readonly string dir = Directory.CreateTempSubdirectory("korvalo-window-").FullName;
 
@@ -51,6 +53,8 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         var shot = Path.Combine(dir, "sky.png");
         var (code, output) = Run("Korvalo.dll", $"--size 1280x720 --frames 420 --screenshot {shot}");
         Assert.True(code == 0, $"exit code {code}:\n{output}");
+        // The shot is of the last frame asked for, with the first jump in view, not of an earlier one.
+        Assert.Contains("Drew frame 420 of 420.", output);
         var png = PngImage.Read(shot);
         // A seam is a one-pixel row across the view unlike the rows on both sides of it, which agree with
         // each other; scenery edges are steps, not lines, and never run most of the way across.
@@ -100,16 +104,44 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         // The game's store goes to a scratch folder, never to the developer's real progress.
         start.Environment["XDG_DATA_HOME"] = dir;
         start.Environment["APPDATA"] = dir;
-        using var p = Process.Start(start)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(60_000))
+        using var p = new Process { StartInfo = start };
+        var output = new System.Text.StringBuilder();
+        // The game logs its progress as it draws, so silence, not slowness, is what marks a hang: a busy
+        // machine may take minutes over a run that takes seconds alone.
+        var sinceOutput = Stopwatch.StartNew();
+        void Heard(string? line)
         {
-            p.Kill(true);
-            return (-1, "timed out");
+            if (line == null)
+            {
+                return;
+            }
+            lock (output)
+            {
+                output.AppendLine(line);
+                sinceOutput.Restart();
+            }
+        }
+        p.OutputDataReceived += (_, e) => Heard(e.Data);
+        p.ErrorDataReceived += (_, e) => Heard(e.Data);
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        while (!p.WaitForExit(1000))
+        {
+            lock (output)
+            {
+                if (sinceOutput.Elapsed > SilenceMeansHung)
+                {
+                    p.Kill(true);
+                    return (-1, $"{output}no output for {SilenceMeansHung.TotalSeconds:F0} s: hung");
+                }
+            }
         }
         p.WaitForExit();
-        return (p.ExitCode, stdout.Result + stderr.Result);
+        lock (output)
+        {
+            return (p.ExitCode, output.ToString());
+        }
     }
 
     public void Dispose()
