@@ -21,4 +21,17 @@ public readonly record struct UiDrawItem(Graphic? Graphic, Selectable? Selectabl
 
     /// <summary>The element's centre in screen pixels.</summary>
     public Vector2 Centre => Vector2.Transform(new Vector2(Width / 2, Height / 2), ToScreen);
+
+    /// <summary>The smallest upright box in screen pixels that holds the element, turned or not.</summary>
+    public (Vector2 Min, Vector2 Max) ScreenBounds
+    {
+        get
+        {
+            var a = Vector2.Transform(Vector2.Zero, ToScreen);
+            var b = Vector2.Transform(new Vector2(Width, 0), ToScreen);
+            var c = Vector2.Transform(new Vector2(0, Height), ToScreen);
+            var d = Vector2.Transform(new Vector2(Width, Height), ToScreen);
+            return (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        }
+    }
 }

@@ -267,24 +267,42 @@ public sealed partial class UiSystem
         return focused;
     }
 
-    /// <summary>The nearest element of the panel lying in the direction, favouring ones in line with the focus.</summary>
+    /// <summary>
+    /// The element a move in the direction reaches: of those lying that way, one that shares some of the
+    /// focus's row (or column) if any does, the nearest along the move first; failing that, the nearest
+    /// counting sideways distance double. A button close by but off to the side never beats one straight across.
+    /// </summary>
     private Selectable? Toward(UiPanel panel, Vector2 direction)
     {
         if (focused == null)
         {
             return DefaultIn(panel);
         }
-        var from = Vector2.Zero;
+        var found = false;
+        UiDrawItem from = default;
         for (var i = 0; i < items.Count; i++)
         {
             if (items[i].Selectable == focused)
             {
-                from = items[i].Centre;
+                from = items[i];
+                found = true;
                 break;
             }
         }
+        if (!found)
+        {
+            return DefaultIn(panel);
+        }
+        var centre = from.Centre;
+        var (fromMin, fromMax) = from.ScreenBounds;
+        var side = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
+        // A button lies that way when its centre is past the focus's leading edge, not merely past its centre:
+        // one a few pixels lower across the screen is not where Down goes.
+        var reach = Vector2.Dot(fromMax - fromMin, Vector2.One - side) / 2f + 1f;
         Selectable? best = null;
-        var bestScore = float.MaxValue;
+        var bestInLine = false;
+        var bestGap = float.MaxValue;
+        var bestOff = float.MaxValue;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -292,18 +310,39 @@ public sealed partial class UiSystem
             {
                 continue;
             }
-            var d = item.Centre - from;
+            var d = item.Centre - centre;
             var along = Vector2.Dot(d, direction);
-            if (along < 1f)
+            if (along < reach)
             {
                 continue;
             }
-            var across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            var score = along + 2f * across;
-            if (score < bestScore)
+            var across = MathF.Abs(Vector2.Dot(d, side));
+            var (min, max) = item.ScreenBounds;
+            // Overlap across the move: the two boxes share part of a row (left, right) or a column (up, down).
+            var inLine = Vector2.Dot(Vector2.Min(max, fromMax) - Vector2.Max(min, fromMin), side) > 0f;
+            float gap, off;
+            if (inLine)
             {
-                bestScore = score;
+                // Edge to edge along the move, so a wide neighbour is as near as a narrow one beside it.
+                var edges = direction.X + direction.Y > 0 ? min - fromMax : max - fromMin;
+                gap = MathF.Max(0f, Vector2.Dot(edges, direction));
+                off = across;
+            }
+            else
+            {
+                gap = along + 2f * across;
+                off = 0f;
+            }
+            if (bestInLine && !inLine)
+            {
+                continue;
+            }
+            if ((inLine && !bestInLine) || gap < bestGap || (gap == bestGap && off < bestOff))
+            {
                 best = item.Selectable;
+                bestInLine = inLine;
+                bestGap = gap;
+                bestOff = off;
             }
         }
         return best;

@@ -217,4 +217,59 @@ public class FocusTests
         Tap(ui, Key.Down);
         Assert.NotSame(slider, System(ui).Focused);
     }
+
+    /// <summary>
+    /// A page like the classic one: a pager arrow at the right edge, a row of boxes far to its left with only
+    /// the first open, a Settings button up in the corner near the arrow, Back in the other corner, a button
+    /// low in the middle that lines up with nothing, and one in the lower corner a little above it.
+    /// </summary>
+    private sealed class Page
+    {
+        public readonly Dictionary<string, Button> Buttons = new();
+
+        public Page(UiFixture ui)
+        {
+            var go = ui.Element("page", null, new Vector2(0.5f, 0.5f), new Vector2(1920, 1080), Vector2.Zero);
+            go.AddComponent<UiPanel>();
+            foreach (var (key, pos, size) in new[]
+            {
+                ("Back", new Vector2(-780, 420), new Vector2(220, 120)),
+                ("Settings", new Vector2(720, 420), new Vector2(300, 120)),
+                ("Box", new Vector2(-560, 40), new Vector2(200, 200)),
+                ("Next", new Vector2(870, -40), new Vector2(150, 220)),
+                ("Low", new Vector2(0, -420), new Vector2(300, 120)),
+                ("Corner", new Vector2(820, -400), new Vector2(200, 100)),
+            })
+            {
+                Buttons[key] = ui.Button(key, pos, go.transform, size).Button;
+            }
+        }
+    }
+
+    [Theory]
+    // from, key, where the focus goes
+    [InlineData("Next", Key.Left, "Box")] // the box's row, though Settings is nearer off to the side
+    [InlineData("Box", Key.Right, "Next")]
+    [InlineData("Next", Key.Up, "Settings")]
+    [InlineData("Box", Key.Up, "Back")]
+    [InlineData("Settings", Key.Left, "Back")]
+    [InlineData("Settings", Key.Down, "Next")]
+    [InlineData("Box", Key.Down, "Low")] // nothing below shares its column: the nearest off to the side
+    [InlineData("Low", Key.Up, "Box")]
+    [InlineData("Next", Key.Right, "Next")] // nothing further: the focus stays
+    [InlineData("Corner", Key.Down, "Corner")] // Low lies a little lower but right across the page
+    [InlineData("Corner", Key.Left, "Low")]
+    public void Arrows_go_to_the_button_straight_across_before_a_nearer_one_off_to_the_side(string from, Key key, string expected)
+    {
+        using var ui = new UiFixture();
+        var page = new Page(ui);
+        ui.Frame();
+        ui.Engine.Input.PointerPosition = System(ui).ScreenPointOf(page.Buttons[from].gameObject);
+        ui.Frame();
+        Assert.Same(page.Buttons[from], System(ui).Focused);
+
+        Tap(ui, key);
+        Assert.Same(page.Buttons[expected], System(ui).Focused);
+    }
 }
+
