@@ -16,8 +16,8 @@ public sealed partial class UiSystem
     private Key keyPressedWith;
     private Vector2 lastHoverPoint = new(float.NaN);
 
-    // Whether the keys were used since the pointer last moved: only then does the focus show apart from the
-    // pointer, so a mouse player sees one highlight, under the pointer.
+    // Whether the keys were used since the pointer last moved: then the focus is the one highlight, else
+    // what the pointer is over, so nobody sees two and wonders which one Enter presses.
     private bool keysInUse;
 
     /// <summary>The panel the keys act on: the last panel drawn that shows and stops presses.</summary>
@@ -59,7 +59,9 @@ public sealed partial class UiSystem
         }
         SetHovered(hit);
         var hitInTop = hit != null && top is { keyboardFocus: true } && PanelOf(hit) == top;
-        if (moved && hitInTop)
+        // A button coming under a resting pointer (a panel gliding in) takes the focus too, unless the keys
+        // are in use: then the focus they moved stays, and Enter presses the one highlight shown.
+        if ((moved || !keysInUse) && hitInTop)
         {
             SetFocused(hit);
         }
@@ -381,6 +383,7 @@ public sealed partial class UiSystem
         }
         keysInUse = value;
         Relight(focused);
+        Relight(hovered);
     }
 
     private void SetHighlight(ref Selectable? slot, Selectable? s)
@@ -396,7 +399,8 @@ public sealed partial class UiSystem
         {
             return;
         }
-        s.isHighlighted = s == hovered || (s == focused && (keysInUse || hovered == null || hovered == focused));
+        // One highlight at a time: the focus while the keys are in use, else what the pointer is over.
+        s.isHighlighted = keysInUse ? s == focused : s == hovered || (s == focused && hovered == null);
         s.ApplyLook();
     }
 }

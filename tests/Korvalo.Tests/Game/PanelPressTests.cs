@@ -31,6 +31,30 @@ public class PanelPressTests
         Assert.Equal(name == "Next" ? multiplier + 0.5f : 1f, f.Game.scoreMultiplier);
     }
 
+    [Fact]
+    public void Keys_moving_off_the_button_under_a_resting_pointer_leave_one_highlight_and_enter_presses_it()
+    {
+        using var f = new GameFixture(realFigure: true);
+        f.StartClassic(2, 1);
+        var landed = f.LandAHop();
+        var buttons = new[] { "Home", "Again", "Next" }.ToDictionary(n => n, n => f.Host.Find(landed.name + "/" + n)!.GetComponent<Button>()!);
+        f.Host.Engine.Input.PointerPosition = UiSystem.Of(f.Host.Engine).ScreenPointOf(buttons["Again"].gameObject);
+        f.Host.Frame();
+        Assert.Equal(["Again"], buttons.Where(b => b.Value.isHighlighted).Select(b => b.Key));
+
+        f.Host.KeyDown(Key.Right);
+        f.Host.Frame();
+        f.Host.KeyUp(Key.Right);
+        f.Host.Frame();
+        Assert.Equal(["Next"], buttons.Where(b => b.Value.isHighlighted).Select(b => b.Key));
+
+        f.Host.KeyDown(Key.Enter);
+        f.Host.Frame();
+        f.Host.KeyUp(Key.Enter);
+        f.Host.Run(2f);
+        Assert.Equal(2, f.Game.JumpNumber);
+    }
+
     [Theory]
     [InlineData(16f / 9f, "CrashPanelLS")]
     [InlineData(9f / 16f, "CrashPanel")]

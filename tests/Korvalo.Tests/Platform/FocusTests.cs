@@ -218,6 +218,62 @@ public class FocusTests
         Assert.NotSame(slider, System(ui).Focused);
     }
 
+    [Fact]
+    public void A_resting_pointer_shows_no_second_highlight_while_the_keys_move_the_focus()
+    {
+        using var ui = new UiFixture();
+        var menu = new Menu(ui);
+        ui.Frame();
+        ui.Engine.Input.PointerPosition = System(ui).ScreenPointOf(menu["A"].gameObject);
+        ui.Frame();
+
+        Tap(ui, Key.Right);
+        Assert.Same(menu["B"], System(ui).Focused);
+        Assert.Same(menu["A"], System(ui).Hovered);
+        Assert.Equal("B", Highlighted(menu));
+        Tap(ui, Key.Enter);
+        Assert.Equal(["press", "release", "click"], menu.Events("B"));
+        Assert.Empty(menu.Events("A"));
+
+        // The pointer moving again is the mouse taking over: the highlight and the focus go back under it.
+        ui.Engine.Input.PointerPosition += new Vector2(3, 0);
+        ui.Frame();
+        Assert.Same(menu["A"], System(ui).Focused);
+        Assert.Equal("A", Highlighted(menu));
+    }
+
+    [Theory]
+    [InlineData(false, "C")]
+    [InlineData(true, "A")]
+    public void A_button_gliding_under_a_resting_pointer_takes_the_focus_unless_the_keys_are_in_use(bool keysUsed, string pressed)
+    {
+        using var ui = new UiFixture();
+        var menu = new Menu(ui);
+        var rect = menu["C"].GetComponent<RectTransform>()!;
+        ui.Frame();
+        // The pointer rests where C is about to arrive, as over a result panel's spot while it glides in.
+        ui.Engine.Input.PointerPosition = System(ui).ScreenPointOf(menu["C"].gameObject);
+        rect.anchoredPosition += new Vector2(0, 300);
+        ui.Frame();
+        Assert.Null(System(ui).Hovered);
+        if (keysUsed)
+        {
+            Tap(ui, Key.Left); // A is at the left edge: the keys are in use, the focus stays
+        }
+        Assert.Same(menu["A"], System(ui).Focused);
+
+        rect.anchoredPosition -= new Vector2(0, 300);
+        ui.Frame();
+        Assert.Same(menu["C"], System(ui).Hovered);
+        Assert.Equal(pressed, Highlighted(menu));
+        Tap(ui, Key.Enter);
+        Assert.Equal(["press", "release", "click"], menu.Events(pressed));
+        Assert.Single(menu.Buttons.Values, b => b.Events.Count > 0);
+    }
+
+    private static string Highlighted(Menu menu) =>
+        string.Join(" ", menu.Buttons.Where(b => b.Value.Button.isHighlighted).Select(b => b.Key));
+
     /// <summary>
     /// A page like the classic one: a pager arrow at the right edge, a row of boxes far to its left with only
     /// the first open, a Settings button up in the corner near the arrow, Back in the other corner, a button
