@@ -29,10 +29,14 @@ public sealed class CourseDesigner
     public static TimingGrid ProbeGrid() =>
         new("probe", TimingGrid.Steps(0.5f, 0.8f, 0.1f), TimingGrid.Steps(0.25f, 0.35f, 0.1f), TimingGrid.Steps(0.15f, 1.2f, 0.075f));
 
-    /// <summary>Designs every level and writes the files to <paramref name="outputFolder"/> (and next to the game).</summary>
-    public void DesignAll(string outputFolder)
+    /// <summary>
+    /// Designs every level (or only the levels in <paramref name="only"/>) and writes the files to
+    /// <paramref name="outputFolder"/> (and next to the game). A level's layout depends on its own plan alone,
+    /// so re-laying one level leaves the others as they are.
+    /// </summary>
+    public void DesignAll(string outputFolder, IReadOnlyCollection<int>? only = null)
     {
-        var plans = Enumerable.Range(0, CoursePlan.LastLevel + 1).Select(CoursePlan.Level).ToArray();
+        var plans = Enumerable.Range(0, CoursePlan.LastLevel + 1).Select(l => only == null || only.Contains(l) ? CoursePlan.Level(l) : []).ToArray();
 
         // 1. Reach for every fall height the layouts need.
         var heights = new SortedSet<float>();
@@ -54,6 +58,10 @@ public sealed class CourseDesigner
         var jobs = new List<(int Level, int Jump)>();
         for (var l = 0; l < stations.Length; l++)
         {
+            if (stations[l].Length == 0)
+            {
+                continue;
+            }
             var wide = stations[l].Select(s => ((s.Target.Min + s.Target.Max) * 0.5f, s.Target.Max - s.Target.Min)).ToArray();
             Write(CourseGeometry.Level(l, stations[l], wide), runtimeLevels);
             jobs.AddRange(Enumerable.Range(1, stations[l].Length).Select(j => (l, j)));
@@ -64,6 +72,10 @@ public sealed class CourseDesigner
         Directory.CreateDirectory(outputFolder);
         for (var l = 0; l < stations.Length; l++)
         {
+            if (stations[l].Length == 0)
+            {
+                continue;
+            }
             var finishes = new List<(float, float)>();
             for (var j = 0; j < stations[l].Length; j++)
             {

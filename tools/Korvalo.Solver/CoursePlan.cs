@@ -34,28 +34,28 @@ public static class CoursePlan
             ],
             4 =>
             [
-                JumpPlan.Drop(R, 2.5f, 2.6f), JumpPlan.Gap(L, 1.5f, 1.5f, 0.7f, 2.6f), JumpPlan.Drop(R, 3f, 2.5f), JumpPlan.Ledge(L, 0.5f, 2.4f), JumpPlan.Drop(L, 2.8f, 2.4f),
-                JumpPlan.Gap(R, 2f, 1.2f, 0.8f, 2.4f), JumpPlan.Drop(R, 3.2f, 2.3f), JumpPlan.Pillar(L, 1.5f, 1.5f, 2.4f, 2.2f), JumpPlan.Drop(L, 3.5f, 2.3f), JumpPlan.Gap(R, 2f, 2f, 1f, 2.3f),
+                JumpPlan.Drop(R, 2.5f, 2.6f), JumpPlan.Gap(L, 2.5f, 1.5f, 0.7f, 2.6f), JumpPlan.Drop(R, 3f, 2.5f), JumpPlan.Ledge(L, 0.5f, 2.4f), JumpPlan.Drop(L, 2.8f, 2.4f),
+                JumpPlan.Gap(R, 3f, 1f, 0.8f, 2.4f), JumpPlan.Drop(R, 3.2f, 2.3f), JumpPlan.Pillar(L, 3.5f, 1.5f, 2.4f, 2.2f), JumpPlan.Drop(L, 3.5f, 2.3f), JumpPlan.Gap(R, 3.5f, 1f, 1f, 2.3f),
             ],
             5 =>
             [
-                JumpPlan.Gap(R, 1.5f, 1.5f, 1f, 2.18f, true), JumpPlan.Gap(L, 2f, 1.5f, 1.1f, 2.09f), JumpPlan.Drop(R, 3f, 2.09f), JumpPlan.Gap(R, 2.5f, 2f, 1.2f, 2.09f, true), JumpPlan.Gap(L, 1.5f, 1.5f, 1.3f, 1.99f),
-                JumpPlan.Ledge(R, 0.5f, 1.99f), JumpPlan.Gap(L, 3f, 2f, 1.2f, 1.99f, true), JumpPlan.Gap(R, 2f, 2f, 1.4f, 1.9f), JumpPlan.Drop(L, 3.8f, 1.9f), JumpPlan.Gap(R, 3f, 2.5f, 1.5f, 1.9f, true),
+                JumpPlan.Gap(R, 3.5f, 1.5f, 1f, 2.18f, true), JumpPlan.Gap(L, 3.5f, 1.5f, 1.1f, 2.09f), JumpPlan.Drop(R, 3f, 2.09f), JumpPlan.Gap(R, 4.5f, 2f, 1.2f, 2.09f, true), JumpPlan.Gap(L, 3.5f, 1.5f, 1.3f, 1.99f),
+                JumpPlan.Ledge(R, 0.5f, 1.99f), JumpPlan.Gap(L, 4.5f, 2f, 1.2f, 1.99f, true), JumpPlan.Gap(R, 5f, 2f, 1.4f, 1.9f), JumpPlan.Drop(L, 3.8f, 1.9f), JumpPlan.Gap(R, 5.5f, 2.5f, 1.5f, 1.9f, true),
             ],
             6 =>
             [
-                JumpPlan.Pillar(R, 1f, 1f, 2.2f, 2f), JumpPlan.Pillar(L, 1.5f, 1f, 2f, 1.9f), JumpPlan.Gap(R, 2f, 2f, 1.2f, 2f), JumpPlan.Pillar(R, 2f, 1.5f, 1.9f, 1.8f), JumpPlan.Pillar(L, 2.5f, 1.5f, 1.8f, 1.8f),
-                JumpPlan.Drop(R, 3.5f, 1.9f), JumpPlan.Pillar(L, 2f, 2f, 1.7f, 1.7f), JumpPlan.Pillar(R, 3f, 2f, 1.7f, 1.7f), JumpPlan.Gap(L, 2.5f, 2.5f, 1.4f, 1.8f), JumpPlan.Pillar(R, 3f, 2.5f, 1.6f, 1.6f),
+                JumpPlan.Pillar(R, 3.5f, 1f, 2.2f, 2f), JumpPlan.Pillar(L, 3.5f, 1f, 2f, 1.9f), JumpPlan.Gap(R, 4.5f, 1.5f, 1.2f, 2f), JumpPlan.Pillar(R, 5f, 1.5f, 1.9f, 1.8f), JumpPlan.Pillar(L, 4.5f, 1.5f, 1.8f, 1.8f),
+                JumpPlan.Drop(R, 3.5f, 1.9f), JumpPlan.Pillar(L, 5f, 2f, 1.7f, 1.7f), JumpPlan.Pillar(R, 5.5f, 1.5f, 1.7f, 1.7f), JumpPlan.Gap(L, 5f, 2f, 1.4f, 1.8f), JumpPlan.Pillar(R, 6f, 2f, 1.6f, 1.6f),
             ],
             7 =>
             [
-                JumpPlan.Gap(R, 3f, 1.5f, 1.4f, 1.44f), JumpPlan.Pillar(L, 3f, 2f, 1.7f, 1.36f), JumpPlan.Drop(R, 5f, 1.36f), JumpPlan.Gap(L, 2f, 2f, 1.6f, 1.36f, true), JumpPlan.Pillar(R, 4f, 2f, 1.6f, 1.27f),
-                JumpPlan.Ledge(L, 0.5f, 1.36f), JumpPlan.Gap(R, 4f, 2.5f, 1.5f, 1.27f), JumpPlan.Pillar(L, 5f, 2f, 1.6f, 1.27f), JumpPlan.Drop(R, 6f, 1.27f), JumpPlan.Gap(L, 3f, 3f, 1.7f, 1.27f, true),
+                JumpPlan.Gap(R, 4f, 1.5f, 1.4f, 1.44f), JumpPlan.Pillar(L, 4.5f, 2f, 1.7f, 1.36f), JumpPlan.Drop(R, 5f, 1.36f), JumpPlan.Gap(L, 4f, 1.5f, 1.6f, 1.36f, true), JumpPlan.Pillar(R, 5f, 2f, 1.6f, 1.27f),
+                JumpPlan.Ledge(L, 0.5f, 1.36f), JumpPlan.Gap(R, 5f, 2f, 1.5f, 1.27f), JumpPlan.Pillar(L, 5f, 2f, 1.6f, 1.27f), JumpPlan.Drop(R, 6f, 1.27f), JumpPlan.Gap(L, 5f, 2.5f, 1.7f, 1.27f, true),
             ],
             8 =>
             [
-                JumpPlan.Pillar(R, 4f, 3f, 1.6f, 1.35f), JumpPlan.Gap(L, 5f, 3f, 1.6f, 1.35f), JumpPlan.Drop(R, 6.5f, 1.35f), JumpPlan.Pillar(L, 4f, 2.5f, 2f, 1.35f), JumpPlan.Gap(R, 4f, 4f, 1.8f, 1.26f, true),
-                JumpPlan.Pillar(R, 6f, 3f, 1.5f, 1.26f), JumpPlan.Drop(L, 7f, 1.26f), JumpPlan.Gap(L, 6f, 3.5f, 1.7f, 1.26f), JumpPlan.Pillar(R, 6f, 2f, 1.6f, 1.17f), JumpPlan.Gap(R, 5f, 5f, 1.9f, 1.17f, true),
+                JumpPlan.Pillar(R, 5f, 2f, 1.6f, 1.35f), JumpPlan.Gap(L, 5.5f, 2.5f, 1.6f, 1.35f), JumpPlan.Drop(R, 6.5f, 1.35f), JumpPlan.Pillar(L, 5.5f, 2f, 2f, 1.35f), JumpPlan.Gap(R, 6f, 3f, 1.8f, 1.26f, true),
+                JumpPlan.Pillar(R, 6f, 3f, 1.5f, 1.26f), JumpPlan.Drop(L, 7f, 1.26f), JumpPlan.Gap(L, 6.5f, 3f, 1.7f, 1.26f), JumpPlan.Pillar(R, 6f, 2f, 1.6f, 1.17f), JumpPlan.Gap(R, 7f, 3.5f, 1.9f, 1.17f, true),
             ],
             9 =>
             [
@@ -64,7 +64,7 @@ public static class CoursePlan
             ],
             10 =>
             [
-                JumpPlan.Pillar(L, 6f, 3f, 1.4f, 1.17f), JumpPlan.Drop(R, 7.5f, 1.17f), JumpPlan.Gap(L, 6f, 4f, 1.9f, 1.17f, true), JumpPlan.Pillar(R, 7f, 3f, 1.4f, 1.12f), JumpPlan.Gap(R, 5f, 5f, 2f, 1.12f),
+                JumpPlan.Pillar(L, 6f, 3f, 1.4f, 1.17f), JumpPlan.Drop(R, 7.5f, 1.17f), JumpPlan.Gap(L, 6f, 4f, 1.9f, 1.17f, true), JumpPlan.Pillar(R, 7f, 3f, 1.4f, 1.12f), JumpPlan.Gap(R, 8f, 4f, 2f, 1.12f),
                 JumpPlan.Pillar(L, 7f, 4f, 1.3f, 1.08f), JumpPlan.Drop(L, 7f, 1.5f), JumpPlan.Gap(R, 7f, 4f, 2f, 1.08f, true), JumpPlan.Pillar(L, 8f, 3f, 1.3f, 1.03f), JumpPlan.Pillar(R, 8f, 4f, 1.25f, 0.99f),
             ],
             _ => [],

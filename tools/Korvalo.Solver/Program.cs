@@ -143,12 +143,17 @@ switch (command)
             {
                 root = up.FullName;
             }
+            // --only 4,5 re-lays those levels alone.
+            var onlyAt = Array.IndexOf(args, "--only");
+            var only = onlyAt > 0 && onlyAt + 1 < args.Length
+                ? args[onlyAt + 1].Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray()
+                : null;
             var designer = new CourseDesigner(Console.Out, coarse ? TimingGrid.Coarse() : CourseDesigner.ProbeGrid());
-            designer.DesignAll(Path.Combine(root, "content", CourseCatalog.LevelFolder));
+            designer.DesignAll(Path.Combine(root, "content", CourseCatalog.LevelFolder), only);
             Console.WriteLine($"designed in {watch.Elapsed.TotalSeconds:0} s");
             return 0;
         }
     default:
-        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace] | challenges | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] | design-challenges [--only LEVEL [--jump JUMP]] [--out DIR] | grid [LEVEL JUMP] [--orders] [--quick] | probe LEVEL JUMP CROUCH WAIT TUCK... | shots OUTDIR WxH [LEVEL JUMP]... | challenge-shots OUTDIR WxH [LEVEL JUMP]");
+        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace] | challenges | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] [--only LEVEL,LEVEL...] | design-challenges [--only LEVEL [--jump JUMP]] [--out DIR] | grid [LEVEL JUMP] [--orders] [--quick] | probe LEVEL JUMP CROUCH WAIT TUCK... | shots OUTDIR WxH [LEVEL JUMP]... | challenge-shots OUTDIR WxH [LEVEL JUMP]");
         return 2;
 }
