@@ -9,21 +9,9 @@ public sealed class GameOverArcadePanel1 : ResultPanel
 {
     public RichText? PanelTitle;
     public Text? ButtonLabel;
-    public GameObject? HighScoreGroup;
-    public GameObject? LowerScoreGroup;
-    public Text? HighHighScore;
 
     /// <summary>The "New best!" caption of the new-best group; a run that scored nothing ties an absent best without it.</summary>
     public GameObject? NewBestCaption;
-    public Text? LowerScore;
-    public Text? LowerCurrentHigh;
-    public GameObject? HighStar1;
-    public GameObject? HighStar2;
-    public GameObject? HighStar3;
-    public GameObject? LowStar1;
-    public GameObject? LowStar2;
-    public GameObject? LowStar3;
-    public Text? ReadOutLabel;
 
     /// <summary>Set by the game before the panel shows; the showing reads the game's own flag instead.</summary>
     public bool winnerBool;

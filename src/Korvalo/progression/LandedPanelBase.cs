@@ -6,24 +6,12 @@ namespace Korvalo;
 /// </summary>
 public abstract class LandedPanelBase<TLabel> : ResultPanel where TLabel : TextGraphic
 {
-    public GameObject? HighScoreGroup;
-    public GameObject? LowerScoreGroup;
-    public TLabel? HighHighScore;
-    public TLabel? LowerScore;
-    public TLabel? LowerCurrentHigh;
-    public GameObject? HighStar1;
-    public GameObject? HighStar2;
-    public GameObject? HighStar3;
-    public GameObject? LowStar1;
-    public GameObject? LowStar2;
-    public GameObject? LowStar3;
     public GameObject? HighMultiBox;
     public GameObject? LowMultiBox;
     public TLabel? HighMultiLabel;
     public TLabel? LowMultiLabel;
     public GameObject? NextMultiplierButtonBox;
     public TLabel? NextMultiplierButton;
-    public TLabel? ReadOutLabel;
     public AudioSource? ticker;
 
     // The texts of a showing are made again only when what they say changes.
@@ -131,7 +119,7 @@ public abstract class LandedPanelBase<TLabel> : ResultPanel where TLabel : TextG
     private bool ramping;
     private double countWakeAt;
     private GameObject? countBadge;
-    private TLabel? countLabel;
+    private TextGraphic? countLabel;
     private float countPunch;
     private float countPunchTime;
     private float countSpeed;
@@ -141,7 +129,7 @@ public abstract class LandedPanelBase<TLabel> : ResultPanel where TLabel : TextG
     private float countTimer;
     private int countRounded;
 
-    private void StartCount(GameObject? badge, TLabel? label, float punch, float punchTime, float speed)
+    private void StartCount(GameObject? badge, TextGraphic? label, float punch, float punchTime, float speed)
     {
         countBadge = badge;
         countLabel = label;

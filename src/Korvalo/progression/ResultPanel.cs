@@ -1,8 +1,9 @@
 namespace Korvalo;
 
 /// <summary>
-/// What the classic and arcade result panels share: the game they read, the spot they glide to, the star
-/// chime, the next-jump read-out, and the hand-over of a showing to the other orientation's twin after a turn.
+/// What the classic and arcade result panels share: the game they read, the spot they glide to, the score
+/// rows with their stars, the star chime, the next-jump read-out, and the hand-over of a showing to the
+/// other orientation's twin after a turn.
 /// </summary>
 public abstract class ResultPanel : Behaviour, ILandedPanel
 {
@@ -10,6 +11,20 @@ public abstract class ResultPanel : Behaviour, ILandedPanel
 
     /// <summary>Where the panel glides to when shown.</summary>
     public GameObject? InSpot;
+
+    // The rows both panels show: a new best with its stars, or the score under the best with the best's stars.
+    public GameObject? HighScoreGroup;
+    public GameObject? LowerScoreGroup;
+    public TextGraphic? HighHighScore;
+    public TextGraphic? LowerScore;
+    public TextGraphic? LowerCurrentHigh;
+    public GameObject? HighStar1;
+    public GameObject? HighStar2;
+    public GameObject? HighStar3;
+    public GameObject? LowStar1;
+    public GameObject? LowStar2;
+    public GameObject? LowStar3;
+    public TextGraphic? ReadOutLabel;
 
     public AudioClip? starbig;
     public AudioSource? star1;

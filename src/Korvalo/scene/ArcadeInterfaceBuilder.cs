@@ -55,45 +55,13 @@ public static class ArcadeInterfaceBuilder
 
     private static GameObject GameOverPanel(Game game, Transform canvas, string name, bool portrait)
     {
-        var art = ArtLibrary.Shared;
         var size = portrait ? new Vector2(980, 1060) : new Vector2(1300, 840);
-        var starsTop = portrait ? -180f : -150f;
-        var starSize = portrait ? 180f : 170f;
-        var newBestTop = portrait ? -390f : -335f;
-        var highScoreTop = portrait ? -455f : -390f;
-        var lowScoreTop = portrait ? -400f : -335f;
-        var readOutTop = portrait ? -720f : -605f;
         // The panel waits above the view and glides to its spot when shown.
         var panel = Panel(canvas, name, Centre, size, new Vector2(0, portrait ? 2000 : 1200));
         var inSpot = Element(canvas, name + "InSpot", Centre, Vector2.One, new Vector2(0, portrait ? 0 : -45));
 
         var title = RichLabel(panel.transform, "Title", Top, new Vector2(size.X, 130), new Vector2(0, -30), 100, "Game Over", ArtColors.AlertDark);
-
-        var high = Fill(panel.transform, "HighScoreGroup");
-        var newBest = Label(high.transform, "NewBest", Top, new Vector2(size.X, 60), new Vector2(0, newBestTop), 52, "New best!", ArtColors.GoldDark);
-        var highScore = Label(high.transform, "Score", Top, new Vector2(size.X, 150), new Vector2(0, highScoreTop), 130, "0", TextDark);
-
-        var low = Fill(panel.transform, "LowerScoreGroup");
-        var lowScore = Label(low.transform, "Score", Top, new Vector2(size.X, 150), new Vector2(0, lowScoreTop), 130, "0", TextDark);
-        Label(low.transform, "BestTitle", Top, new Vector2(size.X, 50), new Vector2(0, lowScoreTop - 150), 40, "Best", TextDark);
-        var lowBest = Label(low.transform, "Best", Top, new Vector2(size.X, 70), new Vector2(0, lowScoreTop - 195), 60, "0", TextDark);
-
-        GameObject Star(Transform parent, string prefix, int index)
-        {
-            var x = (index - 1) * (starSize + 30);
-            var box = new Vector2(starSize, starSize);
-            Picture(parent, prefix + "Empty" + index, Top, box, new Vector2(x, starsTop), art.Find("star-empty"));
-            return Picture(parent, prefix + index, Top, box, new Vector2(x, starsTop), art.Find("star")).gameObject;
-        }
-        var highStars = new GameObject[3];
-        var lowStars = new GameObject[3];
-        for (var i = 0; i < 3; i++)
-        {
-            highStars[i] = Star(high.transform, "HighStar", i);
-            lowStars[i] = Star(low.transform, "LowStar", i);
-        }
-
-        var readOut = Label(panel.transform, "ReadOut", Top, new Vector2(size.X - 60, 60), new Vector2(0, readOutTop), 44, "", TextDark);
+        var rows = ResultRowsBuilder.Build<Text>(panel.transform, size, portrait);
 
         // Each showing's buttons act once, so a double press never starts two runs.
         var once = panel.AddComponent<PanelButtons>(b => b.game = game);
@@ -118,23 +86,12 @@ public static class ArcadeInterfaceBuilder
 
         panel.AddComponent<GameOverArcadePanel1>(p =>
         {
+            rows.Wire(p);
             p.gameScript = game;
             p.InSpot = inSpot;
             p.PanelTitle = title;
             p.ButtonLabel = mainLabel;
-            p.HighScoreGroup = high;
-            p.LowerScoreGroup = low;
-            p.HighHighScore = highScore;
-            p.NewBestCaption = newBest.gameObject;
-            p.LowerScore = lowScore;
-            p.LowerCurrentHigh = lowBest;
-            p.HighStar1 = highStars[0];
-            p.HighStar2 = highStars[1];
-            p.HighStar3 = highStars[2];
-            p.LowStar1 = lowStars[0];
-            p.LowStar2 = lowStars[1];
-            p.LowStar3 = lowStars[2];
-            p.ReadOutLabel = readOut;
+            p.NewBestCaption = rows.NewBest;
             p.star1 = source1;
             p.star2 = source2;
             p.star3 = source3;

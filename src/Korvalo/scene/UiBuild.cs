@@ -28,23 +28,18 @@ public static class UiBuild
         return go;
     }
 
-    public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, float fontSize, string text = "", Color? colour = null)
-    {
-        var go = Element(parent, name, anchor, size, position);
-        return go.AddComponent<Text>(t =>
-        {
-            t.text = text;
-            t.fontSize = fontSize;
-            t.bold = true;
-            t.color = colour ?? Color.white;
-            t.raycastTarget = false;
-        });
-    }
+    public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, float fontSize, string text = "", Color? colour = null) =>
+        Label<Text>(parent, name, anchor, size, position, fontSize, text, colour);
 
-    public static RichText RichLabel(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, float fontSize, string text = "", Color? colour = null)
+    public static RichText RichLabel(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, float fontSize, string text = "", Color? colour = null) =>
+        Label<RichText>(parent, name, anchor, size, position, fontSize, text, colour);
+
+    /// <summary>A bold label of either text kind (the twins of a panel differ in it), white unless told.</summary>
+    public static TLabel Label<TLabel>(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, float fontSize, string text = "", Color? colour = null)
+        where TLabel : TextGraphic, new()
     {
         var go = Element(parent, name, anchor, size, position);
-        return go.AddComponent<RichText>(t =>
+        return go.AddComponent<TLabel>(t =>
         {
             t.text = text;
             t.fontSize = fontSize;
