@@ -16,56 +16,20 @@ public class MemoryPrefs : IPrefs
 
     public IReadOnlyDictionary<string, PrefValue> All => Values;
 
-    public int GetInt(string key, int defaultValue = 0)
-    {
-        if (!Values.TryGetValue(key, out var v))
-        {
-            return defaultValue;
-        }
-        if (v.Kind == PrefKind.Int)
-        {
-            return v.Int;
-        }
-        if (FirstMistypedRead(key))
-        {
-            ReportMistyped(key, v.Kind, PrefKind.Int, defaultValue.ToString(CultureInfo.InvariantCulture));
-        }
-        return defaultValue;
-    }
+    public int GetInt(string key, int defaultValue = 0) =>
+        !Values.TryGetValue(key, out var v) ? defaultValue
+        : v.Kind == PrefKind.Int ? v.Int
+        : Mistyped(key, v.Kind, PrefKind.Int, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0)
-    {
-        if (!Values.TryGetValue(key, out var v))
-        {
-            return defaultValue;
-        }
-        if (v.Kind == PrefKind.Float)
-        {
-            return v.Float;
-        }
-        if (FirstMistypedRead(key))
-        {
-            ReportMistyped(key, v.Kind, PrefKind.Float, defaultValue.ToString(CultureInfo.InvariantCulture));
-        }
-        return defaultValue;
-    }
+    public float GetFloat(string key, float defaultValue = 0) =>
+        !Values.TryGetValue(key, out var v) ? defaultValue
+        : v.Kind == PrefKind.Float ? v.Float
+        : Mistyped(key, v.Kind, PrefKind.Float, defaultValue);
 
-    public string GetString(string key, string defaultValue = "")
-    {
-        if (!Values.TryGetValue(key, out var v))
-        {
-            return defaultValue;
-        }
-        if (v.Kind == PrefKind.String)
-        {
-            return v.String ?? defaultValue;
-        }
-        if (FirstMistypedRead(key))
-        {
-            ReportMistyped(key, v.Kind, PrefKind.String, "\"" + defaultValue + "\"");
-        }
-        return defaultValue;
-    }
+    public string GetString(string key, string defaultValue = "") =>
+        !Values.TryGetValue(key, out var v) ? defaultValue
+        : v.Kind == PrefKind.String ? v.String ?? defaultValue
+        : Mistyped(key, v.Kind, PrefKind.String, defaultValue);
 
     public void SetInt(string key, int value) => Put(key, PrefValue.Of(value));
 
@@ -115,20 +79,18 @@ public class MemoryPrefs : IPrefs
         }
     }
 
-    // Once per key: some keys are read every frame, and a hand-edited value should cost one line, not a flood.
-    private bool FirstMistypedRead(string key)
+    // A value of another kind reads as the default. Named once per key: some keys are read every frame, and a
+    // hand-edited value should cost one line, not a flood. The stored value is left alone: it may be the
+    // player's own edit, and only a write by the game replaces it.
+    private T Mistyped<T>(string key, PrefKind stored, PrefKind asked, T fallback)
     {
-        if (log == null)
+        if (log != null && (mistypedKeys ??= new HashSet<string>(StringComparer.Ordinal)).Add(key))
         {
-            return false;
+            var shown = fallback is string text ? "\"" + text + "\"" : Convert.ToString(fallback, CultureInfo.InvariantCulture);
+            log.Warning($"The store holds {key} as {KindName(stored)} but the game reads it as {KindName(asked)}; it reads as {shown} and the stored value is kept until the game writes {key} itself.");
         }
-        mistypedKeys ??= new HashSet<string>(StringComparer.Ordinal);
-        return mistypedKeys.Add(key);
+        return fallback;
     }
-
-    // The stored value is left alone: it may be the player's own edit, and only a write by the game replaces it.
-    private void ReportMistyped(string key, PrefKind stored, PrefKind asked, string fallback) =>
-        log!.Warning($"The store holds {key} as {KindName(stored)} but the game reads it as {KindName(asked)}; it reads as {fallback} and the stored value is kept until the game writes {key} itself.");
 
     private static string KindName(PrefKind kind) => kind switch
     {
