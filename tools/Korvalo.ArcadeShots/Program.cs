@@ -40,21 +40,21 @@ host.WindowSeconds(2.5f);
 Shot("arcade-start");
 var surface = (game.engine.Aspect > 1 ? game.inGamePanelJumpButton : game.inGamePanelJumpButtonP)!;
 
-// A jump held in its tuck too long: it comes down on its back and tumbles.
+// A jump that never opens out of its tuck: it comes down on its back and tumbles. (A tuck let go after a
+// moment lands on this figure, so the hold lasts until the crash.)
 void CrashingJump()
 {
     host.PointerDown(surface);
-    host.WindowSeconds(0.6f);
+    host.WindowSeconds(0.8f);
     host.PointerUp(surface);
-    host.WindowSeconds(0.25f);
+    host.WindowSeconds(0.3f);
     host.PointerDown(surface);
-    host.WindowSeconds(0.6f);
-    host.PointerUp(surface);
     var figure = game.JumpScript;
     for (var i = 0; i < 400 && figure != null && !figure.isCrashing; i++)
     {
         host.WindowFrames(1);
     }
+    host.PointerUp(surface);
 }
 
 CrashingJump();
@@ -70,10 +70,10 @@ while (game.health > 27)
 host.WindowSeconds(2.2f);
 Shot("arcade-low-health");
 
-// The last of the health goes: the game-over panel.
-while (game.health > 4)
+// The last of the health goes: the game-over panel. Small knocks leave less than a crash costs.
+while (game.health > 1)
 {
-    game.MoveHealth(9, "Head");
+    game.MoveHealth(1, "Head");
 }
 CrashingJump();
 host.WindowSeconds(Game.CrashRetrySeconds + 1.5f);
