@@ -47,9 +47,13 @@ public sealed class JumpUnit : Behaviour
         timeon = false;
         timer = 0;
         beenIn = new bool[mids.Length];
+        onFinish = false;
+        // A figure taken away while its foot stood in a target leaves no exit behind: without this, the next
+        // try's landing anywhere, even in the pit, would count as landing that target.
         foreach (var m in mids)
         {
             m.beenIn = false;
+            m.current = false;
             m.completedthis = false;
         }
     }
