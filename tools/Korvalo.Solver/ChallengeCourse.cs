@@ -136,23 +136,26 @@ public sealed class ChallengeCourse : IDisposable
         var fresh = Restart(phase);
         if (fresh != null)
         {
-            return new ChainResult(0, TrialOutcome.Unfinished, 0, []);
+            return new ChainResult(0, TrialOutcome.Unfinished, 0, [], []);
         }
         var unit = Unit!;
         var landings = new List<float>();
+        var feet = new List<(float Min, float Max)>();
+        ChainResult Result(int landed, TrialOutcome outcome, int score) => new(landed, outcome, score, landings, feet);
         for (var k = 0; k < segments.Count; k++)
         {
             var outcome = PlaySegment(segments[k], unit, k, out var footX);
             landings.Add(footX);
+            feet.Add(BackFootSpan());
             if (outcome != TrialOutcome.Completed)
             {
-                return new ChainResult(k, outcome, 0, landings);
+                return Result(k, outcome, 0);
             }
             if (SuccessShown)
             {
                 var panel = game.challengeSuccessPanel?.GetComponent<challengeCompletePanel>();
                 var total = panel?.totalScore ?? Score.Round(game.jumpScore * game.scoreMultiplier);
-                return new ChainResult(k + 1, TrialOutcome.Completed, total, landings);
+                return Result(k + 1, TrialOutcome.Completed, total);
             }
             if (k == segments.Count - 1)
             {
@@ -161,11 +164,52 @@ public sealed class ChallengeCourse : IDisposable
             // The figure stands in the target it landed in; it crouches again once it is ready.
             if (!host.RunUntil(() => game.JumpScript is { isReadyToJump: true, step: 0 }, 2f))
             {
-                return new ChainResult(k + 1, TrialOutcome.Unfinished, 0, landings);
+                return Result(k + 1, TrialOutcome.Unfinished, 0);
             }
             host.Run(StandSeconds);
         }
-        return new ChainResult(segments.Count, TrialOutcome.Unfinished, 0, landings);
+        return Result(segments.Count, TrialOutcome.Unfinished, 0);
+    }
+
+    /// <summary>
+    /// Plays every cell as segment <paramref name="k"/> after the chain so far and yields those that land target k
+    /// as the game counts it (the back foot inside the target when the landing settles). Lazily, so a search can
+    /// stop at the first it likes; <paramref name="trace"/> sees every try.
+    /// </summary>
+    public IEnumerable<(TapHoldTiming Cell, ChainResult Result)> Landers(IReadOnlyList<TapHoldTiming> chain, int k, IEnumerable<TapHoldTiming> cells, Action<int, TapHoldTiming, ChainResult>? trace = null)
+    {
+        var segments = new List<TapHoldTiming>(chain.Take(k)) { default };
+        foreach (var cell in cells)
+        {
+            segments[k] = cell;
+            var result = Try(segments);
+            trace?.Invoke(k, cell, result);
+            if (result.Landed > k)
+            {
+                yield return (cell, result);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Where the back foot's collider reaches along x: the game's targets count the foot as inside while any
+    /// of it overlaps them, so a target lands feet whose middle stands a little outside it.
+    /// </summary>
+    private (float Min, float Max) BackFootSpan()
+    {
+        var foot = game.JumpScript?.rb1[4]?.transform.Find(FootTrigger.FootColliderName)?.gameObject.GetComponent<BoxCollider>();
+        if (foot == null || foot.destroyed)
+        {
+            return (float.NaN, float.NaN);
+        }
+        var (min, max) = (float.MaxValue, float.MinValue);
+        var half = foot.size * 0.5f;
+        foreach (var (sx, sy) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
+        {
+            var x = foot.transform.TransformPoint(new System.Numerics.Vector3(foot.center.X + sx * half.X, foot.center.Y + sy * half.Y, 0f)).X;
+            (min, max) = (MathF.Min(min, x), MathF.Max(max, x));
+        }
+        return (min, max);
     }
 
     /// <summary>

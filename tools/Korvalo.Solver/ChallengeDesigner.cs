@@ -5,15 +5,19 @@ namespace Korvalo.Solver;
 
 /// <summary>
 /// Lays out the challenge levels from the figure's measured landings. Target by target, every timing of the
-/// chain grid is played after the chain so far onto a long catch platform at the planned height; the target goes
-/// where as many of them come to rest as its level asks (fewer level by level, never fewer than
-/// <see cref="MinLandings"/>), is played again on its real platform, and the chain goes on from its steadiest
-/// landing nearest the middle. Every jump is then proven by the solver before it is written.
+/// chain grid is played after the chain so far onto a long catch platform at the planned height; where the feet
+/// came down foretells how many timings a target at each spot would land. The target goes where about as many land
+/// it as its level asks (fewer level by level, never fewer than <see cref="MinLandings"/>), counted on its real
+/// platform as the game counts a landed target, and the chain goes on from its steadiest landing nearest the
+/// middle. Every jump is then proven by the solver before it is written.
 /// </summary>
 public sealed class ChallengeDesigner(TextWriter log)
 {
     /// <summary>Ground left either side of a target, so a foot at its edge still stands on the platform.</summary>
     public const float Margin = 0.5f;
+
+    /// <summary>Ground a foot standing at a platform's edge keeps clear of its target.</summary>
+    public const float FootClear = 0.1f;
 
     /// <summary>Trigger volumes reach this high above the platform.</summary>
     public const float TargetHeight = 1f;
@@ -22,7 +26,7 @@ public sealed class ChallengeDesigner(TextWriter log)
     public const float MinPit = 0.4f;
 
     /// <summary>No target rests on one lucky timing: at least this many timings of the chain grid land each one.</summary>
-    public const int MinLandings = 3;
+    public const int MinLandings = 4;
 
     /// <summary>No target is laid out narrower than this, however short the figure hops.</summary>
     public const float MinWidth = 0.8f;
@@ -31,15 +35,18 @@ public sealed class ChallengeDesigner(TextWriter log)
     public const float PlannedReach = 2.7f;
 
     /// <summary>Spots tried at each width before the target is widened.</summary>
-    private const int PlacesTried = 3;
+    private const int PlacesTried = 5;
 
     /// <summary>The first target begins this far along from the spawn, clear of the feet standing on it.</summary>
     public const float SpawnClear = 0.4f;
 
     private const float WidenStep = 0.2f;
 
-    /// <summary>Room left beyond the outermost rests a target is laid out to catch.</summary>
-    private const float Slack = 0.1f;
+    /// <summary>How finely spots are weighed along the landings.</summary>
+    private const float SpotStep = 0.02f;
+
+    /// <summary>Spots tried at one width stand at least this far apart.</summary>
+    private const float SpotSpacing = 0.04f;
 
     /// <summary>Length of the catch platform the grid is swept onto before a target is placed.</summary>
     private const float CatchLength = 14f;
@@ -52,7 +59,8 @@ public sealed class ChallengeDesigner(TextWriter log)
         Directory.CreateDirectory(folder);
         var plans = ChallengePlan.Levels;
         var work = new List<(int Level, int Jump)>();
-        for (var l = 0; l < plans.Length; l++)
+        // The longest chains first, so the workers finish together.
+        for (var l = plans.Length - 1; l >= 0; l--)
         {
             if (only is { } o && o != l)
             {
@@ -72,16 +80,16 @@ public sealed class ChallengeDesigner(TextWriter log)
             return null;
         }, parallelism);
         var options = new JsonSerializerOptions { WriteIndented = true, DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull };
-        foreach (var l in work.Select(w => w.Level).Distinct())
+        foreach (var l in work.Select(w => w.Level).Distinct().Order())
         {
             var path = Path.Combine(folder, string.Format(CultureInfo.InvariantCulture, "challenge{0:00}.json", l + 1));
             File.Delete(path);
             var list = new List<ChallengeJumpData>();
             for (var i = 0; i < work.Count; i++)
             {
-                if (work[i].Level == l && jumps[i] is { } jump)
+                if (work[i].Level == l && jumps[i] is { } laid)
                 {
-                    list.Add(jump);
+                    list.Add(laid.Data);
                 }
             }
             if (list.Count == 0)
@@ -101,7 +109,7 @@ public sealed class ChallengeDesigner(TextWriter log)
     /// tried facing the other way, then the steps are halved, then levelled, so the level keeps its jump count;
     /// null only when even a level chain fails both ways.
     /// </summary>
-    public ChallengeJumpData? Design(ChallengePlan plan, int jump)
+    public LaidJump? Design(ChallengePlan plan, int jump)
     {
         var planned = ChallengePlan.FacingRight(jump);
         foreach (var scale in new[] { 1f, 0.5f, 0f })
@@ -119,7 +127,7 @@ public sealed class ChallengeDesigner(TextWriter log)
         return null;
     }
 
-    private ChallengeJumpData? Design(ChallengePlan plan, int jump, float stepScale, bool facingRight)
+    private LaidJump? Design(ChallengePlan plan, int jump, float stepScale, bool facingRight)
     {
         var n = plan.Targets[jump];
         var planned = plan.WidthOf(jump);
@@ -164,7 +172,7 @@ public sealed class ChallengeDesigner(TextWriter log)
             var top = tops[k + 1];
             // Every timing of the grid, after the chain so far, onto a long catch platform at the planned step;
             // where too few of them stand up on it, the platform stays level with the last one.
-            List<(TapHoldTiming Cell, float At)> Catch() =>
+            List<Lander> Catch() =>
                 Sweep(Layout(With(from, from + CatchLength, top, from), targets.Append((from + CatchLength / 2, CatchLength, top))), chain, k);
             var rests = Catch();
             if (rests.Count < MinLandings && top != tops[k])
@@ -182,15 +190,28 @@ public sealed class ChallengeDesigner(TextWriter log)
                 // The plan's lengths were drawn for a figure of PlannedReach; this one's first hop sets the scale.
                 scale = Math.Clamp(rests.Select(r => r.At).Order().ElementAt(rests.Count / 2) / PlannedReach, 0.4f, 1.5f);
             }
-            var margin = Margin * scale;
+            // A target counts a foot while any of it overlaps, and a figure that comes down short may still stand
+            // with its foot at the platform's edge: the ground before a target is longer than the foot reaches, so
+            // only a landing that comes down in it counts.
+            var reach = rests.Count == 0 ? 0f : rests.Max(r => MathF.Max(r.Far - r.At, r.At - r.Near));
+            var margin = MathF.Max(Margin * scale, reach + FootClear);
             var need = Math.Max(MinLandings, plan.Landings);
             var narrowest = MathF.Max(MinWidth, planned * scale);
-            (float U, float Width, List<(float Near, float Far, float Top)> Ground, List<(TapHoldTiming Cell, float At)> Landed)? placed = null;
+            var anchor = Anchor(rests, jump, k);
+            (float U, float Width, List<(float Near, float Far, float Top)> Ground, List<Lander> Landed)? placed = null;
             for (var width = narrowest; width <= narrowest * 2f + 0.001f && (placed == null || placed.Value.Landed.Count < need); width += WidenStep)
             {
-                foreach (var centre in Places(rests, width, need).Take(PlacesTried))
+                // The feet on the catch foretell a spot's count; the game's count runs a little higher, as a foot
+                // just outside may still shift in while the figure settles. Each check corrects the next guess.
+                // Between a spot that caught too many and one that caught too few, the middle is tried next.
+                var tried = new List<(float U, int Count)>();
+                var correction = 0;
+                for (var attempt = 0; attempt < PlacesTried; attempt++)
                 {
-                    var u = MathF.Max(centre, from + width * 0.5f);
+                    if ((Between(tried, need) ?? Place(rests, width, need, correction, from + width * 0.5f, anchor, tried.Select(t => t.U).ToList())) is not { } u)
+                    {
+                        break;
+                    }
                     var half = width * 0.5f + margin;
                     var near = u - half;
                     // Too close to the last platform for a pit: the two meet as a step.
@@ -199,14 +220,19 @@ public sealed class ChallengeDesigner(TextWriter log)
                         near = MathF.Min(near, platforms[^1].Far);
                     }
                     var ground = With(near, k == n - 1 ? u + half + 3f : u + half, top, from);
-                    // The timings that stood inside the window on the catch are played again on the real ground.
-                    var inside = rests.Where(r => MathF.Abs(r.At - u) <= width * 0.5f).Select(r => r.Cell).ToList();
-                    var landed = Sweep(Layout(ground, targets.Append((u, width, top))), chain, k, inside);
+                    // Every timing played again on the real ground, counted as the game counts a landed target.
+                    var landed = Sweep(Layout(ground, targets.Append((u, width, top))), chain, k);
+                    correction = landed.Count - Overlapping(rests, u, width);
+                    tried.Add((u, landed.Count));
+                    lock (log)
+                    {
+                        log.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0} jump {1} target {2}: {3:0.00} m wide at {4:0.00}, {5} landings ({6} foretold, {7} asked)", plan.Name, jump + 1, k + 1, width, u, landed.Count, Overlapping(rests, u, width), need));
+                    }
                     if (placed == null || Better(landed.Count, placed.Value.Landed.Count, need))
                     {
                         placed = (u, width, ground, landed);
                     }
-                    if (landed.Count >= need)
+                    if (InBand(landed.Count, need))
                     {
                         break;
                     }
@@ -234,33 +260,23 @@ public sealed class ChallengeDesigner(TextWriter log)
         {
             log.WriteLine($"{plan.Name} jump {jump + 1}: {n} targets facing {(facingRight ? "right" : "left")}, widths {string.Join(" ", targets.Select(t => t.Width.ToString("0.00", CultureInfo.InvariantCulture)))}, steps x{stepScale}, landed by {string.Join(" ", counts)} of {TimingGrid.Chain().Cells.Count}, chain {string.Join(" → ", chain)}; {(proof.Completable ? "proven" : "NOT proven: " + proof.Error)}");
         }
-        return proof.Completable ? data : null;
+        return proof.Completable ? new LaidJump(data, counts.ToArray()) : null;
     }
 
     /// <summary>
-    /// Plays each timing (every cell of the chain grid unless given) after the chain so far and returns those
-    /// that land target <paramref name="k"/>, with where the back foot came to rest along the chain.
+    /// Plays every timing of the chain grid as segment <paramref name="k"/> after the chain so far and returns those
+    /// that land target k as the game counts it, with where the back foot stood along the chain: its middle, and
+    /// how far its collider reached either way.
     /// </summary>
-    private List<(TapHoldTiming Cell, float At)> Sweep(ChallengeJumpData layout, IReadOnlyList<TapHoldTiming> chain, int k, IReadOnlyList<TapHoldTiming>? cells = null)
+    private static List<Lander> Sweep(ChallengeJumpData layout, IReadOnlyList<TapHoldTiming> chain, int k)
     {
-        using var course = ChallengeCourse.Open(layout, out var error);
-        if (course == null)
-        {
-            throw new InvalidOperationException(error);
-        }
+        using var course = ChallengeCourse.Open(layout, out var error) ?? throw new InvalidOperationException(error);
         var d = layout.yaw == 0f ? -1f : 1f;
-        var found = new List<(TapHoldTiming, float)>();
-        var segments = new List<TapHoldTiming>(chain) { default };
-        foreach (var cell in cells ?? TimingGrid.Chain().Cells)
+        return course.Landers(chain, k, TimingGrid.Chain().Cells).Select(l =>
         {
-            segments[k] = cell;
-            var result = course.Try(segments);
-            if (result.Landed > k)
-            {
-                found.Add((cell, d * result.Landings[k]));
-            }
-        }
-        return found;
+            var (a, b) = (d * l.Result.Feet[k].Min, d * l.Result.Feet[k].Max);
+            return new Lander(l.Cell, d * l.Result.Landings[k], MathF.Min(a, b), MathF.Max(a, b));
+        }).ToList();
     }
 
     /// <summary>The first of the landings (nearest the middle first) that holds at every point of the physics step, else the nearest.</summary>
@@ -280,34 +296,87 @@ public sealed class ChallengeDesigner(TextWriter log)
     }
 
     /// <summary>
-    /// Where a target of this width may go, best first: each spot catches the rests between two of them (with a
-    /// little room at each end); those that catch at least <paramref name="need"/> come first, the fewest first
-    /// (a target is only as forgiving as its level asks) and the farther first among equals; then the others,
-    /// the most first.
+    /// Where a target of this width goes next (its middle, no nearer than <paramref name="nearest"/>, clear of the
+    /// spots tried): where the feet of about as many landings as the level asks overlap it, counting with the
+    /// correction the last check measured, nearest the anchor; else the spot that catches more, the fewest; else
+    /// the one that catches the most.
     /// </summary>
-    private static IEnumerable<float> Places(List<(TapHoldTiming Cell, float At)> rests, float width, int need)
+    private static float? Place(List<Lander> rests, float width, int need, int correction, float nearest, float anchor, List<float> tried)
     {
-        var at = rests.Select(r => r.At).Order().ToArray();
-        var spots = new List<(float Centre, int Count)>();
-        var inner = width - 2f * Slack;
-        for (var i = 0; i < at.Length; i++)
+        if (rests.Count == 0)
         {
-            var j = i;
-            while (j + 1 < at.Length && at[j + 1] - at[i] <= inner)
-            {
-                j++;
-            }
-            spots.Add(((at[i] + at[j]) * 0.5f, j - i + 1));
+            return null;
         }
-        return spots.Where(s => s.Count >= need).OrderBy(s => s.Count).ThenByDescending(s => s.Centre)
-            .Concat(spots.Where(s => s.Count < need).OrderByDescending(s => s.Count))
-            .Select(s => s.Centre)
-            .Distinct();
+        var spots = new List<(float Centre, int Count)>();
+        for (var c = MathF.Max(nearest, rests.Min(r => r.Near) - width * 0.5f); c <= rests.Max(r => r.Far) + width * 0.5f; c += SpotStep)
+        {
+            if (tried.All(t => MathF.Abs(t - c) >= SpotSpacing))
+            {
+                spots.Add((c, Overlapping(rests, c, width) + correction));
+            }
+        }
+        if (spots.Count == 0)
+        {
+            return null;
+        }
+        var best = spots.Where(s => InBand(s.Count, need)).OrderBy(s => MathF.Abs(s.Centre - anchor))
+            .Concat(spots.Where(s => s.Count > need).OrderBy(s => s.Count).ThenBy(s => MathF.Abs(s.Centre - anchor)))
+            .Concat(spots.OrderByDescending(s => s.Count).ThenBy(s => MathF.Abs(s.Centre - anchor)))
+            .First();
+        return best.Centre;
     }
 
-    /// <summary>Whether a spot landed by <paramref name="count"/> timings beats one landed by <paramref name="best"/>: enough, and no more than it needs.</summary>
+    /// <summary>
+    /// The middle of the closest two neighbouring spots tried of which one caught more than the band and the
+    /// other fewer than the level asks, while they stand far enough apart to try between; else null.
+    /// </summary>
+    private static float? Between(List<(float U, int Count)> tried, int need)
+    {
+        var along = tried.OrderBy(t => t.U).ToList();
+        float? best = null;
+        var gap = float.MaxValue;
+        for (var i = 0; i + 1 < along.Count; i++)
+        {
+            var (a, b) = (along[i], along[i + 1]);
+            var brackets = (a.Count < need && b.Count > need && !InBand(b.Count, need)) || (b.Count < need && a.Count > need && !InBand(a.Count, need));
+            if (brackets && b.U - a.U > 2f * SpotStep && b.U - a.U < gap)
+            {
+                gap = b.U - a.U;
+                best = MathF.Round((a.U + b.U) * 0.5f / SpotStep) * SpotStep;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>How many landings' feet overlap a target of this width with its middle at <paramref name="centre"/>.</summary>
+    private static int Overlapping(List<Lander> rests, float centre, float width) =>
+        rests.Count(r => r.Far >= centre - width * 0.5f && r.Near <= centre + width * 0.5f);
+
+    /// <summary>
+    /// Where along the landings a target prefers to sit, so jumps of a level that share their steps still play
+    /// differently: the far end, the near end or the middle of where the feet came down, turn by turn.
+    /// </summary>
+    private static float Anchor(List<Lander> rests, int jump, int k)
+    {
+        if (rests.Count == 0)
+        {
+            return 0f;
+        }
+        var at = rests.Select(r => r.At).Order().ToArray();
+        return ((jump + k) % 3) switch
+        {
+            0 => at[^1],
+            1 => at[0],
+            _ => at[at.Length / 2],
+        };
+    }
+
+    /// <summary>As many landings as the level asks, or a few more: a target is only as forgiving as its level.</summary>
+    private static bool InBand(int count, int need) => count >= need && count <= need + Math.Max(2, need / 5);
+
+    /// <summary>Whether a spot landed by <paramref name="count"/> timings beats one landed by <paramref name="best"/>: in the band, else enough and fewest, else the most.</summary>
     private static bool Better(int count, int best, int need) =>
-        best < need ? count > best : count >= need && count < best;
+        best < need ? count > best : !InBand(best, need) && count >= need && count < best;
 
     /// <summary>The jump's data from platforms and targets given along the chain's direction.</summary>
     private static ChallengeJumpData Build(List<(float Near, float Far, float Top)> platforms, List<(float U, float Width, float Top)> targets, float floor, float d, string colour, bool facingRight)

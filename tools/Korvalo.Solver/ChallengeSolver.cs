@@ -49,15 +49,9 @@ public static class ChallengeSolver
             var found = new List<(TapHoldTiming Cell, float Distance, int Score)>();
             var steady = new List<TapHoldTiming>();
             var count = 0;
-            foreach (var cell in grid.Cells)
+            foreach (var (cell, result) in course.Landers(chain, k, grid.Cells, trace))
             {
                 segment[k] = cell;
-                var result = course.Try(segment);
-                trace?.Invoke(k, cell, result);
-                if (result.Landed <= k)
-                {
-                    continue;
-                }
                 count++;
                 var distance = MathF.Abs(result.Landings[k] - centres[k]);
                 found.Add((cell, distance, result.Outcome == TrialOutcome.Completed ? result.Score : 0));

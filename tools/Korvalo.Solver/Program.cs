@@ -13,6 +13,8 @@ var grid = secondAt > 0 && secondAt + 1 < args.Length
     ? TimingGrid.WithSecondMove(int.Parse(args[secondAt + 1], CultureInfo.InvariantCulture), coarse)
     : coarse ? TimingGrid.Coarse() : TimingGrid.Fine();
 var figureAt = Array.IndexOf(args, "--figure");
+var workersAt = Array.IndexOf(args, "--workers");
+int? workers = workersAt > 0 && workersAt + 1 < args.Length ? int.Parse(args[workersAt + 1], CultureInfo.InvariantCulture) : null;
 var figure = figureAt > 0 && figureAt + 1 < args.Length ? int.Parse(args[figureAt + 1], CultureInfo.InvariantCulture) : 0;
 var watch = Stopwatch.StartNew();
 switch (command)
@@ -45,7 +47,7 @@ switch (command)
     case "challenges":
         {
             var chainGrid = coarse ? grid : TimingGrid.Chain();
-            var reports = ChallengeSolver.SolveAll(ChallengeSolver.ChallengeJumps(), chainGrid, figure: figure);
+            var reports = ChallengeSolver.SolveAll(ChallengeSolver.ChallengeJumps(), chainGrid, parallelism: workers, figure: figure);
             Console.Write(ChallengeTable.Format(reports, chainGrid, watch.Elapsed));
             return reports.All(r => r.Completable) ? 0 : 1;
         }
@@ -111,7 +113,7 @@ switch (command)
                 new ChallengeDesigner(Console.Out).Design(ChallengePlan.Levels[l], int.Parse(args[jumpAt + 1], CultureInfo.InvariantCulture) - 1);
                 return 0;
             }
-            new ChallengeDesigner(Console.Out).DesignAll(folder, only: only);
+            new ChallengeDesigner(Console.Out).DesignAll(folder, workers, only);
             Console.WriteLine($"designed in {watch.Elapsed.TotalSeconds:0} s");
             return 0;
         }
@@ -154,6 +156,6 @@ switch (command)
             return 0;
         }
     default:
-        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace] | challenges | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] [--only LEVEL,LEVEL...] | design-challenges [--only LEVEL [--jump JUMP]] [--out DIR] | grid [LEVEL JUMP] [--orders] [--quick] | probe LEVEL JUMP CROUCH WAIT TUCK... | shots OUTDIR WxH [LEVEL JUMP]... | challenge-shots OUTDIR WxH [LEVEL JUMP]");
+        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace] | challenges [--workers N] | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] [--only LEVEL,LEVEL...] | design-challenges [--only LEVEL [--jump JUMP]] [--out DIR] [--workers N] | grid [LEVEL JUMP] [--orders] [--quick] | probe LEVEL JUMP CROUCH WAIT TUCK... | shots OUTDIR WxH [LEVEL JUMP]... | challenge-shots OUTDIR WxH [LEVEL JUMP]");
         return 2;
 }

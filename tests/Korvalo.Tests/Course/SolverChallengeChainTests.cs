@@ -9,26 +9,31 @@ namespace Korvalo.Tests.Course;
 [LongRunning]
 public class SolverChallengeChainTests
 {
-    private static ChallengeJumpData Laid(int targets)
+    private static LaidJump Laid(int targets, int landings = ChallengeDesigner.MinLandings)
     {
-        // As few landings per target as the designer allows, which keeps the layout quick.
-        var plan = ChallengePlan.Levels[0] with { Targets = [targets], Landings = ChallengeDesigner.MinLandings };
-        var data = new ChallengeDesigner(TextWriter.Null).Design(plan, 0);
-        Assert.NotNull(data);
-        return data!;
+        var plan = ChallengePlan.Levels[0] with { Targets = [targets], Landings = landings };
+        var laid = new ChallengeDesigner(TextWriter.Null).Design(plan, 0);
+        Assert.NotNull(laid);
+        return laid!;
     }
 
     [Fact]
-    public void A_chain_laid_out_on_the_figure_lands_each_target_by_several_timings_and_a_replay_ends_the_same()
+    public void A_chain_laid_out_on_the_figure_lands_each_target_by_the_timings_the_designer_counted_and_a_replay_ends_the_same()
     {
-        var data = Laid(3);
+        var laid = Laid(3, landings: 8);
+        var data = laid.Data;
         Assert.Equal(3, data.targets.Length);
         using var course = ChallengeCourse.Open(data, out var error);
         Assert.True(course != null, error);
         var solved = ChallengeSolver.Solve(data, TimingGrid.Chain());
         Assert.True(solved.Completable, solved.Error);
-        // No target rests on one lucky timing.
+        // No target rests on one lucky timing, and the designer counts a target's landings as the table does
+        // (it once counted where feet came to rest, and the table found twice as many).
         Assert.All(solved.Landed, n => Assert.True(n >= ChallengeDesigner.MinLandings, $"a target is landed by {n} timings"));
+        for (var k = 0; k < 3; k++)
+        {
+            Assert.True(Math.Abs(solved.Landed[k] - laid.Landed[k]) <= Math.Max(2, laid.Landed[k] / 5), $"target {k + 1}: the designer counted {laid.Landed[k]} landings, the solver {solved.Landed[k]}");
+        }
         var chain = solved.Chain;
         Assert.Equal(3, chain.Length);
         var first = course!.Try(chain);
@@ -49,7 +54,7 @@ public class SolverChallengeChainTests
     [Fact]
     public void A_chain_that_stops_short_reports_how_far_it_got_and_the_solver_names_the_target_it_cannot_land()
     {
-        var data = Laid(2);
+        var data = Laid(2).Data;
         using (var course = ChallengeCourse.Open(data, out var error))
         {
             Assert.True(course != null, error);
