@@ -118,7 +118,10 @@ public sealed class ChallengeDesigner(TextWriter log)
             // planned way that no spot holds is tried the other way before its steps are lowered.
             foreach (var facingRight in new[] { planned, !planned })
             {
-                if (Design(plan, jump, scale, facingRight) is { } data)
+                // Until the last way tried, a target that lands fewer than half the timings its level asks sends
+                // the layout on to the next way, so one target does not make a jump far harder than its level.
+                var last = scale == 0f && facingRight != planned;
+                if (Design(plan, jump, scale, facingRight, last ? MinLandings : Math.Max(MinLandings, plan.Landings / 2)) is { } data)
                 {
                     return data;
                 }
@@ -127,7 +130,7 @@ public sealed class ChallengeDesigner(TextWriter log)
         return null;
     }
 
-    private LaidJump? Design(ChallengePlan plan, int jump, float stepScale, bool facingRight)
+    private LaidJump? Design(ChallengePlan plan, int jump, float stepScale, bool facingRight, int fewest)
     {
         var n = plan.Targets[jump];
         var planned = plan.WidthOf(jump);
@@ -199,8 +202,19 @@ public sealed class ChallengeDesigner(TextWriter log)
             var narrowest = MathF.Max(MinWidth, planned * scale);
             var anchor = Anchor(rests, jump, k);
             (float U, float Width, List<(float Near, float Far, float Top)> Ground, List<Lander> Landed)? placed = null;
+            // Wider while too few land it, until widening stops helping: then the platform, not the target, is what
+            // the feet miss.
+            var before = -1;
             for (var width = narrowest; width <= narrowest * 2f + 0.001f && (placed == null || placed.Value.Landed.Count < need); width += WidenStep)
             {
+                if (placed is { } last)
+                {
+                    if (last.Landed.Count <= before)
+                    {
+                        break;
+                    }
+                    before = last.Landed.Count;
+                }
                 // The feet on the catch foretell a spot's count; the game's count runs a little higher, as a foot
                 // just outside may still shift in while the figure settles. Each check corrects the next guess.
                 // Between a spot that caught too many and one that caught too few, the middle is tried next.
@@ -238,7 +252,7 @@ public sealed class ChallengeDesigner(TextWriter log)
                     }
                 }
             }
-            if (placed is not { } p || p.Landed.Count < MinLandings)
+            if (placed is not { } p || p.Landed.Count < fewest)
             {
                 lock (log)
                 {

@@ -47,7 +47,10 @@ switch (command)
     case "challenges":
         {
             var chainGrid = coarse ? grid : TimingGrid.Chain();
-            var reports = ChallengeSolver.SolveAll(ChallengeSolver.ChallengeJumps(), chainGrid, parallelism: workers, figure: figure);
+            // --only L tables that level alone (from 1).
+            var levelAt = Array.IndexOf(args, "--only");
+            var jumps = ChallengeSolver.ChallengeJumps().Where(j => levelAt < 0 || levelAt + 1 >= args.Length || j.Level == int.Parse(args[levelAt + 1], CultureInfo.InvariantCulture) - 1).ToList();
+            var reports = ChallengeSolver.SolveAll(jumps, chainGrid, parallelism: workers, figure: figure);
             Console.Write(ChallengeTable.Format(reports, chainGrid, watch.Elapsed));
             return reports.All(r => r.Completable) ? 0 : 1;
         }
@@ -156,6 +159,6 @@ switch (command)
             return 0;
         }
     default:
-        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace] | challenges [--workers N] | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] [--only LEVEL,LEVEL...] | design-challenges [--only LEVEL [--jump JUMP]] [--out DIR] [--workers N] | grid [LEVEL JUMP] [--orders] [--quick] | probe LEVEL JUMP CROUCH WAIT TUCK... | shots OUTDIR WxH [LEVEL JUMP]... | challenge-shots OUTDIR WxH [LEVEL JUMP]");
+        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace] | challenges [--only LEVEL] [--workers N] | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] [--only LEVEL,LEVEL...] | design-challenges [--only LEVEL [--jump JUMP]] [--out DIR] [--workers N] | grid [LEVEL JUMP] [--orders] [--quick] | probe LEVEL JUMP CROUCH WAIT TUCK... | shots OUTDIR WxH [LEVEL JUMP]... | challenge-shots OUTDIR WxH [LEVEL JUMP]");
         return 2;
 }
