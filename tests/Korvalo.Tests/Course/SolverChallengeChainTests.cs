@@ -45,8 +45,10 @@ public class SolverChallengeChainTests
         Assert.True(again.Score > 0);
         for (var k = 0; k < 3; k++)
         {
-            // Each landing inside its target, and the replay lands where the first try did.
-            Assert.InRange(first.Landings[k], data.targets[k].x - data.targets[k].width / 2, data.targets[k].x + data.targets[k].width / 2);
+            // Each back foot on its target (the game counts a foot any of which overlaps it), and the replay
+            // lands where the first try did.
+            var (near, far) = (data.targets[k].x - data.targets[k].width / 2, data.targets[k].x + data.targets[k].width / 2);
+            Assert.True(first.Feet[k].Max >= near && first.Feet[k].Min <= far, $"target {k + 1} spans {near:0.00} to {far:0.00}; the foot stood from {first.Feet[k].Min:0.00} to {first.Feet[k].Max:0.00}");
             Assert.Equal(first.Landings[k], again.Landings[k], 0.1f);
         }
     }
