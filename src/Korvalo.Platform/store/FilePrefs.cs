@@ -212,39 +212,34 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
     // The next save would otherwise turn the damaged file into the backup and push out the good copy.
     private void SetAside()
     {
-        if (InUseElsewhere)
-        {
-            // The other copy owns the files; it deals with the damage.
-            return;
-        }
-        try
-        {
-            File.Move(Path, DamagedPath, overwrite: true);
-            log.Warning($"The damaged file was kept as {DamagedPath}.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (!MoveAside(Path, DamagedPath, "file", "the next save replaces it and leaves the backup alone"))
         {
             mainUntrusted = true;
-            log.Warning($"The damaged file {Path} could not be set aside ({e.Message}); the next save replaces it and leaves the backup alone.");
         }
     }
 
     // The second save would rotate the fresh start over the damaged backup, which may be the last copy of
     // what the player had.
-    private void SetBackupAside()
+    private void SetBackupAside() => MoveAside(BackupPath, DamagedBackupPath, "backup", "the next saves replace it");
+
+    // Moves a damaged file out of the save rotation; false when it stays where it is.
+    private bool MoveAside(string from, string to, string what, string otherwise)
     {
         if (InUseElsewhere)
         {
-            return;
+            // The other copy owns the files; it deals with the damage.
+            return true;
         }
         try
         {
-            File.Move(BackupPath, DamagedBackupPath, overwrite: true);
-            log.Warning($"The damaged backup was kept as {DamagedBackupPath}.");
+            File.Move(from, to, overwrite: true);
+            log.Warning($"The damaged {what} was kept as {to}.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"The damaged backup {BackupPath} could not be set aside ({e.Message}); the next saves replace it.");
+            log.Warning($"The damaged {what} {from} could not be set aside ({e.Message}); {otherwise}.");
+            return false;
         }
     }
 
