@@ -5,11 +5,12 @@ namespace Korvalo;
 
 /// <summary>
 /// Posts one JSON batch and says how it went; it never throws. The whole exchange has a time limit, and
-/// the answer's body is not read: only the status counts.
+/// the answer's body is not read: only the status counts. A batch is delivered only on a 2xx answer to the
+/// post itself; a redirect that is not followed keeps the batch for another try.
 /// </summary>
 public sealed class AnalyticsPoster(Uri address, TimeSpan timeout) : IDisposable
 {
-    private readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private readonly HttpClient client = ServiceRequests.NewClient();
 
     public async Task<AnalyticsPostResult> PostAsync(string body, CancellationToken stop)
     {
@@ -17,9 +18,8 @@ public sealed class AnalyticsPoster(Uri address, TimeSpan timeout) : IDisposable
         limit.CancelAfter(timeout);
         try
         {
-            using var content = new StringContent(body, Encoding.UTF8, "application/json");
-            using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = content };
-            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            using var response = await ServiceRequests.PostAsync(client, address,
+                () => new StringContent(body, Encoding.UTF8, "application/json"), limit.Token).ConfigureAwait(false);
             return Judge(response);
         }
         catch (OperationCanceledException) when (stop.IsCancellationRequested)
@@ -47,9 +47,10 @@ public sealed class AnalyticsPoster(Uri address, TimeSpan timeout) : IDisposable
         {
             return AnalyticsPostResult.Delivered;
         }
-        var reason = $"the server answered {code} {response.ReasonPhrase}";
-        // Busy, overloaded or timed out on its side: worth another try, after the wait it asks for.
-        if (code >= 500 || response.StatusCode is HttpStatusCode.RequestTimeout or HttpStatusCode.TooManyRequests)
+        var reason = ServiceRequests.Describe(response);
+        // Busy, overloaded or timed out on its side, or moved somewhere not followed: worth another try, after
+        // the wait it asks for. A redirect is no verdict on the events, so they are not dropped for it.
+        if (code >= 500 || code is >= 300 and < 400 || response.StatusCode is HttpStatusCode.RequestTimeout or HttpStatusCode.TooManyRequests)
         {
             return new(AnalyticsPostOutcome.Retry, reason, RetryAfterOf(response));
         }

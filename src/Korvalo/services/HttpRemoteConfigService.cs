@@ -5,9 +5,9 @@ using System.Text.Json;
 namespace Korvalo;
 
 /// <summary>
-/// Fetches the settings document over HTTP: a small JSON post naming the install and carrying the two empty
-/// attribute records, answered by a JSON object of settings. The whole exchange has a time limit, and a body
-/// over <see cref="MaxBodyBytes"/> is refused before it is read to the end.
+/// Fetches the settings document over HTTP: a small JSON post carrying the two empty attribute records (and
+/// the install identifier, while analytics is on), answered by a JSON object of settings. The whole exchange
+/// has a time limit, and reading stops at <see cref="MaxBodyBytes"/>, whatever the headers claim.
 /// </summary>
 public sealed class HttpRemoteConfigService : IRemoteConfigService
 {
@@ -28,22 +28,28 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService
 
     public bool IsReachable => online && address != null && (address.IsLoopback || NetworkInterface.GetIsNetworkAvailable());
 
-    public async Task<RemoteConfigResponse> FetchAsync(string installId, Log log)
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+    };
+
+    public async Task<RemoteConfigResponse> FetchAsync(string? installId, Log log)
     {
         if (address == null)
         {
             throw new InvalidOperationException("no remote settings address is set");
         }
         using var cancel = new CancellationTokenSource(timeout);
-        using var client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
-        var request = JsonSerializer.Serialize(new FetchRequest(installId, new userAttributes(), new appAttributes()));
-        using var content = new StringContent(request, Encoding.UTF8, "application/json");
+        using var client = ServiceRequests.NewClient();
+        var request = JsonSerializer.Serialize(new FetchRequest(installId, new userAttributes(), new appAttributes()), Json);
         try
         {
-            using var response = await client.PostAsync(address, content, cancel.Token).ConfigureAwait(false);
+            // Only the headers are waited for: the body is read here, and no further than the limit.
+            using var response = await ServiceRequests.PostAsync(client, address,
+                () => new StringContent(request, Encoding.UTF8, "application/json"), cancel.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
-                throw new HttpRequestException($"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
+                throw new HttpRequestException(ServiceRequests.Describe(response));
             }
             var body = await ReadLimitedAsync(response.Content, cancel.Token).ConfigureAwait(false);
             return RemoteConfigResponse.Parse(body, RemoteConfigResponse.RemoteOrigin, log);
@@ -82,5 +88,5 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService
         }
     }
 
-    private sealed record FetchRequest(string installId, userAttributes userAttributes, appAttributes appAttributes);
+    private sealed record FetchRequest(string? installId, userAttributes userAttributes, appAttributes appAttributes);
 }

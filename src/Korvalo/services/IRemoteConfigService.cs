@@ -12,5 +12,6 @@ public interface IRemoteConfigService
     /// <summary>The reachability test: false when the host or the machine has no network.</summary>
     bool IsReachable { get; }
 
-    Task<RemoteConfigResponse> FetchAsync(string installId, Log log);
+    /// <summary>Fetches the settings; <paramref name="installId"/> is null when nothing may name the install.</summary>
+    Task<RemoteConfigResponse> FetchAsync(string? installId, Log log);
 }

@@ -78,8 +78,12 @@ public sealed class RemoteConfigScript : Behaviour, IRateSettings
         target?.ApplyRemoteConfig(response);
     }
 
-    /// <summary>The anonymous sign-in: the install identifier, made on first use.</summary>
-    public Task<string> InitializeRemoteConfigAsync() => Task.FromResult(InstallIdentity.Get(engine.Prefs, Log));
+    /// <summary>
+    /// The anonymous sign-in: the install identifier, made on first use. With analytics switched off nothing
+    /// names the install, so the fetch goes without one.
+    /// </summary>
+    public Task<string?> InitializeRemoteConfigAsync() =>
+        Task.FromResult(engine.Prefs.GetInt(StoreKeys.AnalyticsOn, 1) != 0 ? InstallIdentity.Get(engine.Prefs, Log) : null);
 
     public void ApplyRemoteConfig(RemoteConfigResponse configResponse)
     {

@@ -31,9 +31,18 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>The bodies of the requests received, in order.</summary>
     public ConcurrentQueue<string> Requests { get; } = new();
 
+    /// <summary>The request lines received ("POST /path"), in order.</summary>
+    public ConcurrentQueue<string> Lines { get; } = new();
+
     public static Reply Json(string body, int status = 200, string headers = "") => new(status, Encoding.UTF8.GetBytes(body), false, headers);
 
     public static Reply Hang => new(0, [], true);
+
+    /// <summary>A redirect to <paramref name="location"/> with the given status.</summary>
+    public static Reply Redirect(int status, string location) => Json("", status, $"Location: {location}\r\n");
+
+    /// <summary>An answer the test writes itself, head and all, on the open connection.</summary>
+    public static Reply Raw(Func<Stream, CancellationToken, Task> write) => new(0, [], false) { Write = write };
 
     private async Task AcceptLoop()
     {
@@ -59,9 +68,15 @@ public sealed class LoopbackServer : IDisposable
             try
             {
                 var stream = client.GetStream();
-                var body = await ReadRequest(stream);
+                var (line, body) = await ReadRequest(stream);
+                Lines.Enqueue(line);
                 Requests.Enqueue(body);
                 var reply = handler(body);
+                if (reply.Write != null)
+                {
+                    await reply.Write(stream, stop.Token);
+                    return;
+                }
                 if (reply.Hang)
                 {
                     await Task.Delay(Timeout.Infinite, stop.Token);
@@ -77,7 +92,7 @@ public sealed class LoopbackServer : IDisposable
         }
     }
 
-    private static async Task<string> ReadRequest(NetworkStream stream)
+    private static async Task<(string Line, string Body)> ReadRequest(NetworkStream stream)
     {
         var data = new List<byte>();
         var buffer = new byte[4096];
@@ -87,7 +102,7 @@ public sealed class LoopbackServer : IDisposable
             var n = await stream.ReadAsync(buffer);
             if (n == 0)
             {
-                return "";
+                return ("", "");
             }
             data.AddRange(buffer.AsSpan(0, n));
         }
@@ -109,7 +124,10 @@ public sealed class LoopbackServer : IDisposable
             }
             data.AddRange(buffer.AsSpan(0, n));
         }
-        return Encoding.UTF8.GetString(data.ToArray(), headerEnd + 4, Math.Max(0, data.Count - headerEnd - 4));
+        var requestLine = head.Split("\r\n")[0];
+        var lineEnd = requestLine.LastIndexOf(' ');
+        return (lineEnd > 0 ? requestLine[..lineEnd] : requestLine,
+            Encoding.UTF8.GetString(data.ToArray(), headerEnd + 4, Math.Max(0, data.Count - headerEnd - 4)));
     }
 
     private static int IndexOfBlankLine(List<byte> data)
@@ -131,5 +149,8 @@ public sealed class LoopbackServer : IDisposable
     }
 
     /// <summary>An answer; <paramref name="Headers"/> are extra header lines, each ending in CRLF.</summary>
-    public sealed record Reply(int Status, byte[] Body, bool Hang, string Headers = "");
+    public sealed record Reply(int Status, byte[] Body, bool Hang, string Headers = "")
+    {
+        public Func<Stream, CancellationToken, Task>? Write { get; init; }
+    }
 }

@@ -51,6 +51,28 @@ public class RemoteConfigTests
         Assert.Equal(3, sent.RootElement.EnumerateObject().Count());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_analytics_off_the_fetch_names_no_install_and_none_is_made(bool hadOne)
+    {
+        using var server = new LoopbackServer(_ => LoopbackServer.Json("""{"AdInterTime": 60}"""));
+        var prefs = new Dictionary<string, object> { [StoreKeys.AnalyticsOn] = 0 };
+        const string known = "0123456789abcdef0123456789abcdef";
+        if (hadOne)
+        {
+            prefs[InstallIdentity.StoreKey] = known;
+        }
+        using var host = RemoteFixture.Start(server.Url, prefs: prefs);
+        Assert.True(RemoteFixture.FramesUntil(host, () => RemoteFixture.Settled(host)));
+
+        Assert.Equal(60f, host.Get<Korvalo.Game>().adclockamount);
+        using var sent = JsonDocument.Parse(Assert.Single(server.Requests));
+        Assert.Equal(["userAttributes", "appAttributes"], sent.RootElement.EnumerateObject().Select(p => p.Name));
+        Assert.DoesNotContain(known, server.Requests.Single());
+        Assert.Equal(hadOne ? known : "", host.Prefs.GetString(InstallIdentity.StoreKey, ""));
+    }
+
     [Fact]
     public void An_empty_document_gives_the_delivered_defaults_videos_on_no_reminders_no_boost_rating_from_level_0()
     {
