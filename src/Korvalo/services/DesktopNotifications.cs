@@ -21,6 +21,9 @@ public sealed class DesktopNotifications : Behaviour, ILocalNotifications
     /// <summary>The sender's name on the desktop.</summary>
     public string appName = "Korvalo";
 
+    /// <summary>How long the desktop may take to accept a note before the reminder is held for the player's return.</summary>
+    public const float ShowLimitSeconds = 10;
+
     /// <summary>Makes the picture a desktop note carries, on the first note.</summary>
     public Func<Texture>? pictureMaker;
 
@@ -32,6 +35,9 @@ public sealed class DesktopNotifications : Behaviour, ILocalNotifications
     private uint shownId;
     private LocalReminder? shown;
     private IDesktopNotifier? listenedNotifier;
+    // The note the desktop has not yet answered for, and since when; a late answer to one given up is ignored.
+    private LocalReminder? offering;
+    private double offeredAt;
 
     public event Action<string>? Received;
 
@@ -94,6 +100,11 @@ public sealed class DesktopNotifications : Behaviour, ILocalNotifications
 
     protected override void Update()
     {
+        if (offering is { } unanswered && engine.Time.unscaledTimeAsDouble - offeredAt > ShowLimitSeconds)
+        {
+            offering = null;
+            NotTaken(unanswered, $"the desktop did not answer within {ShowLimitSeconds:0} s");
+        }
         if (pending.Count == 0)
         {
             return;
@@ -147,27 +158,47 @@ public sealed class DesktopNotifications : Behaviour, ILocalNotifications
             listenedNotifier = notifier;
             notifier.Clicked += OnClicked;
         }
+        // A newer reminder replaces one still unanswered; that one is given up for this one.
+        if (offering is { } older)
+        {
+            NotTaken(older, "a newer reminder came due");
+        }
+        offering = reminder;
+        offeredAt = engine.Time.unscaledTimeAsDouble;
         try
         {
             var id = await notifier.ShowAsync(new DesktopNote(appName, reminder.Title, reminder.Text, picture ??= pictureMaker?.Invoke()));
+            if (offering != reminder || destroyed)
+            {
+                // Given up already and held for the player's return: a click on this late note must not bring it twice.
+                Log.Info($"Reminder \"{reminder.Title}\" reached the desktop after the game stopped waiting; it still waits for the player's return.");
+                return;
+            }
+            offering = null;
             (shownId, shown) = (id, reminder);
             Log.Info($"Reminder \"{reminder.Title}\" shown on the desktop.");
         }
         catch (Exception e)
         {
-            if (destroyed)
+            if (offering != reminder || destroyed)
             {
                 return;
             }
-            if (AppFocus.Of(engine).InBackground)
-            {
-                Hold(reminder, $"the desktop did not take it ({e.Message})");
-            }
-            else
-            {
-                Log.Warning($"The desktop did not take reminder \"{reminder.Title}\" ({e.Message}); the game is in front again, so it arrives here.");
-                Arrive(reminder);
-            }
+            offering = null;
+            NotTaken(reminder, $"the desktop did not take it ({e.Message})");
+        }
+    }
+
+    private void NotTaken(LocalReminder reminder, string why)
+    {
+        if (AppFocus.Of(engine).InBackground)
+        {
+            Hold(reminder, why);
+        }
+        else
+        {
+            Log.Warning($"Reminder \"{reminder.Title}\" did not reach the desktop ({why}); the game is in front again, so it arrives here.");
+            Arrive(reminder);
         }
     }
 

@@ -10,6 +10,9 @@ public sealed class FakeDesktopNotifier : IDesktopNotifier
     /// <summary>When set, every note is refused with this message.</summary>
     public string? Refuse { get; set; }
 
+    /// <summary>When set, every note is taken with no answer ever (a service that hangs).</summary>
+    public bool Hang { get; set; }
+
     public event Action<uint>? Clicked;
 
     public Task<uint> ShowAsync(DesktopNote note)
@@ -17,6 +20,10 @@ public sealed class FakeDesktopNotifier : IDesktopNotifier
         if (Refuse != null)
         {
             return Task.FromException<uint>(new InvalidOperationException(Refuse));
+        }
+        if (Hang)
+        {
+            return new TaskCompletionSource<uint>().Task;
         }
         var id = nextId++;
         Shown.Add((id, note));

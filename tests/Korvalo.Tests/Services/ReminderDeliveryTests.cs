@@ -138,6 +138,23 @@ public sealed class ReminderDeliveryTests
     }
 
     [Fact]
+    public void A_desktop_that_never_answers_is_given_a_time_limit_and_the_reminder_waits_for_the_players_return()
+    {
+        var desktop = new FakeDesktopNotifier { Hang = true };
+        using var host = Scheduled(desktop);
+
+        host.SetNow(At(10, 11, 0, 2));
+        host.Frame(2);
+        Assert.Null(host.Get<DesktopNotifications>().Waiting);
+        host.Run(DesktopNotifications.ShowLimitSeconds + 0.5f);
+        Assert.NotNull(host.Get<DesktopNotifications>().Waiting);
+        Assert.True(Logged(host, "Reminder \"Satisfying Flips Await!\" waits for the game to come back to the front: the desktop did not answer within 10 s."));
+
+        FocusAt(host, At(10, 11, 30), focused: true);
+        AssertTakenToTheFirstLockedJump(host, "Satisfying Flips Await!");
+    }
+
+    [Fact]
     public void With_every_jump_reached_a_reminder_says_so_and_leaves_the_game_where_it_is()
     {
         var prefs = new Dictionary<string, object>();
