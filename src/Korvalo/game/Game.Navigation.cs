@@ -124,10 +124,23 @@ public sealed partial class Game
     /// <summary>Starts the lesson on a jump where it is due, as after switching to tap-and-hold there.</summary>
     public void ShowTutorialIfDue()
     {
-        if (JumpNumber == 1 && ShowsTutorial && !IsActive(tutpanel))
+        if (JumpNumber == 1 && ShowsTutorial && !TutorialUp)
         {
-            SetActive(tutpanel, true);
+            OpenTutorial();
         }
+    }
+
+    /// <summary>The lesson is on screen and teaching; once closed it fades out for a moment and is not.</summary>
+    private bool TutorialUp => IsActive(tutpanel) && tutscript is not { isClosing: true };
+
+    /// <summary>Shows the lesson, or starts it over where it is still up or fading out.</summary>
+    private void OpenTutorial()
+    {
+        if (IsActive(tutpanel))
+        {
+            tutscript?.tutreset();
+        }
+        SetActive(tutpanel, true);
     }
 
     /// <summary>Spawns the figure at jump j of the loaded classic level.</summary>
@@ -145,14 +158,9 @@ public sealed partial class Game
         }
         if (j == 1 && ShowsTutorial)
         {
-            if (IsActive(tutpanel))
-            {
-                // Still up (or fading out) from the jump before: the lesson starts over.
-                tutscript?.tutreset();
-            }
-            SetActive(tutpanel, true);
+            OpenTutorial();
         }
-        else if (IsActive(tutpanel))
+        else if (TutorialUp)
         {
             tutscript?.closeTut();
         }
@@ -229,7 +237,7 @@ public sealed partial class Game
         ResetObjects();
         Measure = true;
         MarkReached(StoreKeys.Challenge(level + 1, j + 1));
-        if (IsActive(tutpanel))
+        if (TutorialUp)
         {
             tutscript?.closeTut();
         }
@@ -272,7 +280,8 @@ public sealed partial class Game
     private async Task RespawnOnJump(int j)
     {
         ResumePlayControls();
-        if (IsActive(tutpanel))
+        // A lesson closed by the landing that led here fades out; only one still teaching starts over.
+        if (TutorialUp)
         {
             tutscript?.tutreset();
         }
@@ -289,7 +298,7 @@ public sealed partial class Game
         RetryTail();
         if (ShowsTutorial && JumpNumber is 2 or 3 && jumpsinjump >= 9)
         {
-            SetActive(tutpanel, true);
+            OpenTutorial();
             jumpsinjump = 0;
         }
     }
@@ -703,7 +712,7 @@ public sealed partial class Game
         DestroyFigure();
         KillFinish();
         StartKillComboText();
-        if (IsActive(tutpanel))
+        if (TutorialUp)
         {
             tutscript?.closeTut();
         }

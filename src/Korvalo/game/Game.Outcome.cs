@@ -89,7 +89,7 @@ public sealed partial class Game
         {
             return;
         }
-        if (Level == 1 && JumpNumber is 2 or 3 && IsActive(tutpanel))
+        if (Level == 1 && JumpNumber is 2 or 3 && TutorialUp)
         {
             // While the tutorial explains the jump, a landing does not count yet.
             ClearAttemptCounters();
@@ -310,7 +310,7 @@ public sealed partial class Game
 
     public IEnumerator tutorialCompleteSequence()
     {
-        if (IsActive(tutpanel))
+        if (TutorialUp)
         {
             tutscript?.closeTut();
         }

@@ -51,6 +51,7 @@ public sealed class Tutorial : Behaviour, ITutorial
     public TutorialHand? hand;
 
     private bool pointerHeld;
+    public bool isClosing { get; private set; }
     private Coroutine? interactRoutine;
     private CanvasGroup? group;
 
@@ -96,6 +97,7 @@ public sealed class Tutorial : Behaviour, ITutorial
             engine.Tweens.KillTarget(group);
             group.alpha = 1f;
         }
+        isClosing = false;
         tutstep = 0;
         timer = 0;
         pointerHeld = false;
@@ -133,6 +135,15 @@ public sealed class Tutorial : Behaviour, ITutorial
     protected override void Update()
     {
         var figure = gamescript?.JumpScript;
+        if (isClosing)
+        {
+            // Fading out: the figure already plays on its own.
+            if (figure != null)
+            {
+                figure.keysToTutorial = false;
+            }
+            return;
+        }
         if (figure != null)
         {
             jumpscript = figure;
@@ -281,6 +292,7 @@ public sealed class Tutorial : Behaviour, ITutorial
 
     public void closeTut()
     {
+        isClosing = true;
         StopInteract();
         ShowJumpButtons();
         tutstep = 0;
@@ -314,6 +326,7 @@ public sealed class Tutorial : Behaviour, ITutorial
         // However the panel goes, the game must not stay frozen nor the figure deaf to the keys, and nothing
         // of the lesson may act on later.
         StopInteract();
+        isClosing = false;
         if (group != null)
         {
             engine.Tweens.KillTarget(group);

@@ -45,6 +45,49 @@ public class NewcomerTests
         LandWithTheLesson(host, game, Landed(game, aspect), "level 1 jump 1");
     }
 
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(9f / 16f)]
+    public void The_lesson_brought_back_on_jump_two_closes_for_good_after_the_landing_it_holds_back(float aspect)
+    {
+        using var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, Aspect = aspect, InitialPrefs = new Dictionary<string, object> { ["L0J1"] = 120, ["L1J1"] = 150, ["L1J2"] = 0 } });
+        var game = host.Get<Korvalo.Game>();
+        (aspect < 1 ? game.inGamePanelP : game.inGamePanel)!.SetActive(true);
+        game.titlePanel!.SetActive(false);
+        game.gameMode = GameModes.Classic;
+        game.Level = 1;
+        var start = StartAt(game, 1, 2);
+        Assert.True(host.RunUntil(() => start.IsCompleted && game.JumpScript != null, 10));
+        Assert.False(game.tutpanel!.activeSelf);
+
+        // Nine failures, then the crash panel's Retry: the lesson comes back.
+        game.jumpsinjump = 9;
+        game.crashnextbutton();
+        Assert.True(host.RunUntil(() => game.tutpanel.activeSelf && game.JumpScript != null, 5), "the lesson did not come back");
+        var tutorial = game.tutpanel.GetComponent<Tutorial>()!;
+        var player = new Newcomer(host, tutorial);
+        Assert.True(player.PlayUntil(() => tutorial.successlabel!.activeSelf || Crashed(game), 20), $"no landing: read {string.Join(" / ", player.Read)}");
+        Assert.False(Crashed(game));
+
+        // The landing under the lesson does not count; the retry after it starts a fresh figure without it.
+        var figure = game.JumpScript;
+        Assert.True(host.RunUntil(() => game.JumpScript != null && game.JumpScript != figure, 5), "the landing was not held back");
+        host.Run(1.5f);
+        Assert.False(game.tutpanel.activeSelf, "the lesson came back after the held-back landing");
+        Assert.True((aspect < 1 ? game.inGamePanelJumpButtonP : game.inGamePanelJumpButton)!.activeSelf);
+        Assert.False(game.JumpScript!.keysToTutorial);
+        Assert.Equal(1f, host.Engine.Time.timeScale);
+        host.Run(3);
+        Assert.False(game.tutpanel.activeSelf);
+        Assert.Equal(0, host.Prefs.GetInt("L1J2", -5));
+    }
+
+    private static async Task StartAt(Korvalo.Game game, int level, int jump)
+    {
+        await game.SetUpGame(level);
+        await game.NextJump(jump);
+    }
+
     private static void LandWithTheLesson(GameHost host, Korvalo.Game game, GameObject success, string what)
     {
         var tutorial = game.tutpanel!.GetComponent<Tutorial>()!;
