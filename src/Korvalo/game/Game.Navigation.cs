@@ -484,7 +484,8 @@ public sealed partial class Game
         resetmultiplier();
         if (JumpNumber < 2)
         {
-            if (Level == 1)
+            // Nothing lies before level 1 (the tutorial level is not a step back from it): a retry.
+            if (Level <= 1)
             {
                 await ResetJumpButton();
             }

@@ -125,6 +125,23 @@ public class NavigationTests
         Assert.True(f.Game.Finishes[9].activeSelf);
     }
 
+    [Theory]
+    [InlineData("<")]
+    [InlineData("< <")]
+    [InlineData("> <")]
+    public void Paging_through_jumps_from_the_tutorial_level_never_leaves_the_levels_that_exist(string presses)
+    {
+        using var f = new GameFixture();
+        f.StartTutorialLevel();
+        foreach (var p in presses.Split(' '))
+        {
+            Press(f, p == "<" ? f.Game.BackButton : f.Game.NextButton);
+        }
+        Assert.Equal((0, 1), (f.Game.Level, f.Game.JumpNumber));
+        Assert.NotNull(f.Game.JumpScript);
+        Assert.DoesNotContain(f.Host.Log, e => e.Level >= LogLevel.Warning);
+    }
+
     [Fact]
     public void Retries_lower_the_streak_by_halves_down_to_one()
     {
