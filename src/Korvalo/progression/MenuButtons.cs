@@ -10,6 +10,9 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
     /// <summary>Tween id of the page slides, so a quick second turn can finish the first one.</summary>
     public const int PageSlideId = 4501;
 
+    /// <summary>Tween id of the title and container slides between the title and the selections.</summary>
+    public const int MenuSlideId = 4502;
+
     public GameObject? titlepanel { get; set; }
     public GameObject? levelpanelparent;
     public GameObject? levelpanelparentP;
@@ -50,6 +53,7 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
             (firstLoadScript?.straightToOne() ?? Task.CompletedTask).Forget(Log, "first start");
             return;
         }
+        EndMenuSlides();
         if (gamescript != null)
         {
             gamescript.gameMode = GameModes.Classic;
@@ -65,6 +69,7 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
     /// <summary>Challenge level selection (game mode 1).</summary>
     public void MaintoArcadeLevel()
     {
+        EndMenuSlides();
         if (gamescript != null)
         {
             gamescript.gameMode = GameModes.Challenge;
@@ -80,6 +85,7 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
     /// <summary>The arcade run entries: one page with every level, each open once its first classic jump scored above 50.</summary>
     public void MaintoArcadeRuns()
     {
+        EndMenuSlides();
         if (gamescript != null)
         {
             gamescript.gameMode = GameModes.Arcade;
@@ -99,8 +105,8 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
     {
         engine.Tweens.CompleteAll();
         ShowTitleAtHome();
-        SlideTo(arcadeRunsParent, 2000, 0.25f)?.OnComplete(ArcadeRunsGone);
-        SlideTo(arcadeRunsParentP, 1000, 0.25f)?.OnComplete(ArcadeRunsGone);
+        SlideTo(arcadeRunsParent, 2000, 0.25f)?.SetId(MenuSlideId).OnComplete(ArcadeRunsGone);
+        SlideTo(arcadeRunsParentP, 1000, 0.25f)?.SetId(MenuSlideId).OnComplete(ArcadeRunsGone);
     }
 
     /// <summary>Straight back into play at the furthest jump reached (the first jump for a new player).</summary>
@@ -121,8 +127,8 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
     {
         engine.Tweens.CompleteAll();
         ShowTitleAtHome();
-        SlideTo(levelpanelparent, 2000, 0.25f)?.OnComplete(LevelGone);
-        SlideTo(levelpanelparentP, 1000, 0.25f)?.OnComplete(LevelGone);
+        SlideTo(levelpanelparent, 2000, 0.25f)?.SetId(MenuSlideId).OnComplete(LevelGone);
+        SlideTo(levelpanelparentP, 1000, 0.25f)?.SetId(MenuSlideId).OnComplete(LevelGone);
     }
 
     /// <summary>Back from the challenge selection to the title (the scene binds it to that page's back button).</summary>
@@ -130,8 +136,8 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
     {
         engine.Tweens.CompleteAll();
         ShowTitleAtHome();
-        SlideTo(arcadeLevelPanelParent, 2000, 0.25f)?.OnComplete(ArcadeGone);
-        SlideTo(arcadeLevelPanelParentP, 1000, 0.25f)?.OnComplete(ArcadeGone);
+        SlideTo(arcadeLevelPanelParent, 2000, 0.25f)?.SetId(MenuSlideId).OnComplete(ArcadeGone);
+        SlideTo(arcadeLevelPanelParentP, 1000, 0.25f)?.SetId(MenuSlideId).OnComplete(ArcadeGone);
     }
 
     public void AskToQuit() => quitPrompt?.SetActive(true);
@@ -144,6 +150,16 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
         engine.Quit();
     }
 
+    /// <summary>
+    /// A way in or out that is still sliding ends now, callbacks and all, so none of them can hide later
+    /// what the next press shows (Back and the same button again in a quick double press).
+    /// </summary>
+    private void EndMenuSlides()
+    {
+        engine.Tweens.Complete(MenuSlideId);
+        engine.Tweens.Complete(PageSlideId);
+    }
+
     private void SlideTitleOut()
     {
         var title = titlepanel;
@@ -151,7 +167,7 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
         {
             return;
         }
-        SlideTo(title, -2000, 0.25f)?.OnComplete(TitleGone);
+        SlideTo(title, -2000, 0.25f)?.SetId(MenuSlideId).OnComplete(TitleGone);
     }
 
     private void ShowTitleAtHome()
@@ -338,6 +354,6 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
             return;
         }
         Place(container, InX + from);
-        SlideTo(container, InX, 0.5f);
+        SlideTo(container, InX, 0.5f)?.SetId(MenuSlideId);
     }
 }

@@ -1,3 +1,4 @@
+using Korvalo.Tuning;
 using Korvalo.Tests.Game;
 
 namespace Korvalo.Tests.Progression;
@@ -33,6 +34,33 @@ public class MainMenuTests
         Assert.Equal((0, 1, 1), (f.Game.gameMode, f.Game.Level, f.Game.JumpNumber));
         Assert.False(f.Game.LevelSelectPanel!.activeSelf);
         Assert.False(menu.titlepanel!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("Classic", "Classic")]
+    [InlineData("Arcade", "Arcade")]
+    [InlineData("Classic", "Arcade")]
+    [InlineData("Arcade", "Classic")]
+    public void A_quick_back_and_press_again_leaves_the_page_just_opened_on_screen(string first, string second)
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["L1J1"] = 85 });
+        var engine = f.Host.Engine;
+        f.Host.Frame();
+        f.Host.Click(ScreenButtons.Find(engine, first)!);
+        f.Host.Run(0.6f);
+        f.Host.Click(ScreenButtons.Find(engine, "Back")!);
+        // As soon as the sliding page uncovers it, well inside the Back slide's quarter second.
+        Assert.True(f.Host.RunUntil(() => ScreenButtons.Find(engine, second) != null, 0.15f));
+        f.Host.Click(ScreenButtons.Find(engine, second)!);
+        f.Host.Run(1f);
+
+        Assert.False(Menu(f).titlepanel!.activeSelf);
+        Assert.Contains("Back", ScreenButtons.Names(engine));
+        f.Host.KeyDown(Key.Escape);
+        f.Host.Frame();
+        f.Host.KeyUp(Key.Escape);
+        f.Host.Run(0.6f);
+        Assert.Contains("Classic", ScreenButtons.Names(engine));
     }
 
     [Fact]
