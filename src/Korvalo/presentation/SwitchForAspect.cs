@@ -71,9 +71,14 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
 
     private float Ratio => camera2 != null ? camera2.aspect : engine.Aspect;
 
+    // Where each twin rests when nothing has moved it, taken at set-up. A turn gives the twin coming on the
+    // same offset from its own rest as the twin going off had (slid out, pushed up, or at home).
+    private readonly Dictionary<GameObject, (Vector2 Anchored, Vector3 Local)> rests = new();
+
     protected override void Start()
     {
         camera2 = GetComponentInParent<Camera>();
+        RecordRests();
         var portrait = Ratio <= 1f;
         PointGameAt(portrait);
         SetMenuAndJumpPanel(portrait);
@@ -122,9 +127,13 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
             gamescript.ClearComboLabel();
             gamescript.ShowMultiplier();
         }
+        // The title twins keep one place whether on show or not: a twin shown later without a turn (Back,
+        // Home) must not come up where the other orientation left it.
+        CarryPlace(toPortrait ? titlePanelLandscape : titlePanelPortrait, toPortrait ? titlePanelPortrait : titlePanelLandscape);
         Swap(toPortrait ? titlePanelLandscape : titlePanelPortrait, toPortrait ? titlePanelPortrait : titlePanelLandscape);
         TurnLevelPages(toPortrait);
         TurnChallengePages(toPortrait);
+        CarryPlace(toPortrait ? arcaderunsland : arcaderunsportrait, toPortrait ? arcaderunsportrait : arcaderunsland);
         Swap(toPortrait ? arcaderunsland : arcaderunsportrait, toPortrait ? arcaderunsportrait : arcaderunsland);
         TurnCharacterPanel(toPortrait);
         TurnSkillsPanel(toPortrait);
@@ -180,6 +189,7 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
             return;
         }
         var menu = menubuttonsscript;
+        var shown = ShownPage(menu, from);
         if (toPortrait)
         {
             menu?.SetUpForLevelSelectP();
@@ -188,6 +198,7 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
         {
             menu?.SetUpForLevelSelect();
         }
+        CarryPlace(from, to);
         from.SetActive(false);
         if (from.GetComponent<RectTransform>() is { } rect)
         {
@@ -197,11 +208,25 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
         if (menu != null)
         {
             var index = menu.onLevelPanel - 1;
-            if (index >= 0 && index < menu.levelPanels.Length)
+            if (index >= 0 && index < menu.levelPanels.Length && menu.levelPanels[index] is { } page)
             {
-                menu.levelPanels[index]?.SetActive(true);
+                // The page may have slid out of view in this orientation before; it comes on where the page on show sits.
+                CarryPlace(shown, page);
+                page.SetActive(true);
             }
         }
+    }
+
+    /// <summary>The page of the list in use on show under that container, before the list is built again.</summary>
+    private static GameObject? ShownPage(ILevelPageMenu? menu, GameObject container)
+    {
+        var index = (menu?.onLevelPanel ?? 0) - 1;
+        if (menu == null || index < 0 || index >= menu.levelPanels.Length)
+        {
+            return null;
+        }
+        var page = menu.levelPanels[index];
+        return page != null && page.activeSelf && page.transform.IsChildOf(container.transform) ? page : null;
     }
 
     /// <summary>The challenge pager open in one orientation opens in the other on the same level's page.</summary>
@@ -214,6 +239,7 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
             return;
         }
         var level = from.GetComponentInChildren<LevelSelectNew>(true)?.currentint ?? 0;
+        CarryPlace(from, to);
         from.SetActive(false);
         if (to.GetComponentInChildren<LevelSelectNew>(true) is { } pager)
         {
@@ -270,6 +296,54 @@ public sealed class SwitchForAspect : Behaviour, IOrientation
             to.GetComponent<ILandedPanel>()?.CarryOn(s);
         }
         to.SetActive(true);
+    }
+
+    private void RecordRests()
+    {
+        GameObject?[] twins =
+        [
+            titlePanelLandscape, titlePanelPortrait, levelpanelparent, levelpanelparentp, arcadeLevelPanelParent, arcardelevelpanelparentp,
+            arcaderunsland, arcaderunsportrait,
+        ];
+        foreach (var go in twins)
+        {
+            Record(go);
+        }
+        foreach (var container in new[] { levelpanelparent, levelpanelparentp })
+        {
+            foreach (var page in container?.GetComponentsInChildren<MenuLevelPanelBase>(true) ?? [])
+            {
+                Record(page.gameObject);
+            }
+        }
+    }
+
+    private void Record(GameObject? go)
+    {
+        if (go != null && !rests.ContainsKey(go))
+        {
+            rests[go] = PlaceOf(go);
+        }
+    }
+
+    private static (Vector2 Anchored, Vector3 Local) PlaceOf(GameObject go) =>
+        (go.GetComponent<RectTransform>()?.anchoredPosition ?? Vector2.Zero, go.transform.localPosition);
+
+    /// <summary>Puts <paramref name="to"/> as far from its rest as <paramref name="from"/> is from its own.</summary>
+    private void CarryPlace(GameObject? from, GameObject? to)
+    {
+        if (from == null || to == null || from == to)
+        {
+            return;
+        }
+        var (anchored, local) = PlaceOf(from);
+        var fromRest = rests.TryGetValue(from, out var f) ? f : default;
+        var toRest = rests.TryGetValue(to, out var t) ? t : default;
+        if (to.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.anchoredPosition = toRest.Anchored + (anchored - fromRest.Anchored);
+        }
+        to.transform.localPosition = toRest.Local + (local - fromRest.Local);
     }
 
     /// <summary>Deactivates one twin and activates the other, when the first is on show (or always).</summary>

@@ -1,0 +1,92 @@
+using Korvalo.Hosting;
+using Korvalo.Tuning;
+
+namespace Korvalo.Tests.Presentation;
+
+/// <summary>
+/// A turn of the screen hands each twin's place to the other twin, not only which one shows: after any way
+/// through the menus with turns between, the title (or the page on show) sits where it belongs.
+/// </summary>
+public class TurnPlacesTests
+{
+    private const float Wide = 16f / 9f;
+    private const float Tall = 9f / 16f;
+
+    [Theory]
+    [InlineData(Wide, "Classic turn Back turn")]
+    [InlineData(Wide, "Classic turn Esc turn")]
+    [InlineData(Wide, "Arcade turn Back turn")]
+    [InlineData(Tall, "Classic turn Back turn")]
+    [InlineData(Wide, "Skills turn Done turn")]
+    [InlineData(Wide, "Characters turn Back turn")]
+    [InlineData(Tall, "Skills turn Done turn")]
+    [InlineData(Tall, "Classic turn Box1 Esc turn")]
+    [InlineData(Wide, "Classic turn Box1 Esc turn")]
+    public void The_title_comes_back_in_its_place_in_either_orientation(float aspect, string script)
+    {
+        using var host = Play(aspect, script);
+        var sw = host.Get<SwitchForAspect>();
+        var shown = sw.isPortrait ? sw.titlePanelPortrait! : sw.titlePanelLandscape!;
+        var other = sw.isPortrait ? sw.titlePanelLandscape! : sw.titlePanelPortrait!;
+        Assert.True(shown.activeSelf);
+        Assert.False(other.activeSelf);
+        AtRest(shown);
+        AtRest(other);
+        Assert.Contains("Classic", ScreenButtons.Names(host.Engine));
+    }
+
+    [Theory]
+    [InlineData(Tall, "Classic NextPage turn PrevPage turn", 1)]
+    [InlineData(Wide, "Classic NextPage turn PrevPage turn", 1)]
+    [InlineData(Tall, "Classic NextPage NextPage turn PrevPage turn NextPage turn", 3)]
+    public void The_level_page_on_show_comes_on_in_its_place_after_a_turn(float aspect, string script, int page)
+    {
+        using var host = Play(aspect, script);
+        var menu = host.Get<MenuButtons>();
+        Assert.Equal(page, menu.onLevelPanel);
+        var shown = menu.levelPanels.Where(p => p.activeSelf).ToArray();
+        Assert.Single(shown);
+        Assert.Same(menu.levelPanels[page - 1], shown[0]);
+        AtRest(shown[0]);
+        Assert.Contains("Box1", ScreenButtons.Names(host.Engine));
+    }
+
+    private static void AtRest(GameObject panel)
+    {
+        Assert.Equal(Vector2.Zero, panel.GetComponent<RectTransform>()!.anchoredPosition);
+        Assert.Equal(Vector3.Zero, panel.transform.localPosition);
+    }
+
+    private static GameHost Play(float aspect, string script)
+    {
+        var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, Aspect = aspect, InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 150, ["L2J1"] = 120, ["L3J1"] = 110 } });
+        var game = host.Get<Korvalo.Game>();
+        host.Frame();
+        foreach (var step in script.Split(' '))
+        {
+            switch (step)
+            {
+                case "turn":
+                    host.SetAspect(host.Engine.Aspect > 1 ? Tall : Wide);
+                    host.Run(0.3f);
+                    break;
+                case "Esc":
+                    host.KeyDown(Key.Escape);
+                    host.Frame();
+                    host.KeyUp(Key.Escape);
+                    host.Run(1f);
+                    break;
+                default:
+                    var button = ScreenButtons.Find(host.Engine, step) ?? throw new InvalidOperationException($"{step} is not on screen: {string.Join(", ", ScreenButtons.Names(host.Engine))}");
+                    host.Click(button);
+                    if (step.StartsWith("Box", StringComparison.Ordinal))
+                    {
+                        host.RunUntil(() => game.JumpScript != null, 3);
+                    }
+                    host.Run(1f);
+                    break;
+            }
+        }
+        return host;
+    }
+}
