@@ -1,4 +1,3 @@
-using System.Globalization;
 using Korvalo.Hosting;
 
 namespace Korvalo;
@@ -6,62 +5,69 @@ namespace Korvalo;
 public static class Program
 {
     /// <summary>
-    /// Opens the game. For tools and tests: --frames N stops after N frames, --screenshot PATH captures the
-    /// last of them, --size WxH sets the window size, --videos plays the sponsor reel for rewards.
+    /// Opens the game; <c>--help</c> lists the options. Tools and tests use --frames N (stop after N frames),
+    /// --screenshot PATH (capture the last of them), --size WxH and --videos.
     /// </summary>
     public static int Main(string[] args)
     {
-        var frames = 0;
-        string? screenshot = null;
-        int width = 1280, height = 720;
-        var videos = false;
-        var sizeGiven = false;
-        for (var i = 0; i < args.Length; i++)
+        var launch = LaunchOptions.Parse(args, out var error);
+        if (launch == null)
         {
-            var value = i + 1 < args.Length ? args[i + 1] : null;
-            switch (args[i])
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine("korvalo --help explains them.");
+            return 2;
+        }
+        switch (launch.Action)
+        {
+            case LaunchAction.Help:
+                Console.Write(LaunchOptions.Help);
+                return 0;
+            case LaunchAction.Version:
+                Console.WriteLine($"{GameHost.GameName} {GameVersion.Text}");
+                return 0;
+            case LaunchAction.Check:
+                return LaunchCheck.Run(Console.Out);
+        }
+        var state = StateFolder.For(GameHost.GameName);
+        var log = new Log { EchoToConsole = true };
+        using var runLog = new RunLog(state);
+        runLog.Attach(log);
+        if (runLog.Problem != null)
+        {
+            log.Warning($"This run's log is not kept in {state}: {runLog.Problem}");
+        }
+        // Errors on other threads end the process after this handler; the report is all that can be left.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex)
             {
-                case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0:
-                    frames = n;
-                    i++;
-                    break;
-                case "--screenshot" when !string.IsNullOrWhiteSpace(value):
-                    screenshot = value;
-                    i++;
-                    break;
-                case "--videos":
-                    videos = true;
-                    break;
-                case "--size" when TryParseSize(value, out width, out height):
-                    sizeGiven = true;
-                    i++;
-                    break;
-                default:
-                    Console.Error.WriteLine($"Unknown or incomplete option '{args[i]}'. Options: --frames N, --screenshot PATH, --size WxH, --videos.");
-                    return 2;
+                CrashGuard.Report(state, log, ex);
             }
-        }
-        if (screenshot != null && frames == 0)
-        {
-            frames = 120;
-        }
+        };
+        return CrashGuard.Run(() => Play(launch, log), state, log, CrashScreen.Show);
+    }
+
+    private static int Play(LaunchOptions launch, Log log)
+    {
         GameHost host;
         try
         {
             host = GameHost.Window(new HostOptions
             {
-                PrefsPath = FilePrefs.DefaultPath(GameHost.GameName),
-                EchoLog = true,
-                WindowWidth = width,
-                WindowHeight = height,
+                PrefsPath = launch.DataFolder != null ? Path.Combine(launch.DataFolder, FilePrefs.FileName) : FilePrefs.DefaultPath(GameHost.GameName),
+                Log = log,
+                WindowWidth = launch.Width,
+                WindowHeight = launch.Height,
                 // A screen smaller than the default window (or turned upright) gets a window that fits it.
-                WindowFitsMonitor = !sizeGiven && screenshot == null,
-                RewardedVideos = videos,
+                WindowFitsMonitor = !launch.SizeGiven && launch.Screenshot == null,
+                RewardedVideos = launch.Videos,
+                // The command line's choice is remembered, as a press of F11 would be.
+                InitialPrefs = launch.Fullscreen is { } full ? new Dictionary<string, object> { [StoreKeys.Fullscreen] = full ? 1 : 0 } : null,
                 // The real game may use the network; with no service addresses set it still stays offline.
                 Online = true,
                 // A capture for a tool or test repeats: every frame counts as a sixtieth of a second.
-                WindowFixedFrameTime = screenshot != null ? 1f / 60f : 0f,
-                WindowUnthrottled = screenshot != null,
+                WindowFixedFrameTime = launch.Screenshot != null ? 1f / 60f : 0f,
+                WindowUnthrottled = launch.Screenshot != null,
             });
         }
         catch (InvalidOperationException e)
@@ -71,19 +77,8 @@ public static class Program
         }
         using (host)
         {
-            host.RunWindow(frames, screenshot);
+            host.RunWindow(launch.Frames, launch.Screenshot);
         }
         return 0;
-    }
-
-    private static bool TryParseSize(string? text, out int width, out int height)
-    {
-        width = 1280;
-        height = 720;
-        var parts = text?.Split('x', 'X');
-        return parts is { Length: 2 } &&
-               int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width) &&
-               int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) &&
-               width >= 64 && height >= 64;
     }
 }

@@ -3,10 +3,14 @@ using Korvalo.ArtCheck;
 
 // Writes every generated sound as WAV with its levels, and every generated picture onto one contact sheet.
 // With --window VIEW [--portrait] [--screenshot PATH] it shows a view through the window backend instead;
-// with --startup it opens the game and times its start.
+// with --startup it opens the game and times its start; with --icons DIR it writes the desktop icons as PNG.
 if (Array.IndexOf(args, "--window") is var w && w >= 0 && w + 1 < args.Length)
 {
     return ShowWindow(args[w + 1], Array.IndexOf(args, "--portrait") >= 0, Array.IndexOf(args, "--screenshot") is var sh && sh >= 0 && sh + 1 < args.Length ? args[sh + 1] : null);
+}
+if (Array.IndexOf(args, "--icons") is var ic && ic >= 0 && ic + 1 < args.Length)
+{
+    return DesktopIcons.Write(args[ic + 1]);
 }
 if (Array.IndexOf(args, "--startup") >= 0)
 {

@@ -32,12 +32,7 @@ public sealed class Log
         if (EchoToConsole)
         {
             var writer = level == LogLevel.Error ? Console.Error : Console.Out;
-            writer.WriteLine(level switch
-            {
-                LogLevel.Warning => "[warn] " + text,
-                LogLevel.Error => "[error] " + text,
-                _ => "[info] " + text,
-            });
+            writer.WriteLine(entry.Line);
         }
         Written?.Invoke(entry);
     }

@@ -8,6 +8,9 @@ namespace Korvalo.Platform;
 /// </summary>
 public sealed class FilePrefs : MemoryPrefs, IDisposable
 {
+    /// <summary>The store file's name inside the game's data folder.</summary>
+    public const string FileName = "progress.json";
+
     private static readonly string[] TemporarySuffixes = [".tmp", ".tmp2"];
 
     private readonly Log log;
@@ -77,7 +80,7 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
             }
             root = System.IO.Path.Combine(xdg, gameFolder.ToLowerInvariant());
         }
-        return System.IO.Path.Combine(root, "progress.json");
+        return System.IO.Path.Combine(root, FileName);
     }
 
     public override void Save()

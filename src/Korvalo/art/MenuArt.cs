@@ -34,23 +34,24 @@ public static class MenuArt
         return new Sprite(name, c.ToTexture(name), null, new Vector2(0.5f, 0.5f), InterfaceArt.PixelsPerUnit);
     }
 
-    /// <summary>The window's icon: a tucked figure turning a backflip over a sky-blue tile.</summary>
-    public static Texture WindowIcon()
+    /// <summary>The window's icon: a tucked figure turning a backflip over a sky-blue tile, drawn at any size (laid out on 128).</summary>
+    public static Texture WindowIcon(int size = 128)
     {
-        const int size = 128;
+        var k = size / 128f;
+        Vector2 P(float x, float y) => new(x * k, y * k);
         var c = new PixelCanvas(size, size);
-        var tile = new RoundedRectShape(4, 4, size - 8, size - 8, 26);
-        c.FillOutlined(tile, Paint.Vertical(ArtColors.Sky, ArtColors.SkyDark, 4, size - 4), ArtColors.Ink, 4);
+        var tile = new RoundedRectShape(4 * k, 4 * k, size - 8 * k, size - 8 * k, 26 * k);
+        c.FillOutlined(tile, Paint.Vertical(ArtColors.Sky, ArtColors.SkyDark, 4 * k, size - 4 * k), ArtColors.Ink, MathF.Max(1f, 4 * k));
         // The turn: most of a ring round the figure, with an arrowhead where it ends.
-        var ring = new StrokeShape(new CircleShape(64, 66, 40), 5);
-        c.Fill(new IntersectShape(ring, new PolygonShape(new Vector2(64, 66), new Vector2(0, 130), new Vector2(0, 0), new Vector2(128, 0), new Vector2(128, 40))), Color.white, 0.85f);
-        c.Fill(new PolygonShape(new Vector2(92, 18), new Vector2(114, 40), new Vector2(88, 46)), Color.white, 0.85f);
+        var ring = new StrokeShape(new CircleShape(64 * k, 66 * k, 40 * k), 5 * k);
+        c.Fill(new IntersectShape(ring, new PolygonShape(P(64, 66), P(0, 130), P(0, 0), P(128, 0), P(128, 40))), Color.white, 0.85f);
+        c.Fill(new PolygonShape(P(92, 18), P(114, 40), P(88, 46)), Color.white, 0.85f);
         // The figure tucked: head, back, thighs to the chest, shins folded under.
-        c.Fill(new CircleShape(52, 52, 11), ArtColors.GoldLight);
-        c.Fill(new CapsuleShape(new Vector2(56, 64), new Vector2(70, 84), 10), ArtColors.Alert);
-        c.Fill(new CapsuleShape(new Vector2(70, 84), new Vector2(84, 66), 8), ArtColors.Ink);
-        c.Fill(new CapsuleShape(new Vector2(84, 66), new Vector2(72, 56), 7), ArtColors.GoldLight);
-        c.Fill(new CapsuleShape(new Vector2(60, 66), new Vector2(78, 60), 5), ArtColors.GoldLight);
+        c.Fill(new CircleShape(52 * k, 52 * k, 11 * k), ArtColors.GoldLight);
+        c.Fill(new CapsuleShape(P(56, 64), P(70, 84), 10 * k), ArtColors.Alert);
+        c.Fill(new CapsuleShape(P(70, 84), P(84, 66), 8 * k), ArtColors.Ink);
+        c.Fill(new CapsuleShape(P(84, 66), P(72, 56), 7 * k), ArtColors.GoldLight);
+        c.Fill(new CapsuleShape(P(60, 66), P(78, 60), 5 * k), ArtColors.GoldLight);
         return c.ToTexture("window-icon");
     }
 

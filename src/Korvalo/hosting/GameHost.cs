@@ -144,7 +144,7 @@ public sealed class GameHost : IDisposable
 
     internal static Engine CreateEngine(HostOptions options)
     {
-        var log = new Log { EchoToConsole = options.EchoLog };
+        var log = options.Log ?? new Log { EchoToConsole = options.EchoLog };
         IPrefs prefs = options.PrefsPath != null ? new FilePrefs(options.PrefsPath, log) : new MemoryPrefs(log);
         if (options.InitialPrefs != null)
         {

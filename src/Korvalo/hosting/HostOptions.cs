@@ -55,6 +55,9 @@ public sealed class HostOptions
     /// <summary>Folder of the levels, challenges and figures; null uses the content next to the program.</summary>
     public string? ContentRoot { get; init; }
 
-    /// <summary>Echo log lines to the console (off by default in headless runs).</summary>
+    /// <summary>The log to write to (the program keeps its lines in a file); null makes one.</summary>
+    public Log? Log { get; init; }
+
+    /// <summary>Echo log lines to the console (off by default in headless runs); a log given above keeps its own choice.</summary>
     public bool EchoLog { get; init; }
 }

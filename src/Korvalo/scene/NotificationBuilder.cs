@@ -15,7 +15,7 @@ public static class NotificationBuilder
             return kept;
         }
         var root = new GameObject(engine, "NotificationManager");
-        var service = engine.Shared<ReminderService>().service ?? root.AddComponent<DesktopNotifications>(d => d.pictureMaker = MenuArt.WindowIcon);
+        var service = engine.Shared<ReminderService>().service ?? root.AddComponent<DesktopNotifications>(d => d.pictureMaker = () => MenuArt.WindowIcon());
         return root.AddComponent<NotificationManager>(m =>
         {
             m.SOFL = first;

@@ -1,0 +1,82 @@
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Korvalo.Platform;
+
+/// <summary>
+/// A plain message in a window of its own, shown after the game's window went down with an error; it needs
+/// nothing of the engine, which may be what failed.
+/// </summary>
+public static class CrashScreen
+{
+    /// <summary>Shows the lines until the player closes the window or presses Esc or Enter; C copies the line that is a path.</summary>
+    public static void Show(string title, IReadOnlyList<string> lines)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            return;
+        }
+        try
+        {
+            if (Raylib.IsWindowReady())
+            {
+                Raylib.CloseWindow();
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(960, 360, title);
+            if (!Raylib.IsWindowReady())
+            {
+                return;
+            }
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(30);
+            var fonts = RaylibFonts.Load(new Log { EchoToConsole = false });
+            var font = fonts.For(false);
+            var path = lines.FirstOrDefault(l => Path.IsPathRooted(l));
+            var copied = false;
+            while (!Raylib.WindowShouldClose() && !Raylib.IsKeyPressed(KeyboardKey.Escape) && !Raylib.IsKeyPressed(KeyboardKey.Enter) &&
+                   !Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+            {
+                if (path != null && Raylib.IsKeyPressed(KeyboardKey.C))
+                {
+                    Raylib.SetClipboardText(path);
+                    copied = true;
+                }
+                var width = Raylib.GetScreenWidth();
+                // The longest line (usually the path) sets the size, so nothing runs off the edge.
+                var size = 24f;
+                foreach (var line in lines)
+                {
+                    var w = Raylib.MeasureTextEx(font, line, 24f, 0f).X;
+                    if (w > width - 48)
+                    {
+                        size = MathF.Min(size, 24f * (width - 48) / w);
+                    }
+                }
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new RColor(32, 36, 44, 255));
+                var y = 28f;
+                foreach (var line in lines)
+                {
+                    var isPath = line == path;
+                    Raylib.DrawTextEx(font, line, new System.Numerics.Vector2(24, y), size, 0f, isPath ? new RColor(255, 214, 102, 255) : new RColor(236, 238, 242, 255));
+                    y += size * 1.5f;
+                }
+                if (copied)
+                {
+                    Raylib.DrawTextEx(font, "Path copied.", new System.Numerics.Vector2(24, y), size, 0f, new RColor(150, 220, 150, 255));
+                }
+                Raylib.EndDrawing();
+            }
+            fonts.Unload();
+            Raylib.CloseWindow();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The report is written and its path printed; a message that cannot be shown changes nothing.
+            Console.Error.WriteLine($"The crash message could not be shown: {e.Message}");
+        }
+    }
+}
