@@ -45,6 +45,8 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         var png = PngImage.Read(shot);
         Assert.Equal((960, 540), (png.Width, png.Height));
+        // The run's log is kept in the player's state folder.
+        Assert.Contains("Drew frame 20 of 20.", File.ReadAllText(Path.Combine(dir, "korvalo", "last-run.log")));
     }
 
     [Fact]
@@ -103,6 +105,7 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         start.Environment["DISPLAY"] = display.Name;
         // The game's store goes to a scratch folder, never to the developer's real progress.
         start.Environment["XDG_DATA_HOME"] = dir;
+        start.Environment["XDG_STATE_HOME"] = dir;
         start.Environment["APPDATA"] = dir;
         using var p = new Process { StartInfo = start };
         var output = new System.Text.StringBuilder();
