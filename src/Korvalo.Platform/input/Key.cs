@@ -33,4 +33,7 @@ public enum Key
     GamepadDown,
     GamepadLeft,
     GamepadRight,
+
+    /// <summary>The pad's X (left face button): presses the focused button in play, where A is the jump.</summary>
+    GamepadWest,
 }

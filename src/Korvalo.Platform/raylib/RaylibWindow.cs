@@ -25,7 +25,7 @@ public sealed class RaylibWindow : IEngineSystem
         (GamepadButton.RightFaceDown, Key.GamepadSouth), (GamepadButton.RightFaceRight, Key.GamepadEast),
         (GamepadButton.MiddleRight, Key.GamepadStart), (GamepadButton.LeftFaceUp, Key.GamepadUp),
         (GamepadButton.LeftFaceDown, Key.GamepadDown), (GamepadButton.LeftFaceLeft, Key.GamepadLeft),
-        (GamepadButton.LeftFaceRight, Key.GamepadRight),
+        (GamepadButton.LeftFaceRight, Key.GamepadRight), (GamepadButton.RightFaceLeft, Key.GamepadWest),
     ];
 
     // The left stick acts as the d-pad: a direction goes down past the first mark and up again below the

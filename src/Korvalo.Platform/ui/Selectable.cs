@@ -10,6 +10,9 @@ public abstract class Selectable : Behaviour, IPointerHandler
 {
     public bool interactable = true;
 
+    /// <summary>Whether the keyboard focus stops here; a full-screen touch area (the jump) is pressed by its own keys.</summary>
+    public bool takesFocus = true;
+
     public SelectionTransition transition = SelectionTransition.ColorTint;
 
     /// <summary>Defaults to the graphic on the same object.</summary>

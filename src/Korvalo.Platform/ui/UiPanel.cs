@@ -19,4 +19,10 @@ public sealed class UiPanel : Behaviour
     /// only the back key acts on it.
     /// </summary>
     public bool keyboardFocus = true;
+
+    /// <summary>
+    /// A play screen: Space and the pad's A stay the jump, so Enter and the pad's X press the focused button,
+    /// and a focus shows only once the arrows or Tab move it.
+    /// </summary>
+    public bool keysLeaveTheJump;
 }

@@ -7,6 +7,19 @@ namespace Korvalo.Platform;
 public sealed partial class UiSystem
 {
     private static readonly Key[] SubmitKeys = [Key.Enter, Key.Space, Key.GamepadSouth];
+
+    // In play Space and the pad's A are the jump; these press the focused button there instead.
+    private static readonly Key[] PlaySubmitKeys = [Key.Enter, Key.GamepadWest];
+
+    /// <summary>
+    /// How long a new panel is on top, and still, before Space or the pad's A press anything on it: they are
+    /// the jump keys, so a press meant for the jump never lands on a panel that has only just come up.
+    /// </summary>
+    public const float SettleSeconds = 0.5f;
+
+    /// <summary>A panel that never stops moving (a looping glow on its button) counts as settled after this.</summary>
+    public const float MaxSettleSeconds = 3f;
+
     private static readonly Key[] BackKeys = [Key.Escape, Key.GamepadEast];
 
     private UiPanel? topPanel;
@@ -20,8 +33,22 @@ public sealed partial class UiSystem
     // what the pointer is over, so nobody sees two and wonders which one Enter presses.
     private bool keysInUse;
 
+    // The panel that came on top last, when, and whether it has settled since.
+    private UiPanel? arrived;
+    private float arrivedAt;
+    private bool settled;
+    private Selectable? probe;
+    private Vector2 probeCentre;
+    private float probeAlpha;
+
+    // Whether the keys or a moving pointer placed the focus on this panel; until then it follows the default.
+    private bool focusPlaced;
+
     /// <summary>The panel the keys act on: the last panel drawn that shows and stops presses.</summary>
     public UiPanel? TopPanel => topPanel;
+
+    /// <summary>Whether the panel on top has finished its entrance, so the jump keys may press its buttons.</summary>
+    public bool TopSettled => settled;
 
     /// <summary>The element the keyboard and gamepad act on, inside <see cref="TopPanel"/>.</summary>
     public Selectable? Focused => focused;
@@ -35,6 +62,9 @@ public sealed partial class UiSystem
         SetHighlight(ref hovered, null);
         keyPressed = null;
         topPanel = null;
+        arrived = null;
+        focusPlaced = false;
+        settled = false;
     }
 
     private void StepFocus()
@@ -53,27 +83,34 @@ public sealed partial class UiSystem
         }
         var moved = pos != lastHoverPoint;
         lastHoverPoint = pos;
+        if (top != arrived)
+        {
+            Arrive(top);
+        }
         if (moved && !float.IsNaN(pos.X))
         {
             SetKeysInUse(false);
         }
         SetHovered(hit);
-        var hitInTop = hit != null && top is { keyboardFocus: true } && PanelOf(hit) == top;
-        // A button coming under a resting pointer (a panel gliding in) takes the focus too, unless the keys
-        // are in use: then the focus they moved stays, and Enter presses the one highlight shown.
-        if ((moved || !keysInUse) && hitInTop)
+        var hitInTop = hit != null && hit.takesFocus && top is { keyboardFocus: true } && PanelOf(hit) == top;
+        // Only a pointer that moves takes the focus: a panel gliding in under a resting one keeps its default.
+        if (moved && hitInTop)
         {
             SetFocused(hit);
+            focusPlaced = true;
         }
         if (focused != null && (top is not { keyboardFocus: true } || !Eligible(focused, top)))
         {
             SetFocused(null);
+            focusPlaced = false;
         }
-        if (focused == null && top is { keyboardFocus: true })
+        if (!focusPlaced && top is { keyboardFocus: true, keysLeaveTheJump: false })
         {
-            // A panel coming up under a resting pointer takes the focus where the pointer is.
-            SetFocused(hitInTop ? hit : DefaultIn(top));
+            // Until someone places it, the focus follows the panel's default, so a default button that
+            // appears late in the entrance still gets it.
+            SetFocused(DefaultIn(top));
         }
+        Settle(top);
 
         // A key press runs from the key's down to its up, like a held pointer.
         if (keyPressed != null && input.GetKeyUp(keyPressedWith))
@@ -108,6 +145,7 @@ public sealed partial class UiSystem
             input.Consume(Key.Tab);
             var backwards = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
             SetFocused(Cycle(top, backwards ? -1 : 1));
+            focusPlaced = focused != null;
         }
         var direction = Direction(input);
         if (direction != Vector2.Zero)
@@ -116,16 +154,23 @@ public sealed partial class UiSystem
             if ((focused == null || !focused.StepByKey((int)direction.X)) && Toward(top, direction) is { } next)
             {
                 SetFocused(next);
+                focusPlaced = true;
             }
         }
 
         // A move and a press arriving in one frame act as typed: the move first, then the press.
-        if (focused != null && keyPressed == null && focused.SubmitsByKey && AnyDown(input, SubmitKeys, out var submit))
+        var submitKeys = top.keysLeaveTheJump ? PlaySubmitKeys : SubmitKeys;
+        if (focused != null && keyPressed == null && focused.SubmitsByKey && AnyDown(input, submitKeys, out var submit))
         {
             SetKeysInUse(true);
             // A tap inside one frame brings its release along; it must not leave the button held.
             var tapped = input.GetKeyUp(submit);
             input.Consume(submit);
+            if (!settled && submit is Key.Space or Key.GamepadSouth)
+            {
+                // A jump key on a panel still coming in presses nothing.
+                return;
+            }
             var button = focused;
             Run(button, KeyStep.Down);
             if (tapped)
@@ -138,6 +183,52 @@ public sealed partial class UiSystem
                 keyPressedWith = submit;
             }
         }
+    }
+
+    /// <summary>A new panel on top: its entrance starts, and the focus goes to its default as it ends.</summary>
+    private void Arrive(UiPanel? top)
+    {
+        arrived = top;
+        arrivedAt = engine.Time.unscaledTime;
+        settled = top is { keysLeaveTheJump: true };
+        probe = null;
+        focusPlaced = false;
+        SetFocused(null);
+        // The default's highlight is the one shown until the pointer moves, whatever it rests on.
+        if (top is { keyboardFocus: true, keysLeaveTheJump: false })
+        {
+            SetKeysInUse(true);
+        }
+    }
+
+    /// <summary>
+    /// A panel has settled once it has been on top a moment and its default button stood still (place and
+    /// fade) from one frame to the next.
+    /// </summary>
+    private void Settle(UiPanel? top)
+    {
+        if (settled || top == null)
+        {
+            return;
+        }
+        var waited = engine.Time.unscaledTime - arrivedAt;
+        var now = DefaultIn(top);
+        var centre = Vector2.Zero;
+        var alpha = 0f;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (now != null && items[i].Selectable == now)
+            {
+                centre = items[i].Centre;
+                alpha = items[i].Alpha;
+                break;
+            }
+        }
+        var still = now != null && now == probe && centre == probeCentre && alpha == probeAlpha;
+        probe = now;
+        probeCentre = centre;
+        probeAlpha = alpha;
+        settled = (still && waited >= SettleSeconds) || waited >= MaxSettleSeconds;
     }
 
     private static bool AnyDown(Input input, Key[] keys, out Key which)
@@ -220,10 +311,10 @@ public sealed partial class UiSystem
     }
 
     private bool Eligible(Selectable s, UiPanel panel) =>
-        s.isActiveAndEnabled && s.IsInteractable() && PanelOf(s) == panel;
+        s.takesFocus && s.isActiveAndEnabled && s.IsInteractable() && PanelOf(s) == panel;
 
     private static bool Takes(in UiDrawItem item, UiPanel panel) =>
-        item.Panel == panel && item.Selectable is { } s && s.isActiveAndEnabled && s.IsInteractable() && item.Alpha > 0;
+        item.Panel == panel && item.Selectable is { takesFocus: true } s && s.isActiveAndEnabled && s.IsInteractable() && item.Alpha > 0;
 
     private Selectable? DefaultIn(UiPanel panel)
     {

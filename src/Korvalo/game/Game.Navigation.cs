@@ -665,6 +665,7 @@ public sealed partial class Game
         SetActive(inGamePanelJumpButton, true);
         SetInteractable(inGamePanelCG, true);
         SetInteractable(otherButtonsCG, true);
+        SetInteractable(otherButtonsCGP, true);
     }
 
     /// <summary>
@@ -723,6 +724,10 @@ public sealed partial class Game
             Log.Info("closed crash ui panel");
         }
         fadeoutoblack(0.25f);
+        // Left from the tutorial: its board goes and the buttons it closed work again next time.
+        disableMonolith();
+        SetInteractable(otherButtonsCG, true);
+        SetInteractable(otherButtonsCGP, true);
         SetInteractable(inGamePanel?.GetComponent<CanvasGroup>(), false);
         SetInteractable(inGamePanelP?.GetComponent<CanvasGroup>(), false);
         DisableInGameScreen();

@@ -37,6 +37,7 @@ public sealed partial class Game
     public GameObject? inGamePanelJumpButton;
     public GameObject? inGamePanelJumpButtonP;
     public CanvasGroup? otherButtonsCG;
+    public CanvasGroup? otherButtonsCGP;
     public GameObject? crashuipanel;
     public GameObject? crashuipanel2;
     public Text? crashHintLabel;

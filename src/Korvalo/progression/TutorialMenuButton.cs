@@ -9,6 +9,7 @@ public sealed class TutorialMenuButton : Behaviour
     public AudioClip? sound;
     public AudioSource? musicsource;
     public CanvasGroup? OtherButtonsCG;
+    public CanvasGroup? OtherButtonsCGP;
     public GameObject? monolith;
     public GameObject[] menuplayers = [];
     public int menuplayerscount;
@@ -62,9 +63,13 @@ public sealed class TutorialMenuButton : Behaviour
         Log.Info("Play Sound");
         Invoke(nameof(ShowInGamePanel), 1f);
         monolith?.SetActive(true);
-        if (OtherButtonsCG != null)
+        // The lesson's own touch area takes the jump; moves, retry and paging wait until it is over.
+        foreach (var group in new[] { OtherButtonsCG, OtherButtonsCGP })
         {
-            OtherButtonsCG.interactable = false;
+            if (group != null)
+            {
+                group.interactable = false;
+            }
         }
         // The jump waits for its level: spawned at once it would stand at the spawn of the level before.
         if (await game.TrySetUpGame(0))

@@ -61,7 +61,12 @@ public static class InGameInterfaceBuilder
             i.color = Color.clear;
             i.raycastTarget = true;
         });
-        var jumpButton = surface.AddComponent<Button>(b => b.transition = SelectionTransition.None);
+        // Space and the pad's A press it; the focus moves over the buttons on top of it.
+        var jumpButton = surface.AddComponent<Button>(b =>
+        {
+            b.transition = SelectionTransition.None;
+            b.takesFocus = false;
+        });
         jumpButton.onPress.AddListener(game.jumpclickeddown);
         jumpButton.onRelease.AddListener(game.jumpclickedup);
 
@@ -71,7 +76,8 @@ public static class InGameInterfaceBuilder
 
         // Top left: retry and home; top right beside the best score: back and next.
         var y = -30f;
-        Button(others.transform, "Home", TopLeft, new Vector2(170, 120), new Vector2(30, y), "Home", game.HomeButton);
+        // Home stays usable when the tutorial closes the other buttons: there is always a way out.
+        Button(panel.transform, "Home", TopLeft, new Vector2(170, 120), new Vector2(30, y), "Home", game.HomeButton);
         Button(others.transform, "Retry", TopLeft, new Vector2(200, 120), new Vector2(220, y), "Retry", game.ResetJumpInGamePanelButton);
         var back = Button(classic.transform, "Back", portrait ? BottomRight : TopRight, new Vector2(150, 120), portrait ? new Vector2(-200, 40) : new Vector2(-200, y), "<", game.BackButton);
         var forward = Button(classic.transform, "Next", portrait ? BottomRight : TopRight, new Vector2(150, 120), portrait ? new Vector2(-30, 40) : new Vector2(-30, y), ">", game.NextButton);
@@ -101,6 +107,7 @@ public static class InGameInterfaceBuilder
             game.inGamePanelP = panel;
             game.inGamePanelCGP = group;
             game.inGamePanelJumpButtonP = surface;
+            game.otherButtonsCGP = othersGroup;
             game.classicmodeuibuttonsP = classic;
             game.move1P = move1;
             game.move2P = move2;

@@ -54,6 +54,9 @@ public static class MenuSceneBuilder
         {
             t.gameScript = game;
             t.sound = SoundBank.Shared["start"];
+            t.monolith = game.monolith;
+            t.OtherButtonsCG = game.otherButtonsCG;
+            t.OtherButtonsCGP = game.otherButtonsCGP;
         });
 
         var title = TitlePanel(canvas.transform, "TitlePanel", buttons, tutorial, scenery, portrait: false);
@@ -359,18 +362,18 @@ public static class MenuSceneBuilder
     // Keyboard panels of the play screens ---------------------------------------------------------------
 
     /// <summary>
-    /// Play screens say how they back out: play itself, the landed and crash panels go home; the play
-    /// screen keeps Space for the jump, so its focus does not move by keys.
+    /// Play screens say how they back out: play itself, the landed and crash panels go home. In play Space and
+    /// the pad's A stay the jump; the arrows and Tab move a focus over the buttons and Enter or the pad's X press it.
     /// </summary>
     private static void KeyboardPanels(Game game)
     {
         foreach (var play in new[] { game.inGamePanel, game.inGamePanelP })
         {
-            AddPanel(play, keyboardFocus: false);
+            AddPanel(play, playScreen: true);
         }
         foreach (var result in new[] { game.leaderboardPanel, game.leaderboardPanelP, game.crashuipanel, game.crashuipanel2, game.gameoverpanelobject, game.gameoverpanelobjectP, game.challengeSuccessPanel })
         {
-            AddPanel(result, keyboardFocus: true);
+            AddPanel(result, playScreen: false);
         }
         if (game.loadErrorPanel?.panel is { } error && error.GetComponent<UiPanel>() == null)
         {
@@ -391,7 +394,7 @@ public static class MenuSceneBuilder
         {
             AddPanel(characters, "Back", "Done");
         }
-        AddPanel(game.SettingsPanell, "Done", null);
+        AddPanel(game.SettingsPanell, "Done", "Done");
         if (game.tutorialcompletePanel is { } complete && complete.GetComponent<UiPanel>() == null)
         {
             complete.AddComponent<UiPanel>(p => p.firstSelected = complete.transform.Find("Start")?.GetComponent<Button>());
@@ -411,7 +414,7 @@ public static class MenuSceneBuilder
         });
     }
 
-    private static void AddPanel(GameObject? panel, bool keyboardFocus)
+    private static void AddPanel(GameObject? panel, bool playScreen)
     {
         if (panel == null || panel.GetComponent<UiPanel>() != null)
         {
@@ -421,8 +424,9 @@ public static class MenuSceneBuilder
         panel.AddComponent<UiPanel>(p =>
         {
             p.backButton = home;
-            p.keyboardFocus = keyboardFocus;
-            p.firstSelected = FindButton(panel.transform, "Next") ?? FindButton(panel.transform, "Retry");
+            p.keysLeaveTheJump = playScreen;
+            // In play the moves are what the keys change most.
+            p.firstSelected = playScreen ? FindButton(panel.transform, "Move1") : FindButton(panel.transform, "Next") ?? FindButton(panel.transform, "Retry") ?? FindButton(panel.transform, "Again");
         });
     }
 

@@ -88,7 +88,12 @@ public static class SettingsPanelBuilder
             d.panelToToggle = [overlay];
         });
         title.raycastTarget = true;
-        var tapTarget = title.gameObject.AddComponent<Button>(b => b.transition = SelectionTransition.None);
+        // A hidden gesture, not a button to show a focus on.
+        var tapTarget = title.gameObject.AddComponent<Button>(b =>
+        {
+            b.transition = SelectionTransition.None;
+            b.takesFocus = false;
+        });
         tapTarget.onClick.AddListener(toggle.Tap);
 
         game.SettingsPanell = panel;

@@ -33,7 +33,11 @@ public static class TutorialPanelBuilder
             i.color = Color.clear;
             i.raycastTarget = true;
         });
-        var area = touch.AddComponent<Button>(b => b.transition = SelectionTransition.None);
+        var area = touch.AddComponent<Button>(b =>
+        {
+            b.transition = SelectionTransition.None;
+            b.takesFocus = false;
+        });
         touch.SetActive(false);
 
         // Dark bands behind the lines keep the words readable over sky and buildings alike.

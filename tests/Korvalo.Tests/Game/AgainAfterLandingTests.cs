@@ -51,9 +51,9 @@ public class AgainAfterLandingTests
         Assert.True(host.RunUntil(() => f.Game.JumpScript is { step: 0 } && !landed.activeSelf, 5));
         host.Run(1f);
 
-        foreach (var name in new[] { "Home", "Retry", "Move1", "ClassicButtons/Back", "ClassicButtons/Next" })
+        foreach (var name in new[] { "Home", "OtherButtons/Retry", "OtherButtons/Move1", "OtherButtons/ClassicButtons/Back", "OtherButtons/ClassicButtons/Next" })
         {
-            var button = host.Find($"{inGamePanel}/OtherButtons/{name}")!.GetComponent<Button>()!;
+            var button = host.Find($"{inGamePanel}/{name}")!.GetComponent<Button>()!;
             Assert.True(button.IsInteractable(), name + " stayed dead");
         }
         var again = f.Game.JumpScript!;

@@ -17,7 +17,7 @@ public class ArcadeCameraTests
         host.Click(host.Find("Play")!);
         Assert.True(host.RunUntil(() => game.JumpScript != null && game.JumpNumber == 3, 5));
         host.Run(1f);
-        host.Click(game.inGamePanel!.transform.Find("OtherButtons/Home")!.gameObject);
+        host.Click(game.inGamePanel!.transform.Find("Home")!.gameObject);
         host.Run(2f);
 
         host.Click(host.Find("Arcade")!);

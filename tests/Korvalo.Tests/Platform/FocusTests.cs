@@ -98,7 +98,7 @@ public class FocusTests
     {
         using var ui = new UiFixture();
         var menu = new Menu(ui);
-        ui.Frame();
+        ui.Run(UiSystem.SettleSeconds);
         Tap(ui, Key.Right);
 
         ui.Engine.Input.QueueKey(key, true);
@@ -118,7 +118,7 @@ public class FocusTests
     {
         using var ui = new UiFixture();
         var menu = new Menu(ui);
-        ui.Frame();
+        ui.Run(UiSystem.SettleSeconds);
         ui.Engine.Input.QueueKey(Key.Enter, true);
         ui.Engine.Input.QueueKey(Key.Enter, false);
         ui.Frame();
@@ -161,24 +161,63 @@ public class FocusTests
     }
 
     [Fact]
-    public void A_play_screen_without_keyboard_focus_keeps_space_for_the_game_and_still_backs_out()
+    public void A_play_screen_keeps_space_and_the_pads_A_for_the_jump_while_the_arrows_and_enter_work_its_buttons()
     {
         using var ui = new UiFixture();
-        var play = new Menu(ui, "play", keyboardFocus: false);
+        var play = new Menu(ui, "play");
+        play.Panel.keysLeaveTheJump = true;
         play.Panel.backButton = play["A"];
-        ui.Frame();
+        play.Panel.firstSelected = play["B"];
+        ui.Run(UiSystem.SettleSeconds);
         Assert.Null(System(ui).Focused);
 
-        ui.Engine.Input.QueueKey(Key.Space, true);
-        ui.Frame();
-        Assert.True(ui.Engine.Input.GetKeyDown(Key.Space));
-        ui.Engine.Input.QueueKey(Key.Space, false);
+        // Space before and after the focus shows goes on to the game.
+        foreach (var moveFirst in new[] { false, true })
+        {
+            if (moveFirst)
+            {
+                Tap(ui, Key.Tab);
+                Assert.Same(play["B"], System(ui).Focused);
+            }
+            foreach (var jump in new[] { Key.Space, Key.GamepadSouth })
+            {
+                ui.Engine.Input.QueueKey(jump, true);
+                ui.Frame();
+                Assert.True(ui.Engine.Input.GetKeyDown(jump));
+                ui.Engine.Input.QueueKey(jump, false);
+                ui.Frame();
+                Assert.True(ui.Engine.Input.GetKeyUp(jump));
+            }
+        }
+        Assert.All(play.Buttons.Values, b => Assert.Empty(b.Events));
+
         Tap(ui, Key.Right);
-        Assert.Null(System(ui).Focused);
+        Tap(ui, Key.Enter);
+        Assert.Equal(["press", "release", "click"], play.Events("C"));
+        Tap(ui, Key.Down);
+        Tap(ui, Key.GamepadWest);
+        Assert.Equal(["press", "release", "click"], play.Events("D"));
         Tap(ui, Key.Escape);
-
         Assert.Equal(["press", "release", "click"], play.Events("A"));
-        Assert.All(["B", "C", "D"], k => Assert.Empty(play.Events(k)));
+    }
+
+    [Fact]
+    public void A_button_that_takes_no_focus_is_passed_over_by_tab_the_arrows_and_the_pointer()
+    {
+        using var ui = new UiFixture();
+        var menu = new Menu(ui);
+        menu["A"].takesFocus = false;
+        ui.Frame();
+        Assert.Same(menu["B"], System(ui).Focused);
+        Tap(ui, Key.Left);
+        Assert.Same(menu["B"], System(ui).Focused);
+        Tap(ui, Key.Tab);
+        Tap(ui, Key.Tab);
+        Tap(ui, Key.Tab);
+        Assert.Same(menu["B"], System(ui).Focused);
+        ui.Engine.Input.PointerPosition = System(ui).ScreenPointOf(menu["A"].gameObject);
+        ui.Frame();
+        Assert.Same(menu["B"], System(ui).Focused);
     }
 
     [Fact]
@@ -243,14 +282,14 @@ public class FocusTests
     }
 
     [Theory]
-    [InlineData(false, "C")]
-    [InlineData(true, "A")]
-    public void A_button_gliding_under_a_resting_pointer_takes_the_focus_unless_the_keys_are_in_use(bool keysUsed, string pressed)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_button_gliding_under_a_resting_pointer_leaves_the_focus_and_its_highlight_where_they_were(bool keysUsed)
     {
         using var ui = new UiFixture();
         var menu = new Menu(ui);
         var rect = menu["C"].GetComponent<RectTransform>()!;
-        ui.Frame();
+        ui.Run(UiSystem.SettleSeconds);
         // The pointer rests where C is about to arrive, as over a result panel's spot while it glides in.
         ui.Engine.Input.PointerPosition = System(ui).ScreenPointOf(menu["C"].gameObject);
         rect.anchoredPosition += new Vector2(0, 300);
@@ -265,10 +304,66 @@ public class FocusTests
         rect.anchoredPosition -= new Vector2(0, 300);
         ui.Frame();
         Assert.Same(menu["C"], System(ui).Hovered);
-        Assert.Equal(pressed, Highlighted(menu));
+        Assert.Same(menu["A"], System(ui).Focused);
         Tap(ui, Key.Enter);
-        Assert.Equal(["press", "release", "click"], menu.Events(pressed));
+        Assert.Equal(["press", "release", "click"], menu.Events("A"));
         Assert.Single(menu.Buttons.Values, b => b.Events.Count > 0);
+    }
+
+    [Fact]
+    public void A_panel_coming_up_under_a_resting_pointer_shows_and_presses_its_default_not_the_button_under_the_pointer()
+    {
+        using var ui = new UiFixture();
+        var below = new Menu(ui, "below");
+        ui.Run(UiSystem.SettleSeconds);
+        var above = new Menu(ui, "above");
+        above.Panel.firstSelected = above["D"];
+        above.Panel.gameObject.SetActive(false);
+        ui.Engine.Input.PointerPosition = System(ui).ScreenPointOf(above["B"].gameObject);
+        ui.Frame();
+
+        above.Panel.gameObject.SetActive(true);
+        ui.Run(UiSystem.SettleSeconds);
+        Assert.Same(above["D"], System(ui).Focused);
+        Assert.Equal("D", Highlighted(above));
+        Tap(ui, Key.Space);
+        Assert.Equal(["press", "release", "click"], above.Events("D"));
+        Assert.Empty(above.Events("B"));
+        Assert.All(below.Buttons.Values, b => Assert.Empty(b.Events));
+
+        // Moved, the pointer takes the focus again.
+        ui.Engine.Input.PointerPosition += new Vector2(2, 0);
+        ui.Frame();
+        Assert.Same(above["B"], System(ui).Focused);
+    }
+
+    [Fact]
+    public void The_jump_keys_press_nothing_until_a_gliding_panel_has_settled_but_enter_does()
+    {
+        using var ui = new UiFixture();
+        var menu = new Menu(ui);
+        var rect = menu.Panel.GetComponent<RectTransform>()!;
+        rect.anchoredPosition = new Vector2(0, 1200);
+        // The panel drops in over a second, as the result panels do.
+        rect.TweenAnchorPos(Vector2.Zero, 1f);
+        for (var i = 0; i < 8; i++)
+        {
+            ui.Frame(5);
+            Assert.False(System(ui).TopSettled);
+            Tap(ui, i % 2 == 0 ? Key.Space : Key.GamepadSouth);
+        }
+        Assert.All(menu.Buttons.Values, b => Assert.Empty(b.Events));
+        ui.Run(UiSystem.SettleSeconds);
+        Assert.True(System(ui).TopSettled);
+        Tap(ui, Key.Space);
+        Assert.Equal(["press", "release", "click"], menu.Events("A"));
+
+        // A key meant for the panel, not for the jump, works at once.
+        using var other = new UiFixture();
+        var quick = new Menu(other);
+        other.Frame();
+        Tap(other, Key.Enter);
+        Assert.Equal(["press", "release", "click"], quick.Events("A"));
     }
 
     private static string Highlighted(Menu menu) =>

@@ -29,7 +29,7 @@ public sealed class StoreBothDamagedTests : IDisposable
             Assert.Contains(host.Log, e => e.Level == LogLevel.Warning && e.Text.Contains(store.Backup) && e.Text.Contains("empty progress"));
             // A fresh store takes the player straight into the first jump; home, and in again from the title.
             Assert.True(host.RunUntil(() => game.JumpScript != null, 5));
-            host.Click(game.inGamePanel!.transform.Find("OtherButtons/Home")!.gameObject);
+            host.Click(game.inGamePanel!.transform.Find("Home")!.gameObject);
             host.Run(1f);
             host.Click(host.Find("Classic")!);
             Assert.True(host.RunUntil(() => game.JumpScript != null, 5));

@@ -65,7 +65,7 @@ public class NewPlayerTests
         p.Until(() => p.Playing(1, 2), "box 2 plays level 1 jump 2");
         Assert.False(p.Game.LevelSelectPanel.activeSelf);
 
-        p.Host.Click(p.Game.inGamePanel!.transform.Find("OtherButtons/Home")!.gameObject);
+        p.Host.Click(p.Game.inGamePanel!.transform.Find("Home")!.gameObject);
         p.Until(() => p.Menu.titlepanel!.activeSelf, "Home from play leads to the title");
         p.Host.Run(0.6f);
         p.Host.Click(p.Host.Find("Classic")!);

@@ -401,11 +401,9 @@ public class AnalyticsTests
         var panel = game.SettingsPanell!;
         var toggle = panel.GetComponent<SettingsPanel>()!.analyticsToggle!;
         var ui = UiSystem.Of(host.Engine);
-        // Down the right-hand column from the top: the switch sits between Fullscreen and Done.
-        for (var i = 0; i < 12 && ui.Focused != toggle; i++)
-        {
-            Press(host, ui.Focused == null || ui.Focused.transform.position.X < toggle.transform.position.X - 1 ? Key.Right : Key.Down);
-        }
+        // Settings opens on Done; the switch sits above it, between Fullscreen and Done.
+        Assert.Equal("Done", ui.Focused?.gameObject.name);
+        Press(host, Key.Up);
         Assert.Same(toggle, ui.Focused);
         Press(host, Key.Enter);
         Assert.False(toggle.isOn);

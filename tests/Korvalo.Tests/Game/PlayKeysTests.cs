@@ -1,0 +1,109 @@
+using static Korvalo.Tests.Game.KeyPresses;
+
+namespace Korvalo.Tests.Game;
+
+/// <summary>
+/// In play Space and the pad's A are the jump; Tab, the arrows and the pad's directions reach every button the
+/// mouse can press, and Enter or the pad's X press it.
+/// </summary>
+public class PlayKeysTests
+{
+    private static Dictionary<string, object> TwoMovesAndJumps() => new()
+    {
+        ["L2J1"] = 1,
+        ["L2J2"] = 1,
+        ["L2J3"] = 0,
+        [StoreKeys.MoveAvailable(1)] = 1,
+        [StoreKeys.MoveLearned(1)] = 1,
+        [StoreKeys.UnlockEvents] = 4,
+    };
+
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(9f / 16f)]
+    public void The_keys_reach_every_button_of_the_play_screen(float aspect)
+    {
+        using var f = new GameFixture(TwoMovesAndJumps(), aspect: aspect);
+        f.StartClassic(2, 2);
+        f.ShowPlayScreen();
+        f.Host.Run(1f);
+        var (mouse, keys) = MouseAndKeys(f.Host);
+        Assert.Contains("OtherButtons/Move1", mouse);
+        Assert.Contains("OtherButtons/Retry", mouse);
+        Assert.Equal(mouse, keys);
+    }
+
+    [Theory]
+    [InlineData(16f / 9f, "InGamePanel")]
+    [InlineData(9f / 16f, "InGamePanelPortrait")]
+    public void Moves_retry_back_and_next_work_from_the_keys_and_the_pad_and_space_still_jumps(float aspect, string panel)
+    {
+        using var f = new GameFixture(TwoMovesAndJumps(), aspect: aspect, realFigure: true);
+        var host = f.Host;
+        f.StartClassic(2, 2);
+        f.ShowPlayScreen();
+        host.Run(1f);
+        var ui = UiSystem.Of(host.Engine);
+        Assert.Null(ui.Focused);
+
+        // The first arrow shows the focus on the first move; Enter changes it.
+        Tap(host, Key.Down);
+        Assert.Equal("Move1", ui.Focused?.name);
+        Tap(host, Key.Enter);
+        Assert.Equal(1, f.Game.move1Num);
+        Tap(host, Key.GamepadWest);
+        Assert.Equal(0, f.Game.move1Num);
+
+        // With a button focused, Space is still the jump, and presses no button.
+        host.KeyDown(Key.Space);
+        host.Frame(2);
+        Assert.Equal(1, f.Game.JumpScript!.step);
+        Assert.Equal(0, f.Game.move1Num);
+        host.KeyUp(Key.Space);
+        host.Frame();
+
+        var spawned = f.Game.JumpScript;
+        Assert.True(TabTo(host, host.Find(panel + "/OtherButtons/Retry")!));
+        Tap(host, Key.Enter);
+        Assert.True(host.RunUntil(() => f.Game.JumpScript != null && f.Game.JumpScript != spawned, 3), "Retry by key did nothing");
+        host.Run(1f);
+
+        Assert.True(TabTo(host, host.Find(panel + "/OtherButtons/ClassicButtons/Back")!));
+        Tap(host, Key.GamepadWest);
+        Assert.True(host.RunUntil(() => f.Game.JumpNumber == 1 && f.Game.JumpScript != null, 3), "< by key did nothing");
+        host.Run(1f);
+        Assert.True(TabTo(host, host.Find(panel + "/OtherButtons/ClassicButtons/Next")!));
+        Tap(host, Key.Enter);
+        Assert.True(host.RunUntil(() => f.Game.JumpNumber == 2 && f.Game.JumpScript != null, 3), "> by key did nothing");
+    }
+
+    [Theory]
+    [InlineData(16f / 9f, "SkipLS")]
+    [InlineData(9f / 16f, "Skip")]
+    public void Skip_is_pressed_from_the_keys_and_its_box_opens_with_the_focus_on_watch(float aspect, string skip)
+    {
+        using var f = new GameFixture(TwoMovesAndJumps(), aspect: aspect);
+        var host = f.Host;
+        f.StartClassic(2, 2);
+        f.ShowPlayScreen();
+        var button = (aspect < 1 ? f.Game.skipbutton : f.Game.skipbuttonLS)!;
+        Assert.Equal(skip, button.name);
+        button.SetActive(true);
+        host.Run(1f);
+        // The pointer rests where the box's close button comes up.
+        var box = button.GetComponent<skipbuttonscript>()!.skipPanel!;
+        box.SetActive(true);
+        host.Engine.Input.PointerPosition = UiSystem.Of(host.Engine).ScreenPointOf(box.transform.Find("Back")!.gameObject);
+        host.Frame();
+        box.SetActive(false);
+        host.Frame();
+
+        Assert.True(TabTo(host, button));
+        Tap(host, Key.Enter);
+        Assert.True(box.activeSelf, "Skip by key did not open its box");
+        host.Run(UiSystem.SettleSeconds + 0.5f);
+        Assert.Equal("Watch", UiSystem.Of(host.Engine).Focused?.name);
+        Tap(host, Key.Escape);
+        Assert.True(host.RunUntil(() => !box.activeSelf, 2), "Esc did not close the skip box");
+    }
+}

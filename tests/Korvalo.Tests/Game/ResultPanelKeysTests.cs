@@ -1,0 +1,87 @@
+using static Korvalo.Tests.Game.KeyPresses;
+
+namespace Korvalo.Tests.Game;
+
+/// <summary>
+/// A result panel takes the focus on its default button; Space, the jump key, presses nothing on it until it has
+/// come to rest, so a jump press never lands on a panel the player has not seen.
+/// </summary>
+public class ResultPanelKeysTests
+{
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(9f / 16f)]
+    public void Space_on_the_landed_panel_waits_for_it_to_settle_then_presses_next(float aspect)
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["L2J1"] = 1 }, aspect: aspect);
+        f.StartClassic(2, 1);
+        f.ShowPlayScreen();
+        f.Host.Run(1f);
+        f.Game.jumpScore = 200;
+        // The pointer rests where Again comes up, as after a tutorial jump played with the mouse.
+        f.Host.Engine.Input.PointerPosition = UiSystem.Of(f.Host.Engine).ScreenPointOf(f.LandedPanel.transform.Find("Again")!.gameObject);
+        f.LandInFinish();
+        Assert.True(f.Host.RunUntil(() => f.LandedPanel.activeSelf, 3));
+        f.Host.Frame();
+        Tap(f.Host, Key.Space);
+        f.Host.Run(0.3f);
+        Assert.True(f.LandedPanel.activeSelf);
+        Assert.Equal(1, f.Game.JumpNumber);
+
+        f.Host.Run(2f);
+        Assert.Equal("Next", UiSystem.Of(f.Host.Engine).Focused?.name);
+        var (mouse, keys) = MouseAndKeys(f.Host);
+        Assert.Equal(mouse, keys);
+        Assert.True(TabTo(f.Host, f.LandedPanel.transform.Find("Next")!.gameObject));
+        Tap(f.Host, Key.Space);
+        Assert.True(f.Host.RunUntil(() => f.Game.JumpNumber == 2 && !f.LandedPanel.activeSelf, 3), "Space did not press Next");
+    }
+
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(9f / 16f)]
+    public void Space_on_the_arcade_game_over_panel_presses_play_again_only_once_the_result_is_in_view(float aspect)
+    {
+        using var f = ArcadeRun.StartRun(aspect: aspect);
+        f.Game.health = 8;
+        ArcadeRun.Crash(f, (60, "NeckChest"));
+        var panel = (aspect < 1 ? f.Game.gameoverpanelobjectP : f.Game.gameoverpanelobject)!;
+        Assert.True(f.Host.RunUntil(() => panel.activeSelf, Korvalo.Game.CrashRetrySeconds + 2));
+        Tap(f.Host, Key.Space);
+        f.Host.Run(0.2f);
+        Assert.True(panel.activeSelf, "Space pressed Play Again as the panel came up");
+        Assert.True(f.Game.gameOver);
+
+        f.Host.Run(2f);
+        Assert.Equal("Again", UiSystem.Of(f.Host.Engine).Focused?.name);
+        var (mouse, keys) = MouseAndKeys(f.Host);
+        Assert.Equal(mouse, keys);
+        var spawned = f.Spawned;
+        Assert.True(TabTo(f.Host, panel.transform.Find("Again")!.gameObject));
+        Tap(f.Host, Key.Space);
+        Assert.True(f.Host.RunUntil(() => f.Spawned > spawned && !panel.activeSelf, 4), "Space did not press Play Again");
+    }
+
+    [Theory]
+    [InlineData(16f / 9f, "CrashPanelLS")]
+    [InlineData(9f / 16f, "CrashPanel")]
+    public void The_crash_panel_opens_on_retry_and_the_keys_reach_its_buttons(float aspect, string name)
+    {
+        using var f = new GameFixture(aspect: aspect);
+        f.StartClassic(2, 1);
+        f.ShowPlayScreen();
+        f.Host.Run(1f);
+        f.Jump.isCrashing = true;
+        f.Host.Run(2f);
+        var panel = f.Host.Find(name)!;
+        Assert.True(panel.activeSelf);
+        Assert.Equal("Retry", UiSystem.Of(f.Host.Engine).Focused?.name);
+        var (mouse, keys) = MouseAndKeys(f.Host);
+        Assert.Equal(["Home", "Retry"], mouse);
+        Assert.Equal(mouse, keys);
+        var spawned = f.Spawned;
+        Assert.True(TabTo(f.Host, panel.transform.Find("Retry")!.gameObject));
+        Tap(f.Host, Key.Enter);
+        Assert.True(f.Host.RunUntil(() => f.Spawned > spawned, 3));
+    }
+}
