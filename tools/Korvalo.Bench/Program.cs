@@ -3,7 +3,11 @@ using Korvalo.Bench;
 using Korvalo.Hosting;
 
 // Cost of one headless frame of a busy scene, and what it allocates once warmed up; with "jump [ROUNDS]", the
-// same for whole jumps of the real game, phase by phase.
+// same for whole jumps of the real game, phase by phase; with "save [FOLDER]", what a saving frame costs.
+if (args.Length > 0 && args[0] == "save")
+{
+    return SaveBench.Run(args.Length > 1 ? args[1] : null);
+}
 if (args.Length > 0 && args[0] == "jump")
 {
     return JumpBench.Run(args.Length > 1 && int.TryParse(args[1], out var rounds) && rounds > 0 ? rounds : 5);

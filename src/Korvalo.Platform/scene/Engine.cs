@@ -233,7 +233,7 @@ public sealed class Engine : IDisposable
         Compact();
         if (Prefs.IsDirty && Time.unscaledTimeAsDouble >= nextSaveAttempt)
         {
-            SavePrefs();
+            SavePrefs(Prefs.SaveSoon);
         }
 
         // 7. drawing
@@ -243,13 +243,17 @@ public sealed class Engine : IDisposable
         }
     }
 
-    private void SavePrefs()
+    private void SavePrefs(Action save)
     {
         try
         {
-            Prefs.Save();
+            save();
             nextSaveAttempt = 0;
-            lastSaveError = null;
+            // A write started is not a write done: only a store that says it saves again ends the spell.
+            if (Prefs.SaveProblem == null)
+            {
+                lastSaveError = null;
+            }
         }
         catch (Exception e)
         {
@@ -853,7 +857,7 @@ public sealed class Engine : IDisposable
         }
         if (Prefs.IsDirty)
         {
-            SavePrefs();
+            SavePrefs(Prefs.Save);
         }
         // The engine owns its store: a file store lets go of its lock here.
         (Prefs as IDisposable)?.Dispose();

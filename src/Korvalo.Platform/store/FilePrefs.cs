@@ -2,7 +2,8 @@ namespace Korvalo.Platform;
 
 /// <summary>
 /// The store on disk: one JSON file, replaced atomically (temporary file, flushed, renamed over the old one,
-/// folder flushed) with the previous copy kept as a backup. A file that cannot be read whole is set aside
+/// folder flushed) with the previous copy kept as a backup. The frame loop's saves run those steps on the
+/// pool, one write at a time, so a frame never waits for the disk. A file that cannot be read whole is set aside
 /// and the backup fills in what it lost, so a damaged file never pushes a good backup out. A second copy of
 /// the game on the same store reads it and saves nothing.
 /// </summary>
@@ -19,6 +20,9 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
     private bool mainUntrusted;
     private bool backupProblemReported;
     private bool flushProblemReported;
+    // Main thread only: the write handed to the pool, and why the last one failed.
+    private Task<List<string>>? writing;
+    private string? saveProblem;
 
     public FilePrefs(string path, Log log) : base(log)
     {
@@ -83,30 +87,131 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
         return System.IO.Path.Combine(root, FileName);
     }
 
+    /// <summary>Why progress is not reaching the disk right now; null while saves go through.</summary>
+    public override string? SaveProblem => saveProblem;
+
+    public override bool IsDirty => HasChanges || writing != null;
+
+    /// <summary>Writes every value now on the calling thread, after any write under way; throws when it fails.</summary>
     public override void Save()
     {
         if (InUseElsewhere)
         {
-            IsDirty = false;
+            HasChanges = false;
             return;
         }
+        if (writing != null)
+        {
+            // Whatever became of it, the write below carries everything it held.
+            Collect(rethrow: false);
+        }
+        var bytes = PrefsFile.Serialize(Values);
+        HasChanges = false;
+        try
+        {
+            Report(Write(bytes));
+        }
+        catch (Exception e)
+        {
+            Failed(e);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The end of a frame: takes a snapshot and hands it to the pool, so the file and folder flushes never
+    /// hold a frame up. One write at a time; changes made meanwhile go with the next, which takes the latest.
+    /// </summary>
+    public override void SaveSoon()
+    {
+        if (InUseElsewhere)
+        {
+            HasChanges = false;
+            return;
+        }
+        if (writing != null)
+        {
+            if (!writing.IsCompleted)
+            {
+                return;
+            }
+            Collect(rethrow: true);
+        }
+        if (!HasChanges)
+        {
+            return;
+        }
+        var bytes = PrefsFile.Serialize(Values);
+        HasChanges = false;
+        writing = Task.Run(() => Write(bytes));
+    }
+
+    /// <summary>Waits for the write under way, if any, to end; the next save takes in its outcome (tests).</summary>
+    internal void Settle() => ((IAsyncResult?)writing)?.AsyncWaitHandle.WaitOne();
+
+    public void Dispose()
+    {
+        if (writing != null)
+        {
+            Collect(rethrow: false);
+        }
+        storeLock?.Dispose();
+    }
+
+    // Main thread: the outcome of the write under way, once it has ended.
+    private void Collect(bool rethrow)
+    {
+        var done = writing!;
+        writing = null;
+        try
+        {
+            Report(done.GetAwaiter().GetResult());
+        }
+        catch (Exception e)
+        {
+            Failed(e);
+            if (rethrow)
+            {
+                throw;
+            }
+        }
+    }
+
+    private void Report(List<string> notes)
+    {
+        saveProblem = null;
+        foreach (var note in notes)
+        {
+            log.Warning(note);
+        }
+    }
+
+    private void Failed(Exception e)
+    {
+        // The snapshot did not land: its changes are still to be saved.
+        HasChanges = true;
+        saveProblem = e.Message;
+    }
+
+    // Runs on the pool (or the caller's thread for a plain save), one at a time: the file steps only.
+    private List<string> Write(byte[] bytes)
+    {
+        var notes = new List<string>();
         if (Directory.Exists(Path))
         {
             throw new IOException($"the save file {Path} is a folder, not a file; move that folder away to save again");
         }
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
         Directory.CreateDirectory(folder);
-        var temp = WriteTemporary(PrefsFile.Serialize(Values));
-        PutInPlace(temp);
+        var temp = WriteTemporary(bytes);
+        PutInPlace(temp, notes);
         if (!FlushFolder(folder) && !flushProblemReported)
         {
             flushProblemReported = true;
-            log.Info($"The folder {folder} could not be flushed after saving; a power cut may bring back the previous save.");
+            notes.Add($"The folder {folder} could not be flushed after saving; a power cut may bring back the previous save.");
         }
-        IsDirty = false;
+        return notes;
     }
-
-    public void Dispose() => storeLock?.Dispose();
 
     private string WriteTemporary(byte[] bytes)
     {
@@ -126,7 +231,7 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
         throw new IOException($"no temporary file can be written next to {Path}: folders sit at each of its names");
     }
 
-    private void PutInPlace(string temp)
+    private void PutInPlace(string temp, List<string> notes)
     {
         if (!File.Exists(Path) || mainUntrusted)
         {
@@ -136,7 +241,7 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
         }
         if (Directory.Exists(BackupPath))
         {
-            ReportBackupProblem($"The backup {BackupPath} is a folder, not a file; progress is saved without a backup until it is moved away.");
+            ReportBackupProblem(notes, $"The backup {BackupPath} is a folder, not a file; progress is saved without a backup until it is moved away.");
             File.Move(temp, Path, overwrite: true);
             return;
         }
@@ -147,17 +252,17 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The backup could not be made; the new progress still goes in place.
-            ReportBackupProblem($"The backup {BackupPath} could not be written ({e.Message}); progress is saved without it.");
+            ReportBackupProblem(notes, $"The backup {BackupPath} could not be written ({e.Message}); progress is saved without it.");
             File.Move(temp, Path, overwrite: true);
         }
     }
 
-    private void ReportBackupProblem(string text)
+    private void ReportBackupProblem(List<string> notes, string text)
     {
         if (!backupProblemReported)
         {
             backupProblemReported = true;
-            log.Warning(text);
+            notes.Add(text);
         }
     }
 
@@ -167,7 +272,7 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
         if (main.State == PrefsFileState.Whole)
         {
             Adopt(main);
-            IsDirty = false;
+            HasChanges = false;
             return;
         }
         if (main.State == PrefsFileState.Missing && !File.Exists(BackupPath))
@@ -209,7 +314,7 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
         Adopt(backup);
         Adopt(main);
         // Write a clean copy at the next save.
-        IsDirty = true;
+        HasChanges = true;
     }
 
     // The next save would otherwise turn the damaged file into the backup and push out the good copy.

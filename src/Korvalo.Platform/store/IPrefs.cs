@@ -24,9 +24,18 @@ public interface IPrefs
 
     void DeleteAll();
 
-    /// <summary>Writes pending changes to storage now.</summary>
+    /// <summary>Writes the values to storage now and waits for the disk; throws when they could not be written.</summary>
     void Save();
 
-    /// <summary>True when a value changed since the last save; the engine saves at the end of such a frame.</summary>
+    /// <summary>
+    /// Starts writing pending changes without waiting for the disk (the engine's end of frame). Throws when the
+    /// previous write failed; its changes stay pending for the next try.
+    /// </summary>
+    void SaveSoon();
+
+    /// <summary>True when a value changed that has not yet reached storage; the engine saves at the end of such a frame.</summary>
     bool IsDirty { get; }
+
+    /// <summary>Why the last save did not reach storage; null once one does.</summary>
+    string? SaveProblem { get; }
 }

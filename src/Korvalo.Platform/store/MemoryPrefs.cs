@@ -12,7 +12,13 @@ public class MemoryPrefs : IPrefs
 
     public MemoryPrefs(Log? log = null) => this.log = log;
 
-    public bool IsDirty { get; protected set; }
+    /// <summary>A value changed since the last snapshot was taken for saving.</summary>
+    protected bool HasChanges { get; set; }
+
+    public virtual bool IsDirty => HasChanges;
+
+    /// <summary>A store in memory never fails to save.</summary>
+    public virtual string? SaveProblem => null;
 
     public IReadOnlyDictionary<string, PrefValue> All => Values;
 
@@ -55,7 +61,7 @@ public class MemoryPrefs : IPrefs
     {
         if (Values.Remove(key))
         {
-            IsDirty = true;
+            HasChanges = true;
         }
     }
 
@@ -64,11 +70,13 @@ public class MemoryPrefs : IPrefs
         if (Values.Count > 0)
         {
             Values.Clear();
-            IsDirty = true;
+            HasChanges = true;
         }
     }
 
-    public virtual void Save() => IsDirty = false;
+    public virtual void Save() => HasChanges = false;
+
+    public virtual void SaveSoon() => Save();
 
     private void Refuse(string key, float value)
     {
@@ -106,6 +114,6 @@ public class MemoryPrefs : IPrefs
             return;
         }
         Values[key] = value;
-        IsDirty = true;
+        HasChanges = true;
     }
 }

@@ -9,6 +9,7 @@ namespace Korvalo.Platform;
 public sealed class Slider : Selectable
 {
     private float current;
+    private bool uncommitted;
 
     public float minValue;
 
@@ -22,6 +23,12 @@ public sealed class Slider : Selectable
 
     public ValueEvent<float> onValueChanged { get; } = new();
 
+    /// <summary>
+    /// Raised when a change comes to rest: the press or drag let go, a key step, a value set from code, or the
+    /// slider going away mid-drag. What keeps the value keeps it from here, not on every frame of a drag.
+    /// </summary>
+    public ValueEvent<float> onValueCommitted { get; } = new();
+
     public float value
     {
         get => current;
@@ -34,7 +41,12 @@ public sealed class Slider : Selectable
             }
             current = v;
             UpdateVisuals();
+            uncommitted = true;
             onValueChanged.Invoke(v, Log);
+            if (!isPressed)
+            {
+                Commit();
+            }
         }
     }
 
@@ -69,6 +81,23 @@ public sealed class Slider : Selectable
     }
 
     protected override void Dragged(Vector2 screen) => SetFromScreen(screen);
+
+    protected override void Released(Vector2 screen, bool click) => Commit();
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Commit();
+    }
+
+    private void Commit()
+    {
+        if (uncommitted)
+        {
+            uncommitted = false;
+            onValueCommitted.Invoke(current, Log);
+        }
+    }
 
     private void SetFromScreen(Vector2 screen)
     {

@@ -60,8 +60,11 @@ public sealed class SettingsPanel : Behaviour
             }
             ShowScheme();
         });
+        // The sound follows the drag; the store takes the value where the drag ends.
         musicvolume?.onValueChanged.AddListener(_ => OnChangeMusicSlider());
         fxvolume?.onValueChanged.AddListener(_ => OnChangeFxSlider());
+        musicvolume?.onValueCommitted.AddListener(_ => StoreMusicVolume());
+        fxvolume?.onValueCommitted.AddListener(_ => StoreFxVolume());
         qualityButton?.onClick.AddListener(OnQualityButtonClick);
         fullscreenToggle?.onValueChanged.AddListener(on => fullscreen?.Set(on));
         analyticsToggle?.onValueChanged.AddListener(OnAnalyticsToggle);
@@ -137,16 +140,28 @@ public sealed class SettingsPanel : Behaviour
 
     // The launch restores both volumes together once a music volume is stored, reading a missing one as
     // silence; so the first choice of either stores the other as it stands too.
-    public void OnChangeMusicSlider()
+    public void OnChangeMusicSlider() => SetVolume(musicvolume, "MusicVolume");
+
+    public void OnChangeFxSlider() => SetVolume(fxvolume, "FXXVolume");
+
+    private void StoreMusicVolume()
     {
-        SetVolume(musicvolume, "MusicVolume", StoreKeys.MusicVolume);
+        Store(musicvolume, StoreKeys.MusicVolume);
         StoreIfAbsent(fxvolume, StoreKeys.FxVolume);
     }
 
-    public void OnChangeFxSlider()
+    private void StoreFxVolume()
     {
-        SetVolume(fxvolume, "FXXVolume", StoreKeys.FxVolume);
+        Store(fxvolume, StoreKeys.FxVolume);
         StoreIfAbsent(musicvolume, StoreKeys.MusicVolume);
+    }
+
+    private void Store(Slider? slider, string key)
+    {
+        if (slider != null)
+        {
+            engine.Prefs.SetFloat(key, slider.value);
+        }
     }
 
     private void StoreIfAbsent(Slider? slider, string key)
@@ -157,15 +172,12 @@ public sealed class SettingsPanel : Behaviour
         }
     }
 
-    private void SetVolume(Slider? slider, string parameter, string key)
+    private void SetVolume(Slider? slider, string parameter)
     {
-        if (slider == null)
+        if (slider != null)
         {
-            return;
+            mixer?.SetFloat(parameter, ToDecibels(slider.value));
         }
-        var v = slider.value;
-        mixer?.SetFloat(parameter, ToDecibels(v));
-        engine.Prefs.SetFloat(key, v);
     }
 
     /// <summary>A slider's 0 to 1 as mixer decibels: silence (−80 dB) at 0, 0 dB at 1.</summary>

@@ -39,13 +39,19 @@ public sealed class PrefsTests : IDisposable
     public void The_engine_saves_at_the_end_of_a_frame_with_a_change()
     {
         var log = new Log { EchoToConsole = false };
-        using (var engine = new Engine(new EngineOptions { Prefs = new FilePrefs(StorePath, log), Log = log }))
+        var prefs = new FilePrefs(StorePath, log);
+        using (var engine = new Engine(new EngineOptions { Prefs = prefs, Log = log }))
         {
             engine.Tick(1f / 60);
+            prefs.Settle();
             Assert.False(File.Exists(StorePath));
             engine.Prefs.SetInt("Flops", 3);
             engine.Tick(1f / 60);
+            // The frame handed the write to the pool; it lands without another frame.
+            prefs.Settle();
             Assert.True(File.Exists(StorePath));
+            engine.Tick(1f / 60);
+            Assert.False(prefs.IsDirty);
             engine.Prefs.SetInt("Flops", 4);
         }
         // Disposing saved the last change.

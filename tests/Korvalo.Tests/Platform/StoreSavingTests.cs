@@ -82,6 +82,70 @@ public sealed class StoreSavingTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_hands_the_disk_work_to_the_pool_and_changes_made_meanwhile_go_with_the_next_write()
+    {
+        var prefs = store.Open();
+        using var gate = new ManualResetEventSlim();
+        using var reached = new ManualResetEventSlim();
+        var writerThreads = new System.Collections.Concurrent.ConcurrentBag<int>();
+        prefs.FlushFolder = _ =>
+        {
+            writerThreads.Add(Environment.CurrentManagedThreadId);
+            reached.Set();
+            // Held like a slow disk; a frame that waited for it would stall here.
+            gate.Wait(TimeSpan.FromSeconds(10));
+            return true;
+        };
+        using var engine = new Engine(new EngineOptions { Prefs = prefs, Log = store.Log });
+        for (var value = 1; value <= 5; value++)
+        {
+            prefs.SetInt("L1J1", value);
+            engine.Tick(1f / 60);
+        }
+        Assert.True(prefs.IsDirty);
+        Assert.True(reached.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Single(writerThreads);
+        gate.Set();
+        prefs.Settle();
+        engine.Tick(1f / 60);
+        prefs.Settle();
+        engine.Tick(1f / 60);
+
+        Assert.False(prefs.IsDirty);
+        // The first write, then one that carries the latest value; none on the frame's thread.
+        Assert.Equal(2, writerThreads.Count);
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, writerThreads);
+        Assert.Equal(5, IntIn(store.Main, "L1J1"));
+        Assert.Equal(1, IntIn(store.Backup, "L1J1"));
+    }
+
+    [Fact]
+    public void A_write_that_fails_in_the_background_keeps_its_changes_and_the_next_try_saves_them()
+    {
+        Directory.CreateDirectory(store.Main);
+        var prefs = store.Open();
+        using var engine = new Engine(new EngineOptions { Prefs = prefs, Log = store.Log });
+        prefs.SetInt("L1J1", 7);
+        engine.Tick(1f / 60);
+        prefs.Settle();
+        engine.Tick(1f / 60);
+        Assert.NotNull(prefs.SaveProblem);
+        Assert.True(prefs.IsDirty);
+        Assert.Single(store.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("folder"));
+
+        Directory.Delete(store.Main);
+        for (var i = 0; i < 90; i++)
+        {
+            engine.Tick(1f / 60);
+            prefs.Settle();
+        }
+        Assert.Null(prefs.SaveProblem);
+        Assert.False(prefs.IsDirty);
+        Assert.Equal(7, IntIn(store.Main, "L1J1"));
+        Assert.Single(store.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void The_folder_flush_works_on_a_real_folder_and_fails_softly_on_a_missing_one()
     {
         Assert.Equal(OperatingSystem.IsLinux(), FolderFlush.Flush(store.Dir));

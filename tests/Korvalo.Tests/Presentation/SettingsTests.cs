@@ -40,6 +40,68 @@ public class SettingsTests
         Assert.Equal(value, host.Prefs.GetFloat("fxvolumeprefs", -1));
     }
 
+    [Theory]
+    [InlineData("released")]
+    [InlineData("closed with Esc mid-drag")]
+    public void Dragging_a_volume_slider_moves_the_sound_at_once_and_stores_the_value_where_the_drag_ends(string ending)
+    {
+        var (host, game, settings) = Open(new Dictionary<string, object> { ["musicvolumeprefs"] = 0.9f, ["fxvolumeprefs"] = 0.9f });
+        using var _ = host;
+        var slider = settings.musicvolume!;
+        var track = slider.rectTransform.screenRect;
+        System.Numerics.Vector2 At(float t) => new(track.x + track.width * t, track.y + track.height / 2);
+        host.Engine.Input.QueuePointer(At(0.9f), true);
+        host.Frame();
+        for (var t = 0.8f; t > 0.25f; t -= 0.1f)
+        {
+            host.Engine.Input.PointerPosition = At(t);
+            host.Frame();
+            Assert.True(game.mixer!.GetFloat("MusicVolume", out var db));
+            Assert.Equal(SettingsPanel.ToDecibels(slider.value), db, 3);
+            // Each frame of the drag is heard, none is saved.
+            Assert.Equal(0.9f, host.Prefs.GetFloat("musicvolumeprefs", -1));
+            Assert.False(host.Prefs.IsDirty);
+        }
+        var last = slider.value;
+        Assert.InRange(last, 0.25f, 0.35f);
+        if (ending == "released")
+        {
+            host.Engine.Input.QueuePointer(At(0.3f), false);
+            host.Frame();
+        }
+        else
+        {
+            host.KeyDown(Key.Escape);
+            host.Frame();
+            host.KeyUp(Key.Escape);
+            host.Run(1f);
+            Assert.False(settings.isActiveAndEnabled);
+        }
+        Assert.Equal(last, host.Prefs.GetFloat("musicvolumeprefs", -1));
+        Assert.Equal(0.9f, host.Prefs.GetFloat("fxvolumeprefs", -1));
+    }
+
+    [Fact]
+    public void A_key_step_on_a_volume_slider_is_stored_at_once()
+    {
+        var (host, _, settings) = Open(new Dictionary<string, object> { ["musicvolumeprefs"] = 0.5f, ["fxvolumeprefs"] = 0.5f });
+        using var __ = host;
+        var ui = UiSystem.Of(host.Engine);
+        for (var i = 0; i < 30 && ui.Focused != settings.fxvolume; i++)
+        {
+            host.KeyDown(Key.Tab);
+            host.Frame();
+            host.KeyUp(Key.Tab);
+            host.Frame();
+        }
+        Assert.Same(settings.fxvolume, ui.Focused);
+        host.KeyDown(Key.Left);
+        host.Frame();
+        host.KeyUp(Key.Left);
+        host.Frame();
+        Assert.Equal(0.4f, host.Prefs.GetFloat("fxvolumeprefs", -1), 4);
+    }
+
     [Fact]
     public void Opening_with_the_mixer_silent_shows_the_slider_at_ten_to_the_minus_four_not_zero()
     {
