@@ -233,7 +233,7 @@ public sealed class Engine : IDisposable
         Compact();
         if (Prefs.IsDirty && Time.unscaledTimeAsDouble >= nextSaveAttempt)
         {
-            SavePrefs(Prefs.SaveSoon);
+            SavePrefs(soon: true);
         }
 
         // 7. drawing
@@ -243,11 +243,18 @@ public sealed class Engine : IDisposable
         }
     }
 
-    private void SavePrefs(Action save)
+    private void SavePrefs(bool soon)
     {
         try
         {
-            save();
+            if (soon)
+            {
+                Prefs.SaveSoon();
+            }
+            else
+            {
+                Prefs.Save();
+            }
             nextSaveAttempt = 0;
             // A write started is not a write done: only a store that says it saves again ends the spell.
             if (Prefs.SaveProblem == null)
@@ -857,7 +864,7 @@ public sealed class Engine : IDisposable
         }
         if (Prefs.IsDirty)
         {
-            SavePrefs(Prefs.Save);
+            SavePrefs(soon: false);
         }
         // The engine owns its store: a file store lets go of its lock here.
         (Prefs as IDisposable)?.Dispose();
