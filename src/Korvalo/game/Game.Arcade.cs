@@ -78,14 +78,17 @@ public sealed partial class Game
     private void ArcadeOutcome()
     {
         var jump = JumpScript!;
-        if (gameOver)
+        if (gameOver || attemptDecided)
         {
             return;
         }
         if (Measure && onFinishTrigger && ChestSpeed() < FinishRestSpeed && jump.isLanding && finishTimer > FinishHoldSeconds)
         {
+            attemptDecided = true;
             Measure = false;
             countScore = false;
+            // The score flight shows this jump's points at the streak it landed on: that figure is the one kept.
+            CheckOverAllHighScore();
             SetInteractable(inGamePanelCGP, false);
             StartCoroutine(nameof(jumpCompleteSequenceArcade));
             return;
@@ -102,6 +105,7 @@ public sealed partial class Game
         }
         if (Measure && ChestSpeed() < RestOutsideSpeed && jump.isLanding && !onFinishTrigger)
         {
+            attemptDecided = true;
             Measure = false;
             jumpsinjump++;
             ClearAttemptCounters();

@@ -151,6 +151,7 @@ public sealed partial class Game
         KillFinish();
         ResetObjects();
         Measure = true;
+        attemptDecided = false;
         // An arcade run plays the level's jumps without opening them in the classic mode.
         if (gameMode != GameModes.Arcade)
         {
@@ -236,6 +237,7 @@ public sealed partial class Game
         KillFinish();
         ResetObjects();
         Measure = true;
+        attemptDecided = false;
         MarkReached(StoreKeys.Challenge(level + 1, j + 1));
         if (TutorialUp)
         {
@@ -324,6 +326,7 @@ public sealed partial class Game
         // The new figure's own chest: the old one may still be in the scene until the end of the frame.
         playerHead = JumpScript?.NeckChest ?? engine.Find("NeckChest");
         Measure = true;
+        attemptDecided = false;
         FollowNewFigure(JumpScript?.NeckChest);
         onFinishTrigger = false;
     }

@@ -56,10 +56,18 @@ public sealed partial class Game
             {
                 CheckPlayerStatus();
             }
-            if (gameMode == GameModes.Classic)
+            // A decided attempt stays decided: a figure that counted in the finish and then sways past its edge,
+            // or one that crashed and then lies still, is not judged again.
+            if (gameMode == GameModes.Classic && !attemptDecided)
             {
                 ClassicFinishTest();
+            }
+            if (gameMode == GameModes.Classic && !attemptDecided)
+            {
                 ClassicCrashTest();
+            }
+            if (gameMode == GameModes.Classic && !attemptDecided)
+            {
                 ClassicRestTest();
             }
             if (gameMode == GameModes.Arcade)
@@ -96,27 +104,26 @@ public sealed partial class Game
             StartKillComboText();
             Log.Info("Missed");
             tutscript?.closeTut();
+            attemptDecided = true;
             Measure = false;
             JumpAgain(JumpNumber).Forget(Log, "retry");
             return;
         }
+        attemptDecided = true;
         Measure = false;
         countScore = false;
         SetInteractable(inGamePanelCG, false);
         SetInteractable(inGamePanelCGP, false);
         SetActive(inGamePanelJumpButton, false);
-        if (Level >= 1)
-        {
-            // What the landed panel announces holds whatever the player presses next: the next jump is open.
-            MarkReached(NextClassicKey());
-        }
+        landedFigure = Player;
+        var firstCompletion = Level >= 1 && StoreLandedResult();
         if (Level == 0)
         {
             StartCoroutine(nameof(tutorialCompleteSequence));
         }
         else if (unlockScript != null)
         {
-            unlockScript.checkUnlock();
+            unlockScript.checkUnlock(firstCompletion);
         }
         else
         {
@@ -130,6 +137,7 @@ public sealed partial class Game
         {
             return;
         }
+        attemptDecided = true;
         ShowCrashHint(crashDiagnosis.ReasonFor(JumpScript, fliprotation, onFinishTrigger));
         ShowCrashPanelForAspect();
         Log.Info("show crash ui");
@@ -148,6 +156,7 @@ public sealed partial class Game
         {
             return;
         }
+        attemptDecided = true;
         Measure = false;
         JumpAgain(JumpNumber).Forget(Log, "retry");
         jumpsinjump++;
@@ -158,14 +167,49 @@ public sealed partial class Game
         Log.Info("Missed");
     }
 
+    /// <summary>
+    /// Keeps a classic landing's result the moment it is decided, whatever the player or the game does next:
+    /// the next jump is open and the record stored before any announcement or panel shows. True when the jump
+    /// had never been completed before.
+    /// </summary>
+    public bool StoreLandedResult()
+    {
+        LandedPriorBest = engine.Prefs.GetInt(StoreKeys.Classic(Level, JumpNumber), 0);
+        MarkReached(NextClassicKey());
+        ScoretoPrefs();
+        return LandedPriorBest == 0;
+    }
+
+    /// <summary>The landed jump's record as it stood before the landing stored its score; the landed panel compares against it.</summary>
+    public int LandedPriorBest { get; private set; }
+
+    /// <summary>The figure of the last classic landing; the landed panel after an announcement or prompt belongs to it.</summary>
+    private GameObject? landedFigure;
+
+    /// <summary>Set once the attempt on the figure in play has its outcome; a new figure clears it.</summary>
+    private bool attemptDecided;
+
     /// <summary>The key of the jump after the current one, as the failure rules name it.</summary>
     public string NextClassicKeyAfterFailure()
     {
-        if (Level == 8 && JumpNumber == 10)
+        var (level, jump) = FollowingClassicJump();
+        return StoreKeys.Classic(level, jump);
+    }
+
+    /// <summary>The first classic jump never reached, in play order over every level; null when all were.</summary>
+    public (int Level, int Jump)? FirstUnreachedClassicJump()
+    {
+        for (var level = 1; level <= LastLevelForNext; level++)
         {
-            return StoreKeys.Classic(1, 1);
+            for (var jump = 1; jump <= JumpsPerLevel; jump++)
+            {
+                if (StoreKeys.IsLocked(engine.Prefs, StoreKeys.Classic(level, jump)))
+                {
+                    return (level, jump);
+                }
+            }
         }
-        return JumpNumber == 10 ? StoreKeys.Classic(Level + 1, 1) : StoreKeys.Classic(Level, JumpNumber + 1);
+        return null;
     }
 
     // The diagnostic labels are not in the shipped scene: their texts are made only for labels that exist.
@@ -216,6 +260,7 @@ public sealed partial class Game
                 GameOverPanelScript.winnerBool = false;
             }
             isWinnerArcade = false;
+            ScoretoPrefs();
             StartCoroutine(nameof(GameOverSequenceArcade));
         }
     }
@@ -338,7 +383,16 @@ public sealed partial class Game
         StartCoroutine(jumpCompleteSequence());
     }
 
-    public void startCompleteTasklet() => StartCoroutine(jumpCompleteSequence());
+    /// <summary>The landed panel after an announcement, unless play has moved on from that landing meanwhile.</summary>
+    public void startCompleteTasklet()
+    {
+        if (landedFigure != null && landedFigure != Player)
+        {
+            Log.Info("The landing before the announcement was left; no landed panel.");
+            return;
+        }
+        StartCoroutine(jumpCompleteSequence());
+    }
 
     private StepRoutine? completeSequence;
 
@@ -376,7 +430,8 @@ public sealed partial class Game
             {
                 prefs.SetInt(key4arcade, JumpNumber);
             }
-            CheckOverAllHighScore();
+            // The overall best of a run is taken at each finished jump (ArcadeOutcome): a crashed attempt's
+            // points were never a score.
             return;
         }
         CheckOverAllHighScore();

@@ -17,6 +17,9 @@ public interface IRewardedVideo
     /// <summary>The pending reward is a streak boost.</summary>
     bool rwboost { get; set; }
 
+    /// <summary>A boost video was watched to its end and the boost waits for the next streak step.</summary>
+    bool BoostEarned => rwboost;
+
     /// <summary>Rewarded videos are switched off.</summary>
     bool disableRewarded { get; }
 

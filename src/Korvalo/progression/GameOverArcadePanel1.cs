@@ -53,10 +53,6 @@ public sealed class GameOverArcadePanel1 : ResultPanel
             StarPops.ShowRow(LowStar1, LowStar2, LowStar3, best, t0, t1, t2, 0.25f, pop);
         }
 
-        if (from == null)
-        {
-            game.ScoretoPrefs();
-        }
 
         // A lost run starts again from the top, so it names the first jump of that level.
         WriteReadOut(ReadOutLabel, game, lostRun: !won);

@@ -43,7 +43,8 @@ public abstract class LandedPanelBase<TLabel> : ResultPanel where TLabel : TextG
     protected override void Show(Game game, LandedShowing? from)
     {
         var m = game.scoreMultiplier;
-        SetLabel(NextMultiplierButton, nextMultiplierText.For(m));
+        // A boost earned on the twin before a turn makes the next step a whole one here too.
+        SetLabel(NextMultiplierButton, nextMultiplierText.For(game.vexoscript is { BoostEarned: true } ? m + 0.5f : m));
         SetLabel(LowMultiLabel, multiplierText.For(m));
         SetLabel(HighMultiLabel, multiplierText.For(m));
         var nextButton = NextMultiplierButtonBox?.GetComponent<Button>();
@@ -54,7 +55,8 @@ public abstract class LandedPanelBase<TLabel> : ResultPanel where TLabel : TextG
         var key = StoreKeys.Classic(game.Level, game.JumpNumber);
         var product = game.jumpScore * m;
         var total = Score.Round(product);
-        var fresh = engine.Prefs.GetInt(key, 0);
+        // The landing stored its record already; the showing compares against the one it beat or missed.
+        var fresh = game.LandedPriorBest;
         Begin(from, fresh < total, fresh);
         var stored = ShownStored;
         var (t0, t1, t2) = Thresholds(game);
@@ -85,10 +87,6 @@ public abstract class LandedPanelBase<TLabel> : ResultPanel where TLabel : TextG
             ShowStars(LowStar1, LowStar2, LowStar3, stored, t0, t1, t2, 0.25f, pop);
         }
 
-        if (from == null)
-        {
-            game.ScoretoPrefs();
-        }
 
         WriteReadOut(ReadOutLabel, game, lostRun: false);
     }

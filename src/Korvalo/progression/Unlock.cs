@@ -197,13 +197,21 @@ public sealed class Unlock : Behaviour
     /// <summary>At a classic success: counts a first completion, and either announces a milestone or goes on.</summary>
     public void checkUnlock()
     {
+        if (gamescript != null)
+        {
+            checkUnlock(Prefs.GetInt(StoreKeys.Classic(gamescript.Level, gamescript.JumpNumber), 0) == 0);
+        }
+    }
+
+    /// <summary>As <see cref="checkUnlock()"/>, told by the landing whether the jump had never been completed before it.</summary>
+    public void checkUnlock(bool firstCompletion)
+    {
         var game = gamescript;
         if (game == null)
         {
             return;
         }
-        var record = StoreKeys.Classic(game.Level, game.JumpNumber);
-        if (Prefs.GetInt(record, 0) == 0 && UnlockEvents < MaxUnlockEvents)
+        if (firstCompletion && UnlockEvents < MaxUnlockEvents)
         {
             ProgressEvents.Complete(engine, "Classic", game.Level, game.JumpNumber);
             UnlockEvents++;
@@ -263,6 +271,19 @@ public sealed class Unlock : Behaviour
         skills.Spawn(num + 1);
         skills.setFinishedButtonNextPanel();
         skills.isBeforeFinish = true;
+    }
+
+    /// <summary>Takes down an announcement still up after its landing; its done button is not pressed, so nothing follows it.</summary>
+    public void CloseAnnouncement()
+    {
+        foreach (var panel in new[] { skillspanel, skillspanelP, characterpanel, characterpanelP })
+        {
+            if (panel is { activeSelf: true } && panel.GetComponent<IUnlockFlowPanel>() is { isBeforeFinish: true } flow)
+            {
+                flow.isBeforeFinish = false;
+                panel.SetActive(false);
+            }
+        }
     }
 
     private void NoPanel(int num)

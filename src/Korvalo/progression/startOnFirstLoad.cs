@@ -40,7 +40,7 @@ public sealed class startOnFirstLoad : Behaviour
         int level, jump;
         if (next == null)
         {
-            (level, jump) = (8, 10);
+            (level, jump) = (Game.LastLevelForNext, Game.JumpsPerLevel);
         }
         else if (next[1] > 1)
         {
@@ -100,6 +100,9 @@ public sealed class startOnFirstLoad : Behaviour
         }
         engine.Tweens.CompleteAll();
         closePanels();
+        // A result or announcement still up belongs to the jump being left; it is stored already.
+        game.SetLeaderboardFalse();
+        game.unlockScript?.CloseAnnouncement();
         if (Time.timeScale != 1)
         {
             Time.timeScale = 1;
@@ -154,25 +157,8 @@ public sealed class startOnFirstLoad : Behaviour
         }
     }
 
-    /// <summary>The first classic jump of levels 1 to 8 never reached, or null when all were.</summary>
-    public int[]? findJumptoReward()
-    {
-        if (gameScript == null)
-        {
-            return null;
-        }
-        for (var level = 1; level <= 8; level++)
-        {
-            for (var jump = 1; jump <= 10; jump++)
-            {
-                if (StoreKeys.IsLocked(engine.Prefs, StoreKeys.Classic(level, jump)))
-                {
-                    return [level, jump];
-                }
-            }
-        }
-        return null;
-    }
+    /// <summary>The first classic jump never reached, as level and jump, or null when all were.</summary>
+    public int[]? findJumptoReward() => gameScript?.FirstUnreachedClassicJump() is var (level, jump) ? [level, jump] : null;
 
     public void closePanels()
     {

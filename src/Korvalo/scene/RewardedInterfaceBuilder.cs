@@ -75,7 +75,13 @@ public static class RewardedInterfaceBuilder
             r.closeCaption = closeCaption;
         });
         close.onClick.AddListener(reel.Close);
-        screen.AddComponent<UiPanel>(p => p.backButton = close);
+        // Space and Enter are the jump keys: pressed out of habit over the reel they must not throw the reward
+        // away on its only button. Esc or the pad's B still closes it.
+        screen.AddComponent<UiPanel>(p =>
+        {
+            p.backButton = close;
+            p.keyboardFocus = false;
+        });
         screen.SetActive(false);
         return reel;
     }

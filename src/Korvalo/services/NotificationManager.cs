@@ -180,6 +180,11 @@ public sealed class NotificationManager : Behaviour
     private void UnlockNextLevel()
     {
         toUnlockInt = FirstLockedJump();
+        if (toUnlockInt is not [>= 1, >= 1])
+        {
+            // Every jump is open: there is nothing to aim the reminder at.
+            return;
+        }
         var key = string.Format(CultureInfo.InvariantCulture, "L{0}J{1}", toUnlockInt[0], toUnlockInt[1]);
         engine.Prefs.SetString(LevelJumpKey, key);
         engine.Prefs.SetInt(StoreKeys.Temp, -1);
@@ -199,8 +204,21 @@ public sealed class NotificationManager : Behaviour
             Log.Info("No jump is left to open; the reminder leaves the game where it is.");
             return;
         }
-        SOFL?.straightToLevel(level, jump).Forget(Log, "reminder's start");
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Loaded Level {0}, Jump {1}", level + 1, jump + 1));
+        LoadReminderJump(level, jump).Forget(Log, "reminder's start");
+    }
+
+    private async Task LoadReminderJump(int level, int jump)
+    {
+        if (SOFL == null)
+        {
+            return;
+        }
+        await SOFL.straightToLevel(level, jump);
+        var game = SOFL.gameScript;
+        if (game != null && game.Level == level && game.JumpNumber == jump && game.JumpScript != null)
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Loaded Level {0}, Jump {1}", level, jump));
+        }
     }
 
     private int[] FirstLockedJump()
@@ -208,7 +226,7 @@ public sealed class NotificationManager : Behaviour
         var found = SOFL?.findJumptoReward();
         if (found is not { Length: 2 })
         {
-            Log.Warning("SOFL.findJumptoReward returned invalid data. Using default level/jump.");
+            Log.Info("Every jump has been reached; the reminder has no jump to open.");
             return [0, 0];
         }
         return found;

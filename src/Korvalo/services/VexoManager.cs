@@ -37,6 +37,12 @@ public sealed class VexoManager : Behaviour, IRewardedVideo
 
     private bool handlersRegistered;
 
+    // The video of the last request was watched to its end (or granted at once with videos off).
+    private bool rewardEarned;
+
+    /// <summary>A boost has been paid for and waits for the next streak step.</summary>
+    public bool BoostEarned => rwboost && rewardEarned;
+
     protected override void Awake()
     {
         Invoke(nameof(customInitialize), StartDelay);
@@ -199,6 +205,7 @@ public sealed class VexoManager : Behaviour, IRewardedVideo
     /// <summary>Grants at once with videos off, shows a loaded video otherwise, and does nothing without one.</summary>
     private void Grant(Action setFlags, RewardShowcase showcase)
     {
+        rewardEarned = false;
         if (isMASInit && disableRewarded)
         {
             engine.Tweens.CompleteAll();
@@ -283,8 +290,9 @@ public sealed class VexoManager : Behaviour, IRewardedVideo
     public void OnRewardAdClosedEvent()
     {
         Log.Info("[Vexmo Mas] OnRewardAdClosedEvent event received");
-        // The boost survives the close: the success panel's next button collects it.
-        ClearPending(clearBoost: false);
+        // An earned boost survives the close: the success panel's next button collects it. A reel closed
+        // before its end earned nothing, the boost included.
+        ClearPending(clearBoost: !rewardEarned);
         adclosed = true;
         Log.Info("[Vexmo Mas] Rewarded ad closed");
         loadRewardedDelayed();
@@ -319,6 +327,7 @@ public sealed class VexoManager : Behaviour, IRewardedVideo
     {
         var prefs = engine.Prefs;
         GotRewarded = true;
+        rewardEarned = true;
         if (!rwfrommenu && !rwboost && rvSkip)
         {
             if (prefs.GetInt(StoreKeys.AdPos, 0) == 0)
@@ -334,9 +343,11 @@ public sealed class VexoManager : Behaviour, IRewardedVideo
                 }
             }
         }
-        if (rwfrommenu && !rwboost)
+        // A level page's video that finds every jump open opens nothing, so it starts no new wait either.
+        var opened = rwfrommenu && !rwboost ? findJumptoReward() : null;
+        if (opened != null)
         {
-            MarkOpened(findJumptoReward());
+            MarkOpened(opened);
             if (gamescript != null)
             {
                 gamescript.startUnlockTimer = DateTime.SpecifyKind(engine.Clock.Now, DateTimeKind.Local);
@@ -421,18 +432,7 @@ public sealed class VexoManager : Behaviour, IRewardedVideo
         var prefs = engine.Prefs;
         if (g.gameMode == GameModes.Classic)
         {
-            for (var i = 1; i <= 8; i++)
-            {
-                for (var j = 1; j <= 10; j++)
-                {
-                    var key = StoreKeys.Classic(i, j);
-                    if (prefs.GetInt(key, -5) == -5)
-                    {
-                        return key;
-                    }
-                }
-            }
-            return null;
+            return g.FirstUnreachedClassicJump() is var (level, jump) ? StoreKeys.Classic(level, jump) : null;
         }
         if (g.gameMode != GameModes.Challenge)
         {

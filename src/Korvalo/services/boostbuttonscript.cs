@@ -32,7 +32,8 @@ public sealed class boostbuttonscript : Behaviour
         vexo.GotRewarded = false;
         if (startmulti != null)
         {
-            startmulti.text = Score.Multiplier(gamescript.scoreMultiplier + 1);
+            // The panel's own next-step label, written the way the panel writes it.
+            startmulti.text = Score.PanelMultiplier(gamescript.scoreMultiplier + 1);
         }
         if (startbuttonmulti != null)
         {

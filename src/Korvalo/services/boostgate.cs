@@ -18,6 +18,7 @@ public sealed class boostgate : Behaviour
     {
         boostbuttonrandom = remotescript?.boostrandom ?? boostrandom;
         var r = (float)engine.Random.NextDouble();
-        buttongo?.SetActive(r < boostbuttonrandom && vexo != null && vexo.IsRewardedReady());
+        // One boost a landing: after a turn the other twin does not offer the one already taken.
+        buttongo?.SetActive(r < boostbuttonrandom && vexo != null && !vexo.rwboost && vexo.IsRewardedReady());
     }
 }

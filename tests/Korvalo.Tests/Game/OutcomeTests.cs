@@ -116,9 +116,9 @@ public class OutcomeTests
     }
 
     [Theory]
-    [InlineData(8, 10, "L1J1")]
+    [InlineData(8, 10, "L9J1")]
     [InlineData(9, 10, "L10J1")]
-    [InlineData(10, 10, "L11J1")]
+    [InlineData(10, 10, "L1J1")]
     [InlineData(3, 4, "L3J5")]
     [InlineData(1, 9, "L1J10")]
     public void The_key_of_the_next_jump_after_a_failure(int level, int jump, string expected)

@@ -72,6 +72,27 @@ public class SkipOfferTests
         Assert.Equal([1, 2, 3, 0, 1], counts);
     }
 
+    [Fact]
+    public void The_skip_is_offered_on_level_8_jump_10_in_front_of_level_9()
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["L1J1"] = 200, ["L8J10"] = 0 });
+        f.StartClassic(8, 10);
+        f.Game.vexoscript = new FakeVideo { ready = true };
+        for (var crash = 1; crash <= 4; crash++)
+        {
+            f.Jump.isCrashing = true;
+            f.Host.Frame();
+            Assert.Equal("L9J1", f.Game.temp1);
+            if (crash < 4)
+            {
+                f.Game.crashnextbutton();
+                f.Host.Frame(3);
+                f.Game.crashuipanel2!.SetActive(false);
+            }
+        }
+        Assert.True(Offered(f.Game));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]

@@ -35,6 +35,7 @@ public class TurnResultPanelTests
         game.scoreMultiplier = multiplier;
         var first = from < 1 ? game.leaderboardPanelP! : game.leaderboardPanel!;
         var twin = from < 1 ? game.leaderboardPanel! : game.leaderboardPanelP!;
+        game.StoreLandedResult();
         first.SetActive(true);
         var record = f.Prefs.GetInt("L2J3");
         f.Host.Run(0.8f);

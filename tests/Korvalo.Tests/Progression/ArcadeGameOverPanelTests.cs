@@ -20,6 +20,8 @@ public class ArcadeGameOverPanelTests
         g.scoreMultiplier = multiplier;
         g.isWinnerArcade = won;
         g.dead = !won;
+        // The run's end stores its records; the panel then shows them.
+        g.ScoretoPrefs();
         var panel = aspect > 1 ? g.gameoverpanelobject! : g.gameoverpanelobjectP!;
         panel.SetActive(true);
         return (f, panel.GetComponent<GameOverArcadePanel1>()!);

@@ -15,6 +15,8 @@ public class LandedPanelTests
         f.StartClassic(level, jump);
         f.Game.jumpScore = points;
         f.Game.scoreMultiplier = multiplier;
+        // The landing stores its result; the panel then shows it.
+        f.Game.StoreLandedResult();
         f.Game.leaderboardPanel!.SetActive(true);
         return (f, f.Game.leaderboardPanel.GetComponent<LandedPanel>()!);
     }
@@ -107,7 +109,7 @@ public class LandedPanelTests
     [InlineData(true)]
     public void A_streak_showing_with_its_count_up_and_star_pops_allocates_nothing_once_shown_before(bool beaten)
     {
-        // Shown twice first: a first new best takes the other branch on its next showing.
+        // Shown twice first; every showing of one landing takes that landing's branch.
         var (f, p) = Show(300, 2.5f, stored: beaten ? 5000 : null, more: new Dictionary<string, object> { ["L2J4"] = 500 });
         using var _ = f;
         void Showing()
@@ -126,7 +128,7 @@ public class LandedPanelTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         Showing();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(Score.Text(300 * 2.5f), p.LowerScore!.text);
+        Assert.Equal(Score.Text(300 * 2.5f), (beaten ? p.LowerScore : p.HighHighScore)!.text);
         Assert.Equal("3x", p.NextMultiplierButton!.text);
         Assert.Equal("Next Jump L2J4  -  4 jump streak", p.ReadOutLabel!.text);
     }

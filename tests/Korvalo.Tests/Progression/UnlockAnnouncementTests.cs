@@ -17,9 +17,8 @@ public class UnlockAnnouncementTests
         var f = new GameFixture(prefs, aspect);
         f.StartClassic(2, 5);
         f.ShowPlayScreen();
-        f.Game.Level = 2;
-        f.Game.JumpNumber = 5;
-        f.Unlock.checkUnlock();
+        f.Game.finishTimer = 1;
+        f.LandInFinish();
         f.Host.Run(0.7f);
         return f;
     }

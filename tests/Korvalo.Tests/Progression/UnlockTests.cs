@@ -4,12 +4,16 @@ namespace Korvalo.Tests.Progression;
 
 public class UnlockTests
 {
-    /// <summary>Completes the classic jump in play as the finish would, with the store as it stands.</summary>
+    /// <summary>Lands the classic jump in the finish, with the store as it stands.</summary>
     private static void FirstCompletion(GameFixture f, int level, int jump)
     {
-        f.Game.Level = level;
-        f.Game.JumpNumber = jump;
-        f.Unlock.checkUnlock();
+        if (f.Game.Level != level || f.Game.JumpNumber != jump || f.Game.JumpScript == null)
+        {
+            f.StartClassic(level, jump);
+        }
+        f.Game.finishTimer = 1;
+        f.LandInFinish();
+        f.Host.Frame();
     }
 
     [Theory]

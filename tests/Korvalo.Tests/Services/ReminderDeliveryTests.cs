@@ -30,9 +30,10 @@ public sealed class ReminderDeliveryTests
         Assert.Equal("L1J3", host.Prefs.GetString("LevelJump"));
         Assert.Equal(-1, host.Prefs.GetInt("temp", 0));
         Assert.Equal(1, Count(host, "Unlocked next level/jump: L1J3, set temp to -1"));
-        Assert.Equal(1, Count(host, "Loaded Level 2, Jump 4"));
         var game = host.Get<Korvalo.Game>();
         Assert.True(host.RunUntil(() => game.JumpScript != null && game.Level == 1 && game.JumpNumber == 3, 10f), "the first locked jump did not start");
+        // The log names the jump that was loaded, as the player counts them.
+        Assert.True(host.RunUntil(() => Count(host, "Loaded Level 1, Jump 3") == 1, 2f));
         Assert.Equal(GameModes.Classic, game.gameMode);
         Assert.True(game.inGamePanel!.activeSelf);
     }
@@ -158,7 +159,7 @@ public sealed class ReminderDeliveryTests
     public void With_every_jump_reached_a_reminder_says_so_and_leaves_the_game_where_it_is()
     {
         var prefs = new Dictionary<string, object>();
-        for (var level = 1; level <= 8; level++)
+        for (var level = 1; level <= Korvalo.Game.LastLevelForNext; level++)
         {
             for (var jump = 1; jump <= 10; jump++)
             {
@@ -172,11 +173,37 @@ public sealed class ReminderDeliveryTests
         host.SetNow(At(10, 11, 0, 2));
         host.Frame();
 
-        Assert.Equal(1, Count(host, "SOFL.findJumptoReward returned invalid data. Using default level/jump."));
-        Assert.Equal("L0J0", host.Prefs.GetString("LevelJump"));
+        Assert.Equal(1, Count(host, "Every jump has been reached; the reminder has no jump to open."));
+        Assert.False(host.Prefs.HasKey("LevelJump"));
         Assert.True(Logged(host, "No jump is left to open; the reminder leaves the game where it is."));
         host.Run(3f);
         Assert.DoesNotContain(host.Log, e => e.Level == LogLevel.Error);
         Assert.Null(host.Get<Korvalo.Game>().JumpScript);
+    }
+
+    [Fact]
+    public void A_reminder_after_level_8_aims_at_the_first_jump_not_reached_on_levels_9_and_10_and_logs_it()
+    {
+        var prefs = new Dictionary<string, object>();
+        for (var level = 1; level <= 8; level++)
+        {
+            for (var jump = 1; jump <= 10; jump++)
+            {
+                prefs[$"L{level}J{jump}"] = 50;
+            }
+        }
+        prefs["L9J1"] = 40;
+        using var host = Start(FirstMorning, prefs);
+        FocusAt(host, FirstMorning, focused: false);
+        FocusAt(host, At(10, 10, 30), focused: true);
+
+        host.SetNow(At(10, 11, 0, 2));
+        host.Frame();
+
+        Assert.Equal("L9J2", host.Prefs.GetString("LevelJump"));
+        var game = host.Get<Korvalo.Game>();
+        Assert.True(host.RunUntil(() => game.JumpScript != null && game.Level == 9 && game.JumpNumber == 2, 10f), "level 9 jump 2 did not start");
+        Assert.True(host.RunUntil(() => Count(host, "Loaded Level 9, Jump 2") == 1, 2f));
+        Assert.DoesNotContain(host.Log, e => e.Text.StartsWith("Loaded Level 10", StringComparison.Ordinal));
     }
 }

@@ -84,7 +84,7 @@ public class RewardDispatchTests
     }
 
     [Fact]
-    public void A_menu_reward_with_every_jump_open_stores_no_jump_but_still_counts()
+    public void A_menu_reward_past_level_8_opens_the_next_jump_and_with_every_jump_open_opens_nothing_and_starts_no_wait()
     {
         var prefs = new Dictionary<string, object>();
         for (var l = 1; l <= 8; l++)
@@ -97,8 +97,19 @@ public class RewardDispatchTests
         using var f = new GameFixture(prefs);
         var vexo = VideoFixture.Start(f, null, videosOn: false);
         vexo.ShowRewardedVidMenu();
+        Assert.Equal(StoreKeys.OpenedByVideo, f.Prefs.GetInt("L9J1", -5));
+        Assert.Equal(1, f.Prefs.GetInt("howManyUnlocks", 0));
+
+        for (var l = 9; l <= 10; l++)
+        {
+            for (var j = 1; j <= 10; j++)
+            {
+                f.Prefs.SetInt("L" + l + "J" + j, 10);
+            }
+        }
+        VideoFixture.Cool(f);
+        vexo.ShowRewardedVidMenu();
         Assert.Null(vexo.findJumptoReward());
-        Assert.Equal(-5, f.Prefs.GetInt("L9J1", -5));
         Assert.Equal(1, f.Prefs.GetInt("howManyUnlocks", 0));
     }
 
