@@ -74,7 +74,7 @@ find "$stage" -type f -exec chmod 644 {} +
 chmod 755 "$stage/usr/lib/korvalo/Korvalo" "$stage/usr/lib/korvalo/createdump"
 # Where the desktop's own checkers are installed, the entry and the metadata must pass them.
 if command -v desktop-file-validate >/dev/null; then desktop-file-validate "$stage/usr/share/applications/$id.desktop"; fi
-if command -v appstreamcli >/dev/null; then appstreamcli validate --no-net --quiet "$stage/usr/share/metainfo/$id.metainfo.xml"; fi
+if command -v appstreamcli >/dev/null; then appstreamcli validate --no-net "$stage/usr/share/metainfo/$id.metainfo.xml"; fi
 size=$(du -sk --exclude=DEBIAN "$stage" | cut -f1)
 sed -e "s/@VERSION@/$version/" -e "s/@SIZE@/$size/" packaging/linux/control > "$stage/DEBIAN/control"
 deb=$dist/korvalo_${version}_amd64.deb
