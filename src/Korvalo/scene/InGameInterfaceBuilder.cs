@@ -178,12 +178,19 @@ public static class InGameInterfaceBuilder
     {
         var layer = Fill(canvas, "Labels");
         layer.AddComponent<InGameLabels>(l => l.game = game);
-        var scoreHome = Element(layer.transform, "ScoreHome", Top, new Vector2(900, 130), new Vector2(0, -150));
+        // The score and trick labels move as one, out of the figure's way.
+        var flight = Fill(layer.transform, "Flight");
+        layer.AddComponent<FlightLabels>(l =>
+        {
+            l.game = game;
+            l.block = flight.GetComponent<RectTransform>();
+        });
+        var scoreHome = Element(flight.transform, "ScoreHome", Top, new Vector2(900, 130), new Vector2(0, -150));
         // The combo line is narrower than the portrait canvas and shrinks to one line, so a long chain of
         // moves and flips never runs off a tall screen.
-        var comboHome = Element(layer.transform, "ComboHome", Top, new Vector2(ComboWidth, 80), new Vector2(0, -280));
-        game.scoreLabel = OverScene(Label(layer.transform, "ScoreLabel", Top, new Vector2(900, 130), new Vector2(0, -150), ScoreFont));
-        game.comboLabel = OverScene(Label(layer.transform, "ComboLabel", Top, new Vector2(ComboWidth, 80), new Vector2(0, -280), ComboFont));
+        var comboHome = Element(flight.transform, "ComboHome", Top, new Vector2(ComboWidth, 80), new Vector2(0, -280));
+        game.scoreLabel = OverScene(Label(flight.transform, "ScoreLabel", Top, new Vector2(900, 130), new Vector2(0, -150), ScoreFont));
+        game.comboLabel = OverScene(Label(flight.transform, "ComboLabel", Top, new Vector2(ComboWidth, 80), new Vector2(0, -280), ComboFont));
         game.comboLabel.wrap = false;
         game.comboLabel.bestFit = true;
         game.comboLabel.minFontSize = 24;
