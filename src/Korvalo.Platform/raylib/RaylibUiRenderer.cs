@@ -207,6 +207,13 @@ internal sealed class RaylibUiRenderer
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    // Eight copies round a glyph make its outline.
+    private static readonly Vector2[] OutlineRing =
+    [
+        new(1, 0), new(0.7071f, 0.7071f), new(0, 1), new(-0.7071f, 0.7071f),
+        new(-1, 0), new(-0.7071f, -0.7071f), new(0, -1), new(0.7071f, -0.7071f),
+    ];
+
     private void DrawText(UiSystem ui, in UiDrawItem item, TextGraphic text, Color tint)
     {
         var layout = text.GetLayout(ui.FontMetrics, item.Width, item.Height);
@@ -224,6 +231,24 @@ internal sealed class RaylibUiRenderer
                 if (g.codepoint != ' ')
                 {
                     fonts.Draw(g.codepoint, g.bold, Vector2.Transform(new Vector2(g.x, g.y), m) + shift, g.size * scale, c);
+                }
+            }
+        }
+        var outline = text.outlineColor;
+        if (outline.a > 0 && text.outlineWidth > 0)
+        {
+            var c = outline.WithAlpha(outline.a * tint.a).ToRaylib();
+            var r = text.outlineWidth * scale;
+            foreach (ref readonly var g in layout.Glyphs)
+            {
+                if (g.codepoint == ' ')
+                {
+                    continue;
+                }
+                var at = Vector2.Transform(new Vector2(g.x, g.y), m);
+                for (var k = 0; k < OutlineRing.Length; k++)
+                {
+                    fonts.Draw(g.codepoint, g.bold, at + OutlineRing[k] * r, g.size * scale, c);
                 }
             }
         }

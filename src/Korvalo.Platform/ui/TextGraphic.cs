@@ -56,6 +56,11 @@ public abstract class TextGraphic : Graphic
 
     public Vector2 shadowOffset = new(3, -3);
 
+    /// <summary>A ring of this colour round every glyph, <see cref="outlineWidth"/> canvas units wide; it keeps a label readable over any picture.</summary>
+    public Color outlineColor = Color.clear;
+
+    public float outlineWidth;
+
     /// <summary>Times the layout was rebuilt (for checks that steady frames do not rebuild).</summary>
     public int LayoutBuilds { get; private set; }
 

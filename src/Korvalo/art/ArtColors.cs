@@ -17,6 +17,10 @@ public static class ArtColors
     public static readonly Color SkyDark = Color.FromHex("#2A73B8", Color.blue);
     public static readonly Color Disabled = Color.FromHex("#B9B6B0", Color.grey);
     public static readonly Color DisabledDark = Color.FromHex("#8A8781", Color.grey);
+    // Text on the light panel face: the go, alert and gold tones dark enough to read at 4.5:1 or better.
+    public static readonly Color GoText = Color.FromHex("#267A3E", Color.green);
+    public static readonly Color AlertText = Color.FromHex("#C8383C", Color.red);
+    public static readonly Color GoldText = Color.FromHex("#9A5A0E", Color.yellow);
     public static readonly Color Steel = Color.FromHex("#9AA7B4", Color.grey);
 
     public static Color Shade(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);

@@ -66,7 +66,7 @@ public static class ArcadeMenuBuilder
             big[k].SetActive(false);
         }
         var score = Label(card.transform, "Score", Top, new Vector2(w - 20, 56), new Vector2(0, -185), 40, "New Level", TextDark);
-        var completed = Label(card.transform, "Completed", Top, new Vector2(w - 20, 40), new Vector2(0, -238), 28, "", ArtColors.GoDark);
+        var completed = Label(card.transform, "Completed", Top, new Vector2(w - 20, 40), new Vector2(0, -238), 28, "", ArtColors.GoText);
 
         var veil = Fill(card.transform, "fadedbox");
         veil.GetComponent<RectTransform>()!.sizeDelta = new Vector2(-2 * PanelEdge, -2 * PanelEdge);

@@ -16,7 +16,7 @@ public static class ChallengeCompletePanelBuilder
         var art = ArtLibrary.Shared;
         var panel = Panel(canvas, "ChallengeCompletePanel", Centre, Size, Vector2.Zero);
         var group = Group(panel);
-        var top = Label(panel.transform, "TopLine", Top, new Vector2(Size.X, 120), new Vector2(0, -20), 88, "", ArtColors.GoDark);
+        var top = Label(panel.transform, "TopLine", Top, new Vector2(Size.X, 120), new Vector2(0, -20), 88, "", ArtColors.GoText);
 
         const float starSize = 170f;
         var stars = new Image[3];
@@ -39,7 +39,7 @@ public static class ChallengeCompletePanelBuilder
         const float height = 140f;
         var next = Button(panel.transform, "Next", Bottom, new Vector2(400, height), new Vector2(230, 40), "", null, "button-go");
         Label(next.transform, "Caption", Centre, new Vector2(240, height), new Vector2(-60, 0), 60, "Next", TextDark);
-        var nextMulti = Label(next.transform, "Multiplier", Centre, new Vector2(150, height), new Vector2(115, 0), 52, "1.5x", Color.white);
+        var nextMulti = Label(next.transform, "Multiplier", Centre, new Vector2(150, height), new Vector2(115, 0), 52, "1.5x", TextDark);
         next.gameObject.AddComponent<PulseTween>(p => p.amount = 0.06f);
         next.onClick.AddListener(buttons.Once(() =>
         {

@@ -207,7 +207,7 @@ public static class InGameInterfaceBuilder
     private static GameObject CrashPanel(Game game, Transform canvas, string name, Vector2 size, Vector2 position, out Text hint)
     {
         var panel = Panel(canvas, name, Top, size, position);
-        Label(panel.transform, "Title", Top, new Vector2(size.X, 140), new Vector2(0, -50), 96, "Crashed!", ArtColors.Alert);
+        Label(panel.transform, "Title", Top, new Vector2(size.X, 140), new Vector2(0, -50), 96, "Crashed!", ArtColors.AlertText);
         // The game writes what went wrong here each time the panel shows.
         hint = Label(panel.transform, "Hint", Top, new Vector2(size.X - 80, 70), new Vector2(0, -180), 40, CrashDiagnosis.Hint(CrashReason.StillTucked), TextDark);
         // Hints differ in length: each stays on one line, shrinking if it must.

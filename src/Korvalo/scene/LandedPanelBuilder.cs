@@ -20,7 +20,7 @@ public static class LandedPanelBuilder
         TLabel NewLabel(Transform parent, string n, Vector2 anchor, Vector2 s, Vector2 p, float font, string text, Color? colour = null) =>
             Label<TLabel>(parent, n, anchor, s, p, font, text, colour ?? TextDark);
 
-        NewLabel(panel.transform, "Title", Top, new Vector2(size.X, 130), new Vector2(0, -30), 100, "Landed!", ArtColors.GoDark);
+        NewLabel(panel.transform, "Title", Top, new Vector2(size.X, 130), new Vector2(0, -30), 100, "Landed!", ArtColors.GoText);
         var rows = ResultRowsBuilder.Build<TLabel>(panel.transform, size, portrait);
 
         // The multiplier badge sits beside the score figure, level with it, while the figure counts up.
@@ -39,7 +39,7 @@ public static class LandedPanelBuilder
         var buttonHeight = portrait ? 150f : 140f;
         var nextBox = Button(panel.transform, "Next", Bottom, new Vector2(portrait ? 410 : 460, buttonHeight), new Vector2(portrait ? 240 : 310, buttonsBottom), "", null, "button-go");
         NewLabel(nextBox.transform, "Caption", Centre, new Vector2(260, buttonHeight), new Vector2(-70, 0), 60, "Next");
-        var nextLabel = NewLabel(nextBox.transform, "Multiplier", Centre, new Vector2(160, buttonHeight), new Vector2(120, 0), 52, "1.5x", Color.white);
+        var nextLabel = NewLabel(nextBox.transform, "Multiplier", Centre, new Vector2(160, buttonHeight), new Vector2(120, 0), 52, "1.5x", TextDark);
         nextBox.onClick.AddListener(buttons.Once(() =>
         {
             game.SetLeaderboardFalse();

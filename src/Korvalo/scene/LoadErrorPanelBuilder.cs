@@ -23,7 +23,7 @@ public static class LoadErrorPanelBuilder
         Group(screen);
         var size = new Vector2(960, 600);
         var panel = Panel(screen.transform, "Panel", Centre, size, Vector2.Zero);
-        var title = Label(panel.transform, "Title", Top, new Vector2(size.X - 80, 120), new Vector2(0, -40), 60, "", ArtColors.Alert);
+        var title = Label(panel.transform, "Title", Top, new Vector2(size.X - 80, 120), new Vector2(0, -40), 60, "", ArtColors.AlertText);
         title.bestFit = true;
         title.minFontSize = 36;
         // The reason reads from just under the heading, however many lines it takes.

@@ -38,7 +38,7 @@ public static class RatingBuilder
         // A little above the middle: in landscape the box covers the attempt's score whole instead of halving it.
         var inPoint = Element(canvas, "RateBoxInPoint", Centre, new Vector2(10, 10), new Vector2(0, 30));
         var box = Panel(canvas, "RateBox", Centre, new Vector2(900, 740), new Vector2(0, ratebox.InFromY));
-        Label(box.transform, "Title", Top, new Vector2(860, 120), new Vector2(0, -40), 80, "Enjoying Korvalo?", ArtColors.GoDark);
+        Label(box.transform, "Title", Top, new Vector2(860, 120), new Vector2(0, -40), 80, "Enjoying Korvalo?", ArtColors.GoText);
         var text = Label(box.transform, "Text", Top, new Vector2(840, 70), new Vector2(0, -165), 40, "A rating helps other players find the game.", TextDark);
         text.bestFit = true;
         text.wrap = false;

@@ -38,7 +38,7 @@ public static class ResultRowsBuilder
         }
 
         var high = Fill(panel, "HighScoreGroup");
-        var newBest = NewLabel(high.transform, "NewBest", new Vector2(size.X, 60), newBestTop, 52, "New best!", ArtColors.GoldDark);
+        var newBest = NewLabel(high.transform, "NewBest", new Vector2(size.X, 60), newBestTop, 52, "New best!", ArtColors.GoldText);
         var highScore = NewLabel(high.transform, "Score", new Vector2(size.X, 150), highScoreTop, 130, "0");
         var highStars = Stars(high.transform, "HighStar");
 

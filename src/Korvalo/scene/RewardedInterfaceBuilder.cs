@@ -91,7 +91,7 @@ public static class RewardedInterfaceBuilder
     {
         var box = Panel(canvas, "SkipBox", Centre, new Vector2(900, 640), new Vector2(0, 40));
         box.tag = Skipbox.Tag;
-        Label(box.transform, "Title", Top, new Vector2(860, 120), new Vector2(0, -40), 84, "Stuck?", ArtColors.GoDark);
+        Label(box.transform, "Title", Top, new Vector2(860, 120), new Vector2(0, -40), 84, "Stuck?", ArtColors.GoText);
         var text = Label(box.transform, "Text", Top, new Vector2(840, 70), new Vector2(0, -165), 40, "Watch a short video to skip to the next jump.", TextDark);
         text.bestFit = true;
         text.wrap = false;
@@ -126,8 +126,8 @@ public static class RewardedInterfaceBuilder
         var offer = portrait
             ? Button(gate.transform, "Boost", Top, new Vector2(280, 170), new Vector2(-320, -400), "", null, "button-go")
             : Button(gate.transform, "Boost", TopRight, new Vector2(300, 170), new Vector2(-30, -170), "", null, "button-go");
-        Label(offer.transform, "Caption", Top, new Vector2(280, 60), new Vector2(0, -18), 38, "Watch for", Color.white);
-        var multi = Label(offer.transform, "Multi", Bottom, new Vector2(280, 80), new Vector2(0, 22), 64, "2x", ArtColors.GoldLight);
+        Label(offer.transform, "Caption", Top, new Vector2(280, 60), new Vector2(0, -18), 38, "Watch for", TextDark);
+        var multi = Label(offer.transform, "Multi", Bottom, new Vector2(280, 80), new Vector2(0, 22), 64, "2x", TextDark);
         var script = offer.gameObject.AddComponent<boostbuttonscript>(b =>
         {
             b.gamescript = game;

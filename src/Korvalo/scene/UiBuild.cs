@@ -60,15 +60,21 @@ public static class UiBuild
         });
     }
 
+    /// <summary>The dark ring of a label over the scene: thick enough to read as a ground at every size.</summary>
+    public static float OutlineWidth(float fontSize) => MathF.Max(3f, MathF.Round(fontSize / 16f));
+
     /// <summary>
-    /// A soft dark drop under white text that lies over the scene, so it reads on a pale sky as well as on
-    /// dark buildings; the drop grows with the font.
+    /// White text that lies over the scene sits on a dark ring and a soft drop, so it reads on a pale sky as
+    /// well as on dark buildings; both grow with the font.
     /// </summary>
     public static T OverScene<T>(T label) where T : TextGraphic
     {
         label.shadowColor = ArtColors.Ink.WithAlpha(0.6f);
         var depth = MathF.Max(2, MathF.Round(label.fontSize / 20));
         label.shadowOffset = new Vector2(0, -depth);
+        // Whatever the level paints behind it, the text sits on its own dark ring.
+        label.outlineColor = ArtColors.Ink;
+        label.outlineWidth = OutlineWidth(label.fontSize);
         return label;
     }
 

@@ -97,7 +97,7 @@ public class FlightLabelsClearTests
                     inAir++;
                     foreach (var label in new[] { game.scoreLabel!, game.comboLabel! })
                     {
-                        if (!LabelBox.TryMeasure(label, metrics, out var text))
+                        if (!LabelBox.TryMeasure(label, metrics, out var text, exact: true))
                         {
                             continue;
                         }
