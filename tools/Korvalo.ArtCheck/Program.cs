@@ -21,12 +21,14 @@ Directory.CreateDirectory(outDir);
 
 var sounds = SoundBank.Create();
 Console.WriteLine($"Sounds: {sounds.Infos.Count} clips synthesised in {sounds.BuildSeconds * 1000:F0} ms");
-Console.WriteLine($"{"clip",-18} {"length s",9} {"peak dBFS",10} {"RMS dBFS",9} {"loudest 50ms",13}");
+Console.WriteLine($"| {"clip",-16} | {"kind",-9} | {"length s",8} | {"peak dBFS",9} | {"RMS dBFS",8} | {"loudest 50ms",12} | {"perceived dB",12} | {"last 50ms dB",12} | {"above 200 Hz",12} |");
 foreach (var info in sounds.Infos)
 {
     var clip = sounds[info.Name];
     var l = ClipLevels.Measure(clip);
-    Console.WriteLine($"{info.Name,-18} {clip.length,9:F2} {l.PeakDb,10:F1} {l.RmsDb,9:F1} {l.LoudestRmsDb,13:F1}");
+    var perceived = ClipSpectrum.PerceivedDb(clip.Samples, whole: info.Loop);
+    var share = ClipSpectrum.ShareAbove(clip.Samples, 200f);
+    Console.WriteLine($"| {info.Name,-16} | {info.Kind,-9} | {clip.length,8:F2} | {l.PeakDb,9:F1} | {l.RmsDb,8:F1} | {l.LoudestRmsDb,12:F1} | {perceived,12:F1} | {ClipSpectrum.TailDb(clip.Samples),12:F1} | {share * 100,11:F0}% |");
     WavWriter.Write(Path.Combine(outDir, info.Name + ".wav"), clip);
 }
 

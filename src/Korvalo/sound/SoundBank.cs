@@ -11,6 +11,12 @@ public sealed class SoundBank
     /// <summary>-1.1 dBFS: a little under the -1 dBFS limit so resampling never clips.</summary>
     public const float PeakCeiling = 0.88f;
 
+    /// <summary>Seconds a one-shot may ring past its intended length.</summary>
+    public const float TailRoom = 4f;
+
+    /// <summary>Level every one-shot has fallen below before it ends, dBFS.</summary>
+    public const float TailFloorDb = -70f;
+
     private static readonly Lazy<SoundBank> SharedBank = new(() => Create());
 
     private readonly Dictionary<string, AudioClip> clips;
@@ -43,9 +49,15 @@ public sealed class SoundBank
         Parallel.For(0, recipes.Count, LaunchWorkers.Options, i =>
         {
             var (info, make) = recipes[i];
-            var buf = new float[Synth.Frames(info.Seconds)];
+            var nominal = Synth.Frames(info.Seconds);
+            // A one-shot gets room past its length to ring out in, and ends where its tail has died away.
+            var buf = new float[info.Loop ? nominal : nominal + Synth.Frames(TailRoom)];
             make(buf);
-            Synth.Finish(buf, info.LoudnessDb, fadeEnds: !info.Loop);
+            Synth.Finish(buf, info.LoudnessDb, loop: info.Loop);
+            if (!info.Loop)
+            {
+                buf = Synth.EndAfterTail(buf, nominal);
+            }
             made[i] = new AudioClip(info.Name, buf, 1, Rate);
         });
         var dict = new Dictionary<string, AudioClip>();

@@ -3,13 +3,18 @@ namespace Korvalo;
 /// <summary>A clip the bank makes: its name, intended length, purpose and whether it loops.</summary>
 public sealed record SoundInfo(string Name, float Seconds, SoundKind Kind, bool Loop = false)
 {
-    /// <summary>Loudest 50 ms in dBFS each kind is mixed to.</summary>
+    /// <summary>
+    /// How loud each kind sounds (<see cref="ClipSpectrum.PerceivedDb"/>, dB): impacts and stingers lead, the
+    /// voice sits just under them, the swish of moving air and the interface's clicks further back, and the
+    /// menu loop, heard as a whole, under everything.
+    /// </summary>
     public float LoudnessDb => Kind switch
     {
-        SoundKind.Body => -14f,
-        SoundKind.Voice => -16f,
-        SoundKind.Jingle => -17f,
+        SoundKind.Body => -16f,
+        SoundKind.Jingle => -16f,
+        SoundKind.Voice => -17f,
+        SoundKind.Motion => -19f,
         SoundKind.Interface => -20f,
-        _ => -20f,
+        _ => -22f,
     };
 }

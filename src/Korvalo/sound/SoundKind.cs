@@ -4,6 +4,7 @@ namespace Korvalo;
 public enum SoundKind
 {
     Body,
+    Motion,
     Voice,
     Jingle,
     Interface,

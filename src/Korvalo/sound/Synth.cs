@@ -30,7 +30,7 @@ public static class Synth
         ReadOnlySpan<float> ratios = [1f, 2.01f, 3.02f, 4.16f, 5.43f];
         ReadOnlySpan<float> levels = [1f, 0.5f, 0.28f, 0.16f, 0.08f];
         var s0 = Frames(start);
-        var n = Math.Min(buf.Length - s0, Frames(decay * 6));
+        var n = Math.Min(buf.Length - s0, Frames(decay * 10));
         for (var p = 0; p < ratios.Length; p++)
         {
             var f = hz * ratios[p];
@@ -110,7 +110,7 @@ public static class Synth
         var rng = new SynthRandom(seed);
         var f = highPass ? Biquad.HighPass(cutoffHz) : Biquad.LowPass(cutoffHz);
         var s0 = Frames(start);
-        var n = Math.Min(buf.Length - s0, Frames(decay * 7));
+        var n = Math.Min(buf.Length - s0, Frames(decay * 10));
         for (var i = 0; i < n; i++)
         {
             var t = (float)i / SoundBank.Rate;
@@ -123,23 +123,19 @@ public static class Synth
         t >= length ? 0 : t > length - fade ? (length - t) / fade : 1;
 
     /// <summary>
-    /// Ends every one-shot clip the same way: short fades at both ends (no clicks), then scaled so its
-    /// loudest 50 ms sit at <paramref name="loudnessDb"/>, never letting the peak above the ceiling.
+    /// Levels every clip the same way: a short fade in against a click, then scaled so it sounds as loud as
+    /// <paramref name="loudnessDb"/> (<see cref="ClipSpectrum.PerceivedDb"/>: the loudest moment of a one-shot,
+    /// the whole of a loop), never letting the peak above the ceiling.
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    public static void Finish(float[] buf, float loudnessDb, bool fadeEnds = true)
+    public static void Finish(float[] buf, float loudnessDb, bool loop = false)
     {
-        if (fadeEnds)
+        if (!loop)
         {
             var fadeIn = Math.Min(Frames(0.002f), buf.Length / 4);
-            var fadeOut = Math.Min(Frames(0.012f), buf.Length / 4);
             for (var i = 0; i < fadeIn; i++)
             {
                 buf[i] *= (float)i / fadeIn;
-            }
-            for (var i = 0; i < fadeOut; i++)
-            {
-                buf[buf.Length - 1 - i] *= (float)i / fadeOut;
             }
         }
         var levels = ClipLevels.Measure(buf);
@@ -147,12 +143,37 @@ public static class Synth
         {
             return;
         }
-        var gain = MathF.Pow(10, loudnessDb / 20) / MathF.Max(levels.LoudestRms, 1e-6f);
+        var perceived = ClipSpectrum.PerceivedDb(buf, whole: loop);
+        var gain = MathF.Pow(10, (loudnessDb - perceived) / 20);
         gain = MathF.Min(gain, SoundBank.PeakCeiling / levels.Peak);
         for (var i = 0; i < buf.Length; i++)
         {
             buf[i] *= gain;
         }
+    }
+
+    /// <summary>
+    /// The clip ended once its tail has fallen below <see cref="SoundBank.TailFloorDb"/> for good (never shorter
+    /// than <paramref name="minFrames"/>), the last few milliseconds faded so even that remnant ends at zero.
+    /// </summary>
+    public static float[] EndAfterTail(float[] buf, int minFrames)
+    {
+        var floor = MathF.Pow(10, SoundBank.TailFloorDb / 20);
+        var last = buf.Length - 1;
+        while (last > 0 && MathF.Abs(buf[last]) < floor)
+        {
+            last--;
+        }
+        // The end lies 50 ms past the last audible sample, so the clip's last 50 ms are all below the floor.
+        var fade = Frames(0.01f);
+        var end = Math.Clamp(Math.Max(minFrames, last + 1 + Frames(0.05f)), 1, buf.Length);
+        var clip = buf.AsSpan(0, end).ToArray();
+        fade = Math.Min(fade, end / 4);
+        for (var i = 0; i < fade; i++)
+        {
+            clip[end - 1 - i] *= (float)i / fade;
+        }
+        return clip;
     }
 
     public static float NoteHz(int midi) => 440f * MathF.Pow(2, (midi - 69) / 12f);

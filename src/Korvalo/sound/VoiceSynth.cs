@@ -1,6 +1,6 @@
 namespace Korvalo;
 
-/// <summary>Grunts: a buzzing throat tone through three vowel formants, with breath and a pitch contour.</summary>
+/// <summary>Grunts: a throat tone through three vowel formants, a catch of breath before it, an exhale after, a wavering pitch.</summary>
 public static class VoiceSynth
 {
     /// <param name="baseHz">The speaker's pitch.</param>
@@ -16,22 +16,33 @@ public static class VoiceSynth
         var f1 = Biquad.BandPass(vowel.F1 * formantScale, 5f);
         var f2 = Biquad.BandPass(vowel.F2 * formantScale, 7f);
         var f3 = Biquad.BandPass(vowel.F3 * formantScale, 9f);
-        var soften = Biquad.LowPass(3500f * formantScale);
+        var soften = Biquad.LowPass(2800f * formantScale);
+        // Aspiration is breath through the open throat: brighter than the voice, so it has its own band.
+        var air = Biquad.BandPass(1800f * formantScale, 0.9f);
         var n = Math.Min(buf.Length, Synth.Frames(length));
+        // Every grunt starts with a catch of breath before the voice comes in and ends on an exhale.
+        var onset = MathF.Min(0.05f, length * 0.15f);
+        var voicedLength = length - onset;
+        var vibrato = new SineOscillator(5.3f + (seed % 5) * 0.4f);
         var phase = 0f;
         var jitter = 0f;
         for (var i = 0; i < n; i++)
         {
+            var t = (float)i / SoundBank.Rate;
             var u = (float)i / n;
-            jitter = jitter * 0.999f + rng.NextSigned() * 0.002f;
-            var hz = baseHz * contour(u) * (1 + jitter);
+            jitter = jitter * 0.999f + rng.NextSigned() * 0.003f;
+            var hz = baseHz * contour(u) * (1 + jitter + 0.012f * vibrato.Next());
             phase += hz / SoundBank.Rate;
             phase -= MathF.Floor(phase);
-            // A glottal-like pulse: a saw with a rounded corner.
-            var source = (1 - 2 * phase) * (1 - breath) + rng.NextSigned() * breath;
-            source = soften.Process(source);
-            var v = f1.Process(source) + 0.55f * f2.Process(source) + 0.25f * f3.Process(source);
-            buf[i] += v * Synth.Hump(u * length, length, attackShare);
+            var vt = (t - onset) / voicedLength;
+            // Breathier as the push runs out of air.
+            var breathNow = MathF.Min(1f, breath + 0.5f * MathF.Max(0f, (vt - 0.6f) / 0.4f));
+            var noise = rng.NextSigned();
+            var source = soften.Process((1 - 2 * phase) * (1 - breathNow) + noise * breathNow);
+            var voiced = f1.Process(source) + 0.55f * f2.Process(source) + 0.25f * f3.Process(source);
+            var voice = t < onset ? 0f : Synth.Hump(t - onset, voicedLength, attackShare);
+            var catchOfBreath = 0.22f * Synth.Hump(t, onset * 2.2f, 0.45f);
+            buf[i] += voiced * voice + (catchOfBreath + 0.12f * voice * breathNow) * air.Process(noise);
         }
     }
 }

@@ -25,7 +25,15 @@ public class SoundBankTests
         var levels = ClipLevels.Measure(clip);
         Assert.True(levels.PeakDb <= -1f, $"{name} peaks at {levels.PeakDb:F2} dBFS");
         Assert.True(levels.LoudestRmsDb > -30f, $"{name} is nearly silent ({levels.LoudestRmsDb:F1} dBFS)");
-        Assert.Equal(MathF.Round(info.Seconds * SoundBank.Rate), clip.FrameCount);
+        // A one-shot runs on past its length while it still rings; a loop is exactly its length.
+        if (info.Loop)
+        {
+            Assert.Equal(MathF.Round(info.Seconds * SoundBank.Rate), clip.FrameCount);
+        }
+        else
+        {
+            Assert.InRange(clip.FrameCount, MathF.Round(info.Seconds * SoundBank.Rate), MathF.Round((info.Seconds + SoundBank.TailRoom) * SoundBank.Rate));
+        }
         Assert.Equal(SoundBank.Rate, clip.SampleRate);
         var s = clip.Samples;
         if (info.Loop)
@@ -40,14 +48,68 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void Sounds_of_one_kind_sit_at_the_same_loudness()
+    public void Sounds_of_one_kind_sound_equally_loud()
     {
-        foreach (var group in Bank.Infos.Where(i => !i.Loop).GroupBy(i => i.Kind))
+        foreach (var group in Bank.Infos.GroupBy(i => i.Kind))
         {
-            var loudness = group.Select(i => ClipLevels.Measure(Bank[i.Name]).LoudestRmsDb).ToList();
-            // Clips limited by the peak ceiling may sit lower, never louder.
-            Assert.All(loudness, l => Assert.InRange(l, group.First().LoudnessDb - 6f, group.First().LoudnessDb + 0.1f));
+            var target = group.First().LoudnessDb;
+            foreach (var info in group)
+            {
+                var loudness = ClipSpectrum.PerceivedDb(Bank[info.Name].Samples, whole: info.Loop);
+                // Clips limited by the peak ceiling may sit lower, never louder.
+                Assert.True(loudness >= target - 6f && loudness <= target + 0.1f, $"{info.Name} sounds at {loudness:F1} dB, its kind at {target:F1}");
+            }
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(ClipNames))]
+    public void Every_one_shot_rings_out_below_minus_60_dB_before_it_ends(string name)
+    {
+        var info = Bank.Infos.Single(i => i.Name == name);
+        if (info.Loop)
+        {
+            return;
+        }
+        var tail = ClipSpectrum.TailDb(Bank[name].Samples);
+        Assert.True(tail < -60f, $"{name}: its last 50 ms sit at {tail:F1} dBFS");
+    }
+
+    [Fact]
+    public void Hits_and_landings_carry_their_body_above_the_bass()
+    {
+        var impacts = Bank.Infos.Where(i => i.Name.StartsWith("hit", StringComparison.Ordinal) || i.Name.StartsWith("land", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(impacts);
+        foreach (var info in impacts)
+        {
+            // Laptop speakers play little under 200 Hz: a third of the energy above it keeps a landing heard.
+            var share = ClipSpectrum.ShareAbove(Bank[info.Name].Samples, 200f);
+            Assert.True(share >= 0.35f, $"{info.Name}: {share:P0} of its energy above 200 Hz");
+        }
+    }
+
+    [Fact]
+    public void The_menu_loop_has_a_second_section_unlike_its_first()
+    {
+        var s = Bank["menumusic"].Samples;
+        Assert.True(Bank["menumusic"].length >= 30f);
+        var half = s.Length / 2;
+        double diff = 0, energy = 0;
+        for (var i = 0; i < half; i++)
+        {
+            var d = s[i] - s[i + half];
+            diff += d * d;
+            energy += s[i] * s[i];
+        }
+        Assert.True(diff > energy * 0.5, $"the halves differ by {10 * Math.Log10(diff / energy):F1} dB of the first's energy");
+    }
+
+    [Fact]
+    public void The_whooshes_each_have_their_own_colour()
+    {
+        // Their share above 1 kHz spreads from a dark swish to a bright one.
+        var shares = Bank.Whoosh.Select(w => ClipSpectrum.ShareAbove(w.Samples, 1000f)).ToList();
+        Assert.True(shares.Max() - shares.Min() > 0.2f, "shares above 1 kHz: " + string.Join(", ", shares.Select(v => v.ToString("P0"))));
     }
 
     [Fact]
