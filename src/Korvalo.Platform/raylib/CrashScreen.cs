@@ -9,7 +9,7 @@ namespace Korvalo.Platform;
 /// </summary>
 public static class CrashScreen
 {
-    /// <summary>Shows the lines until the player closes the window or presses Esc or Enter; C copies the line that is a path.</summary>
+    /// <summary>Shows the lines until the player closes the window or presses Esc, Enter or a pad button; C copies the line that is a path.</summary>
     public static void Show(string title, IReadOnlyList<string> lines)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
@@ -36,14 +36,25 @@ public static class CrashScreen
             var font = fonts.For(false);
             var path = lines.FirstOrDefault(l => Path.IsPathRooted(l));
             var copied = false;
-            while (!Raylib.WindowShouldClose() && !Raylib.IsKeyPressed(KeyboardKey.Escape) && !Raylib.IsKeyPressed(KeyboardKey.Enter) &&
-                   !Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+            var done = false;
+            while (!done && !Raylib.WindowShouldClose())
             {
-                if (path != null && Raylib.IsKeyPressed(KeyboardKey.C))
+                // The key queue keeps taps shorter than a frame, which the per-frame key state would miss.
+                for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
                 {
-                    Raylib.SetClipboardText(path);
-                    copied = true;
+                    if (key is KeyboardKey.Escape or KeyboardKey.Enter or KeyboardKey.KpEnter)
+                    {
+                        done = true;
+                    }
+                    else if (key == KeyboardKey.C && path != null)
+                    {
+                        Raylib.SetClipboardText(path);
+                        copied = true;
+                    }
                 }
+                // A pad's confirm, back or start button ends it too.
+                done |= Raylib.IsGamepadAvailable(0) && (Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown) ||
+                    Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight));
                 var width = Raylib.GetScreenWidth();
                 // The longest line (usually the path) sets the size, so nothing runs off the edge.
                 var size = 24f;

@@ -33,6 +33,6 @@ public static class CrashGuard
 
     /// <summary>What the player reads after a crash.</summary>
     public static IReadOnlyList<string> Message(string? reportPath) => reportPath != null
-        ? [$"{GameHost.GameName} ran into an error and had to stop.", "Your progress up to the last save is kept.", "A report of what happened was written to:", reportPath, "", "C copies the path. Esc, Enter or closing the window ends the game."]
-        : [$"{GameHost.GameName} ran into an error and had to stop.", "Your progress up to the last save is kept.", "No report could be written (the state folder and the temporary folder refused it).", "", "Esc, Enter or closing the window ends the game."];
+        ? [$"{GameHost.GameName} ran into an error and had to stop.", "Your progress up to the last save is kept.", "A report of what happened was written to:", reportPath, "", "C copies the path. Esc, Enter, a pad button or closing the window ends the game."]
+        : [$"{GameHost.GameName} ran into an error and had to stop.", "Your progress up to the last save is kept.", "No report could be written (the state folder and the temporary folder refused it).", "", "Esc, Enter, a pad button or closing the window ends the game."];
 }
