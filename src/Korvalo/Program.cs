@@ -44,7 +44,7 @@ public static class Program
                 CrashGuard.Report(state, log, ex);
             }
         };
-        return CrashGuard.Run(() => Play(launch, log), state, log, CrashScreen.Show);
+        return CrashGuard.Run(() => Play(launch, log), state, log, (title, lines) => CrashScreen.Show(title, lines));
     }
 
     private static int Play(LaunchOptions launch, Log log)

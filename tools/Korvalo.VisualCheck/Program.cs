@@ -5,7 +5,8 @@ namespace Korvalo.VisualCheck;
 /// <summary>
 /// Opens a window showing every kind of thing the platform draws. Options: --portrait (720x1280),
 /// --size WxH, --frames N and --screenshot PATH (capture the last frame and exit), --bench N (time N frames
-/// flat out and print the median and 99th percentile frame time and the bytes allocated per frame).
+/// flat out and print the median and 99th percentile frame time and the bytes allocated per frame),
+/// --crash-screen (the message shown after the game stopped on an error, instead of the scene).
 /// Tab swaps the orientation while it runs.
 /// </summary>
 public static class Program
@@ -14,6 +15,7 @@ public static class Program
     {
         int width = 1280, height = 720, frames = 0, bench = 0;
         string? screenshot = null;
+        var crashScreen = false;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;
@@ -35,6 +37,9 @@ public static class Program
                 case "--bench" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out bench):
                     i++;
                     break;
+                case "--crash-screen":
+                    crashScreen = true;
+                    break;
                 default:
                     Console.Error.WriteLine($"Unknown or incomplete option '{args[i]}'.");
                     return 2;
@@ -43,6 +48,12 @@ public static class Program
         if (screenshot != null && frames <= 0)
         {
             frames = 90;
+        }
+        if (crashScreen)
+        {
+            CrashScreen.Show("Korvalo stopped", ["Korvalo ran into an error and had to stop.", "A report of what happened was written to:",
+                Path.Combine(Path.GetTempPath(), "korvalo", "crash-20300101-000000.txt"), "", "C copies the path. Esc or Enter closes this."], frames, screenshot);
+            return 0;
         }
 
         using var engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = true } });

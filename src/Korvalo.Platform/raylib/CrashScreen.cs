@@ -10,7 +10,9 @@ namespace Korvalo.Platform;
 public static class CrashScreen
 {
     /// <summary>Shows the lines until the player closes the window or presses Esc, Enter or a pad button; C copies the line that is a path.</summary>
-    public static void Show(string title, IReadOnlyList<string> lines)
+    /// <param name="maxFrames">Stops after that many frames (a capture); 0 waits for the player.</param>
+    /// <param name="screenshot">With <paramref name="maxFrames"/>, a PNG of the last frame.</param>
+    public static void Show(string title, IReadOnlyList<string> lines, int maxFrames = 0, string? screenshot = null)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -37,7 +39,7 @@ public static class CrashScreen
             var path = lines.FirstOrDefault(l => Path.IsPathRooted(l));
             var copied = false;
             var done = false;
-            while (!done && !Raylib.WindowShouldClose())
+            for (var frame = 1; !done && !Raylib.WindowShouldClose(); frame++)
             {
                 // The key queue keeps taps shorter than a frame, which the per-frame key state would miss.
                 for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
@@ -79,6 +81,11 @@ public static class CrashScreen
                 {
                     Raylib.DrawTextEx(font, "Path copied.", new System.Numerics.Vector2(24, y), size, 0f, new RColor(150, 220, 150, 255));
                 }
+                if (frame == maxFrames)
+                {
+                    done = true;
+                    Capture(screenshot);
+                }
                 Raylib.EndDrawing();
             }
             fonts.Unload();
@@ -88,6 +95,24 @@ public static class CrashScreen
         {
             // The report is written and its path printed; a message that cannot be shown changes nothing.
             Console.Error.WriteLine($"The crash message could not be shown: {e.Message}");
+        }
+    }
+
+    private static void Capture(string? path)
+    {
+        if (path == null)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Console.WriteLine(Raylib.ExportImage(image, path) ? $"Screenshot written to {path} ({image.Width}x{image.Height})." : $"Screenshot could not be written to {path}.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 }

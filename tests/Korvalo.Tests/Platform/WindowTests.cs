@@ -50,6 +50,29 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [Fact]
+    public void The_crash_message_opens_its_own_window_and_draws_the_reports_path()
+    {
+        var shot = Path.Combine(dir, "crash.png");
+        var (code, output) = Run("Korvalo.VisualCheck.dll", $"--crash-screen --frames 10 --screenshot {shot}");
+
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        var png = PngImage.Read(shot);
+        Assert.Equal((960, 360), (png.Width, png.Height));
+        // The path stands out in gold on the dark ground, the other lines in white.
+        int gold = 0, light = 0;
+        for (var y = 0; y < png.Height; y++)
+        {
+            for (var x = 0; x < png.Width; x++)
+            {
+                var (r, g, b) = Channels(png.PixelAt(x, y));
+                gold += r > 200 && g > 170 && b < 140 ? 1 : 0;
+                light += r > 200 && g > 200 && b > 200 ? 1 : 0;
+            }
+        }
+        Assert.True(gold > 200 && light > 500, $"gold {gold}, light {light} pixels:\n{output}");
+    }
+
+    [Fact]
     public void The_sky_over_the_first_jump_has_no_seams_along_the_tops_of_the_scenery_layers()
     {
         var shot = Path.Combine(dir, "sky.png");
@@ -82,6 +105,8 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         }
         Assert.True(seams.Count == 0, $"seams (row, % of the width): {string.Join(", ", seams)}");
     }
+
+    private static (int R, int G, int B) Channels(uint pixel) => ((int)(pixel >> 24), (int)((pixel >> 16) & 0xFF), (int)((pixel >> 8) & 0xFF));
 
     private static int Differ(uint a, uint b)
     {
