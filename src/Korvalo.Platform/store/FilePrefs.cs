@@ -23,6 +23,7 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
     // Main thread only: the write handed to the pool, and why the last one failed.
     private Task<List<string>>? writing;
     private string? saveProblem;
+    private readonly List<string> damagedCopies = new();
 
     public FilePrefs(string path, Log log) : base(log)
     {
@@ -53,6 +54,18 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
 
     /// <summary>True when another running copy of the game holds this store: nothing is saved in this run.</summary>
     public bool InUseElsewhere { get; }
+
+    /// <summary>
+    /// True when there was saved progress but neither the file nor its backup could be read whole: what was
+    /// kept is only what read, often nothing.
+    /// </summary>
+    public bool UnreadableOnLoad { get; private set; }
+
+    /// <summary>How many entries the load kept; with <see cref="UnreadableOnLoad"/>, what survived of the progress.</summary>
+    public int EntriesReadOnLoad { get; private set; }
+
+    /// <summary>Where the damaged files that could not be read are now, for the player to see.</summary>
+    public IReadOnlyList<string> DamagedCopies => damagedCopies;
 
     /// <summary>Flushes the folder after each rename; tests watch it.</summary>
     internal Func<string, bool> FlushFolder { get; set; } = FolderFlush.Flush;
@@ -291,6 +304,11 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
         {
             SetAside();
         }
+        if (main.State == PrefsFileState.Folder)
+        {
+            // Known before the first save: the player is told at once, not at the first change.
+            saveProblem = $"the save file {Path} is a folder, not a file";
+        }
 
         var backup = PrefsFile.Read(BackupPath);
         switch (backup.State)
@@ -310,9 +328,11 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
         {
             SetBackupAside();
         }
+        UnreadableOnLoad = backup.State is not (PrefsFileState.Whole or PrefsFileState.Partial) && !InUseElsewhere;
         // The main file is the newer one: what it still holds wins over the backup.
         Adopt(backup);
         Adopt(main);
+        EntriesReadOnLoad = Values.Count;
         // Write a clean copy at the next save.
         HasChanges = true;
     }
@@ -320,7 +340,11 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
     // The next save would otherwise turn the damaged file into the backup and push out the good copy.
     private void SetAside()
     {
-        if (!MoveAside(Path, DamagedPath, "file", "the next save replaces it and leaves the backup alone"))
+        if (MoveAside(Path, DamagedPath, "file", "the next save replaces it and leaves the backup alone"))
+        {
+            damagedCopies.Add(DamagedPath);
+        }
+        else
         {
             mainUntrusted = true;
         }
@@ -328,7 +352,13 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
 
     // The second save would rotate the fresh start over the damaged backup, which may be the last copy of
     // what the player had.
-    private void SetBackupAside() => MoveAside(BackupPath, DamagedBackupPath, "backup", "the next saves replace it");
+    private void SetBackupAside()
+    {
+        if (MoveAside(BackupPath, DamagedBackupPath, "backup", "the next saves replace it"))
+        {
+            damagedCopies.Add(DamagedBackupPath);
+        }
+    }
 
     // Moves a damaged file out of the save rotation; false when it stays where it is.
     private bool MoveAside(string from, string to, string what, string otherwise)

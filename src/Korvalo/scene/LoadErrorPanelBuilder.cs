@@ -38,7 +38,12 @@ public static class LoadErrorPanelBuilder
             p.title = title;
             p.detail = detail;
         });
-        Button(panel.transform, "OK", Bottom, new Vector2(320, 140), new Vector2(0, 50), "OK", component.Close, "button-go");
+        var ok = Button(panel.transform, "OK", Bottom, new Vector2(320, 140), new Vector2(0, 50), "OK", component.Close, "button-go");
+        screen.AddComponent<UiPanel>(p =>
+        {
+            p.backButton = ok;
+            p.firstSelected = ok;
+        });
         screen.SetActive(false);
         return component;
     }

@@ -72,6 +72,12 @@ public static class MenuSceneBuilder
         buttons.arcadeRunsParent = ArcadeMenuBuilder.Build(game, canvas.transform, buttons, portrait: false);
         buttons.arcadeRunsParentP = ArcadeMenuBuilder.Build(game, canvas.transform, buttons, portrait: true);
         buttons.quitPrompt = QuitPrompt(canvas.transform, buttons);
+        canvas.AddComponent<SaveStatusNotice>(n =>
+        {
+            n.quitHint = buttons.quitPrompt.transform.Find("Question/Hint")!.GetComponent<Text>();
+            n.titleLines = [title.transform.Find("NotSaving")!.GetComponent<Text>()!, titleP.transform.Find("NotSaving")!.GetComponent<Text>()!];
+            n.notice = game.loadErrorPanel;
+        });
         buttons.titlepanel = engine.Aspect > 1f ? title : titleP;
         buttons.isPortrait = engine.Aspect <= 1f;
 
@@ -142,11 +148,8 @@ public static class MenuSceneBuilder
         Button(panel.transform, "Tutorial", anchor, new Vector2(500, 130), column - new Vector2(0, 615), "Tutorial", once.Once(tutorial.StartLevelAtJump));
 
         Statistics(panel.transform, portrait);
-        if (panel.engine.Prefs is FilePrefs { InUseElsewhere: true })
-        {
-            OverScene(Label(panel.transform, "NotSaving", Bottom, new Vector2(1000, 110), new Vector2(0, portrait ? 470 : 210), 34,
-                "The game is already open in another window: progress made here is not saved."));
-        }
+        // Shown while progress is not being saved; the save notice fills it in.
+        OverScene(Label(panel.transform, "NotSaving", Bottom, new Vector2(1000, 110), new Vector2(0, portrait ? 470 : 210), 34, "")).gameObject.SetActive(false);
 
         var quit = Button(panel.transform, "Quit", TopRight, new Vector2(200, 110), new Vector2(-30, -30), "Quit", buttons.AskToQuit);
         panel.AddComponent<UiPanel>(p =>
@@ -197,7 +200,7 @@ public static class MenuSceneBuilder
         });
         var panel = Panel(shade.transform, "Question", Centre, new Vector2(860, 460), Vector2.Zero);
         Label(panel.transform, "Title", Top, new Vector2(820, 120), new Vector2(0, -60), 72, "Leave Korvalo?", TextDark);
-        Label(panel.transform, "Hint", Top, new Vector2(780, 60), new Vector2(0, -180), 38, "Your progress is saved.", TextDark);
+        Label(panel.transform, "Hint", Top, new Vector2(780, 60), new Vector2(0, -180), 38, SaveStatusNotice.SavedHint, TextDark);
         var stay = Button(panel.transform, "Stay", Bottom, new Vector2(320, 140), new Vector2(-190, 50), "Stay", buttons.StayInGame, "button-go");
         Button(panel.transform, "QuitGame", Bottom, new Vector2(320, 140), new Vector2(190, 50), "Quit", buttons.QuitGame);
         shade.AddComponent<UiPanel>(p =>

@@ -27,8 +27,11 @@ public sealed class StoreBothDamagedTests : IDisposable
         {
             var game = host.Get<Korvalo.Game>();
             Assert.Contains(host.Log, e => e.Level == LogLevel.Warning && e.Text.Contains(store.Backup) && e.Text.Contains("empty progress"));
-            // A fresh store takes the player straight into the first jump; home, and in again from the title.
+            // A fresh store takes the player straight into the first jump, under the notice that says why;
+            // past it, home, and in again from the title.
             Assert.True(host.RunUntil(() => game.JumpScript != null, 5));
+            Assert.True(game.loadErrorPanel!.IsShown);
+            host.Click(game.loadErrorPanel.transform.Find("LoadError/Panel/OK")!.gameObject);
             host.Click(game.inGamePanel!.transform.Find("Home")!.gameObject);
             host.Run(1f);
             host.Click(host.Find("Classic")!);

@@ -70,6 +70,7 @@ public sealed class StoreLockTests : IDisposable
         store.Close(first);
         using var alone = GameHost.Headless(new HostOptions { PrefsPath = store.Main, SkipLoadingScene = true });
         Assert.Equal("Korvalo", alone.Title);
-        Assert.Null(alone.Get<Korvalo.Game>().titlePanel!.transform.Find("NotSaving"));
+        alone.Frame();
+        Assert.False(alone.Get<Korvalo.Game>().titlePanel!.transform.Find("NotSaving")!.gameObject.activeSelf);
     }
 }
