@@ -15,6 +15,8 @@ public sealed class SaveStatusNotice : Behaviour
     public const string UnreadHeading = "Saved progress could not be read";
 
     public Text? quitHint;
+
+    /// <summary>The title's lines; each sits on a plate of its own, shown and hidden with it.</summary>
     public Text[] titleLines = [];
     public LoadErrorPanel? notice;
 
@@ -64,7 +66,7 @@ public sealed class SaveStatusNotice : Behaviour
         foreach (var line in titleLines)
         {
             line.text = now == Saving.InUseElsewhere ? InUseLine : FailingLine;
-            line.gameObject.SetActive(now != Saving.Yes);
+            (line.transform.parent ?? line.transform).gameObject.SetActive(now != Saving.Yes);
         }
         if (now == Saving.Yes || stopTold)
         {

@@ -75,7 +75,7 @@ public static class MenuSceneBuilder
         canvas.AddComponent<SaveStatusNotice>(n =>
         {
             n.quitHint = buttons.quitPrompt.transform.Find("Question/Hint")!.GetComponent<Text>();
-            n.titleLines = [title.transform.Find("NotSaving")!.GetComponent<Text>()!, titleP.transform.Find("NotSaving")!.GetComponent<Text>()!];
+            n.titleLines = [title.transform.Find("NotSaving/Line")!.GetComponent<Text>()!, titleP.transform.Find("NotSaving/Line")!.GetComponent<Text>()!];
             n.notice = game.loadErrorPanel;
         });
         buttons.titlepanel = engine.Aspect > 1f ? title : titleP;
@@ -148,8 +148,14 @@ public static class MenuSceneBuilder
         Button(panel.transform, "Tutorial", anchor, new Vector2(500, 130), column - new Vector2(0, 615), "Tutorial", once.Once(tutorial.StartLevelAtJump));
 
         Statistics(panel.transform, portrait);
-        // Shown while progress is not being saved; the save notice fills it in.
-        OverScene(Label(panel.transform, "NotSaving", Bottom, new Vector2(1000, 110), new Vector2(0, portrait ? 470 : 210), 34, "")).gameObject.SetActive(false);
+        // Shown while progress is not being saved; the save notice fills it in. On a plate of its own, in open
+        // sky: under the name between the columns, or in portrait beside the figure, right of it.
+        var notSavingSize = portrait ? new Vector2(500, 150) : new Vector2(700, 120);
+        var notSaving = Picture(panel.transform, "NotSaving", Top, notSavingSize, portrait ? new Vector2(270, -1240) : new Vector2(0, -330), null, ArtColors.Ink.WithAlpha(0.8f));
+        var notSavingLine = Label(notSaving.transform, "Line", Centre, notSavingSize - new Vector2(40, 16), Vector2.Zero, 32, "");
+        notSavingLine.bestFit = true;
+        notSavingLine.minFontSize = 22;
+        notSaving.gameObject.SetActive(false);
 
         var quit = Button(panel.transform, "Quit", TopRight, new Vector2(200, 110), new Vector2(-30, -30), "Quit", buttons.AskToQuit);
         panel.AddComponent<UiPanel>(p =>

@@ -61,7 +61,7 @@ public sealed class StoreLockTests : IDisposable
         using (var host = GameHost.Headless(new HostOptions { PrefsPath = store.Main, SkipLoadingScene = true }))
         {
             Assert.Contains("not saved", host.Title);
-            Assert.NotNull(host.Get<Korvalo.Game>().titlePanel!.transform.Find("NotSaving"));
+            Assert.NotNull(host.Get<Korvalo.Game>().titlePanel!.transform.Find("NotSaving/Line"));
             Assert.Contains(host.Log, e => e.Level == LogLevel.Warning && e.Text.Contains("another copy"));
             host.Prefs.SetInt("Flops", 1);
             host.Frame(2);

@@ -33,7 +33,7 @@ public sealed class SaveStatusNoticeTests : IDisposable
 
     private static string QuitHint(GameHost host) => host.Engine.FindObjectOfType<MenuButtons>(true)!.quitPrompt!.transform.Find("Question/Hint")!.GetComponent<Text>()!.text;
 
-    private static Text TitleLine(GameHost host) => host.Get<Korvalo.Game>().titlePanel!.transform.Find("NotSaving")!.GetComponent<Text>()!;
+    private static Text TitleLine(GameHost host) => host.Get<Korvalo.Game>().titlePanel!.transform.Find("NotSaving/Line")!.GetComponent<Text>()!;
 
     private static void AssertToldNotSaving(GameHost host, string titleLine, string detailPart)
     {
@@ -41,7 +41,7 @@ public sealed class SaveStatusNoticeTests : IDisposable
         Assert.Equal(SaveStatusNotice.NotSavedHeading, Notice(host).title!.text);
         Assert.Contains(detailPart, Notice(host).detail!.text);
         Assert.Equal(SaveStatusNotice.NotSavedHint, QuitHint(host));
-        Assert.True(TitleLine(host).gameObject.activeSelf);
+        Assert.True(TitleLine(host).transform.parent!.gameObject.activeSelf);
         Assert.Equal(titleLine, TitleLine(host).text);
     }
 
@@ -89,7 +89,7 @@ public sealed class SaveStatusNoticeTests : IDisposable
             // Cleared away, the game saves again and says so.
             Directory.Delete(store.Main + ".tmp");
             Assert.True(FramesUntil(host, () => QuitHint(host) == SaveStatusNotice.SavedHint));
-            Assert.False(TitleLine(host).gameObject.activeSelf);
+            Assert.False(TitleLine(host).transform.parent!.gameObject.activeSelf);
             Assert.Equal(5, IntIn(store.Main, "Flops"));
         }
     }
@@ -114,7 +114,7 @@ public sealed class SaveStatusNoticeTests : IDisposable
         host.Run(2f);
         Assert.False(Notice(host).IsShown);
         Assert.Equal(SaveStatusNotice.SavedHint, QuitHint(host));
-        Assert.False(TitleLine(host).gameObject.activeSelf);
+        Assert.False(TitleLine(host).transform.parent!.gameObject.activeSelf);
     }
 
     [Fact]
