@@ -60,16 +60,22 @@ public sealed class CrashDiagnosis
     }
 
     /// <summary>
-    /// Past or short of the nearest whole turn, counted in the direction of the spin (backflips positive);
-    /// a jump that spun less than half a turn had too much spin when it tipped over.
+    /// Past or short of the nearest whole turn, counted in the direction of the spin (backflips positive). A
+    /// figure that tucked and spun less than half a turn let go of its move too soon for any flip.
     /// </summary>
     public static CrashReason RotationReason(float fliprotation)
     {
         var turns = MathF.Round(fliprotation / 360f);
+        if (turns == 0)
+        {
+            return CrashReason.UnderRotated;
+        }
         var residual = fliprotation - turns * 360f;
-        var direction = turns != 0 ? MathF.Sign(turns) : MathF.Sign(residual);
-        return residual * direction >= 0 ? CrashReason.OverRotated : CrashReason.UnderRotated;
+        return residual * MathF.Sign(turns) >= 0 ? CrashReason.OverRotated : CrashReason.UnderRotated;
     }
+
+    /// <summary>The crash panel's title: a clean landing that missed its target did not crash.</summary>
+    public static string Title(CrashReason reason) => reason == CrashReason.MissedTarget ? "Missed!" : "Crashed!";
 
     /// <summary>The crash panel's hint for a reason.</summary>
     public static string Hint(CrashReason reason) => reason switch

@@ -111,6 +111,7 @@ public sealed partial class Game
             ClearAttemptCounters();
             StartKillComboText();
             Log.Info("Missed");
+            notice?.Show(MissedFinishNotice);
             lowermultiplier();
             JumpAgain(JumpNumber).Forget(Log, "retry");
         }

@@ -73,6 +73,7 @@ public sealed partial class Game
         // nothing of the attempts before, so the same presses jump the same whatever came before.
         Time.ResetFixedPhase();
         PhysicsWorld.Of(engine).Renew();
+        EndComboFailure();
         Player = figure;
         if (zeroScore)
         {
@@ -421,8 +422,14 @@ public sealed partial class Game
             }
             jumpsinjump = 0;
         }
+        else
+        {
+            notice?.Show(NextLockedNotice);
+        }
         HideCrashPanels();
     }
+
+    public const string NextLockedNotice = "Land this jump to open the next one";
 
     /// <summary>The classic jump after this one: the level's next jump, or the next level's first (level 1's after the last).</summary>
     public (int Level, int Jump) FollowingClassicJump() => JumpNumber < JumpsPerLevel
@@ -450,6 +457,10 @@ public sealed partial class Game
             resetmultiplier();
             await GoToNextChallengeJump();
             jumpsinjump = 0;
+        }
+        else
+        {
+            notice?.Show(NextLockedNotice);
         }
         HideCrashPanels();
     }

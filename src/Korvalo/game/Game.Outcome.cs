@@ -52,6 +52,7 @@ public sealed partial class Game
         // 6. Outcome.
         if (Player != null && !Player.destroyed)
         {
+            NoticeLandingOutside();
             if (gameMode == GameModes.Challenge)
             {
                 CheckPlayerStatus();
@@ -100,6 +101,7 @@ public sealed partial class Game
         if (Level == 1 && JumpNumber is 2 or 3 && TutorialUp)
         {
             // While the tutorial explains the jump, a landing does not count yet.
+            notice?.Show(HelpedLandingNotice);
             ClearAttemptCounters();
             StartKillComboText();
             Log.Info("Missed");
@@ -158,6 +160,7 @@ public sealed partial class Game
         }
         attemptDecided = true;
         Measure = false;
+        notice?.Show(MissedFinishNotice);
         JumpAgain(JumpNumber).Forget(Log, "retry");
         jumpsinjump++;
         temp1 = NextClassicKeyAfterFailure();
@@ -188,6 +191,38 @@ public sealed partial class Game
 
     /// <summary>Set once the attempt on the figure in play has its outcome; a new figure clears it.</summary>
     private bool attemptDecided;
+
+    public const string MissedFinishNotice = "Missed the finish zone";
+
+    public const string HelpedLandingNotice = "Landed! Now land it without the help";
+
+    /// <summary>A landing must last this long outside the finish before it is called a miss.</summary>
+    public const float MissNoticeAfter = 0.25f;
+
+    private Jump? landingNoticed;
+
+    /// <summary>
+    /// A landing outside the finish says so while the figure still stands there: it may hop on, or it comes
+    /// to rest and goes back to the start, and either way the player knows why.
+    /// </summary>
+    private void NoticeLandingOutside()
+    {
+        var jump = JumpScript!;
+        if (!jump.isLanding)
+        {
+            if (landingNoticed == jump)
+            {
+                landingNoticed = null;
+            }
+            return;
+        }
+        if (landingNoticed == jump || !Measure || onFinishTrigger || gameMode == GameModes.Challenge || jump.isLandingTimer < MissNoticeAfter)
+        {
+            return;
+        }
+        landingNoticed = jump;
+        notice?.Show(MissedFinishNotice);
+    }
 
     /// <summary>The key of the jump after the current one, as the failure rules name it.</summary>
     public string NextClassicKeyAfterFailure()
@@ -322,10 +357,15 @@ public sealed partial class Game
     /// <summary>Both crash panels carry the hint, so a turn keeps it.</summary>
     private void ShowCrashHint(CrashReason reason)
     {
+        // The panel says it now.
+        notice?.Hide();
         lastCrashReason = reason;
         var hint = CrashDiagnosis.Hint(reason);
         SetText(crashHintLabel, hint);
         SetText(crashHintLabelP, hint);
+        var title = CrashDiagnosis.Title(reason);
+        SetText(crashTitleLabel, title);
+        SetText(crashTitleLabelP, title);
     }
 
     /// <summary>The attempt's flip counts and held move start again from nothing.</summary>

@@ -42,6 +42,11 @@ public sealed partial class Game
     public GameObject? crashuipanel2;
     public Text? crashHintLabel;
     public Text? crashHintLabelP;
+    public Text? crashTitleLabel;
+    public Text? crashTitleLabelP;
+
+    /// <summary>The line that says what just happened, over play and the menus.</summary>
+    public PlayNotice? notice;
     public GameObject? skipbutton;
     public GameObject? skipbuttonLS;
     public GameObject? tutpanel;

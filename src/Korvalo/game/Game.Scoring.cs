@@ -279,13 +279,34 @@ public sealed partial class Game
         .Wait(1.5f)
         .Call(() =>
         {
-            ClearComboLabel();
-            ResetLabel(comboLabel, combolabelPointrt);
-            ClearScoreLabel();
-            ResetLabel(scoreLabel, scorelabelPointrt);
-            flipString = "";
+            PutLabelsHome();
             fliprotation = 0;
         });
 
-    private void StartKillComboText() => StartCoroutine(killComboText());
+    private Coroutine? comboFailureRun;
+
+    private void StartKillComboText() => comboFailureRun = StartCoroutine(killComboText());
+
+    private void PutLabelsHome()
+    {
+        ClearComboLabel();
+        ResetLabel(comboLabel, combolabelPointrt);
+        ClearScoreLabel();
+        ResetLabel(scoreLabel, scorelabelPointrt);
+        flipString = "";
+    }
+
+    /// <summary>
+    /// A new figure ends the falling labels at once: left to run out, they would clear the new attempt's labels
+    /// and zero its counted spin in the middle of its flight.
+    /// </summary>
+    private void EndComboFailure()
+    {
+        if (comboFailureRun is { IsDone: false } run)
+        {
+            StopCoroutine(run);
+            PutLabelsHome();
+        }
+        comboFailureRun = null;
+    }
 }

@@ -153,8 +153,9 @@ public sealed class Tutorial : Behaviour, ITutorial
             {
                 tutstep = 0;
             }
-            // The landed line gives way to the result panel once that comes up.
-            var landed = figure.isLanding && !(gamescript!.leaderboardPanel?.activeSelf ?? false) && !(gamescript.leaderboardPanelP?.activeSelf ?? false);
+            // The landed line is for a landing that counts, in the finish; it gives way to the result panel
+            // once that comes up.
+            var landed = figure.isLanding && gamescript!.onFinishTrigger && !(gamescript.leaderboardPanel?.activeSelf ?? false) && !(gamescript.leaderboardPanelP?.activeSelf ?? false);
             if (successlabel != null && successlabel.activeSelf != landed)
             {
                 successlabel.SetActive(landed);

@@ -1,12 +1,13 @@
 namespace Korvalo;
 
-/// <summary>Plays the challenge and miss jingles through a small pool of sources. One per game.</summary>
+/// <summary>Plays the challenge, miss and unlock jingles through a small pool of sources. One per game.</summary>
 public sealed class AudioSingleton : Behaviour
 {
     public AudioSource[] audiosources = [];
     public AudioClip? challengemidsuccess;
     public AudioClip? challengefinish;
     public AudioClip? misssound;
+    public AudioClip? unlocksound;
 
     private sealed class Slot
     {
@@ -44,6 +45,8 @@ public sealed class AudioSingleton : Behaviour
     public void playchallengefinish() => playaudiosingle(challengefinish, 1f);
 
     public void playmisssound() => playaudiosingle(misssound, 1f);
+
+    public void playunlocksound() => playaudiosingle(unlocksound, 1f);
 
     /// <summary>
     /// Walks the pool: the first idle source plays the clip and ends the walk; each busy source passed on

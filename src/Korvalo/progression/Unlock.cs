@@ -240,6 +240,7 @@ public sealed class Unlock : Behaviour
     public void UnlockPanelSetup(int num)
     {
         lastAnnouncement = num;
+        AudioSingleton.Of(engine)?.playunlocksound();
         var landscape = engine.Aspect >= 1;
         if (num == 12)
         {

@@ -10,6 +10,9 @@ public sealed class startOnFirstLoad : Behaviour
     public AudioSource? musicsource;
     public AudioClip? sound;
 
+    /// <summary>Where the start sound plays; the parent's source when unset.</summary>
+    public AudioSource? source;
+
     /// <summary>Start-up takes a new player straight into the first jump (set while no main menu does it).</summary>
     public bool startOnLoad;
 
@@ -153,7 +156,7 @@ public sealed class startOnFirstLoad : Behaviour
     {
         if (sound != null)
         {
-            parentSource?.PlayOneShot(sound, 1f);
+            (source ?? parentSource)?.PlayOneShot(sound, 1f);
         }
     }
 

@@ -70,6 +70,7 @@ public static class AudioSetup
             a.challengemidsuccess = bank["challengemid"];
             a.challengefinish = bank["challengefinish"];
             a.misssound = bank["miss"];
+            a.unlocksound = bank["unlock"];
         });
         var musicSource = host.AddComponent<AudioSource>(a =>
         {
@@ -90,6 +91,8 @@ public static class AudioSetup
         foreach (var s in host.engine.FindObjectsOfType<startOnFirstLoad>(true))
         {
             s.musicsource ??= musicSource;
+            // It has no parent to sound through: the first start and Play sound on the effects.
+            s.source ??= effects;
         }
         foreach (var t in host.engine.FindObjectsOfType<JumpTemplet>(true))
         {

@@ -28,13 +28,15 @@ public static class InGameInterfaceBuilder
         BuildLabels(game, canvas.transform);
 
         // Crash panels sit high, so the crashed figure stays in view below them.
-        game.crashuipanel2 = CrashPanel(game, canvas.transform, "CrashPanelLS", new Vector2(860, 460), new Vector2(0, -170), out game.crashHintLabel);
-        game.crashuipanel = CrashPanel(game, canvas.transform, "CrashPanel", new Vector2(900, 560), new Vector2(0, -330), out game.crashHintLabelP);
+        game.crashuipanel2 = CrashPanel(game, canvas.transform, "CrashPanelLS", new Vector2(860, 460), new Vector2(0, -170), out game.crashHintLabel, out game.crashTitleLabel);
+        game.crashuipanel = CrashPanel(game, canvas.transform, "CrashPanel", new Vector2(900, 560), new Vector2(0, -330), out game.crashHintLabelP, out game.crashTitleLabelP);
         game.leaderboardPanel = LandedPanelBuilder.Build<LandedPanel, Text>(game, canvas.transform, "LandedPanel", portrait: false);
         game.leaderboardPanelP = LandedPanelBuilder.Build<LandedPanel2, RichText>(game, canvas.transform, "LandedPanelP", portrait: true);
         game.LandedPanelScript = game.leaderboardPanel.GetComponent<LandedPanel>();
         game.challengeSuccessPanel = ChallengeCompletePanelBuilder.Build(game, canvas.transform);
         game.tutorialcompletePanel = TutorialComplete(game, canvas.transform);
+
+        game.notice = Notice(engine);
 
         var fade = Fill(canvas.transform, "BlackFade");
         game.blackfadeimage = fade.AddComponent<Image>(i =>
@@ -204,10 +206,10 @@ public static class InGameInterfaceBuilder
         game.multiplierLabel = Label(border.transform, "Multiplier", Centre, new Vector2(170, 100), Vector2.Zero, 52, Score.Multiplier(1), ArtColors.GoldLight);
     }
 
-    private static GameObject CrashPanel(Game game, Transform canvas, string name, Vector2 size, Vector2 position, out Text hint)
+    private static GameObject CrashPanel(Game game, Transform canvas, string name, Vector2 size, Vector2 position, out Text hint, out Text title)
     {
         var panel = Panel(canvas, name, Top, size, position);
-        Label(panel.transform, "Title", Top, new Vector2(size.X, 140), new Vector2(0, -50), 96, "Crashed!", ArtColors.AlertText);
+        title = Label(panel.transform, "Title", Top, new Vector2(size.X, 140), new Vector2(0, -50), 96, CrashDiagnosis.Title(CrashReason.StillTucked), ArtColors.AlertText);
         // The game writes what went wrong here each time the panel shows.
         hint = Label(panel.transform, "Hint", Top, new Vector2(size.X - 80, 70), new Vector2(0, -180), 40, CrashDiagnosis.Hint(CrashReason.StillTucked), TextDark);
         // Hints differ in length: each stays on one line, shrinking if it must.
@@ -229,6 +231,31 @@ public static class InGameInterfaceBuilder
         Button(panel.transform, "Home", Bottom, new Vector2(300, 140), new Vector2(200, 60), "Home", buttons.Once(game.HomeButton));
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>
+    /// The notice line sits on a canvas of its own above play and the menus; it never takes a press, and is
+    /// narrow enough for the portrait canvas.
+    /// </summary>
+    private static PlayNotice Notice(Engine engine)
+    {
+        var layer = new GameObject(engine, "NoticeCanvas");
+        layer.AddComponent<Canvas>(c => c.sortingOrder = 25);
+        var band = Panel(layer.transform, "Notice", Centre, new Vector2(940, 150), new Vector2(0, 60), dark: true);
+        band.GetComponent<Image>()!.raycastTarget = false;
+        var group = band.AddComponent<CanvasGroup>(g =>
+        {
+            g.blocksRaycasts = false;
+            g.alpha = 0;
+        });
+        var line = Label(band.transform, "Line", Centre, new Vector2(880, 130), Vector2.Zero, 46, "", ArtColors.GoldLight);
+        line.bestFit = true;
+        line.minFontSize = 28;
+        return band.AddComponent<PlayNotice>(n =>
+        {
+            n.label = line;
+            n.group = group;
+        });
     }
 
     private static GameObject TutorialComplete(Game game, Transform canvas)

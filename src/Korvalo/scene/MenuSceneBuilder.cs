@@ -141,9 +141,15 @@ public static class MenuSceneBuilder
         var anchor = portrait ? Top : Centre;
         var play = Button(panel.transform, "Play", anchor, new Vector2(500, 160), column, "Play", once.Once(buttons.ContinuePlay), "button-go");
         var classic = Button(panel.transform, "Classic", anchor, new Vector2(500, 130), column - new Vector2(0, 165), "Classic", once.Once(buttons.MaintoLevel));
-        var challenge = Button(panel.transform, "Challenge", anchor, new Vector2(500, 130), column - new Vector2(0, 315), "Challenge", once.Once(buttons.MaintoArcadeLevel));
-        challenge.gameObject.AddComponent<unlockbuttongate>(g =>
-            g.lockpicture = Picture(challenge.transform, "Lock", Centre, new Vector2(90, 90), new Vector2(200, 0), ArtLibrary.Shared.Find("padlock")).gameObject);
+        var challenge = Button(panel.transform, "Challenge", anchor, new Vector2(500, 130), column - new Vector2(0, 315), "Challenge", null);
+        var gate = challenge.gameObject.AddComponent<unlockbuttongate>(g =>
+        {
+            g.lockpicture = Picture(challenge.transform, "Lock", Centre, new Vector2(90, 90), new Vector2(200, 0), ArtLibrary.Shared.Find("padlock")).gameObject;
+            g.notice = buttons.gamescript?.notice;
+        });
+        // Locked, the button still takes the focus and a press, and says what opens it.
+        var openChallenge = once.Once(buttons.MaintoArcadeLevel);
+        challenge.onClick.AddListener(() => gate.Press(openChallenge));
         Button(panel.transform, "Arcade", anchor, new Vector2(500, 130), column - new Vector2(0, 465), "Arcade", once.Once(buttons.MaintoArcadeRuns));
         Button(panel.transform, "Tutorial", anchor, new Vector2(500, 130), column - new Vector2(0, 615), "Tutorial", once.Once(tutorial.StartLevelAtJump));
 

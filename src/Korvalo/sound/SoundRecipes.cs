@@ -130,6 +130,15 @@ public static class SoundRecipes
             Synth.NoiseBurst(b, 0, 3000, 0.003f, 0.35f, 112, highPass: true);
         });
         Add("menumusic", MenuMusic.Seconds, SoundKind.Music, MenuMusic.Render, loop: true);
+
+        // Something new is open: a rising fourth and octave, the last bell left to ring.
+        Add("unlock", 1.20f, SoundKind.Jingle, b =>
+        {
+            Synth.Bell(b, 0, Synth.NoteHz(79), 0.7f, 0.14f, 0.45f);
+            Synth.Bell(b, 0.11f, Synth.NoteHz(84), 0.8f, 0.16f, 0.5f);
+            Synth.Bell(b, 0.22f, Synth.NoteHz(91), 1f, 0.45f, 0.6f);
+            Synth.Bell(b, 0.22f, Synth.NoteHz(86), 0.45f, 0.35f, 0.4f);
+        });
         return list;
     }
 

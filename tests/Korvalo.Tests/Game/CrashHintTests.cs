@@ -8,7 +8,8 @@ public class CrashHintTests
     [InlineData(3, false, 0, 2f, 250f, false, "Open out before you land")]
     [InlineData(5, false, 0, 2f, 500f, false, "Open out before you land")]
     [InlineData(4, true, 0, 2f, 430f, false, "Too much spin: open out sooner")]
-    [InlineData(4, true, 0, 2f, 60f, false, "Too much spin: open out sooner")]
+    [InlineData(4, true, 0, 2f, 60f, false, "Not enough spin: hold the move longer")]
+    [InlineData(4, true, 0, 2f, -150f, false, "Not enough spin: hold the move longer")]
     [InlineData(4, true, 0, 2f, -420f, false, "Too much spin: open out sooner")]
     [InlineData(6, true, 0, 2f, 260f, false, "Not enough spin: hold the move longer")]
     [InlineData(4, true, 0, 2f, -290f, false, "Not enough spin: hold the move longer")]
@@ -57,5 +58,40 @@ public class CrashHintTests
         var panel = (portrait ? game.crashuipanel : game.crashuipanel2)!;
         Assert.True(host.RunUntil(() => panel.activeSelf, 8), "the untucked jump did not crash");
         Assert.Equal("Tuck into your move, then open out", panel.transform.Find("Hint")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void The_same_short_tuck_retried_at_once_gets_the_same_hint_every_time()
+    {
+        using var f = new GameFixture(realFigure: true);
+        f.StartClassic(2, 1);
+        f.ShowPlayScreen();
+        var host = f.Host;
+        var panel = f.Game.crashuipanel2!;
+        var hints = new List<string>();
+        var spins = new List<float>();
+        host.Run(1f);
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            // Crouch, jump, a tenth of a second's tuck: far short of a flip.
+            var surface = f.Surface;
+            host.PointerDown(surface);
+            host.Run(GameFixture.FlipCrouch);
+            host.PointerUp(surface);
+            host.Run(GameFixture.FlipWait);
+            host.PointerDown(surface);
+            host.Run(0.1f);
+            host.PointerUp(surface);
+            Assert.True(host.RunUntil(() => panel.activeSelf, 8), $"the short tuck did not crash on attempt {attempt}: step {f.Game.JumpScript?.step} blocked {UIBlocker.Of(host.Engine)?.isBlocking}");
+            hints.Add(panel.transform.Find("Hint")!.GetComponent<Text>()!.text);
+            spins.Add(f.Game.fliprotation);
+            // Retried at once, well inside the crashed labels' fall.
+            host.Run(0.05f);
+            host.Click(panel.transform.Find("Retry")!.gameObject);
+            Assert.True(host.RunUntil(() => f.Game.JumpScript is { step: 0, isReadyToJump: true } && !panel.activeSelf, 3));
+            host.Run(PanelPressGuard.DoublePressSeconds);
+        }
+        Assert.All(hints, h => Assert.Equal("Not enough spin: hold the move longer", h));
+        Assert.All(spins, s => Assert.Equal(spins[0], s, 0.5f));
     }
 }

@@ -195,10 +195,12 @@ public class MainMenuTests
     {
         using var f = new GameFixture();
         var challenge = f.Host.Find("Challenge")!;
-        Assert.False(challenge.GetComponent<Button>()!.interactable);
+        // Locked, it still takes a press, to say what opens it.
+        Assert.True(challenge.GetComponent<Button>()!.interactable);
         Assert.True(challenge.transform.Find("Lock")!.gameObject.activeSelf);
         f.Host.Click(challenge);
         Assert.True(f.Host.Get<MenuButtons>().titlepanel!.activeSelf);
         Assert.False(f.Game.ArcadeLevelSelectPanel!.activeSelf);
+        Assert.EndsWith("to open Challenge", f.Game.notice!.Showing);
     }
 }

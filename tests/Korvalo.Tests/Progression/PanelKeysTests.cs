@@ -74,4 +74,74 @@ public class PanelKeysTests
         host.Run(0.5f);
         Assert.Equal(before, skills.onNumber);
     }
+
+    [Theory]
+    [InlineData(16f / 9f, false, "Land 19 more new classic jumps to open Challenge")]
+    [InlineData(9f / 16f, false, "Land 19 more new classic jumps to open Challenge")]
+    [InlineData(16f / 9f, true, "Learn Challenge in Skills to open it")]
+    public void The_locked_challenge_button_takes_the_focus_and_a_press_says_what_opens_it(float aspect, bool onOffer, string says)
+    {
+        using var host = Host(aspect);
+        if (onOffer)
+        {
+            host.Prefs.SetInt(StoreKeys.ModeAvailable, 1);
+        }
+        host.Run(2f);
+        var title = Title(host);
+        var challenge = title.transform.Find("Challenge")!.gameObject;
+        Assert.True(TabTo(host, challenge));
+        Tap(host, Key.Enter);
+        host.Run(0.5f);
+        Assert.True(title.activeSelf);
+        Assert.Equal(says, host.Get<Korvalo.Game>().notice!.Showing);
+        // The mouse says the same.
+        host.Run(PlayNotice.ShowSeconds);
+        host.Click(challenge);
+        Assert.Equal(says, host.Get<Korvalo.Game>().notice!.Showing);
+    }
+
+    [Fact]
+    public void The_learned_challenge_button_opens_the_challenge_pages()
+    {
+        using var host = Host(16f / 9f);
+        host.Prefs.SetInt(StoreKeys.ModeLearned, 1);
+        host.Run(2f);
+        var title = Title(host);
+        Assert.True(TabTo(host, title.transform.Find("Challenge")!.gameObject));
+        Tap(host, Key.Enter);
+        Assert.True(host.RunUntil(() => !title.activeSelf, 2));
+        Assert.Null(host.Get<Korvalo.Game>().notice!.Showing);
+    }
+
+    [Theory]
+    [InlineData(16f / 9f, "InGamePanel")]
+    [InlineData(9f / 16f, "InGamePanelPortrait")]
+    public void The_tutorial_entry_shows_the_control_board_and_closes_the_other_buttons_but_home(float aspect, string panel)
+    {
+        using var host = Host(aspect);
+        host.Run(2f);
+        var game = host.Get<Korvalo.Game>();
+        var title = Title(host);
+        host.Click(title.transform.Find("Tutorial")!.gameObject);
+        Assert.True(host.RunUntil(() => game.JumpScript != null && game.Level == 0, 5));
+        host.Run(1.5f);
+        Assert.True(game.monolith!.activeSelf, "the control board did not show");
+        var others = host.Find(panel + "/OtherButtons")!;
+        foreach (var name in new[] { "Retry", "Move1" })
+        {
+            Assert.False(others.transform.Find(name)!.GetComponent<Button>()!.IsInteractable(), name + " stayed usable");
+        }
+        var (mouse, keys) = MouseAndKeys(host);
+        Assert.Equal(["Home"], mouse);
+        Assert.Equal(mouse, keys);
+
+        Tap(host, Key.Escape);
+        Assert.True(host.RunUntil(() => title.activeSelf && game.JumpScript == null, 3), "Esc did not leave the tutorial");
+        Assert.False(game.monolith.activeSelf);
+        host.Run(1f);
+        host.Click(title.transform.Find("Play")!.gameObject);
+        Assert.True(host.RunUntil(() => game.JumpScript != null && game.Level >= 1, 5));
+        host.Run(1f);
+        Assert.True(others.transform.Find("Move1")!.GetComponent<Button>()!.IsInteractable(), "the moves stayed closed after the tutorial");
+    }
 }

@@ -334,13 +334,18 @@ public class UnlockTests
         var go = new GameObject(f.Host.Engine, "ModeButton");
         go.SetActive(false);
         var button = go.AddComponent<Button>();
-        button.interactable = false;
-        go.AddComponent<unlockbuttongate>();
+        var gate = go.AddComponent<unlockbuttongate>();
+        var opened = 0;
         go.SetActive(true);
-        Assert.True(button.interactable);
+        gate.Press(() => opened++);
+        Assert.Equal(1, opened);
+        Assert.Equal(Color.white, button.normalColor);
         f.Prefs.SetInt("MODEU", 0);
         go.SetActive(false);
         go.SetActive(true);
-        Assert.False(button.interactable);
+        gate.Press(() => opened++);
+        Assert.Equal(1, opened);
+        Assert.True(button.interactable);
+        Assert.NotEqual(Color.white, button.normalColor);
     }
 }
