@@ -117,6 +117,11 @@ public sealed class FilePrefs : MemoryPrefs, IDisposable
         {
             // Whatever became of it, the write below carries everything it held.
             Collect(rethrow: false);
+            if (!HasChanges && saveProblem == null)
+            {
+                // It landed and nothing changed since: writing it again would only push the backup out.
+                return;
+            }
         }
         var bytes = PrefsFile.Serialize(Values);
         HasChanges = false;

@@ -120,6 +120,23 @@ public sealed class StoreSavingTests : IDisposable
     }
 
     [Fact]
+    public void Closing_during_a_write_waits_for_it_and_keeps_the_save_before_as_the_backup()
+    {
+        var prefs = store.Open();
+        var engine = new Engine(new EngineOptions { Prefs = prefs, Log = store.Log });
+        prefs.SetInt("L1J1", 1);
+        engine.Tick(1f / 60);
+        prefs.Settle();
+        engine.Tick(1f / 60);
+        prefs.SetInt("L1J1", 2);
+        engine.Tick(1f / 60);
+        engine.Dispose();
+
+        Assert.Equal(2, IntIn(store.Main, "L1J1"));
+        Assert.Equal(1, IntIn(store.Backup, "L1J1"));
+    }
+
+    [Fact]
     public void A_write_that_fails_in_the_background_keeps_its_changes_and_the_next_try_saves_them()
     {
         Directory.CreateDirectory(store.Main);
