@@ -44,7 +44,11 @@ switch (mode)
             Console.WriteLine($"{results.Length} jumps in {sw.Elapsed.TotalSeconds:0.0} s on {Environment.ProcessorCount} cores");
             break;
         }
+    case "walk":
+        Environment.ExitCode = WalkCommand.Run(args[1..]);
+        break;
     default:
+        Console.WriteLine(WalkCommand.Usage);
         Console.WriteLine("modes: jump [crouch tuckDelay openOut figure] | grid [figure] | bench | alloc | view [figure timeScale maxFrames screenshot] | shots DIR [crouch tuckDelay openOut figure width height] | stand [figure]");
         break;
 }

@@ -2,7 +2,7 @@ namespace Korvalo.Tuning;
 
 /// <summary>
 /// The buttons a player could press right now: drawn, interactable, their middle inside the view and not
-/// covered by anything that stops presses there.
+/// covered there by anything that stops presses.
 /// </summary>
 public static class ScreenButtons
 {
@@ -15,8 +15,10 @@ public static class ScreenButtons
         {
             return found;
         }
-        foreach (var item in ui.DrawList())
+        var items = ui.DrawList().ToArray();
+        for (var i = 0; i < items.Length; i++)
         {
+            var item = items[i];
             if (item.Selectable is not { } s || item.Alpha <= 0.01f || !s.isActiveAndEnabled || !s.IsInteractable() || found.Contains(s))
             {
                 continue;
@@ -26,12 +28,25 @@ public static class ScreenButtons
             {
                 continue;
             }
-            if (ui.HitTest(c, out _) == (IPointerHandler)s)
+            if (TopHandler(items, c) == (IPointerHandler)s)
             {
                 found.Add(s);
             }
         }
         return found;
+    }
+
+    // The press routing's rule: the topmost element that stops presses there, then the nearest handler at or above it.
+    private static IPointerHandler? TopHandler(UiDrawItem[] items, System.Numerics.Vector2 at)
+    {
+        for (var i = items.Length - 1; i >= 0; i--)
+        {
+            if (items[i].BlocksPresses && items[i].Contains(at))
+            {
+                return items[i].Rect.gameObject.GetComponentInParent<IPointerHandler>();
+            }
+        }
+        return null;
     }
 
     public static List<string> Names(Engine engine) => Pressable(engine).ConvertAll(s => s.gameObject.name);
