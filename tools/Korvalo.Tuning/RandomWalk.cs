@@ -207,7 +207,7 @@ public sealed class RandomWalk : IDisposable
         {
             var s = 0.2f + (float)rng.NextDouble() * 3f;
             Note($"wait {s:0.00}s");
-            host.Run(s);
+            Run(s);
         }
         else
         {
@@ -223,12 +223,12 @@ public sealed class RandomWalk : IDisposable
         if (rng.Next(2) == 0)
         {
             Note("watch the reel to its end");
-            host.RunUntil(() => !reel.IsPlaying, SponsorReel.Length + 2);
+            RunUntil(() => !reel.IsPlaying, SponsorReel.Length + 2);
             return;
         }
         var s = (float)rng.NextDouble() * (SponsorReel.Length - 1);
         Note($"close the reel after {s:0.0}s");
-        host.Run(s);
+        Run(s);
         if (reel.IsPlaying && reel.closeButton is { } close)
         {
             Click(close.gameObject);
@@ -241,7 +241,7 @@ public sealed class RandomWalk : IDisposable
         if (buttons.Count == 0)
         {
             Note("nothing to press; wait");
-            host.Run(0.5f);
+            Run(0.5f);
             return;
         }
         var button = buttons[rng.Next(buttons.Count)].gameObject;
@@ -251,7 +251,7 @@ public sealed class RandomWalk : IDisposable
             var gap = 1 + rng.Next(12);
             Note($"double press {Path(button)} ({gap} frames apart)");
             Click(button);
-            host.Frame(gap);
+            Frames(gap);
             if (button.activeInHierarchy)
             {
                 Click(button);
@@ -262,15 +262,15 @@ public sealed class RandomWalk : IDisposable
             Note($"press {Path(button)}");
             Click(button);
         }
-        host.Frame(rng.Next(60));
+        Frames(rng.Next(60));
     }
 
     private void Click(GameObject button)
     {
         host.PointerDown(button);
-        host.Frame(1 + rng.Next(4));
+        Frames(1 + rng.Next(4));
         host.PointerUp(button);
-        host.Frame();
+        Frames(1);
     }
 
     private static readonly Key[] Keys = [Key.Escape, Key.Space, Key.Enter, Key.Tab, Key.Left, Key.Right, Key.Up, Key.Down, Key.Escape, Key.Space, Key.Enter];
@@ -281,9 +281,9 @@ public sealed class RandomWalk : IDisposable
         var hold = 1 + rng.Next(rng.Next(4) == 0 ? 60 : 6);
         Note($"key {key} for {hold} frames");
         host.KeyDown(key);
-        host.Frame(hold);
+        Frames(hold);
         host.KeyUp(key);
-        host.Frame(1 + rng.Next(30));
+        Frames(1 + rng.Next(30));
     }
 
     private void Turn()
@@ -291,7 +291,7 @@ public sealed class RandomWalk : IDisposable
         var aspect = host.Engine.Aspect > 1 ? Tall : Wide;
         Note(aspect > 1 ? "turn to landscape" : "turn to portrait");
         host.SetAspect(aspect);
-        host.Frame(1 + rng.Next(40));
+        Frames(1 + rng.Next(40));
     }
 
     /// <summary>A jump through the surface in view (the lesson's own while it is up), with random timings, some near the lesson's.</summary>
@@ -302,7 +302,7 @@ public sealed class RandomWalk : IDisposable
         if (game.JumpScript == null || surface == null)
         {
             Note("no figure to jump; wait");
-            host.Run(0.5f);
+            Run(0.5f);
             return;
         }
         float Pick(float near, float spread) => Math.Max(0.02f, near + ((float)rng.NextDouble() * 2 - 1) * spread);
@@ -313,9 +313,9 @@ public sealed class RandomWalk : IDisposable
         var useKey = rng.Next(4) == 0 && lesson == null;
         Note($"jump crouch {crouch:0.00} wait {wait:0.00} tuck {tuck:0.00}{(useKey ? " by Space" : "")}");
         Hold(surface, crouch, useKey);
-        host.Run(wait);
+        Run(wait);
         Hold(surface, tuck, useKey);
-        host.Run(1f + (float)rng.NextDouble() * 3f);
+        Run(1f + (float)rng.NextDouble() * 3f);
     }
 
     private void Hold(GameObject surface, float seconds, bool useKey)
@@ -328,7 +328,7 @@ public sealed class RandomWalk : IDisposable
         {
             host.PointerDown(surface);
         }
-        host.Run(seconds);
+        Run(seconds);
         if (useKey)
         {
             host.KeyUp(Key.Space);
@@ -337,7 +337,7 @@ public sealed class RandomWalk : IDisposable
         {
             host.PointerUp(surface);
         }
-        host.Frame();
+        Frames(1);
     }
 
     private GameObject? ActiveSurface()
@@ -350,6 +350,69 @@ public sealed class RandomWalk : IDisposable
             }
         }
         return null;
+    }
+
+    // Frames: every one is watched, so a count on a result panel is seen to its end or cut short.
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            host.Frame();
+            SampleResults();
+        }
+    }
+
+    private void Run(float seconds) => Frames(Math.Max(0, (int)MathF.Round(seconds / host.Options.FrameTime)));
+
+    private bool RunUntil(Func<bool> condition, float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / host.Options.FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Frames(1);
+        }
+        return condition();
+    }
+
+    private ResultPanel[]? resultPanels;
+    private int lastShown = -1;
+    private int framesSinceChange;
+
+    /// <summary>Notes the scores the result panels read this frame, and whether a count is still running.</summary>
+    private void SampleResults()
+    {
+        resultPanels ??= host.Engine.FindObjectsOfType<ResultPanel>(true);
+        var any = false;
+        foreach (var panel in resultPanels)
+        {
+            if (panel.destroyed || !panel.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+            any = true;
+            foreach (var label in new[] { panel.HighHighScore, panel.LowerScore })
+            {
+                if (label is { isActiveAndEnabled: true } && int.TryParse(Digits(label.text), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+                {
+                    shownWhileUp.Add(v);
+                    if (v != lastShown)
+                    {
+                        lastShown = v;
+                        framesSinceChange = 0;
+                    }
+                }
+            }
+        }
+        if (any)
+        {
+            resultUp = true;
+            framesSinceChange++;
+        }
     }
 
     // Checks ------------------------------------------------------------------------------------------
@@ -367,7 +430,7 @@ public sealed class RandomWalk : IDisposable
     /// <summary>Some button in view within a few seconds: slides, counts and announcements end.</summary>
     private string? CheckButtons()
     {
-        if (host.RunUntil(() => ScreenButtons.Pressable(host.Engine).Count > 0 || ReelPlaying() != null, 8))
+        if (RunUntil(() => ScreenButtons.Pressable(host.Engine).Count > 0 || ReelPlaying() != null, 8))
         {
             return null;
         }
@@ -390,9 +453,9 @@ public sealed class RandomWalk : IDisposable
                 Click(reel.closeButton.gameObject);
             }
             host.KeyDown(Key.Escape);
-            host.Frame();
+            Frames(1);
             host.KeyUp(Key.Escape);
-            host.RunUntil(AtTitle, 1.5f);
+            RunUntil(AtTitle, 1.5f);
         }
         if (!AtTitle())
         {
@@ -451,10 +514,13 @@ public sealed class RandomWalk : IDisposable
 
     private static bool Active(GameObject? go) => go is { activeInHierarchy: true };
 
-    /// <summary>Records only rise, and the score that raised one was shown on the result panel.</summary>
+    /// <summary>
+    /// Records only rise, and the score that raised one is the score its result panel showed: a record set
+    /// while a panel is up, or before the next one comes, must be among the scores that panel read by the
+    /// time it goes. One set and never shown (the player left first) has nothing to differ from.
+    /// </summary>
     private string? CheckRecords()
     {
-        var shown = ShownScores();
         foreach (var key in recordKeys)
         {
             var was = records[key];
@@ -472,41 +538,47 @@ public sealed class RandomWalk : IDisposable
                 }
             }
         }
-        foreach (var (key, (value, at)) in unshownRecords)
+        if (AnyResultShowing())
         {
-            if (shown.Contains(value))
+            return null;
+        }
+        if (!resultUp)
+        {
+            // No panel has come since: a record is only dropped once play has moved on to a new figure.
+            if (game.Player != null && game.Player != recordFigure)
             {
-                unshownRecords.Remove(key);
+                unshownRecords.Clear();
             }
-            else if (SimulatedSeconds - at > 20 || (shown.Count == 0 && !AnyResultShowing()))
+            recordFigure = game.Player;
+            return null;
+        }
+        resultUp = false;
+        // A panel closed while its score still counted up read less than the score; that is no fault.
+        var cutShort = framesSinceChange < 20;
+        var shown = string.Join(", ", shownWhileUp);
+        string? failure = null;
+        foreach (var (key, (value, _)) in unshownRecords)
+        {
+            if (!shownWhileUp.Contains(value) && !(cutShort && value > lastShown))
             {
-                return $"the record {key} became {value}, which no result panel showed (shown: {string.Join(", ", shown)}): " + Describe();
+                failure = $"the record {key} became {value}, but the result panel read {shown}: " + Describe();
+                break;
             }
         }
-        return null;
+        unshownRecords.Clear();
+        shownWhileUp.Clear();
+        lastShown = -1;
+        return failure;
     }
+
+    private bool resultUp;
+    private readonly HashSet<int> shownWhileUp = new();
+    private GameObject? recordFigure;
 
     private int Best(string key) => Math.Max(0, host.Prefs.GetInt(key, 0));
 
     private bool AnyResultShowing() =>
         host.Engine.FindObjectsOfType<ResultPanel>().Any(p => p.gameObject.activeInHierarchy) || Active(game.tutorialcompletePanel);
-
-    /// <summary>The whole numbers the result panels on show read as scores.</summary>
-    private HashSet<int> ShownScores()
-    {
-        var found = new HashSet<int>();
-        foreach (var panel in host.Engine.FindObjectsOfType<ResultPanel>())
-        {
-            foreach (var label in new[] { panel.HighHighScore, panel.LowerScore, panel.LowerCurrentHigh })
-            {
-                if (label is { isActiveAndEnabled: true } && int.TryParse(Digits(label.text), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
-                {
-                    found.Add(v);
-                }
-            }
-        }
-        return found;
-    }
 
     private static string Digits(string text) => new(text.Where(char.IsDigit).ToArray());
 

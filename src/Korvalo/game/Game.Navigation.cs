@@ -125,7 +125,7 @@ public sealed partial class Game
     /// <summary>Starts the lesson on a jump where it is due, as after switching to tap-and-hold there.</summary>
     public void ShowTutorialIfDue()
     {
-        if (JumpNumber == 1 && ShowsTutorial && !TutorialUp)
+        if (JumpNumber == 1 && ShowsTutorial && !TutorialUp && Player != null)
         {
             OpenTutorial();
         }
@@ -737,6 +737,9 @@ public sealed partial class Game
             HideCrashPanels();
             Log.Info("closed crash ui panel");
         }
+        // What play offered goes with it: the way on after the tutorial level, the controls offer.
+        SetActive(tutorialcompletePanel, false);
+        SetActive(controlsPopUp, false);
         fadeoutoblack(0.25f);
         // Left from the tutorial: its board goes and the buttons it closed work again next time.
         disableMonolith();
@@ -862,31 +865,32 @@ public sealed partial class Game
     public void SettingsButtonOnLevelSelect()
     {
         engine.Tweens.CompleteAll();
-        if (gameMode == GameModes.Classic)
+        // Both twins go, so a turn while the settings are up finds the other one out of the way too; and
+        // Done brings back what went, whatever mode the game is in by then.
+        settingsMoved = gameMode switch
         {
-            SlideY(LevelSelectPanel, -1600, 0.25f);
-            SlideY(LevelSelectPanelP, -1600, 0.25f);
-        }
-        else if (gameMode == GameModes.Challenge)
+            GameModes.Classic => [LevelSelectPanel, LevelSelectPanelP],
+            GameModes.Challenge => [ArcadeLevelSelectPanel, ArcadeLevelSelectPanelP],
+            _ => [],
+        };
+        foreach (var panel in settingsMoved)
         {
-            SlideY(ArcadeLevelSelectPanel, -1600, 0.25f);
+            SlideY(panel, -1600, 0.25f);
         }
         SetActive(SettingsPanell, true);
         PlayOnce(startfromtutorial, 1f);
     }
 
+    private GameObject?[] settingsMoved = [];
+
     public void DoneButtonFromSettings()
     {
         SlideY(SettingsPanell, 1600, 0.25f)?.OnComplete(SetSettingsPanelFalse);
-        if (gameMode == GameModes.Classic)
+        foreach (var panel in settingsMoved)
         {
-            GlideToMenuSpot(LevelSelectPanel);
-            GlideToMenuSpot(LevelSelectPanelP);
+            GlideToMenuSpot(panel);
         }
-        else if (gameMode == GameModes.Challenge)
-        {
-            GlideToMenuSpot(ArcadeLevelSelectPanel);
-        }
+        settingsMoved = [];
         PlayOnce(startfromtutorial, 1f);
     }
 

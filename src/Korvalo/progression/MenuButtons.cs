@@ -105,8 +105,8 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
     {
         engine.Tweens.CompleteAll();
         ShowTitleAtHome();
-        SlideTo(arcadeRunsParent, 2000, 0.25f)?.SetId(MenuSlideId).OnComplete(ArcadeRunsGone);
-        SlideTo(arcadeRunsParentP, 1000, 0.25f)?.SetId(MenuSlideId).OnComplete(ArcadeRunsGone);
+        SlideAway(arcadeRunsParent, 2000)?.OnComplete(ArcadeRunsGone);
+        SlideAway(arcadeRunsParentP, 1000)?.OnComplete(ArcadeRunsGone);
     }
 
     /// <summary>Straight back into play at the furthest jump reached (the first jump for a new player).</summary>
@@ -127,8 +127,8 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
     {
         engine.Tweens.CompleteAll();
         ShowTitleAtHome();
-        SlideTo(levelpanelparent, 2000, 0.25f)?.SetId(MenuSlideId).OnComplete(LevelGone);
-        SlideTo(levelpanelparentP, 1000, 0.25f)?.SetId(MenuSlideId).OnComplete(LevelGone);
+        SlideAway(levelpanelparent, 2000)?.OnComplete(LevelGone);
+        SlideAway(levelpanelparentP, 1000)?.OnComplete(LevelGone);
     }
 
     /// <summary>Back from the challenge selection to the title (the scene binds it to that page's back button).</summary>
@@ -136,8 +136,8 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
     {
         engine.Tweens.CompleteAll();
         ShowTitleAtHome();
-        SlideTo(arcadeLevelPanelParent, 2000, 0.25f)?.SetId(MenuSlideId).OnComplete(ArcadeGone);
-        SlideTo(arcadeLevelPanelParentP, 1000, 0.25f)?.SetId(MenuSlideId).OnComplete(ArcadeGone);
+        SlideAway(arcadeLevelPanelParent, 2000)?.OnComplete(ArcadeGone);
+        SlideAway(arcadeLevelPanelParentP, 1000)?.OnComplete(ArcadeGone);
     }
 
     public void AskToQuit() => quitPrompt?.SetActive(true);
@@ -167,6 +167,9 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
         {
             return;
         }
+        // On its way out the title takes no more presses: a panel opened from it now would push away
+        // screens that are just coming or going.
+        SetInteractable(title, false);
         SlideTo(title, -2000, 0.25f)?.SetId(MenuSlideId).OnComplete(TitleGone);
     }
 
@@ -178,7 +181,30 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
             return;
         }
         title.SetActive(true);
-        Place(title, InX);
+        AtHome(title);
+        SetInteractable(title, true);
+    }
+
+    /// <summary>A container sliding back out, its pages with it, takes no more presses.</summary>
+    private static Tween? SlideAway(GameObject? container, float x)
+    {
+        SetInteractable(container, false);
+        return SlideTo(container, x, 0.25f)?.SetId(MenuSlideId);
+    }
+
+    private static void SetInteractable(GameObject? panel, bool on)
+    {
+        if (panel?.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.interactable = on;
+        }
+    }
+
+    /// <summary>At the in-point, with nothing left of a push (a panel opened over it) or a slide.</summary>
+    private void AtHome(GameObject panel)
+    {
+        Place(panel, InX);
+        panel.transform.localPosition = Vector3.Zero;
     }
 
     private void ShowContainers(GameObject? landscape, GameObject? portrait, Action setUp, Action setUpP)
@@ -197,9 +223,18 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
         }
         foreach (var c in new[] { landscape, portrait })
         {
-            if (c?.GetComponent<CanvasGroup>() is { alpha: <= 0 } group)
+            if (c?.GetComponent<CanvasGroup>() is { } group)
             {
-                group.alpha = 1;
+                if (group.alpha <= 0)
+                {
+                    group.alpha = 1;
+                }
+                group.interactable = true;
+            }
+            if (c != null)
+            {
+                // A panel opened over the last visit may have pushed it away while it was leaving.
+                c.transform.localPosition = Vector3.Zero;
             }
         }
     }
@@ -331,6 +366,8 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
 
     private float InX => inPoint?.GetComponent<RectTransform>()?.anchoredPosition.X ?? 0f;
 
+    private float InY => inPoint?.GetComponent<RectTransform>()?.anchoredPosition.Y ?? 0f;
+
     private static void Place(GameObject go, float x)
     {
         if (go.GetComponent<RectTransform>() is { } rect)
@@ -353,7 +390,11 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
         {
             return;
         }
-        Place(container, InX + from);
+        // Level with the in-point: a push down (settings) or up (a panel over it) is not carried into this visit.
+        if (container.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.anchoredPosition = new Vector2(InX + from, InY);
+        }
         SlideTo(container, InX, 0.5f)?.SetId(MenuSlideId);
     }
 }

@@ -7,6 +7,11 @@ public sealed class TitleScreen : Behaviour
 
     protected override void OnEnable()
     {
+        // It took no presses while it slid out last time; shown again, it does.
+        if (GetComponent<CanvasGroup>() is { } group)
+        {
+            group.interactable = true;
+        }
         scenery?.Show();
         var music = engine.FindObjectOfType<AudioController>()?.musicsource;
         if (music != null && !music.isPlaying && music.clip != null)

@@ -266,7 +266,9 @@ public static class InGameInterfaceBuilder
         Label(panel.transform, "Hint", Top, new Vector2(820, 70), new Vector2(0, -200), 40, "Now the real jumps begin", TextDark);
         // The panel slides away after Start, so its button must not start the level twice on the way out.
         var buttons = panel.AddComponent<PanelButtons>(b => b.game = game);
-        var start = Button(panel.transform, "Start", Bottom, new Vector2(420, 150), new Vector2(0, 60), "Start", buttons.Once(game.StartButtonFromComplete), "button-go");
+        var start = Button(panel.transform, "Start", Bottom, new Vector2(420, 150), new Vector2(-150, 60), "Start", buttons.Once(game.StartButtonFromComplete), "button-go");
+        // The way back out (Esc too), as on the crash panel.
+        Button(panel.transform, "Home", Bottom, new Vector2(240, 140), new Vector2(240, 60), "Home", buttons.Once(game.HomeButton));
         start.gameObject.AddComponent<PulseTween>(p => p.amount = 0.08f);
         start.gameObject.AddComponent<shine>(s =>
         {

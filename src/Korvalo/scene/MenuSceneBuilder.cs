@@ -410,10 +410,7 @@ public static class MenuSceneBuilder
             AddPanel(characters, "Back", "Done");
         }
         AddPanel(game.SettingsPanell, "Done", "Done");
-        if (game.tutorialcompletePanel is { } complete && complete.GetComponent<UiPanel>() == null)
-        {
-            complete.AddComponent<UiPanel>(p => p.firstSelected = complete.transform.Find("Start")?.GetComponent<Button>());
-        }
+        AddPanel(game.tutorialcompletePanel, "Home", "Start");
     }
 
     private static void AddPanel(GameObject? panel, string back, string? first)
