@@ -332,12 +332,14 @@ public sealed partial class UiSystem
         return null;
     }
 
-    /// <summary>The next (or previous) element of the panel in drawing order, wrapping round.</summary>
+    /// <summary>
+    /// The next (or previous) element of the panel in reading order, rows from the top and each row from the
+    /// left, wrapping round: the order the screen shows, whatever order the panel was built in.
+    /// </summary>
     private Selectable? Cycle(UiPanel panel, int step)
     {
-        var n = items.Count;
         var start = -1;
-        for (var i = 0; i < n; i++)
+        for (var i = 0; i < items.Count; i++)
         {
             if (items[i].Selectable == focused && focused != null)
             {
@@ -349,15 +351,44 @@ public sealed partial class UiSystem
         {
             return DefaultIn(panel);
         }
-        for (var k = 1; k <= n; k++)
+        var rowHeight = MathF.Max(1f, Display.Of(engine).Height / 24f);
+        var from = ReadingKey(start, rowHeight);
+        var next = -1;
+        var wrap = -1;
+        (float, float, int) nextKey = default, wrapKey = default;
+        for (var i = 0; i < items.Count; i++)
         {
-            var i = ((start + step * k) % n + n) % n;
-            if (Takes(items[i], panel))
+            if (i == start || !Takes(items[i], panel))
             {
-                return items[i].Selectable;
+                continue;
+            }
+            var key = ReadingKey(i, rowHeight);
+            if (Before(from, key, step) && (next < 0 || Before(key, nextKey, step)))
+            {
+                next = i;
+                nextKey = key;
+            }
+            if (wrap < 0 || Before(key, wrapKey, step))
+            {
+                wrap = i;
+                wrapKey = key;
             }
         }
-        return focused;
+        var to = next >= 0 ? next : wrap;
+        return to >= 0 ? items[to].Selectable : focused;
+    }
+
+    private (float Row, float X, int Order) ReadingKey(int i, float rowHeight)
+    {
+        var c = items[i].Centre;
+        return (MathF.Round(c.Y / rowHeight), c.X, i);
+    }
+
+    /// <summary>Whether <paramref name="a"/> comes before <paramref name="b"/> going the way of <paramref name="step"/>.</summary>
+    private static bool Before((float Row, float X, int Order) a, (float Row, float X, int Order) b, int step)
+    {
+        var c = a.Row != b.Row ? a.Row.CompareTo(b.Row) : a.X != b.X ? a.X.CompareTo(b.X) : a.Order.CompareTo(b.Order);
+        return step > 0 ? c < 0 : c > 0;
     }
 
     /// <summary>

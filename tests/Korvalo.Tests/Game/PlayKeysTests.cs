@@ -106,4 +106,24 @@ public class PlayKeysTests
         Tap(host, Key.Escape);
         Assert.True(host.RunUntil(() => !box.activeSelf, 2), "Esc did not close the skip box");
     }
+
+    [Theory]
+    [InlineData(16f / 9f, new[] { "Home", "Retry", "Back", "Next", "Move1", "Home" })]
+    [InlineData(9f / 16f, new[] { "Home", "Retry", "Move1", "Back", "Next", "Home" })]
+    public void Tab_goes_round_the_play_screen_in_reading_order(float aspect, string[] order)
+    {
+        using var f = new GameFixture(TwoMovesAndJumps(), aspect: aspect);
+        f.StartClassic(2, 2);
+        f.ShowPlayScreen();
+        f.Host.Run(1f);
+        var ui = UiSystem.Of(f.Host.Engine);
+        Assert.True(TabTo(f.Host, f.Host.Find((aspect < 1 ? "InGamePanelPortrait" : "InGamePanel") + "/Home")!));
+        var seen = new List<string> { ui.Focused!.name };
+        for (var i = 1; i < order.Length; i++)
+        {
+            Tap(f.Host, Key.Tab);
+            seen.Add(ui.Focused!.name);
+        }
+        Assert.Equal(order, seen);
+    }
 }
