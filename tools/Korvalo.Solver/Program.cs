@@ -158,7 +158,16 @@ switch (command)
             Console.WriteLine($"designed in {watch.Elapsed.TotalSeconds:0} s");
             return 0;
         }
+    case "crashes":
+        {
+            // Arcade health per crash over a grid of crashing timings, on the levels given (all by default).
+            var levels = args.Skip(1).Where(a => int.TryParse(a, out _)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
+            var crashes = ArcadeCrashSurvey.Run(levels.Count > 0 ? levels : Enumerable.Range(1, 10), ArcadeCrashSurvey.CrashGrid());
+            Console.Write(ArcadeCrashSurvey.Format(crashes));
+            Console.WriteLine($"surveyed in {watch.Elapsed.TotalSeconds:0} s");
+            return 0;
+        }
     default:
-        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace] | challenges [--only LEVEL] [--workers N] | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] [--only LEVEL,LEVEL...] | design-challenges [--only LEVEL [--jump JUMP]] [--out DIR] [--workers N] | grid [LEVEL JUMP] [--orders] [--quick] | probe LEVEL JUMP CROUCH WAIT TUCK... | shots OUTDIR WxH [LEVEL JUMP]... | challenge-shots OUTDIR WxH [LEVEL JUMP]");
+        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace] | challenges [--only LEVEL] [--workers N] | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] [--only LEVEL,LEVEL...] | design-challenges [--only LEVEL [--jump JUMP]] [--out DIR] [--workers N] | grid [LEVEL JUMP] [--orders] [--quick] | probe LEVEL JUMP CROUCH WAIT TUCK... | shots OUTDIR WxH [LEVEL JUMP]... | challenge-shots OUTDIR WxH [LEVEL JUMP] | crashes [LEVEL]...");
         return 2;
 }

@@ -11,4 +11,7 @@ public sealed class ChallengeLevelData
 
     /// <summary>Sky, ground and backdrop of every jump of the level.</summary>
     public LevelLook look = LevelLook.Grey;
+
+    /// <summary>Why the level cannot be played (its file is broken, left out or missing); null when it can.</summary>
+    public string? error;
 }

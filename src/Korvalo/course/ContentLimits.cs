@@ -37,6 +37,9 @@ public static class ContentLimits
     public const int MaxCheckpoints = 10;
     public const int MaxCones = 100;
 
+    /// <summary>Challenge level numbers, from the files' names.</summary>
+    public const int MaxChallengeLevel = 30;
+
     public const int MaxChallengeJumps = 20;
     public const int MaxTargets = 8;
 

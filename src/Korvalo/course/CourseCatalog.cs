@@ -69,27 +69,42 @@ public static class CourseCatalog
     }
 
     /// <summary>
-    /// Registers every challenge file of content/challenges (in file order) as one challenge level whose
-    /// jumps are templates named "challenge{level}-{jump}" (0-based). A broken file is logged and left out.
+    /// Registers every challenge file of content/challenges as the challenge level its name numbers
+    /// ("challenge03.json" is level 3, index 2), whose jumps are templates named "challenge{index}-{jump}"
+    /// (0-based). A level whose file is broken, left out or missing keeps its place, with no jumps and the
+    /// reason, so the levels after it keep their numbers and their records.
     /// </summary>
     public static ChallengeLevelData[] RegisterChallenges(Engine engine)
     {
-        var levels = new List<ChallengeLevelData>();
+        var levels = new SortedDictionary<int, ChallengeLevelData>();
         foreach (var file in engine.Assets.ContentFiles(ChallengeFolder))
         {
+            if (ChallengeNumberInName(file) is not { } number)
+            {
+                engine.Log.Error($"Challenge file {file} is left out: its name gives no level number from 1 to {ContentLimits.MaxChallengeLevel} (challenge01.json is level 1).");
+                continue;
+            }
+            if (levels.TryGetValue(number, out var taken) && taken.error == null)
+            {
+                engine.Log.Error($"Challenge file {file} is left out: level {number} is already read from another file.");
+                continue;
+            }
             var result = engine.Assets.LoadJson<ChallengeLevelFile>(file);
             if (!result.Succeeded || result.Value == null)
             {
+                levels[number] = Unplayable(result.Error ?? $"Challenge file {file} could not be read.");
                 continue;
             }
             var data = result.Value;
             var check = CourseCheck.Challenge(data);
             if (!check.Ok)
             {
-                engine.Log.Error($"Challenge file {file} is left out: {check.Summary()}");
+                var message = $"Challenge file {file} is left out: {check.Summary()}";
+                engine.Log.Error(message);
+                levels[number] = Unplayable(message);
                 continue;
             }
-            var level = levels.Count;
+            var index = number - 1;
             var look = LevelLook.Named(data.look ?? LevelLook.Grey.Name);
             if (look == null)
             {
@@ -98,13 +113,36 @@ public static class CourseCatalog
             var references = new AssetReference[data.jumps.Length];
             for (var j = 0; j < data.jumps.Length; j++)
             {
-                var name = $"challenge{level}-{j}";
+                var name = $"challenge{index}-{j}";
                 engine.Assets.Register(name, ChallengeBuilder.Template(name, data.jumps[j], look));
                 references[j] = new AssetReference(name);
             }
-            levels.Add(new ChallengeLevelData { name1 = data.name, jumpReference = references, look = look ?? LevelLook.Grey });
+            levels[number] = new ChallengeLevelData { name1 = data.name, jumpReference = references, look = look ?? LevelLook.Grey };
         }
-        return levels.ToArray();
+        var highest = levels.Count == 0 ? 0 : levels.Keys.Max();
+        var all = new ChallengeLevelData[highest];
+        for (var n = 1; n <= highest; n++)
+        {
+            if (!levels.TryGetValue(n, out var level))
+            {
+                var message = $"No challenge file holds level {n} (expected {ChallengeFolder}/challenge{n:00}.json), although level {highest} exists.";
+                engine.Log.Error(message);
+                level = Unplayable(message);
+            }
+            all[n - 1] = level;
+        }
+        return all;
+    }
+
+    private static ChallengeLevelData Unplayable(string reason) => new() { name1 = "", error = reason };
+
+    /// <summary>The challenge level a file's name promises ("challenge07.json" is 7), or null.</summary>
+    private static int? ChallengeNumberInName(string file)
+    {
+        var name = Path.GetFileNameWithoutExtension(file);
+        return name.StartsWith("challenge", StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(9), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
+            && n >= 1 && n <= ContentLimits.MaxChallengeLevel ? n : null;
     }
 
     /// <summary>Reads and checks one level file; null (logged) when the level is left out.</summary>

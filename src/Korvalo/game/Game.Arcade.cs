@@ -136,7 +136,43 @@ public sealed partial class Game
         {
             return;
         }
+        // The front and back limbs lie over each other in the picture's plane and hit the ground together: a
+        // pair in one frame is one hit.
+        var frame = Time.frameCount;
+        if (frame == lastHitFrame && TwinParts(partName, lastHitPart))
+        {
+            return;
+        }
+        lastHitFrame = frame;
+        lastHitPart = partName;
+        HitObserved?.Invoke(speed, partName);
         MoveHealth(speed, partName);
+    }
+
+    /// <summary>Hears every hit that costs health; the crash survey tool measures with it.</summary>
+    public Action<float, string>? HitObserved;
+
+    private int lastHitFrame = -1;
+    private string lastHitPart = "";
+
+    /// <summary>"HandFront" and "HandBack" are twins; no part is its own twin.</summary>
+    public static bool TwinParts(string a, string b)
+    {
+        var x = Limb(a, out var sideA);
+        var y = Limb(b, out var sideB);
+        return sideA != 0 && sideB != 0 && sideA != sideB && x.SequenceEqual(y);
+    }
+
+    private static ReadOnlySpan<char> Limb(string part, out int side)
+    {
+        var s = part.AsSpan();
+        side = s.EndsWith("Front") ? 1 : s.EndsWith("Back") ? 2 : 0;
+        return side switch
+        {
+            1 => s[..^5],
+            2 => s[..^4],
+            _ => s,
+        };
     }
 
     /// <summary>After a completed jump short of the tenth: the streak grows and the next jump comes.</summary>

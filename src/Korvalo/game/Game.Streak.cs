@@ -98,11 +98,20 @@ public sealed partial class Game
         PulseHealth();
     }
 
-    /// <summary>Damage from a hit: the head and chest take a third of the speed (at most 10), the rest a quarter (at most 5).</summary>
+    /// <summary>
+    /// How many points of the bar one point of the damage rule costs. Measured over crashing timings on every
+    /// level (the solver's crash survey): a typical crash then costs a quarter to a third of the bar.
+    /// </summary>
+    public const float HitScale = 3.4f;
+
+    /// <summary>
+    /// Damage from a hit: the head and chest take a third of the speed (at most 10), the rest a quarter (at
+    /// most 5), times <see cref="HitScale"/>.
+    /// </summary>
     public static float HitDamage(float hit, string partName)
     {
         var damage = partName is "Head" or "NeckChest" ? MathF.Min(hit / 3f, 10f) : MathF.Min(hit * 0.25f, 5f);
-        return MathF.Max(damage, 0f);
+        return MathF.Max(damage, 0f) * HitScale;
     }
 
     public void MoveHealth(float hit, string partName)

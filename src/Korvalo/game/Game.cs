@@ -151,7 +151,7 @@ public sealed partial class Game : Behaviour
 
         ApplyStoredVolumes();
 
-        howManyUnlocks = prefs.GetInt(StoreKeys.HowManyUnlocks, 0);
+        howManyUnlocks = StoredUnlockCount(prefs);
         RestoreUnlockTimer();
 
         if (canvastemp != null && !canvastemp.activeSelf)
@@ -218,6 +218,22 @@ public sealed partial class Game : Behaviour
         table[a, 3] = 2;
     }
 
+    /// <summary>Video unlocks counted toward the wait: one per classic jump at the most.</summary>
+    public const int MaxUnlockCount = LastLevelForNext * JumpsPerLevel;
+
+    private int StoredUnlockCount(IPrefs prefs)
+    {
+        var stored = prefs.GetInt(StoreKeys.HowManyUnlocks, 0);
+        if (stored is >= 0 and <= MaxUnlockCount)
+        {
+            return stored;
+        }
+        var kept = Math.Clamp(stored, 0, MaxUnlockCount);
+        Log.Warning($"{StoreKeys.HowManyUnlocks} holds {stored}, outside 0 to {MaxUnlockCount}; {kept} is used.");
+        prefs.SetInt(StoreKeys.HowManyUnlocks, kept);
+        return kept;
+    }
+
     private void RestoreUnlockTimer()
     {
         var prefs = engine.Prefs;
@@ -227,10 +243,19 @@ public sealed partial class Game : Behaviour
             // A garbled value must not stop the start-up: it is replaced as if it were absent.
             if (long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var binary) && TryFromBinary(binary, out var restored))
             {
-                startUnlockTimer = restored;
-                return;
+                // A start later than a day from now was never a video's time (a clock set back keeps its day);
+                // the countdown would also run off the end of the calendar.
+                if (restored <= engine.Clock.Now.AddDays(1))
+                {
+                    startUnlockTimer = restored;
+                    return;
+                }
+                Log.Warning($"PrefsTime holds {restored:O}, later than a day from now; it restarts from now.");
             }
-            Log.Warning($"PrefsTime holds \"{stored}\", which is not a stored date; it restarts from now.");
+            else
+            {
+                Log.Warning($"PrefsTime holds \"{stored}\", which is not a stored date; it restarts from now.");
+            }
         }
         startUnlockTimer = DateTime.SpecifyKind(engine.Clock.Now, DateTimeKind.Local);
         prefs.SetString(StoreKeys.PrefsTime, startUnlockTimer.ToBinary().ToString(CultureInfo.InvariantCulture));

@@ -34,9 +34,11 @@ public sealed class LevelPanelTemplet : Behaviour
         {
             return;
         }
+        var level = levels[levelnumber];
         if (levelname != null)
         {
-            levelname.text = levels[levelnumber].name1;
+            // A level whose file could not be read keeps its place and says so; the log has the reason.
+            levelname.text = level.error != null ? "Could not be loaded" : level.name1;
         }
         if (levelnumber2 != null)
         {

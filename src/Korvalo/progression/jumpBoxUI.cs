@@ -17,6 +17,9 @@ public sealed class jumpBoxUI : Behaviour
     public Game? gameScript;
     public int jumpsinthislevel;
     public int jumpsinpreviouslevel = 1;
+
+    // The index of the nearest playable level before this box's level; -1 when there is none.
+    private int previousLevel = -1;
     public int LevelNum;
     public int jump1;
 
@@ -50,7 +53,13 @@ public sealed class jumpBoxUI : Behaviour
         var levels = pager?.levelManager2?.challengelevels ?? gameScript?.levelManager1?.challengelevels ?? [];
         var n = pager?.currentint ?? 0;
         jumpsinthislevel = n >= 0 && n < levels.Length ? levels[n].jumpReference.Length : 0;
-        jumpsinpreviouslevel = n >= 1 && n - 1 < levels.Length ? levels[n - 1].jumpReference.Length : 1;
+        // A level that could not be loaded has no jumps to finish: the one before it opens the next.
+        previousLevel = n - 1;
+        while (previousLevel >= 0 && previousLevel < levels.Length && levels[previousLevel].jumpReference.Length == 0)
+        {
+            previousLevel--;
+        }
+        jumpsinpreviouslevel = previousLevel >= 0 && previousLevel < levels.Length ? levels[previousLevel].jumpReference.Length : 1;
         for (var k = 0; k < 3; k++)
         {
             bigStars[k] = Child("BigStar" + (k + 1));
@@ -71,11 +80,12 @@ public sealed class jumpBoxUI : Behaviour
     /// <summary>The record that opens this jump: the jump before it, or the last jump of the level before.</summary>
     public int previousscoreint(int l, int j)
     {
-        if (l == 0 && j == 0)
+        if (j > 0)
         {
-            return 10;
+            return thisscoreint(l, j - 1);
         }
-        return j > 0 ? thisscoreint(l, j - 1) : engine.Prefs.GetInt(StoreKeys.Challenge(l, jumpsinpreviouslevel), Absent);
+        // The first playable level's first jump is always open.
+        return l == 0 || previousLevel < 0 ? 10 : engine.Prefs.GetInt(StoreKeys.Challenge(previousLevel + 1, jumpsinpreviouslevel), Absent);
     }
 
     public void initialize1(int level, int jump)

@@ -352,7 +352,7 @@ public sealed class VexoManager : Behaviour, IRewardedVideo
             {
                 gamescript.startUnlockTimer = DateTime.SpecifyKind(engine.Clock.Now, DateTimeKind.Local);
                 prefs.SetString(StoreKeys.PrefsTime, gamescript.startUnlockTimer.ToBinary().ToString(CultureInfo.InvariantCulture));
-                gamescript.howManyUnlocks++;
+                gamescript.howManyUnlocks = Math.Min(gamescript.howManyUnlocks + 1, Game.MaxUnlockCount);
                 prefs.SetInt(StoreKeys.HowManyUnlocks, gamescript.howManyUnlocks);
             }
         }

@@ -211,7 +211,10 @@ public class BadLevelContentTests
             Assert.DoesNotContain(engine.Log.Entries, e => e.Level >= LogLevel.Warning);
             return;
         }
-        Assert.Empty(levels);
+        // The level keeps its place, unplayable, with the reason.
+        var left = Assert.Single(levels);
+        Assert.Empty(left.jumpReference);
+        Assert.NotNull(left.error);
         var error = Assert.Single(engine.Log.Entries, e => e.Level == LogLevel.Error).Text;
         Assert.Contains("challenges/challenge01.json", error, StringComparison.Ordinal);
         Assert.Contains(field, error, StringComparison.Ordinal);

@@ -5,13 +5,14 @@ public class ArcadeHealthTests
 {
     [Theory]
     // start health, hit speed, part, health after: the head and chest take a third of the speed (at most
-    // 10), every other part a quarter (at most 5); a negative speed costs nothing; health stays in 0..100.
-    [InlineData(100f, 60f, "Head", 90f)]
-    [InlineData(100f, 60f, "NeckChest", 90f)]
-    [InlineData(100f, 60f, "ThighBack", 95f)]
-    [InlineData(100f, 12f, "Head", 96f)]
-    [InlineData(100f, 12f, "Hips", 97f)]
-    [InlineData(100f, 16f, "HandFront", 96f)]
+    // 10), every other part a quarter (at most 5), each point 3.4 of the bar; a negative speed costs nothing;
+    // health stays in 0..100.
+    [InlineData(100f, 60f, "Head", 66f)]
+    [InlineData(100f, 60f, "NeckChest", 66f)]
+    [InlineData(100f, 60f, "ThighBack", 83f)]
+    [InlineData(100f, 12f, "Head", 86.4f)]
+    [InlineData(100f, 12f, "Hips", 89.8f)]
+    [InlineData(100f, 16f, "HandFront", 86.4f)]
     [InlineData(100f, -5f, "Head", 100f)]
     [InlineData(3f, 60f, "Head", 0f)]
     [InlineData(0f, 30f, "Belly", 0f)]
@@ -42,6 +43,18 @@ public class ArcadeHealthTests
         Assert.Equal(after / 100f, f.Game.healthBar!.transform.localScale.Y, 3);
     }
 
+    [Fact]
+    public void The_twin_limbs_hitting_together_cost_one_hit_and_other_parts_of_the_same_frame_each_cost_theirs()
+    {
+        using var f = ArcadeRun.StartRun();
+        ArcadeRun.Crash(f, (12, "HandFront"), (12, "HandBack"), (12, "Head"), (8, "ShinBack"), (8, "ShinFront"));
+        Assert.Equal(100 - (3 + 4 + 2) * Korvalo.Game.HitScale, f.Game.health, 3);
+        Assert.True(Korvalo.Game.TwinParts("ForearmBack", "ForearmFront"));
+        Assert.False(Korvalo.Game.TwinParts("HandBack", "HandBack"));
+        Assert.False(Korvalo.Game.TwinParts("Head", "Head"));
+        Assert.False(Korvalo.Game.TwinParts("HandBack", "ShinFront"));
+    }
+
     private static bool Pulsing(Korvalo.Game g) => g.isHealthPulsing && g.engine.Tweens.IsTweening(Korvalo.Game.TweenPulseBars);
 
     [Fact]
@@ -49,13 +62,13 @@ public class ArcadeHealthTests
     {
         using var f = ArcadeRun.StartRun();
         var g = f.Game;
-        g.health = 34;
+        g.health = 44f;
         g.MoveHealth(12, "Head");
-        Assert.Equal(30, g.health);
+        Assert.Equal(30.4f, g.health, 3);
         Assert.False(Pulsing(g));
 
         g.MoveHealth(3, "Head");
-        Assert.Equal(29, g.health);
+        Assert.Equal(27f, g.health, 3);
         Assert.True(Pulsing(g));
         f.Host.Run(0.75f);
         Assert.NotEqual(Color.white, g.healthHeart!.GetComponent<Image>()!.color);
@@ -83,7 +96,7 @@ public class ArcadeHealthTests
         ArcadeRun.Crash(f, (8, "Hips"));
         Assert.True(Pulsing(g));
         ArcadeRun.WaitForNewFigure(f);
-        Assert.Equal(10, g.health);
+        Assert.Equal(12 - 2 * Korvalo.Game.HitScale, g.health, 3);
         Assert.True(Pulsing(g));
     }
 

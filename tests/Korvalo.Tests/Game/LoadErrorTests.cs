@@ -102,7 +102,8 @@ public sealed class LoadErrorTests : IDisposable
         }
         using var host = Start(newPlayer: false);
         var game = host.Get<Korvalo.Game>();
-        Assert.Empty(game.levelManager1!.challengelevels);
+        // Each keeps its place, with no jumps.
+        Assert.All(game.levelManager1!.challengelevels, l => Assert.Empty(l.jumpReference));
         game.StartLevelAtJump(1, 0, 0);
         host.Run(1.5f);
         Assert.True(game.titlePanel!.activeSelf);

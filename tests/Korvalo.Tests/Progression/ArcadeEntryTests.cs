@@ -113,7 +113,7 @@ public class ArcadeEntryTests
             var crashes = j == 3 ? 1 : j == 7 ? 2 : 0;
             for (var c = 0; c < crashes; c++)
             {
-                ArcadeRun.Crash(f, (30, "Head"), (20, "Hips"));
+                ArcadeRun.Crash(f, (9, "Head"), (8, "Hips"));
                 ArcadeRun.WaitForNewFigure(f);
                 Assert.Equal(j, g.JumpNumber);
             }
@@ -123,8 +123,9 @@ public class ArcadeEntryTests
                 ArcadeRun.WaitForNewFigure(f);
             }
         }
-        // Each crash costs 10 for the head and 5 for the hips; each jump gives 4 back, never past 100.
-        Assert.Equal(86, g.health);
+        // Each crash costs 3 for the head and 2 for the hips, 3.4 of the bar each; each jump gives 4 back,
+        // never past 100: 100, 83 after the crash, 99 before the seventh, 65 after its two, 81 at the end.
+        Assert.Equal(81, g.health, 3);
         var over = (portrait ? g.gameoverpanelobjectP : g.gameoverpanelobject)!;
         Assert.True(f.Host.RunUntil(() => over.activeSelf, 3));
         f.Host.Run(0.6f);
