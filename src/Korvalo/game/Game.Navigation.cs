@@ -752,15 +752,12 @@ public sealed partial class Game
         if (titlePanel != null)
         {
             titlePanel.SetActive(true);
-            var rect = titlePanel.GetComponent<RectTransform>();
-            if (rect != null)
+            if (titlePanel.GetComponent<RectTransform>() is { } rect)
             {
                 rect.anchoredPosition = Vector2.Zero;
             }
-            else
-            {
-                titlePanel.transform.localPosition = Vector3.Zero;
-            }
+            // Nothing of a push from a panel opened over it survives the way home either.
+            titlePanel.transform.localPosition = Vector3.Zero;
             titlePanel.GetComponent<CanvasGroup>()?.TweenFade(1, 0.5f);
         }
         SwitchToMenuCameras();

@@ -88,6 +88,8 @@ public sealed class CharSelectPanelScript : Behaviour, IUnlockFlowPanel, IReward
             var t = panels[i].transform;
             paneltrans[i] = t.position;
             t.TweenLocalMoveY(t.localPosition.Y + PushAway, dropspeed);
+            // Pushed away under this panel, their buttons take no presses (a quick second press would start play under it).
+            SetInteractable(panels[i], false);
         }
         if (background != null)
         {
@@ -385,6 +387,7 @@ public sealed class CharSelectPanelScript : Behaviour, IUnlockFlowPanel, IReward
             if (panel != null && !panel.destroyed)
             {
                 panel.transform.TweenLocalMoveY(0f, dropspeed);
+                SetInteractable(panel, true);
             }
         }
         if (everything == null)
@@ -394,6 +397,14 @@ public sealed class CharSelectPanelScript : Behaviour, IUnlockFlowPanel, IReward
         }
         engine.Tweens.KillTarget(everything.transform);
         everything.transform.TweenLocalMoveY(SlideFrom, dropspeed).SetEase(Ease.InCubic).OnComplete(disable);
+    }
+
+    private static void SetInteractable(GameObject panel, bool on)
+    {
+        if (panel.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.interactable = on;
+        }
     }
 
     public void disable()

@@ -57,6 +57,8 @@ public sealed class SkillsPanelScript : Behaviour, IUnlockFlowPanel, IRewardedPa
             var t = panels2[i].transform;
             paneltrans[i] = t.localPosition;
             t.TweenLocalMoveY(t.localPosition.Y + PushAway, 0.35f);
+            // Pushed away under this panel, their buttons take no presses (a quick second press would start play under it).
+            SetInteractable(panels2[i], false);
         }
         TakeManager();
         SetHeading("Skills");
@@ -200,6 +202,7 @@ public sealed class SkillsPanelScript : Behaviour, IUnlockFlowPanel, IRewardedPa
             if (panel != null && !panel.destroyed)
             {
                 panel.transform.TweenLocalMoveY(0f, 0.4f);
+                SetInteractable(panel, true);
             }
         }
         Log.Info("skillsPanelButtonOKPressed");
@@ -218,6 +221,14 @@ public sealed class SkillsPanelScript : Behaviour, IUnlockFlowPanel, IRewardedPa
         var portrait = gamescript?.aspectScript?.isPortrait ?? engine.Aspect <= 1f;
         engine.Tweens.KillTarget(rect);
         rect.TweenAnchorPosY(rect.anchoredPosition.Y + (portrait ? 5000f : 2500f), 0.5f).SetEase(Ease.OutCubic).OnComplete(disablePanel);
+    }
+
+    private static void SetInteractable(GameObject panel, bool on)
+    {
+        if (panel.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.interactable = on;
+        }
     }
 
     public void disablePanel()

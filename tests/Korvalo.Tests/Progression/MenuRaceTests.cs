@@ -18,6 +18,8 @@ public class MenuRaceTests
     [InlineData(Tall, "Classic Back+ Box1", "Classic")]
     // Characters opened over a challenge page sliding out left that page pushed up for the next visit.
     [InlineData(Wide, "Challenge Back+ Characters turn Back turn Challenge", "Back")]
+    // Tutorial pressed while the skills panel rose over the title started play under it.
+    [InlineData(Wide, "Skills+ Tutorial", "Done")]
     // Settings from the challenge page, a turn, Done: the other twin came back pushed down.
     [InlineData(Wide, "Challenge Settings turn Done turn Back Challenge", "Back")]
     public void A_screen_on_its_way_out_takes_no_presses_and_comes_back_in_place(float aspect, string script, string expected)
@@ -77,7 +79,7 @@ public class MenuRaceTests
                         ?? host.Engine.FindObjectsOfType<Button>().FirstOrDefault(b => b.gameObject.name == name && b.gameObject.activeInHierarchy)?.gameObject
                         ?? throw new InvalidOperationException($"{name} is not on screen: {string.Join(", ", ScreenButtons.Names(host.Engine))}");
                     host.Click(button);
-                    host.Run(quick ? 0.05f : 1f);
+                    host.Run(quick ? 0.02f : 1f);
                     break;
             }
         }
