@@ -68,6 +68,11 @@ public sealed class LevelPanelTemplet : Behaviour
                 rect.anchoredPosition = at;
             }
             box.GetComponent<jumpBoxUI>()?.initialize1(levelnumber, j);
+            // The keyboard's focus waits on the furthest jump that can be played.
+            if (box.GetComponent<Button>() is { interactable: true } open && GetComponentInParent<UiPanel>() is { } panel)
+            {
+                panel.firstSelected = open;
+            }
         }
     }
 }

@@ -47,6 +47,10 @@ public sealed class TutorialMenuButton : Behaviour
         // The tutorial level is a classic one, whatever page was visited before; and play after a visit
         // home needs the in-game panels live again.
         game.gameMode = GameModes.Classic;
+        // An arcade run before leaves its health bar and streak behind; the lesson is a classic jump.
+        game.HealthGroup?.SetActive(false);
+        game.HealthGroupP?.SetActive(false);
+        game.resetmultiplier();
         SetInteractable(game.inGamePanelCG);
         SetInteractable(game.inGamePanelCGP);
         game.Level = 0;

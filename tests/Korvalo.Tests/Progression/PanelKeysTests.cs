@@ -111,6 +111,13 @@ public class PanelKeysTests
         Tap(host, Key.Enter);
         Assert.True(host.RunUntil(() => !title.activeSelf, 2));
         Assert.Null(host.Get<Korvalo.Game>().notice!.Showing);
+        // The page opens on its first open jump, not on Back.
+        host.Run(1.5f);
+        var focused = UiSystem.Of(host.Engine).Focused;
+        Assert.NotNull(focused?.GetComponent<jumpBoxUI>());
+        Tap(host, Key.Enter);
+        var game = host.Get<Korvalo.Game>();
+        Assert.True(host.RunUntil(() => game.JumpScript != null && game.gameMode == GameModes.Challenge, 5), "the challenge did not start from the keys");
     }
 
     [Theory]
@@ -122,9 +129,15 @@ public class PanelKeysTests
         host.Run(2f);
         var game = host.Get<Korvalo.Game>();
         var title = Title(host);
+        // As an arcade run left them.
+        game.HealthGroup!.SetActive(true);
+        game.HealthGroupP!.SetActive(true);
+        game.scoreMultiplier = 2;
         host.Click(title.transform.Find("Tutorial")!.gameObject);
         Assert.True(host.RunUntil(() => game.JumpScript != null && game.Level == 0, 5));
         host.Run(1.5f);
+        Assert.False(game.HealthGroup.activeSelf || game.HealthGroupP.activeSelf, "the arcade health bar stayed up in the tutorial");
+        Assert.Equal(1f, game.scoreMultiplier);
         Assert.True(game.monolith!.activeSelf, "the control board did not show");
         var others = host.Find(panel + "/OtherButtons")!;
         foreach (var name in new[] { "Retry", "Move1" })
