@@ -156,8 +156,10 @@ public class ChallengePagerTests
             f.Host.KeyUp(key);
             f.Host.Frame();
         }
-        // From Back down to the left arrow, then right onto the first box.
-        Key(Korvalo.Platform.Key.Down);
+        // The page opens on its furthest open jump, here the first; from the left arrow, right comes back to it.
+        Assert.Same(box.button1, UiSystem.Of(f.Host.Engine).Focused);
+        Key(Korvalo.Platform.Key.Left);
+        Assert.NotSame(box.button1, UiSystem.Of(f.Host.Engine).Focused);
         Key(Korvalo.Platform.Key.Right);
         Assert.Same(box.button1, UiSystem.Of(f.Host.Engine).Focused);
         Assert.True(box.button1!.focusGraphic is { enabled: true });
