@@ -8,7 +8,7 @@ namespace Korvalo.ArtCheck;
 /// </summary>
 public static class WindowViews
 {
-    public static readonly string[] Names = ["figures", "jump-grey", "jump-red", "jump-teal", "jump-brown", "ui"];
+    public static readonly string[] Names = ["figures", .. LevelLook.All.Select(l => "jump-" + l.Name), "ui"];
 
     public static void Build(Engine engine, ArtLibrary art, string view)
     {
@@ -17,7 +17,7 @@ public static class WindowViews
         {
             if (view == "figures")
             {
-                World(engine, LevelLook.Grey, 0f, 1.2f, 6f);
+                World(engine, LevelLook.Quarry, 0f, 1.2f, 6f);
                 for (var f = 0; f < ArtLibrary.FigureCount; f++)
                 {
                     Figure(engine, art.Figure(f), new Vector2(-2.4f + f * 1.6f, 1.46f), PoseAngles.Rest, 0f, mirror: f % 2 == 1);
@@ -25,16 +25,16 @@ public static class WindowViews
             }
             else if (view == "ui")
             {
-                new GameObject(engine, "Sky").AddComponent<Sky>(s => s.color = LevelLook.Teal.Sky);
+                new GameObject(engine, "Sky").AddComponent<Sky>(s => s.color = LevelLook.Harbour.Sky);
                 Camera(engine, 0, 2.4f);
                 Interface(engine, art);
             }
             else
             {
-                var look = Array.Find(LevelLook.All, l => "jump-" + l.Name == view) ?? LevelLook.Grey;
+                var look = Array.Find(LevelLook.All, l => "jump-" + l.Name == view) ?? LevelLook.Quarry;
                 World(engine, look, 1.5f, 3.2f);
                 Course(engine, art, look);
-                var f = art.Figure(Array.IndexOf(LevelLook.All, look));
+                var f = art.Figure(Array.IndexOf(LevelLook.All, look) % ArtLibrary.FigureCount);
                 // An arc from the take-off to the ledge: crouch, tuck turning over, opened out above the landing.
                 Figure(engine, f, new Vector2(-3.2f, 1.45f), PoseTable.Moves[0].Angles with { BackFemur = -60, FrontFemur = -60, BackCalf = 80, FrontCalf = 80, BackUpperArm = 40, FrontUpperArm = 40 }, 0, false, 0);
                 Figure(engine, f, new Vector2(-0.6f, 3.9f), PoseTable.Moves[0].Angles, 110, false, 100);

@@ -20,4 +20,22 @@ public static class Contrast
         1f);
 
     private static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+
+    /// <summary>How far apart two colours look (CIE 1976 ΔE in L*a*b*): under 10 they blend, over 25 one stands out on the other.</summary>
+    public static float Difference(Color a, Color b)
+    {
+        var (l1, a1, b1) = Lab(a);
+        var (l2, a2, b2) = Lab(b);
+        return MathF.Sqrt((l1 - l2) * (l1 - l2) + (a1 - a2) * (a1 - a2) + (b1 - b2) * (b1 - b2));
+    }
+
+    private static (float L, float A, float B) Lab(Color c)
+    {
+        float r = Linear(c.r), g = Linear(c.g), b = Linear(c.b);
+        var x = (0.4124f * r + 0.3576f * g + 0.1805f * b) / 0.95047f;
+        var y = 0.2126f * r + 0.7152f * g + 0.0722f * b;
+        var z = (0.0193f * r + 0.1192f * g + 0.9505f * b) / 1.08883f;
+        static float F(float t) => t > 0.008856f ? MathF.Cbrt(t) : 7.787f * t + 16f / 116f;
+        return (116f * F(y) - 16f, 500f * (F(x) - F(y)), 200f * (F(y) - F(z)));
+    }
 }

@@ -119,74 +119,8 @@ public static class CourseArt
         return Make(c, name, new Vector2(0.2f, 0.03f));
     }
 
-    /// <summary>A far, middle or near silhouette layer; the shapes wrap at the edges so it tiles.</summary>
-    public static Sprite Parallax(LevelLook look, int depth, string name)
-    {
-        const int w = 1024, h = 320;
-        var c = new PixelCanvas(w, h);
-        var rng = new SynthRandom((uint)(1000 + depth * 17 + look.Name.Length * 131 + look.Name[0]));
-        var tone = depth switch
-        {
-            0 => ArtColors.Mix(look.Sky, Color.white, 0.35f),
-            1 => ArtColors.Mix(look.Sky, ArtColors.Ink, 0.18f),
-            _ => look.Foliage ?? ArtColors.Mix(look.Sky, ArtColors.Ink, 0.34f),
-        };
-        var shapes = new List<Shape>();
-        switch (depth)
-        {
-            case 0:
-                // Rolling hills and peaks.
-                for (var i = 0; i < 7; i++)
-                {
-                    var x = i * w / 7f + rng.NextSigned() * 40;
-                    var peak = 90 + rng.Next01() * 120;
-                    var half = 120 + rng.Next01() * 80;
-                    shapes.Add(new PolygonShape(new Vector2(x - half, h), new Vector2(x, h - peak - 40), new Vector2(x + half, h)).Grow(18));
-                }
-                break;
-            case 1:
-                // Blocks of buildings with a few lit windows.
-                for (var x = 0f; x < w; x += 70 + rng.Next01() * 40)
-                {
-                    var bw = 60 + rng.Next01() * 50;
-                    var bh = 90 + rng.Next01() * 150;
-                    shapes.Add(new RoundedRectShape(x, h - bh, bw, bh + 20, 6));
-                }
-                break;
-            default:
-                // Round trees and bushes.
-                for (var x = 0f; x < w; x += 60 + rng.Next01() * 70)
-                {
-                    var r = 26 + rng.Next01() * 36;
-                    var trunk = h - 30 - rng.Next01() * 30;
-                    shapes.Add(new RoundedRectShape(x - 6, trunk - 10, 12, h - trunk + 20, 4));
-                    shapes.Add(new CircleShape(x, trunk - r * 0.8f, r));
-                    shapes.Add(new CircleShape(x + 30, h - 18, 28 + rng.Next01() * 10));
-                }
-                shapes.Add(new RoundedRectShape(-20, h - 24, w + 40, 40, 0));
-                break;
-        }
-        foreach (var s in shapes)
-        {
-            foreach (var dx in new[] { -w, 0, w })
-            {
-                c.Fill(new OffsetShape(s, dx, 0), tone);
-            }
-        }
-        if (depth == 1)
-        {
-            for (var i = 0; i < 40; i++)
-            {
-                var x = rng.Next01() * w;
-                var y = h - 30 - rng.Next01() * 150;
-                if (c.GetPixel((int)x, (int)y).a > 0.9f)
-                {
-                    c.Fill(new RoundedRectShape(x, y, 10, 14, 2), ArtColors.Mix(tone, ArtColors.GoldLight, 0.55f), 0.8f);
-                }
-            }
-        }
-        return Make(c, name, new Vector2(0.5f, 0f));
-    }
+    /// <summary>A far, middle or near silhouette layer of the look's place.</summary>
+    public static Sprite Parallax(LevelLook look, int depth, string name) => BackdropArt.Paint(look, depth, name);
 
     private static Sprite Make(PixelCanvas c, string name, Vector2? pivot = null) =>
         new(name, c.ToTexture(name), null, pivot ?? new Vector2(0.5f, 0.5f), PixelsPerUnit);

@@ -11,7 +11,7 @@ public static class ChallengeBuilder
 
     /// <summary>A jump of a level that gives no look of its own keeps the neutral grey ground under any sky.</summary>
     public static GameObjectTemplate Template(string name, ChallengeJumpData data, LevelLook? look = null) =>
-        new(name, engine => Build(engine, name, data, look ?? LevelLook.Grey));
+        new(name, engine => Build(engine, name, data, look ?? LevelLook.Quarry));
 
     public static GameObject Build(Engine engine, string name, ChallengeJumpData data, LevelLook look)
     {

@@ -10,7 +10,7 @@ public sealed class ChallengeLevelData
     public AssetReference[] jumpReference = Array.Empty<AssetReference>();
 
     /// <summary>Sky, ground and backdrop of every jump of the level.</summary>
-    public LevelLook look = LevelLook.Grey;
+    public LevelLook look = LevelLook.Quarry;
 
     /// <summary>Why the level cannot be played (its file is broken, left out or missing); null when it can.</summary>
     public string? error;

@@ -5,7 +5,7 @@ public sealed class ChallengeLevelFile
 {
     public required string name { get; init; }
 
-    /// <summary>The level's look: sky, ground and backdrop ("grey", "red", "teal", "brown", "morning"); grey when left out.</summary>
+    /// <summary>The level's look: a place's name ("park", "harbour", ..., "storm") or one of the first looks' names; the quarry when left out.</summary>
     public string? look { get; init; }
 
     public required ChallengeJumpData[] jumps { get; init; }

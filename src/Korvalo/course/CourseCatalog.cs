@@ -105,10 +105,10 @@ public static class CourseCatalog
                 continue;
             }
             var index = number - 1;
-            var look = LevelLook.Named(data.look ?? LevelLook.Grey.Name);
+            var look = LevelLook.Named(data.look ?? LevelLook.Quarry.Name);
             if (look == null)
             {
-                engine.Log.Warning($"Challenge file {file}: look \"{data.look}\" is not a look; the level is grey.");
+                engine.Log.Warning($"Challenge file {file}: look \"{data.look}\" is not a look; the level is set in the quarry.");
             }
             var references = new AssetReference[data.jumps.Length];
             for (var j = 0; j < data.jumps.Length; j++)
@@ -117,7 +117,7 @@ public static class CourseCatalog
                 engine.Assets.Register(name, ChallengeBuilder.Template(name, data.jumps[j], look));
                 references[j] = new AssetReference(name);
             }
-            levels[number] = new ChallengeLevelData { name1 = data.name, jumpReference = references, look = look ?? LevelLook.Grey };
+            levels[number] = new ChallengeLevelData { name1 = data.name, jumpReference = references, look = look ?? LevelLook.Quarry };
         }
         var highest = levels.Count == 0 ? 0 : levels.Keys.Max();
         var all = new ChallengeLevelData[highest];

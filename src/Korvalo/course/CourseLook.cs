@@ -18,6 +18,9 @@ public static class CourseLook
     /// <summary>Depth of the scenery outlines behind the course: far enough to drift a little.</summary>
     public const float SceneryDepth = 9f;
 
+    /// <summary>How far below its own foot a scenery piece runs on, hidden behind the course.</summary>
+    public const float SceneryFootDepth = 20f;
+
     /// <summary>A layer never has more tiles than this, whatever the course's extent.</summary>
     public const int MaxBackdropTiles = 1000;
 
@@ -135,13 +138,56 @@ public static class CourseLook
             return;
         }
         piece.transform.position = new Vector3(0f, 0f, SceneryDepth);
+        // Each piece stands on the ground: its foot runs on down behind the course, which hides it, instead
+        // of stopping short where the perspective would leave it hanging over the ground line.
+        var foot = float.MaxValue;
+        var top = float.MinValue;
+        foreach (var p in outline)
+        {
+            foot = MathF.Min(foot, p.Y);
+            top = MathF.Max(top, p.Y);
+        }
+        for (var i = 0; i < outline.Length; i++)
+        {
+            if (outline[i].Y <= foot + 1e-3f)
+            {
+                outline[i] = new Vector2(outline[i].X, foot - SceneryFootDepth);
+            }
+        }
+        // Silhouettes sit between the course and the far layers: the look's detail colour softened toward the
+        // sky, darker toward the foot.
+        var colour = Color.FromHex(shape.color, ArtColors.Mix(look.Detail, look.Sky, 0.45f));
+        var low = ArtColors.Shade(colour, 0.8f);
+        var colours = new Color[outline.Length];
+        for (var i = 0; i < outline.Length; i++)
+        {
+            colours[i] = Color.Lerp(colour, low, Math.Clamp((top - outline[i].Y) / MathF.Max(top - foot, 0.5f), 0f, 1f));
+        }
         piece.AddComponent<PolygonRenderer>(r =>
         {
             r.SetOutline(outline);
-            // Silhouettes sit between the course and the far layers: the look's detail colour softened toward the sky.
-            r.color = Color.FromHex(shape.color, ArtColors.Mix(look.Detail, look.Sky, 0.45f));
+            r.colors = colours;
             r.sortingOrder = SceneryOrder;
         });
+        // A soft lit edge along its top, inside the shape.
+        var rim = new List<Vector2>();
+        var clockwise = SignedArea(outline) < 0f;
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outline.Length];
+            var edge = b - a;
+            if (edge.LengthSquared() < 1e-6f)
+            {
+                continue;
+            }
+            var normal = Vector2.Normalize(clockwise ? new Vector2(-edge.Y, edge.X) : new Vector2(edge.Y, -edge.X));
+            if (normal.Y > 0.3f)
+            {
+                Band(rim, a, b, -normal * 0.1f);
+            }
+        }
+        AddBands(piece, "Rim", rim, ArtColors.Mix(look.Rim, colour, 0.5f), SceneryOrder + 1);
     }
 
     /// <summary>Silhouette layers of the level's look behind the whole course, from <paramref name="minX"/> to <paramref name="maxX"/>.</summary>

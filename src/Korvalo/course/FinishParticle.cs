@@ -18,7 +18,7 @@ public sealed class FinishParticle : Behaviour
     public ColorRange partGradient;
 
     /// <summary>Marker colours as hues (fractions of a turn): current upper, current lower, others upper, others lower.</summary>
-    public static readonly float[] Hues = [0.60555553f, 0.55277777f, 0.99722224f, 0.022222223f];
+    public static readonly float[] Hues = [0.60555553f, 0.64f, 0.99722224f, 0.022222223f];
 
     public const float MarkerAlpha = 0.75f;
 

@@ -8,10 +8,6 @@ public sealed partial class Game
     /// <summary>Tells the player why a level or figure could not be loaded.</summary>
     public LoadErrorPanel? loadErrorPanel;
 
-    private static readonly Color SkyGrey = Color.FromHex("#7F7F7FFF", Color.grey);
-    private static readonly Color SkyRed = Color.FromHex("#CA4141FF", Color.red);
-    private static readonly Color SkyTeal = Color.FromHex("#3D7778FF", Color.blue);
-    private static readonly Color SkyBrown = Color.FromHex("#583C3CFF", Color.black);
 
     /// <summary>Loads a classic level and indexes its spawn points and finish zones by jump.</summary>
     public async Task SetUpGame(int level)
@@ -102,16 +98,7 @@ public sealed partial class Game
     }
 
     /// <summary>The sky colour of a level, or null where the level keeps the sky as it is.</summary>
-    public static Color? SkyColourOf(int level) => level switch
-    {
-        // The first levels open on a morning sky, the others keep their sky groups.
-        1 or 2 => LevelLook.Morning.Sky,
-        3 or 5 => SkyGrey,
-        4 or 8 or 13 => SkyRed,
-        6 or 11 or 12 => SkyTeal,
-        7 or 9 or 10 => SkyBrown,
-        _ => null,
-    };
+    public static Color? SkyColourOf(int level) => level is >= 1 and <= 10 ? LevelLook.ForLevel(level).Sky : null;
 
     public void SetUpSkyColour()
     {

@@ -84,10 +84,10 @@ public class ArtLibraryTests
     [InlineData("move-none", 128, 128)]
     [InlineData("move-9", 128, 128)]
     [InlineData("feature-challenge", 256, 256)]
-    [InlineData("ground-teal", 256, 256)]
-    [InlineData("ledge-red", 512, 128)]
-    [InlineData("pillar-brown", 128, 512)]
-    [InlineData("far-grey", 1024, 320)]
+    [InlineData("ground-harbour", 256, 256)]
+    [InlineData("ledge-canyon", 512, 128)]
+    [InlineData("pillar-rooftop", 128, 512)]
+    [InlineData("far-quarry", 1024, 320)]
     [InlineData("crate", 128, 128)]
     [InlineData("tyre", 128, 128)]
     [InlineData("seesaw-plank", 512, 48)]
@@ -113,7 +113,7 @@ public class ArtLibraryTests
     }
 
     [Fact]
-    public void Every_level_look_has_its_scenery_and_looks_follow_the_sky_groups()
+    public void Every_level_has_its_own_place_with_its_scenery()
     {
         foreach (var look in LevelLook.All)
         {
@@ -122,13 +122,16 @@ public class ArtLibraryTests
                 Assert.NotNull(Art.Scenery(kind, look));
             }
         }
-        Assert.Same(LevelLook.Red, LevelLook.ForLevel(4));
-        Assert.Same(LevelLook.Teal, LevelLook.ForLevel(12));
-        Assert.Same(LevelLook.Brown, LevelLook.ForLevel(7));
-        Assert.Same(LevelLook.Grey, LevelLook.ForLevel(5));
-        Assert.Same(LevelLook.Morning, LevelLook.ForLevel(0));
-        Assert.Same(LevelLook.Morning, LevelLook.ForLevel(2));
-        Assert.Same(LevelLook.Grey, LevelLook.ForLevel(3));
+        var places = Enumerable.Range(1, 10).Select(LevelLook.ForLevel).ToList();
+        Assert.Equal(10, places.Distinct().Count());
+        Assert.Equal(10, places.Select(p => p.Sky).Distinct().Count());
+        Assert.Equal(10, places.Select(p => (p.Far, p.Mid, p.Near)).Distinct().Count());
+        Assert.Same(LevelLook.Park, LevelLook.ForLevel(0));
+        // The first looks' names, which challenge files carry, still name a place.
+        foreach (var old in new[] { "grey", "red", "teal", "brown", "morning" })
+        {
+            Assert.NotNull(LevelLook.Named(old));
+        }
     }
 
     [Fact]

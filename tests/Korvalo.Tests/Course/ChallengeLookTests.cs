@@ -14,12 +14,14 @@ public class ChallengeLookTests
         """;
 
     [Theory]
-    [InlineData("\"red\"", "red", false)]
-    [InlineData("\"teal\"", "teal", false)]
-    [InlineData(null, "grey", false)]
-    [InlineData("\"purple\"", "grey", true)]
-    [InlineData("\"\"", "grey", true)]
-    public void A_challenge_level_takes_the_look_its_file_names_and_a_bad_name_is_grey_with_a_warning(string? look, string expected, bool warns)
+    [InlineData("\"storm\"", "storm", false)]
+    // The first looks' names, which older files carry, name the places that took their place.
+    [InlineData("\"red\"", "canyon", false)]
+    [InlineData("\"teal\"", "harbour", false)]
+    [InlineData(null, "quarry", false)]
+    [InlineData("\"purple\"", "quarry", true)]
+    [InlineData("\"\"", "quarry", true)]
+    public void A_challenge_level_takes_the_look_its_file_names_and_a_bad_name_is_the_quarry_with_a_warning(string? look, string expected, bool warns)
     {
         var file = new JsonObject { ["name"] = "Test", ["jumps"] = new JsonArray(JsonNode.Parse(Jump)) };
         if (look != null)
@@ -44,8 +46,8 @@ public class ChallengeLookTests
     {
         using var f = new GameFixture();
         var data = System.Text.Json.JsonSerializer.Deserialize<ChallengeJumpData>(Jump)!;
-        f.Host.Engine.Assets.Register("look-jump", ChallengeBuilder.Template("look-jump", data, LevelLook.Teal));
-        f.Game.levelManager1!.challengelevels = [new ChallengeLevelData { name1 = "Teal", jumpReference = [new AssetReference("look-jump")], look = LevelLook.Teal }];
+        f.Host.Engine.Assets.Register("look-jump", ChallengeBuilder.Template("look-jump", data, LevelLook.Harbour));
+        f.Game.levelManager1!.challengelevels = [new ChallengeLevelData { name1 = "Harbour", jumpReference = [new AssetReference("look-jump")], look = LevelLook.Harbour }];
         f.Game.StartLevelAtJump(GameModes.Challenge, 0, 0);
         f.Host.Run(3.5f);
         var unit = f.Game.levelManager1.current!;
@@ -53,7 +55,7 @@ public class ChallengeLookTests
         Assert.Equal("CameraInterest", interest.tag);
         Assert.Same(unit.transform, interest.transform.parent);
         Assert.Equal(-6f, interest.transform.position.X);
-        Assert.Equal(LevelLook.Teal.Sky, f.Game.sky!.color);
+        Assert.Equal(LevelLook.Harbour.Sky, f.Game.sky!.color);
         Assert.NotNull(unit.transform.Find("Backdrop"));
     }
 
@@ -62,13 +64,13 @@ public class ChallengeLookTests
     {
         using var f = new GameFixture();
         var data = System.Text.Json.JsonSerializer.Deserialize<ChallengeJumpData>(Jump)!;
-        f.Host.Engine.Assets.Register("look-jump", ChallengeBuilder.Template("look-jump", data, LevelLook.Teal));
-        f.Game.levelManager1!.challengelevels = [new ChallengeLevelData { name1 = "Teal", jumpReference = [new AssetReference("look-jump")], look = LevelLook.Teal }];
+        f.Host.Engine.Assets.Register("look-jump", ChallengeBuilder.Template("look-jump", data, LevelLook.Harbour));
+        f.Game.levelManager1!.challengelevels = [new ChallengeLevelData { name1 = "Harbour", jumpReference = [new AssetReference("look-jump")], look = LevelLook.Harbour }];
         // The pager put the title away before the box started the jump.
         f.Game.titlePanel!.SetActive(false);
         f.Game.StartLevelAtJump(GameModes.Challenge, 0, 0);
         f.Host.Run(3.5f);
-        Assert.Equal(LevelLook.Teal.Sky, f.Game.sky!.color);
+        Assert.Equal(LevelLook.Harbour.Sky, f.Game.sky!.color);
         f.Game.HomeButton();
         f.Host.Run(2.5f);
         Assert.True(f.Game.titlePanel!.activeSelf);
