@@ -128,6 +128,8 @@ public sealed class ArtLibrary
         Add("panel-dark", n => InterfaceArt.Panel(n, Color.FromHex("#3A3F58", Color.grey), Color.FromHex("#262A3D", Color.grey)));
         Add("button", n => InterfaceArt.Button(n, ArtColors.Gold, ArtColors.GoldDark, false));
         Add("button-pressed", n => InterfaceArt.Button(n, ArtColors.Shade(ArtColors.Gold, 0.9f), ArtColors.GoldDark, true));
+        // The multiplier's box: a button's shape in the dark panel's colours, so it sits among the buttons.
+        Add("button-dark", n => InterfaceArt.Button(n, Color.FromHex("#3A3F58", Color.grey), Color.FromHex("#262A3D", Color.grey), false));
         Add("button-disabled", n => InterfaceArt.Button(n, ArtColors.Disabled, ArtColors.DisabledDark, false));
         Add("button-go", n => InterfaceArt.Button(n, ArtColors.Go, ArtColors.GoDark, false));
         Add("button-go-pressed", n => InterfaceArt.Button(n, ArtColors.Shade(ArtColors.Go, 0.9f), ArtColors.GoDark, true));

@@ -9,7 +9,7 @@ public static class FigureArt
 {
     public const float PixelsPerUnit = 240f;
     public const float OutlineMetres = 0.012f;
-    private const float BackShade = 0.78f;
+    private const float BackShade = 0.64f;
 
     /// <summary>Extra room around each part's box (metres): left/right, bottom, top.</summary>
     public static (float X, float Bottom, float Top) Margin(FigurePart part, RigDimensions rig)

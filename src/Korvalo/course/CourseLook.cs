@@ -216,6 +216,23 @@ public static class CourseLook
             var span = (to - from) / step;
             var tiles = float.IsFinite(span) ? (int)Math.Clamp(MathF.Ceiling(span), 0f, MaxBackdropTiles) : 0;
             var layer = new GameObject(root.engine, kind + "Layer", backdrop.transform);
+            // The layer's land runs on below its pictures, so nothing behind the course hangs over bare sky.
+            var land = new GameObject(root.engine, kind + "Land", layer.transform);
+            land.transform.position = new Vector3(0f, 0f, depth);
+            var tone = l switch
+            {
+                0 => look.FarTone,
+                1 => look.MidTone,
+                _ => look.NearTone,
+            };
+            // The pictures stand on their bottom edge, half a layer above the base.
+            var landTop = baseY + height * 0.53f;
+            land.AddComponent<PolygonRenderer>(r =>
+            {
+                r.SetFan([new(from, landTop - 60f), new(to + width, landTop - 60f), new(to + width, landTop), new(from, landTop)]);
+                r.color = tone;
+                r.sortingOrder = BackdropOrder + l;
+            });
             for (var k = 0; k < tiles; k++)
             {
                 var x = from + k * step;

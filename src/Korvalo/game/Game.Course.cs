@@ -98,7 +98,14 @@ public sealed partial class Game
     }
 
     /// <summary>The sky colour of a level, or null where the level keeps the sky as it is.</summary>
-    public static Color? SkyColourOf(int level) => level is >= 1 and <= 10 ? LevelLook.ForLevel(level).Sky : null;
+    public static Color? SkyColourOf(int level) => level switch
+    {
+        >= 1 and <= 10 => LevelLook.ForLevel(level).Sky,
+        // The numbers past the tenth kept the skies of the first looks; they keep those looks' places.
+        11 or 12 => LevelLook.Harbour.Sky,
+        13 => LevelLook.Canyon.Sky,
+        _ => null,
+    };
 
     public void SetUpSkyColour()
     {

@@ -8,7 +8,11 @@ public sealed class InGameLabels : Behaviour
 {
     public Game? game;
 
+    // What a button looks like while it cannot be pressed.
+    private static readonly Color DimTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+
     private CanvasGroup? group;
+    private bool dimmed;
 
     protected override void Awake() => group = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
 
@@ -23,6 +27,17 @@ public sealed class InGameLabels : Behaviour
         if (group.alpha != alpha)
         {
             group.alpha = alpha;
+        }
+        // The multiplier's box greys with the buttons beside it while a panel holds them.
+        var dim = game.inGamePanelCG is { interactable: false } || game.inGamePanelCGP is { interactable: false };
+        if (dim != dimmed && game.multilabelborder?.GetComponent<Image>() is { } frame)
+        {
+            dimmed = dim;
+            frame.color = dim ? DimTint : Color.white;
+            if (game.multiplierLabel != null)
+            {
+                game.multiplierLabel.color = game.multiplierLabel.color.WithAlpha(dim ? DimTint.a : 1f);
+            }
         }
     }
 }

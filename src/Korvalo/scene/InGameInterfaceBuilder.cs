@@ -200,10 +200,15 @@ public static class InGameInterfaceBuilder
         game.scorelabelPointrt = game.scorelabelPoint;
         game.combolabelPoint = comboHome.GetComponent<RectTransform>();
         game.combolabelPointrt = game.combolabelPoint;
-        var border = Panel(layer.transform, "MultiplierFrame", TopLeft, new Vector2(170, 100), new Vector2(445, -40), dark: true);
-        border.GetComponent<Image>()!.raycastTarget = false;
+        var border = Element(layer.transform, "MultiplierFrame", TopLeft, new Vector2(170, 100), new Vector2(445, -40));
+        border.AddComponent<Image>(i =>
+        {
+            i.sprite = ArtLibrary.Shared.Find("button-dark");
+            i.type = ImageType.Sliced;
+            i.raycastTarget = false;
+        });
         game.multilabelborder = border;
-        game.multiplierLabel = Label(border.transform, "Multiplier", Centre, new Vector2(170, 100), Vector2.Zero, 52, Score.Multiplier(1), ArtColors.GoldLight);
+        game.multiplierLabel = OverScene(Label(border.transform, "Multiplier", Centre, new Vector2(170, 100), new Vector2(0, 4), 52, Score.Multiplier(1), ArtColors.GoldLight));
     }
 
     private static GameObject CrashPanel(Game game, Transform canvas, string name, Vector2 size, Vector2 position, out Text hint, out Text title)

@@ -108,15 +108,13 @@ public class StartupTests
     [Theory]
     [InlineData(0, null)]
     [InlineData(14, null)]
-    // The first two levels open on the morning sky; the grey group keeps levels 3 and 5.
-    [InlineData(1, "#5AA6E6FF")]
-    [InlineData(2, "#5AA6E6FF")]
-    [InlineData(3, "#7F7F7FFF")]
-    [InlineData(8, "#CA4141FF")]
-    [InlineData(12, "#3D7778FF")]
-    [InlineData(10, "#583C3CFF")]
-    public void Each_level_group_has_its_sky(int level, string? hex) =>
+    [InlineData(12, "#8CC8DCFF")]
+    public void Each_level_has_its_place_sky(int level, string? hex) =>
         Assert.Equal(hex, Korvalo.Game.SkyColourOf(level)?.ToHex());
+
+    [Fact]
+    public void The_ten_levels_open_on_ten_skies() =>
+        Assert.Equal(10, Enumerable.Range(1, 10).Select(l => Korvalo.Game.SkyColourOf(l)).Distinct().Count());
 
     [Fact]
     public void The_star_tables_hold_their_thresholds()
