@@ -7,13 +7,19 @@ namespace Korvalo;
 /// </summary>
 public sealed record LevelLook(string Name, Color Sky, Color Ground, Color Rim, Color Detail, FarPiece Far, MidPiece Mid, NearPiece Near, Color FarTone, Color MidTone, Color NearTone, Color Accent)
 {
+    /// <summary>What lies between the nearest layer and the course: that layer's own tone unless the place says otherwise.</summary>
+    public Color Land { get; init; } = NearTone;
+
     // A clear morning over a green park: the first jumps should invite, not sit grey on grey.
     public static readonly LevelLook Park = new("park", Hex("#6DB6EA"), Hex("#5C7F3E"), Hex("#C9EC7A"), Hex("#3C6E37"),
         FarPiece.Hills, MidPiece.Houses, NearPiece.RoundTrees, Hex("#A9D3F1"), Hex("#5E93B8"), Hex("#3F7A4A"), Hex("#FFE9A3"));
 
     // A still harbour: pale sea light, cranes and ships on the quay, stone underfoot.
     public static readonly LevelLook Harbour = new("harbour", Hex("#8CC8DC"), Hex("#5C6C7A"), Hex("#E6D6A2"), Hex("#46535F"),
-        FarPiece.Sea, MidPiece.Harbour, NearPiece.Bollards, Hex("#5F9DB8"), Hex("#4C6A80"), Hex("#2F4352"), Hex("#F2C14E"));
+        FarPiece.Sea, MidPiece.Harbour, NearPiece.Bollards, Hex("#5F9DB8"), Hex("#4C6A80"), Hex("#2F4352"), Hex("#F2C14E"))
+    {
+        Land = Hex("#3D7896"),
+    };
 
     // A misty pine forest on earth and moss.
     public static readonly LevelLook Forest = new("forest", Hex("#B4D4C0"), Hex("#5E4A32"), Hex("#B5C46A"), Hex("#47382A"),
@@ -21,7 +27,10 @@ public sealed record LevelLook(string Name, Color Sky, Color Ground, Color Rim, 
 
     // A desert canyon in the afternoon: mesas, spires and cacti on red rock.
     public static readonly LevelLook Canyon = new("canyon", Hex("#F3C58C"), Hex("#B0603A"), Hex("#F5CB82"), Hex("#84462A"),
-        FarPiece.Mesas, MidPiece.Spires, NearPiece.Cacti, Hex("#E0A878"), Hex("#B9744C"), Hex("#5D7A3A"), Hex("#FFE2A8"));
+        FarPiece.Mesas, MidPiece.Spires, NearPiece.Cacti, Hex("#E0A878"), Hex("#B9744C"), Hex("#5D7A3A"), Hex("#FFE2A8"))
+    {
+        Land = Hex("#D49A62"),
+    };
 
     // A snowy pass: ice-blue air, white peaks, snow on the pines and fence posts in the drifts.
     public static readonly LevelLook Pass = new("pass", Hex("#C9DFF0"), Hex("#566479"), Hex("#F2F7FF"), Hex("#434F63"),
@@ -33,7 +42,10 @@ public sealed record LevelLook(string Name, Color Sky, Color Ground, Color Rim, 
 
     // A stadium at dusk: the stands full, floodlights on, boards round a running track.
     public static readonly LevelLook Stadium = new("stadium", Hex("#5A4A8C"), Hex("#A5503E"), Hex("#F4F4F4"), Hex("#7E3A2E"),
-        FarPiece.Stands, MidPiece.Floodlights, NearPiece.Boards, Hex("#453A72"), Hex("#2E2752"), Hex("#2C6DB2"), Hex("#E8505C"));
+        FarPiece.Stands, MidPiece.Floodlights, NearPiece.Boards, Hex("#453A72"), Hex("#2E2752"), Hex("#2C6DB2"), Hex("#E8505C"))
+    {
+        Land = Hex("#3A3360"),
+    };
 
     // Rooftops at sunset: water tanks and aerials against an orange sky.
     public static readonly LevelLook Rooftop = new("rooftop", Hex("#F29A62"), Hex("#6C6872"), Hex("#E2DCD0"), Hex("#524E58"),

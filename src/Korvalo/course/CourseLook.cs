@@ -223,7 +223,7 @@ public static class CourseLook
             {
                 0 => look.FarTone,
                 1 => look.MidTone,
-                _ => look.NearTone,
+                _ => look.Land,
             };
             // The pictures stand on their bottom edge, half a layer above the base.
             var landTop = baseY + height * 0.53f;

@@ -29,7 +29,8 @@ public sealed class InGameLabels : Behaviour
             group.alpha = alpha;
         }
         // The multiplier's box greys with the buttons beside it while a panel holds them.
-        var dim = game.inGamePanelCG is { interactable: false } || game.inGamePanelCGP is { interactable: false };
+        var holding = game.inGamePanel is { activeInHierarchy: true } ? game.inGamePanelCG : game.inGamePanelCGP;
+        var dim = shown && holding is { interactable: false };
         if (dim != dimmed && game.multilabelborder?.GetComponent<Image>() is { } frame)
         {
             dimmed = dim;

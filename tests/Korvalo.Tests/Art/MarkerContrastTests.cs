@@ -2,7 +2,7 @@ namespace Korvalo.Tests.Art;
 
 /// <summary>
 /// The finish flags and the challenge targets' sparks stand out from every colour of every place they can
-/// be seen against: the sky, the three backdrop layers, the ground and its rim.
+/// be seen against: the sky, the three backdrop layers and the land below them, the ground and its rim.
 /// </summary>
 public class MarkerContrastTests
 {
@@ -24,7 +24,7 @@ public class MarkerContrastTests
     public void Flags_and_target_sparks_stand_out_from_the_place(string place)
     {
         var look = LevelLook.Named(place)!;
-        Color[] behind = [look.Sky, look.FarTone, look.MidTone, look.NearTone, look.Ground, look.Rim];
+        Color[] behind = [look.Sky, look.FarTone, look.MidTone, look.NearTone, look.Land, look.Ground, look.Rim];
         var markers = new List<(string Name, Color Colour)> { ("flag", ArtColors.Go) };
         for (var i = 0; i < FinishParticle.Hues.Length; i++)
         {
