@@ -30,8 +30,8 @@ public static class ChallengeCompletePanelBuilder
         }
 
         var score = Label(panel.transform, "Score", Top, new Vector2(Size.X, 150), new Vector2(0, -350), 130, "", TextDark);
-        var badge = Panel(panel.transform, "MultiBox", Top, new Vector2(200, 100), new Vector2(320, -375), dark: true);
-        var multi = Label(badge.transform, "Multi", Centre, new Vector2(200, 100), Vector2.Zero, 52, "1x", ArtColors.GoldLight);
+        var badge = Badge(panel.transform, "MultiBox", Top, new Vector2(200, 100), new Vector2(320, -375));
+        var multi = OverScene(Label(badge.transform, "Multi", Centre, new Vector2(200, 100), new Vector2(0, 4), 52, "1x", ArtColors.GoldLight));
         badge.SetActive(false);
         var down = Label(panel.transform, "DownLine", Top, new Vector2(Size.X - 60, 60), new Vector2(0, -510), 42, "", TextDark);
 

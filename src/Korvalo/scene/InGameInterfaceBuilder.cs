@@ -200,13 +200,7 @@ public static class InGameInterfaceBuilder
         game.scorelabelPointrt = game.scorelabelPoint;
         game.combolabelPoint = comboHome.GetComponent<RectTransform>();
         game.combolabelPointrt = game.combolabelPoint;
-        var border = Element(layer.transform, "MultiplierFrame", TopLeft, new Vector2(170, 100), new Vector2(445, -40));
-        border.AddComponent<Image>(i =>
-        {
-            i.sprite = ArtLibrary.Shared.Find("button-dark");
-            i.type = ImageType.Sliced;
-            i.raycastTarget = false;
-        });
+        var border = Badge(layer.transform, "MultiplierFrame", TopLeft, new Vector2(170, 100), new Vector2(445, -40));
         game.multilabelborder = border;
         game.multiplierLabel = OverScene(Label(border.transform, "Multiplier", Centre, new Vector2(170, 100), new Vector2(0, 4), 52, Score.Multiplier(1), ArtColors.GoldLight));
     }

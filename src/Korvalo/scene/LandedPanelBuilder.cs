@@ -26,8 +26,8 @@ public static class LandedPanelBuilder
         // The multiplier badge sits beside the score figure, level with it, while the figure counts up.
         GameObject Badge(Transform parent, float scoreTop, out TLabel label)
         {
-            var box = Panel(parent, "MultiBox", Top, new Vector2(200, 100), new Vector2(290, scoreTop - 25), dark: true);
-            label = NewLabel(box.transform, "Multi", Centre, new Vector2(200, 100), Vector2.Zero, 52, "1x", ArtColors.GoldLight);
+            var box = UiBuild.Badge(parent, "MultiBox", Top, new Vector2(200, 100), new Vector2(290, scoreTop - 25));
+            label = OverScene(NewLabel(box.transform, "Multi", Centre, new Vector2(200, 100), new Vector2(0, 4), 52, "1x", ArtColors.GoldLight));
             box.SetActive(false);
             return box;
         }

@@ -146,5 +146,18 @@ public static class UiBuild
         return go;
     }
 
+    /// <summary>A dark box in a button's shape that shows a figure (the multiplier), not a press.</summary>
+    public static GameObject Badge(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var go = Element(parent, name, anchor, size, position);
+        go.AddComponent<Image>(i =>
+        {
+            i.sprite = ArtLibrary.Shared.Find("button-dark");
+            i.type = ImageType.Sliced;
+            i.raycastTarget = false;
+        });
+        return go;
+    }
+
     public static CanvasGroup Group(GameObject go) => go.AddComponent<CanvasGroup>();
 }
