@@ -283,6 +283,9 @@ public sealed class RaylibWindow : IEngineSystem
         {
             fullscreen = wanted;
             Raylib.ToggleBorderlessWindowed();
+            // The new size reaches the window only with its next events: without them this frame would be laid
+            // out at the old size and drawn into the new one. This frame's keys and buttons are already read.
+            Raylib.PollInputEvents();
         }
     }
 

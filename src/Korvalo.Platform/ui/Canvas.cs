@@ -16,6 +16,12 @@ public sealed class Canvas : Behaviour
     /// <summary>0 matches the width, 1 the height.</summary>
     public float matchWidthOrHeight = 0.5f;
 
+    /// <summary>
+    /// Scales so the whole reference resolution stays in view (the smaller of the width and height matches)
+    /// instead of blending: a window far from the reference shape (a square screen) cuts nothing off.
+    /// </summary>
+    public bool keepReferenceInView;
+
     /// <summary>Canvases draw lowest first; presses go to the highest first.</summary>
     public int sortingOrder;
 
@@ -33,6 +39,10 @@ public sealed class Canvas : Behaviour
             if (reference.X <= 0 || reference.Y <= 0)
             {
                 return 1f;
+            }
+            if (keepReferenceInView)
+            {
+                return MathF.Min(display.Width / reference.X, display.Height / reference.Y);
             }
             var logW = MathF.Log2(display.Width / reference.X);
             var logH = MathF.Log2(display.Height / reference.Y);

@@ -16,6 +16,9 @@ public sealed class LevelManagerAddress : Behaviour
 
     public GameObject? GO;
 
+    /// <summary>The number of the level <see cref="GO"/> holds; -1 while none is loaded.</summary>
+    public int LoadedLevel { get; private set; } = -1;
+
     /// <summary>Loads a classic level by its number (1-based); failures reach the awaiting caller.</summary>
     public async Task loadLevelAsset(int levelInt)
     {
@@ -57,6 +60,7 @@ public sealed class LevelManagerAddress : Behaviour
         }
         handle = engine.Assets.InstantiateAsync(reference);
         GO = await handle.Task;
+        LoadedLevel = levelInt;
     }
 
     /// <summary>Releases the loaded level, if any: a challenge jump is laid out where it stands.</summary>
@@ -70,5 +74,6 @@ public sealed class LevelManagerAddress : Behaviour
         Destroy(GO);
         GO = null;
         handle = null;
+        LoadedLevel = -1;
     }
 }

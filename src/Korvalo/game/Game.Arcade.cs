@@ -47,6 +47,7 @@ public sealed partial class Game
         SetActive(classicmodeuibuttons, false);
         SetActive(classicmodeuibuttonsP, false);
         levelArcadeScore = 0;
+        arcadeHighShown = 0;
         dead = false;
         gameOver = false;
         isWinnerArcade = false;

@@ -523,7 +523,7 @@ public sealed partial class Game
             // An arcade run's best is the level's best run, not a challenge record.
             SetText(scoretitlelabel, "High Score");
             SetText(scoretitlelabelP, "High Score");
-            value = engine.Prefs.GetInt(StoreKeys.ArcadeBestTotal(Level), 0);
+            value = Score.Round(ArcadeHighShown());
         }
         else if (gameMode != GameModes.Classic)
         {

@@ -228,9 +228,16 @@ public sealed partial class Game
     public IEnumerator addArcadeComboText()
     {
         Log.Info("init arcade text thing");
-        var target = highScoreLabel?.rectTransform.anchoredPosition ?? Vector2.Zero;
-        comboLabel?.rectTransform.TweenAnchorPos(target, 2f).SetEase(Ease.OutCubic);
-        scoreLabel?.rectTransform.TweenAnchorPos(target, 2f).SetEase(Ease.OutCubic);
+        // The figures fly into the best-score label of the orientation in view, wherever it is anchored.
+        var best = IsPortrait ? highScoreLabelP : highScoreLabel;
+        if (comboLabel != null)
+        {
+            comboLabel.rectTransform.TweenAnchorPos(FlightTarget(comboLabel, best), 2f).SetEase(Ease.OutCubic);
+        }
+        if (scoreLabel != null)
+        {
+            scoreLabel.rectTransform.TweenAnchorPos(FlightTarget(scoreLabel, best), 2f).SetEase(Ease.OutCubic);
+        }
         comboLabel?.transform.TweenScale(new Vector3(0.5f), 1f).SetEase(Ease.OutCubic);
         scoreLabel?.transform.TweenScale(new Vector3(1.5f), 1f).SetEase(Ease.OutCubic);
         comboLabel?.TweenFade(0, 0.5f);
@@ -242,6 +249,8 @@ public sealed partial class Game
         arcadescorenowfordisplay = levelArcadeScore;
         jumpscoreaftermulti = jumpScore * scoreMultiplier;
         arcadescoreafterjumpadd = jumpScore * scoreMultiplier + levelArcadeScore;
+        // The label counts from what it shows now, so it never dips before it climbs.
+        arcadescorenowfordisplay = MathF.Max(arcadescorenowfordisplay, ArcadeHighShown());
 
         engine.Tweens.To(() => jumpscorenowfordisplay, v => jumpscorenowfordisplay = v, jumpscoreaftermulti, 0.75f).OnUpdate(displayMultiScoretickup);
         FirstText = true;
@@ -262,10 +271,35 @@ public sealed partial class Game
 
     public void displayarcadelevelscoretickup()
     {
-        // Both twins count, so the figure shown in either orientation is the one being counted.
-        var text = Score.Text(arcadescorenowfordisplay);
+        // The label is titled "High Score": it climbs when a count passes it and never falls back within a run
+        // (the next jump's spawn shows the same figure). Both twins count, so either orientation shows it.
+        arcadeHighShown = MathF.Max(arcadeHighShown, arcadescorenowfordisplay);
+        var text = Score.Text(ArcadeHighShown());
         SetText(highScoreLabel, text);
         SetText(highScoreLabelP, text);
+    }
+
+    /// <summary>The highest figure the arcade run's best-score label has counted to; 0 at a run's start.</summary>
+    private float arcadeHighShown;
+
+    /// <summary>What the arcade best-score label shows: the level's best run, or more once a count passed it.</summary>
+    private float ArcadeHighShown() => MathF.Max(engine.Prefs.GetInt(StoreKeys.ArcadeBestTotal(Level), 0), arcadeHighShown);
+
+    /// <summary>
+    /// The anchored position that puts <paramref name="label"/>'s middle on <paramref name="best"/>'s middle; the
+    /// two lie in different parents with different anchors, so the offset is taken on screen.
+    /// </summary>
+    private static Vector2 FlightTarget(Text label, Text? best)
+    {
+        var rect = label.rectTransform;
+        var canvas = rect.canvas;
+        if (best == null || canvas == null)
+        {
+            return rect.anchoredPosition;
+        }
+        var offset = (best.rectTransform.screenRect.center - rect.screenRect.center) / canvas.scaleFactor;
+        // Screen y runs down, the canvas's up.
+        return rect.anchoredPosition + new Vector2(offset.X, -offset.Y);
     }
 
     public IEnumerator GameOverSequenceArcade()

@@ -257,8 +257,14 @@ public sealed partial class Game : Behaviour
                 Log.Warning($"PrefsTime holds \"{stored}\", which is not a stored date; it restarts from now.");
             }
         }
+        RestartUnlockTimer();
+    }
+
+    /// <summary>The wait for a video unlock counts from now, and the store keeps that moment.</summary>
+    public void RestartUnlockTimer()
+    {
         startUnlockTimer = DateTime.SpecifyKind(engine.Clock.Now, DateTimeKind.Local);
-        prefs.SetString(StoreKeys.PrefsTime, startUnlockTimer.ToBinary().ToString(CultureInfo.InvariantCulture));
+        engine.Prefs.SetString(StoreKeys.PrefsTime, startUnlockTimer.ToBinary().ToString(CultureInfo.InvariantCulture));
     }
 
     private static bool TryFromBinary(long binary, out DateTime value)

@@ -2,7 +2,7 @@ namespace Korvalo;
 
 /// <summary>
 /// The score, combo and multiplier labels serve both orientations' in-game panels, so they sit beside them
-/// and show only while one of the two is up.
+/// and show only while one of the two is up and no announcement covers it.
 /// </summary>
 public sealed class InGameLabels : Behaviour
 {
@@ -22,7 +22,7 @@ public sealed class InGameLabels : Behaviour
         {
             return;
         }
-        var shown = (game.inGamePanel != null && game.inGamePanel.activeInHierarchy) || (game.inGamePanelP != null && game.inGamePanelP.activeInHierarchy);
+        var shown = (Up(game.inGamePanel) || Up(game.inGamePanelP)) && !Announcing(game.unlockScript);
         var alpha = shown ? 1f : 0f;
         if (group.alpha != alpha)
         {
@@ -41,4 +41,11 @@ public sealed class InGameLabels : Behaviour
             }
         }
     }
+
+    private static bool Up(GameObject? panel) => panel != null && panel.activeInHierarchy;
+
+    // An unlock announcement (the skills or the character panel over play) has its title where the score
+    // sits; the jump's figures wait behind it rather than show through between the title and the card.
+    private static bool Announcing(Unlock? unlock) =>
+        unlock != null && (Up(unlock.skillspanel) || Up(unlock.skillspanelP) || Up(unlock.characterpanel) || Up(unlock.characterpanelP));
 }

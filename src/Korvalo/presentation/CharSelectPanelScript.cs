@@ -287,6 +287,34 @@ public sealed class CharSelectPanelScript : Behaviour, IUnlockFlowPanel, IReward
 
     private bool CanWatch => RewardedOffer.CanRequest(gamescript?.vexoscript);
 
+    // Right after a video the next one is still loading, so the buttons the reward left up are off; they come on
+    // (and the note goes) as soon as a video is ready, without paging away and back.
+    protected override void Update()
+    {
+        var showing = IsUp(rv1) || IsUp(rv2);
+        if (!showing)
+        {
+            return;
+        }
+        var can = CanWatch;
+        Follow(rv1, can);
+        Follow(rv2, can);
+        if (rvnote != null && rvnote.gameObject.activeSelf == can)
+        {
+            rvnote.gameObject.SetActive(!can);
+        }
+    }
+
+    private static bool IsUp(Button? button) => button != null && button.gameObject.activeSelf;
+
+    private static void Follow(Button? button, bool can)
+    {
+        if (IsUp(button) && button!.interactable != can)
+        {
+            button.interactable = can;
+        }
+    }
+
     private void ShowVideo(Button? button, bool shown)
     {
         if (button == null)

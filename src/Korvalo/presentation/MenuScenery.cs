@@ -1,8 +1,8 @@
 namespace Korvalo;
 
 /// <summary>
-/// The living scene behind the title: a course to look at (the level last played, or the first one) and the
-/// menu figure exercising in front of it, standing at the course's first spawn. Called each time a title
+/// The living scene behind the title: the menu's course and the menu figure exercising in front of it,
+/// standing at the course's first spawn. Called each time a title
 /// screen shows; it does nothing while the scene is already set.
 /// </summary>
 public sealed class MenuScenery : Behaviour
@@ -70,8 +70,12 @@ public sealed class MenuScenery : Behaviour
         {
             return;
         }
-        // Only an empty stage gets the title's course: a level on its way in belongs to whoever asked for it.
-        if ((lma.GO == null || lma.GO.destroyed) && !lma.IsLoading)
+        // The title stands on its own course: the menu camera's marks and heights are laid out for it, and a
+        // course left from play (Home from classic or arcade) would stand its blocks over the menu and lift the
+        // figure out of the frame. A level on its way in belongs to whoever asked for it.
+        var stage = lma.GO;
+        var empty = stage == null || stage.destroyed;
+        if ((empty || lma.LoadedLevel != menuLevel) && !lma.IsLoading)
         {
             loading = true;
             try

@@ -245,11 +245,48 @@ public sealed class SettingsPanel : Behaviour
         {
             return;
         }
-        var parts = deviceInfoText.text.Split('\n');
-        if (parts.Length <= 1)
+        // The block's first nine lines stay as they are and the rate line follows them; the text is made again
+        // only when it would read differently (a steady rate writes nothing).
+        var text = deviceInfoText.text;
+        if (!ReferenceEquals(text, fpsShownText))
+        {
+            var head = HeadLines(text, 9);
+            if (head == null)
+            {
+                return;
+            }
+            fpsHead = head;
+            fpsShownTenths = long.MinValue;
+        }
+        var tenths = (long)MathF.Round(fps * 10f);
+        if (tenths == fpsShownTenths)
         {
             return;
         }
-        deviceInfoText.text = string.Join('\n', parts, 0, Math.Min(9, parts.Length)) + "\nFPS: " + fps.ToString("F1", CultureInfo.InvariantCulture);
+        fpsShownTenths = tenths;
+        fpsShownText = fpsHead + "\nFPS: " + (tenths / 10.0).ToString("F1", CultureInfo.InvariantCulture);
+        deviceInfoText.text = fpsShownText;
+    }
+
+    private string fpsHead = "";
+    private string? fpsShownText;
+    private long fpsShownTenths = long.MinValue;
+
+    /// <summary>The first <paramref name="count"/> lines of <paramref name="text"/> joined by line breaks; null for a single line.</summary>
+    private static string? HeadLines(string text, int count)
+    {
+        var end = -1;
+        var lines = 0;
+        while (lines < count)
+        {
+            var next = text.IndexOf('\n', end + 1);
+            if (next < 0)
+            {
+                return lines == 0 ? null : text;
+            }
+            end = next;
+            lines++;
+        }
+        return text[..end];
     }
 }

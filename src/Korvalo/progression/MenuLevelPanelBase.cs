@@ -85,10 +85,23 @@ public abstract class MenuLevelPanelBase : Behaviour
     }
 
     /// <summary>Time left before the first locked jump may be opened by a video: ten minutes more with every video unlock.</summary>
-    public TimeSpan Remaining(Game game) =>
-        game.startUnlockTimer + TimeSpan.FromMinutes(game.howManyUnlocks * 10 + 10) - engine.Clock.Now;
+    public TimeSpan Remaining(Game game)
+    {
+        var now = engine.Clock.Now;
+        if (game.startUnlockTimer > now)
+        {
+            // The clock was turned back (or the stored moment came from another clock): a wait longer than the
+            // whole wait is not owed, so it counts from now instead.
+            Log.Warning("The video-unlock wait started in the future; it counts from now.");
+            game.RestartUnlockTimer();
+        }
+        return game.startUnlockTimer + TimeSpan.FromMinutes(game.howManyUnlocks * 10 + 10) - now;
+    }
 
-    /// <summary>Hours, minutes and seconds, two digits each (00:09:59); never below zero on screen.</summary>
+    /// <summary>
+    /// Hours, minutes and seconds, two digits each at least (00:09:59); a wait of a day or more counts its hours
+    /// on (26:00:00), so no part of it is dropped. Never below zero on screen.
+    /// </summary>
     public static string CountdownText(TimeSpan remaining)
     {
         if (remaining < TimeSpan.Zero)
@@ -96,7 +109,8 @@ public abstract class MenuLevelPanelBase : Behaviour
             remaining = TimeSpan.Zero;
         }
         var c = CultureInfo.InvariantCulture;
-        return remaining.Hours.ToString("00", c) + ":" + remaining.Minutes.ToString("00", c) + ":" + remaining.Seconds.ToString("00", c);
+        var hours = (long)Math.Floor(remaining.TotalHours);
+        return hours.ToString("00", c) + ":" + remaining.Minutes.ToString("00", c) + ":" + remaining.Seconds.ToString("00", c);
     }
 
     public void Rebuild()

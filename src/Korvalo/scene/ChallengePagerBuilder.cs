@@ -10,6 +10,9 @@ public static class ChallengePagerBuilder
 {
     public static readonly Vector2 BoxSize = new(180, 200);
 
+    /// <summary>The tint of a box's empty star: dark and see-through against the gold face.</summary>
+    public static readonly Color EmptyStarTint = new(0.18f, 0.16f, 0.24f, 0.5f);
+
     public static LevelSelectNew Build(Transform container, Game game, bool portrait)
     {
         var pager = Element(container, "ChallengePager", Centre, new Vector2(portrait ? 1040 : 1500, portrait ? 1100 : 760), new Vector2(0, portrait ? -20 : -40));
@@ -24,8 +27,9 @@ public static class ChallengePagerBuilder
         });
         // Arrows beside the page in landscape, below it in portrait where the screen is narrow.
         var arrowSize = portrait ? new Vector2(200, 150) : new Vector2(150, 220);
-        var left = portrait ? new Vector2(-300, -470) : new Vector2(-690, 0);
-        var right = portrait ? new Vector2(300, -470) : new Vector2(690, 0);
+        // In portrait they sit a gap under the page's bottom edge (the page is 860 tall), not on its border.
+        var left = portrait ? new Vector2(-300, -530) : new Vector2(-690, 0);
+        var right = portrait ? new Vector2(300, -530) : new Vector2(690, 0);
         Button(pager.transform, "PrevLevel", Centre, arrowSize, left, "<", select.leftButton);
         Button(pager.transform, "NextLevel", Centre, arrowSize, right, ">", select.rightButton);
         return select;
@@ -87,11 +91,13 @@ public static class ChallengePagerBuilder
         Group(border);
         Label(root.transform, "JumpNumLabel", Top, new Vector2(BoxSize.X, 80), new Vector2(0, -10), 64, "", TextDark);
         Label(root.transform, "PointsLabel", Bottom, new Vector2(BoxSize.X - 10, 44), new Vector2(0, 14), 30, "", TextDark);
+        // On the box's gold face a pale empty star reads as earned: the empty ones are a dark hollow and the
+        // earned ones full gold, a little larger.
         for (var k = 0; k < 3; k++)
         {
-            var at = new Vector2((k - 1) * 52, -16);
-            Picture(root.transform, "SmallStar" + (k + 1), Centre, new Vector2(48, 48), at, art.Find("star-empty"));
-            Picture(root.transform, "BigStar" + (k + 1), Centre, new Vector2(48, 48), at, art.Find("star")).gameObject.SetActive(false);
+            var at = new Vector2((k - 1) * 54, -16);
+            Picture(root.transform, "SmallStar" + (k + 1), Centre, new Vector2(44, 44), at, art.Find("star-empty"), EmptyStarTint);
+            Picture(root.transform, "BigStar" + (k + 1), Centre, new Vector2(54, 54), at, art.Find("star")).gameObject.SetActive(false);
         }
         // The veil has the face's own rounded shape, so a locked box keeps its corners.
         var veil = Picture(root.transform, "fadedbox", Centre, BoxSize, Vector2.Zero, art.Find("button-disabled"), new Color(0.1f, 0.1f, 0.15f, 0.55f));

@@ -90,7 +90,9 @@ public static class InGameInterfaceBuilder
         var switchButton = Button(others.transform, "Switch", BottomLeft, new Vector2(190, 190), new Vector2(470, 40), "", game.SwitchPlayerDirection);
         Picture(switchButton.transform, "Icon", Centre, new Vector2(150, 150), Vector2.Zero, ArtLibrary.Shared.Find("feature-stance"));
 
-        var skip = Button(others.transform, portrait ? "Skip" : "SkipLS", Centre, new Vector2(420, 130), new Vector2(0, portrait ? -420 : -300), "Skip jump", null, "button-go");
+        // The skip offer sits low, under the ground line where no target or finish lies: beside the move
+        // buttons in landscape, just above them in portrait.
+        var skip = Button(others.transform, portrait ? "Skip" : "SkipLS", Bottom, new Vector2(400, 130), portrait ? new Vector2(0, 270) : new Vector2(0, 50), "Skip jump", null, "button-go");
         skip.gameObject.SetActive(false);
 
         // The best score sits in the top row, title over figure, clear of the score below it; in portrait

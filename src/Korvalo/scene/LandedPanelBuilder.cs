@@ -5,6 +5,8 @@ namespace Korvalo;
 /// <summary>Builds one landed panel twin: its two score groups, stars, multiplier badges, read-out and buttons.</summary>
 public static class LandedPanelBuilder
 {
+    public const float LandscapeScale = 0.8f;
+
     public static GameObject Build<TPanel, TLabel>(Game game, Transform canvas, string name, bool portrait)
         where TPanel : LandedPanelBase<TLabel>, new()
         where TLabel : TextGraphic, new()
@@ -15,7 +17,13 @@ public static class LandedPanelBuilder
         var size = portrait ? new Vector2(980, 1060) : new Vector2(1300, 840);
         // The panel waits above the view and glides to its spot when shown.
         var panel = Panel(canvas, name, Centre, size, new Vector2(0, portrait ? 2000 : 1200));
-        var inSpot = Element(canvas, name + "InSpot", Centre, Vector2.One, new Vector2(0, portrait ? 0 : -45));
+        // In landscape the panel is drawn at four fifths, a little above the middle: it then fits between the
+        // top bar and the bottom-left row of move buttons and covers neither.
+        if (!portrait)
+        {
+            panel.transform.localScale = new Vector3(LandscapeScale, LandscapeScale, 1);
+        }
+        var inSpot = Element(canvas, name + "InSpot", Centre, Vector2.One, new Vector2(0, portrait ? 0 : 40));
 
         TLabel NewLabel(Transform parent, string n, Vector2 anchor, Vector2 s, Vector2 p, float font, string text, Color? colour = null) =>
             Label<TLabel>(parent, n, anchor, s, p, font, text, colour ?? TextDark);

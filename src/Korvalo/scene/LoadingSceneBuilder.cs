@@ -10,7 +10,7 @@ public static class LoadingSceneBuilder
         var camera = new GameObject(engine, "Loading Camera") { tag = "MainCamera" };
         camera.AddComponent<Camera>(c => c.backgroundColor = ArtColors.SkyDark);
         var canvas = new GameObject(engine, "LoadingCanvas");
-        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<Canvas>(c => c.keepReferenceInView = true);
         var screen = Fill(canvas.transform, "LoadingScreen");
         screen.AddComponent<Image>(i =>
         {

@@ -25,5 +25,15 @@ public static class MainSceneBuilder
         AnalyticsBuilder.Build(engine, manager);
         MenuSceneBuilder.Connect(menu, game, camera.GetComponentInChildren<SwitchForAspect>(true)!);
         ImpactParticles.AddTemplates(engine);
+        KeepCanvasesInView(engine);
+    }
+
+    /// <summary>Every layout stays whole on a screen of any shape, a square one as much as a tall or a wide one.</summary>
+    public static void KeepCanvasesInView(Engine engine)
+    {
+        foreach (var canvas in engine.FindObjectsOfType<Canvas>(true))
+        {
+            canvas.keepReferenceInView = true;
+        }
     }
 }

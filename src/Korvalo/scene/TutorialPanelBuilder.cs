@@ -16,6 +16,10 @@ public static class TutorialPanelBuilder
     public const float AirBeforeTuck = 0.3f;
     public const float Tuck = 0.15f;
 
+    // The landscape lines span from just right of the bottom-left buttons (which end at 660) to the right edge.
+    private const float LineWidthLS = 1180f;
+    private const float LineXLS = 330f;
+
     public static GameObject Build(Game game, Transform canvas)
     {
         var panel = Fill(canvas, "TutorialPanel");
@@ -45,10 +49,10 @@ public static class TutorialPanelBuilder
         Band(forward.transform, "BandLS", Bottom, new Vector2(1920, 250), new Vector2(0, 0), portrait: false);
         Band(forward.transform, "BandP", Centre, new Vector2(1080, 330), new Vector2(0, -440), portrait: true);
 
-        // In landscape the lines lie on the ground strip under the course, clear of the figure; the move
-        // button keeps the corner.
-        var touchLS = Line(panel.transform, "TouchReleaseLS", Bottom, new Vector2(1400, 100), new Vector2(40, 140), 70);
-        var keepLS = Line(panel.transform, "KeepLS", Bottom, new Vector2(1400, 70), new Vector2(40, 50), 50);
+        // In landscape the lines lie on the ground strip under the course, clear of the figure; they start
+        // right of the bottom-left row (both moves and the direction switch), so no button covers a word.
+        var touchLS = Line(panel.transform, "TouchReleaseLS", Bottom, new Vector2(LineWidthLS, 100), new Vector2(LineXLS, 140), 70);
+        var keepLS = Line(panel.transform, "KeepLS", Bottom, new Vector2(LineWidthLS, 70), new Vector2(LineXLS, 50), 50);
         var touchP = Line(panel.transform, "TouchRelease", Centre, new Vector2(1000, 180), new Vector2(0, -390), 66);
         var keepP = Line(panel.transform, "Keep", Centre, new Vector2(1000, 130), new Vector2(0, -530), 50);
         var success = OverScene(Label(panel.transform, "Success", Top, new Vector2(1000, 120), new Vector2(0, -380), 84, "Landed!", ArtColors.GoldLight)).gameObject;

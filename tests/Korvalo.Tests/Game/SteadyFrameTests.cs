@@ -29,4 +29,101 @@ public class SteadyFrameTests
         f.Host.Frame(30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    public static TheoryData<string, float> Screens() => new()
+    {
+        { "title", 16f / 9f },
+        { "title", 9f / 16f },
+        { "settings", 16f / 9f },
+        { "settings", 9f / 16f },
+        { "level page", 16f / 9f },
+        { "level page", 9f / 16f },
+        { "challenge pager", 16f / 9f },
+        { "arcade levels", 16f / 9f },
+        { "skills", 16f / 9f },
+        { "characters", 16f / 9f },
+        { "characters", 9f / 16f },
+        { "arcade standing", 16f / 9f },
+        { "arcade standing", 9f / 16f },
+        { "arcade crash", 16f / 9f },
+        { "challenge complete", 16f / 9f },
+        { "challenge complete", 9f / 16f },
+        { "landed", 16f / 9f },
+        { "crash panel", 16f / 9f },
+    };
+
+    // Each screen is opened and left to settle (entrances, count-ups, first texts), then a second of its steady
+    // frames is measured. Before, the settings panel split and joined its text every half second (about 1.2 KB),
+    // an arcade run allocated 144 B a frame standing and 253 B crashed, the challenge complete panel 77 B.
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_screen_allocates_nothing_in_steady_frames(string screen, float aspect)
+    {
+        var prefs = new Dictionary<string, object> { ["L1J1"] = 300, ["L1J2"] = 0, ["L2J1"] = 200, ["UnlockEvents"] = 12, ["C1J1"] = 0 };
+        using var f = screen.StartsWith("arcade", StringComparison.Ordinal)
+            ? ArcadeRun.StartRun(2, prefs, aspect)
+            : new GameFixture(prefs, aspect);
+        f.AddChallenges([5]);
+        var game = f.Game;
+        var menu = f.Host.Get<MenuButtons>();
+        f.RunPastStartUp();
+        // The video service's delayed start runs once a launch; it is no screen's.
+        f.Host.RunUntil(() => f.Host.Engine.Time.time > VexoManager.StartDelay + 0.1f, 12);
+        var settle = 4f;
+        switch (screen)
+        {
+            case "title":
+                break;
+            case "settings":
+                game.SettingsButtonOnLevelSelect();
+                // The smoothed frame time kept from earlier openings: the rate it shows holds still.
+                game.SettingsPanell!.GetComponent<SettingsPanel>()!.deltaTime = f.Host.Options.FrameTime;
+                break;
+            case "level page":
+                // A running countdown is a text that changes every second; here the wait is over.
+                game.startUnlockTimer = f.Host.Engine.Clock.Now - TimeSpan.FromDays(1);
+                menu.MaintoLevel();
+                break;
+            case "challenge pager":
+                menu.MaintoArcadeLevel();
+                break;
+            case "arcade levels":
+                menu.MaintoArcadeRuns();
+                break;
+            case "skills":
+                f.Unlock.skillspanel!.SetActive(true);
+                break;
+            case "characters":
+                (aspect > 1 ? f.Unlock.characterpanel : f.Unlock.characterpanelP)!.SetActive(true);
+                break;
+            case "arcade standing":
+                break;
+            case "arcade crash":
+                ArcadeRun.Crash(f, (20f, "Head"));
+                // Measured inside the tumble, before the retry at 1.5 s.
+                settle = 0.4f;
+                break;
+            case "challenge complete":
+                game.gameMode = GameModes.Challenge;
+                game.Level = 0;
+                game.JumpNumber = 0;
+                game.jumpScore = 450;
+                game.scoreMultiplier = 2;
+                game.panelManager!.showSuccessPanel();
+                break;
+            case "landed":
+                f.StartClassic(2, 1);
+                game.jumpScore = 350;
+                f.LandedPanel.SetActive(true);
+                break;
+            case "crash panel":
+                f.StartClassic(2, 1);
+                f.Jump.isCrashing = true;
+                break;
+        }
+        f.Host.Run(settle);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Frame(screen == "arcade crash" ? 30 : 60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
