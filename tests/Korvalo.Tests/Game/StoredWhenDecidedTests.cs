@@ -4,9 +4,9 @@ namespace Korvalo.Tests.Game;
 public class StoredWhenDecidedTests
 {
     // With two first completions behind, the third announces a new move.
-    private static GameFixture LandBehindAnnouncement(Dictionary<string, object>? prefs = null)
+    private static GameFixture LandBehindAnnouncement(Dictionary<string, object>? prefs = null, float aspect = 16f / 9f)
     {
-        var f = new GameFixture(prefs ?? new Dictionary<string, object> { ["UnlockEvents"] = 2 });
+        var f = new GameFixture(prefs ?? new Dictionary<string, object> { ["UnlockEvents"] = 2 }, aspect);
         f.StartClassic(2, 5);
         f.ShowPlayScreen();
         f.Game.jumpScore = 376;
@@ -22,14 +22,8 @@ public class StoredWhenDecidedTests
     public void The_score_and_the_count_are_stored_while_the_announcement_is_still_up_and_count_once(float aspect)
     {
         Dictionary<string, object> kept;
-        using (var f = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = 2 }, aspect))
+        using (var f = LandBehindAnnouncement(aspect: aspect))
         {
-            f.StartClassic(2, 5);
-            f.ShowPlayScreen();
-            f.Game.jumpScore = 376;
-            f.Game.finishTimer = 1;
-            f.LandInFinish();
-            f.Host.Run(0.7f);
             var announcement = (aspect > 1 ? f.Unlock.skillspanel : f.Unlock.skillspanelP)!;
             Assert.True(announcement.activeSelf);
             Assert.False(f.LandedPanel.activeSelf);
