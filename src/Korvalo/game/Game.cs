@@ -141,7 +141,7 @@ public sealed partial class Game : Behaviour
             prefs.SetInt(StoreKeys.Character(1), 1);
         }
 
-        playerchar = prefs.HasKey(StoreKeys.PlayerChar) ? prefs.GetInt(StoreKeys.PlayerChar, 0) : 0;
+        playerchar = StoredFigure(prefs);
 
         if (healthBarP != null)
         {
@@ -216,6 +216,20 @@ public sealed partial class Game : Behaviour
         table[a, 1] = two;
         table[a, 2] = three;
         table[a, 3] = 2;
+    }
+
+    /// <summary>The stored figure, when the roster has it; the first figure otherwise.</summary>
+    private int StoredFigure(IPrefs prefs)
+    {
+        var stored = prefs.GetInt(StoreKeys.PlayerChar, 0);
+        var figures = CharManager is { characters.Length: > 0 } roster ? roster.characters.Length : CharacterRoster.Count(engine);
+        if (stored >= 0 && stored < figures)
+        {
+            return stored;
+        }
+        Log.Warning($"{StoreKeys.PlayerChar} holds {stored}, which is no figure of the {figures}; the first figure plays.");
+        prefs.SetInt(StoreKeys.PlayerChar, 0);
+        return 0;
     }
 
     /// <summary>Video unlocks counted toward the wait: one per classic jump at the most.</summary>

@@ -10,6 +10,9 @@ public static class CharacterRoster
 {
     public const string Folder = "characters";
 
+    /// <summary>How many figures the content folder has.</summary>
+    public static int Count(Engine engine) => engine.Assets.ContentFiles(Folder, "figure*.json").Count;
+
     public static Character[] Load(Engine engine)
     {
         var files = engine.Assets.ContentFiles(Folder, "figure*.json");

@@ -3,8 +3,8 @@ using Korvalo.Tests.Game;
 
 namespace Korvalo.Tests.Progression;
 
-/// <summary>The video-unlock wait read from the store is checked for range before a level page counts it down.</summary>
-public class StoredUnlockRangeTests
+/// <summary>Values read from the store are checked for range: the game starts and its pages count down whatever they held.</summary>
+public class StoredValueRangeTests
 {
     private static readonly DateTime Now = new(2026, 3, 14, 9, 0, 0, DateTimeKind.Local);
 
@@ -34,5 +34,28 @@ public class StoredUnlockRangeTests
         Assert.Equal(used, f.Game.howManyUnlocks);
         Assert.Equal("timer", LevelPageTests.State(page.boxes[2]!));
         Assert.StartsWith(shown + ":", page.boxes[2]!.transform.Find("Timer")!.GetComponent<Text>()!.text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("playerchar")]
+    [InlineData("UnlockEvents")]
+    [InlineData("QualityLevel")]
+    [InlineData("AdPos")]
+    [InlineData("RateClicked")]
+    [InlineData("P1")]
+    [InlineData("L1J2")]
+    [InlineData("C1J1")]
+    [InlineData("ALS1")]
+    public void A_number_of_any_size_in_the_store_starts_the_game_and_its_level_pages_without_an_error(string key)
+    {
+        foreach (var value in new[] { int.MinValue, int.MaxValue })
+        {
+            using var f = new GameFixture(new Dictionary<string, object> { [key] = value });
+            f.Host.Run(1f);
+            f.Host.Click(f.Game.titlePanel!.transform.Find("Classic")!.gameObject);
+            f.Host.Run(1f);
+            var errors = f.Host.Log.Where(e => e.Level == LogLevel.Error).Select(e => e.Text).ToList();
+            Assert.True(errors.Count == 0, key + " = " + value + ": " + string.Join(" | ", errors.Take(2)));
+        }
     }
 }
