@@ -257,8 +257,8 @@ public sealed partial class Game : Behaviour
             // A garbled value must not stop the start-up: it is replaced as if it were absent.
             if (long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var binary) && TryFromBinary(binary, out var restored))
             {
-                // A start later than a day from now was never a video's time (a clock set back keeps its day);
-                // the countdown would also run off the end of the calendar.
+                // A start later than a day from now was never a video's time, and the countdown would run off
+                // the end of the calendar.
                 if (restored <= engine.Clock.Now.AddDays(1))
                 {
                     startUnlockTimer = restored;

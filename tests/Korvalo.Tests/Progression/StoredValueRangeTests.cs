@@ -16,8 +16,8 @@ public class StoredValueRangeTests
         { Now.ToBinary().ToString(CultureInfo.InvariantCulture), int.MaxValue, "16:49", Korvalo.Game.MaxUnlockCount },
         { Now.ToBinary().ToString(CultureInfo.InvariantCulture), 214748365, "16:49", Korvalo.Game.MaxUnlockCount },
         { Now.ToBinary().ToString(CultureInfo.InvariantCulture), -7, "00:09", 0 },
-        // A clock set back an hour keeps its wait.
-        { Now.AddHours(1).ToBinary().ToString(CultureInfo.InvariantCulture), 1, "01:19", 1 },
+        // A start an hour ahead of the clock (turned back) counts from now.
+        { Now.AddHours(1).ToBinary().ToString(CultureInfo.InvariantCulture), 1, "00:19", 1 },
     };
 
     [Theory]
