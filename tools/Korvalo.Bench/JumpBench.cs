@@ -1,5 +1,5 @@
 using System.Globalization;
-using Korvalo.Solver;
+using Korvalo.Trials;
 
 namespace Korvalo.Bench;
 

@@ -1,4 +1,5 @@
 using Korvalo.Hosting;
+using Korvalo.Trials;
 
 namespace Korvalo.Solver;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvalo.Hosting;
+using Korvalo.Trials;
 
 namespace Korvalo.Solver;
 

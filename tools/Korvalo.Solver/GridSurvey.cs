@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Korvalo.Trials;
 
 namespace Korvalo.Solver;
 

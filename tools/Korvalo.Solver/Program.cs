@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Korvalo;
 using Korvalo.Solver;
+using Korvalo.Trials;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;

@@ -1,3 +1,5 @@
+using Korvalo.Trials;
+
 namespace Korvalo.Tuning;
 
 /// <summary>Runs one jump and names every frame that allocates, so steady frames can be kept at zero.</summary>

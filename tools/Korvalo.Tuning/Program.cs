@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvalo.Tuning;
+using Korvalo.Trials;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;

@@ -1,5 +1,6 @@
 using System.Text;
 using Korvalo;
+using Korvalo.Trials;
 
 namespace Korvalo.Tuning;
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvalo.Hosting;
-using Korvalo.Solver;
+using Korvalo.Trials;
 
 namespace Korvalo.Tests.Course;
 

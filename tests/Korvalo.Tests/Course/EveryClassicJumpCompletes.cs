@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Korvalo.Solver;
+using Korvalo.Trials;
 using Xunit.Abstractions;
 
 namespace Korvalo.Tests.Course;

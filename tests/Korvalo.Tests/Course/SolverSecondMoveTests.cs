@@ -1,4 +1,4 @@
-using Korvalo.Solver;
+using Korvalo.Trials;
 
 namespace Korvalo.Tests.Course;
 

@@ -1,5 +1,5 @@
 using Korvalo.Hosting;
-using Korvalo.Solver;
+using Korvalo.Trials;
 
 namespace Korvalo.Tests.Game;
 

@@ -31,7 +31,7 @@ public class JumpSpringTests
     [Fact]
     public void Without_a_game_the_power_is_full()
     {
-        using var trial = Korvalo.Tuning.FigureTrial.Create();
+        using var trial = Korvalo.Trials.FigureTrial.Create();
         trial.Jump.jumpscompletedinjump = 2;
         trial.Press();
         trial.Frame();

@@ -41,7 +41,7 @@ public class MenuComponentTests
     [Fact]
     public void The_menu_figure_swings_its_forearms_down_and_back_every_two_seconds()
     {
-        using var trial = Korvalo.Tuning.FigureTrial.Create();
+        using var trial = Korvalo.Trials.FigureTrial.Create();
         var push = trial.Figure.AddComponent<PushUp>();
         trial.Frame();
         trial.Run(1f);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// Lays out the challenge levels from the figure's measured landings. Target by target, every timing of the

@@ -1,4 +1,4 @@
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>What one timing did on one jump: the outcome, the score shown, where and how long it flew, the moves it showed.</summary>
 /// <remarks><see cref="Touchdown"/> is how far the back foot came down from where it stood (m, NaN when it never

@@ -1,4 +1,4 @@
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>What the figure is doing in a frame, as the meters sort frames.</summary>
 public enum PlayPhase

@@ -1,4 +1,4 @@
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>The shapes of jump the courses are made of.</summary>
 public enum JumpKind

@@ -1,4 +1,4 @@
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// What one chain of timings did on a challenge jump: targets landed, how the last segment ended, the total, and

@@ -1,4 +1,4 @@
-namespace Korvalo.Tuning;
+namespace Korvalo.Trials;
 
 /// <summary>Runs scripted jumps on flat ground and measures them.</summary>
 public static class JumpRunner

@@ -1,4 +1,4 @@
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// The classic courses as designed: the tutorial's one gentle jump and ten levels of ten jumps each.

@@ -1,4 +1,4 @@
-namespace Korvalo.Tuning;
+namespace Korvalo.Trials;
 
 /// <summary>What one scripted jump did.</summary>
 public sealed class JumpResult

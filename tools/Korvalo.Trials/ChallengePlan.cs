@@ -1,4 +1,4 @@
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// What the designer lays out for one challenge level: its name and look, how many targets each jump chains,

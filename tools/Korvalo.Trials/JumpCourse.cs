@@ -1,6 +1,6 @@
 using Korvalo.Hosting;
 
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// A headless game standing at one classic jump, ready to play timings on it one after another. Each try

@@ -1,4 +1,4 @@
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>How far behind its spawn the figure comes down and stands, measured over a timing grid.</summary>
 public sealed class Reach

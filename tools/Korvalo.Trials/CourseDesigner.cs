@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
 
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// Builds the classic courses from the plan against the figure as it really jumps: it measures how far

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// Counts, per phase of a jump, the frames played, the bytes they allocated on the game's thread, the wall time

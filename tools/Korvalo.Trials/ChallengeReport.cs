@@ -1,4 +1,4 @@
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// What the solver found for one challenge jump: per target the share of the grid that lands it from where the

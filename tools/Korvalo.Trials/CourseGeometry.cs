@@ -1,4 +1,4 @@
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// Turns jump plans into a level file: blocks, ledges, platforms and pillars placed from measured reach,

@@ -1,4 +1,4 @@
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>A fixed set of timings every jump is tried with; its completed share is the jump's forgiveness.</summary>
 public sealed class TimingGrid

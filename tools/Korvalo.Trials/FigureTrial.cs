@@ -1,6 +1,6 @@
 using Korvalo;
 
-namespace Korvalo.Tuning;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// A figure alone on flat ground in an engine of its own, driven frame by frame with presses and releases.

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// One way of playing a jump under tap-and-hold: hold to crouch, release to launch, wait, hold to tuck,

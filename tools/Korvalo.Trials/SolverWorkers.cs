@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>Runs independent solver jobs side by side, one headless game per job, on plain threads.</summary>
 public static class SolverWorkers

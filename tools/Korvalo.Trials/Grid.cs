@@ -1,4 +1,4 @@
-namespace Korvalo.Tuning;
+namespace Korvalo.Trials;
 
 /// <summary>A timing grid run in parallel: crouch length × tuck delay × open-out time, with landing windows.</summary>
 public static class Grid

@@ -1,4 +1,4 @@
-namespace Korvalo.Tuning;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// One tap-and-hold jump: press, hold the crouch, release (take-off), wait, press (tuck), release (open out).

@@ -1,6 +1,6 @@
 using Korvalo.Hosting;
 
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// A headless game standing at one challenge jump, ready to play chains of timings on it, one timing per

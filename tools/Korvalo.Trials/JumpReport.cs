@@ -1,4 +1,4 @@
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>What the solver found for one jump over one grid.</summary>
 public sealed record JumpReport(int Level, int Jump, int Cells, int Completed, int Crashed, int Missed, int BestScore, TapHoldTiming? Best, string? Error)

@@ -1,4 +1,4 @@
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>Tries every timing of a grid on a jump, jumps side by side on all cores.</summary>
 public static class JumpSolver

@@ -1,4 +1,4 @@
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// One jump of a course as designed: its kind, which way the figure faces, the heights it starts from and

@@ -1,4 +1,4 @@
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// Plays whole chains on challenge jumps. Each target's timing is searched over the grid from where the chain
