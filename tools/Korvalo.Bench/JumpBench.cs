@@ -51,10 +51,11 @@ public static class JumpBench
                 phase.ToString().ToLowerInvariant(), frames, (double)meter.Bytes(phase) / frames, meter.AllocatingFrames(phase), meter.StepMicroseconds(phase)));
         }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "  all phases: {0:0.0} µs a physics step, physics {1:0.0} % of the frames' time, {2:0.0} s simulated in {3:0.000} s: {4:0.0}x real time",
-            meter.StepMicroseconds(), meter.PhysicsShare * 100, simulated, meter.WallSeconds, simulated / meter.WallSeconds));
+            "  all phases: {0:0.0} µs a physics step, {1:0.0} µs a frame outside physics, physics {2:0.0} % of the frames' time, {3:0.0} s simulated in {4:0.000} s: {5:0.0}x real time",
+            meter.StepMicroseconds(), meter.NonPhysicsMicroseconds(), meter.PhysicsShare * 100, simulated, meter.WallSeconds, simulated / meter.WallSeconds));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "  processor time: {0:0.000} s for the {1:0.0} s simulated: {2:0.0}x real time", cpuSeconds, simulated, simulated / cpuSeconds));
+            "  processor time: {0:0.000} s for the {1:0.0} s simulated: {2:0.0}x real time; outside physics about {3:0.0} µs a frame",
+            cpuSeconds, simulated, simulated / cpuSeconds, cpuSeconds * (1 - meter.PhysicsShare) * 1e6 / meter.TotalFrames));
         return meter.TotalBytes == 0 ? 0 : 1;
     }
 }

@@ -121,6 +121,47 @@ switch (command)
             Console.WriteLine($"designed in {watch.Elapsed.TotalSeconds:0} s");
             return 0;
         }
+    case "witnesses":
+        {
+            // Writes content/witnesses.txt of the checkout it is run from: every jump, or the one named
+            // (witnesses classic LEVEL-JUMP --figure F, witnesses challenge LEVEL-JUMP from 1).
+            var path = WitnessFile.InCheckout(Directory.GetCurrentDirectory());
+            if (path == null)
+            {
+                Console.WriteLine("run it inside the checkout (the folder holding Korvalo.sln)");
+                return 2;
+            }
+            IReadOnlyList<WitnessJump> jumps;
+            if (args.Length > 2 && !args[1].StartsWith("--", StringComparison.Ordinal))
+            {
+                if (WitnessWriter.Named(args[1], args[2], figure) is not { } one)
+                {
+                    Console.WriteLine("name the jump as: witnesses classic 3-7 --figure 2 | witnesses challenge 2-5");
+                    return 2;
+                }
+                jumps = [one];
+            }
+            else
+            {
+                jumps = WitnessWriter.AllJumps(figureAt > 0 ? [figure] : Enumerable.Range(0, ArtLibrary.FigureCount));
+            }
+            var ok = new WitnessWriter(Console.Out).Write(path, jumps, workers);
+            Console.WriteLine("witnesses written in " + WitnessWriter.Describe(watch.Elapsed));
+            return ok ? 0 : 1;
+        }
+    case "search":
+        {
+            // What CI runs after the suite: fails when any jump of the content has no completion.
+            var ok = ContentSearch.Run(Console.Out, figureAt > 0 ? [figure] : Enumerable.Range(0, ArtLibrary.FigureCount).ToList(), workers);
+            Console.WriteLine("searched in " + WitnessWriter.Describe(watch.Elapsed));
+            return ok ? 0 : 1;
+        }
+    case "check-designer":
+        {
+            var ok = DesignerCheck.Run(Console.Out, workers);
+            Console.WriteLine("checked in " + WitnessWriter.Describe(watch.Elapsed));
+            return ok ? 0 : 1;
+        }
     case "grid":
         {
             // The 735-timing survey of one jump (level 1 jump 1 unless given): by crouch, wait and tuck.
@@ -169,6 +210,6 @@ switch (command)
             return 0;
         }
     default:
-        Console.WriteLine("usage: table | level N | jump LEVEL JUMP [--trace] | challenges [--only LEVEL] [--workers N] | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] [--only LEVEL,LEVEL...] | design-challenges [--only LEVEL [--jump JUMP]] [--out DIR] [--workers N] | grid [LEVEL JUMP] [--orders] [--quick] | probe LEVEL JUMP CROUCH WAIT TUCK... | shots OUTDIR WxH [LEVEL JUMP]... | challenge-shots OUTDIR WxH [LEVEL JUMP] | crashes [LEVEL]...");
+        Console.WriteLine("usage: search [--figure 0-3] [--workers N] | check-designer [--workers N] | witnesses [classic LEVEL-JUMP [--figure F] | challenge LEVEL-JUMP] [--workers N] | table | level N | jump LEVEL JUMP [--trace] | challenges [--only LEVEL] [--workers N] | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] [--only LEVEL,LEVEL...] | design-challenges [--only LEVEL [--jump JUMP]] [--out DIR] [--workers N] | grid [LEVEL JUMP] [--orders] [--quick] | probe LEVEL JUMP CROUCH WAIT TUCK... | shots OUTDIR WxH [LEVEL JUMP]... | challenge-shots OUTDIR WxH [LEVEL JUMP] | crashes [LEVEL]...");
         return 2;
 }

@@ -36,7 +36,7 @@ public sealed class JumpCourse : IDisposable
 
     public int Level { get; }
 
-    public int JumpNumber { get; }
+    public int JumpNumber { get; private set; }
 
     public IReadOnlyList<LogEntry> Log => host.Log;
 
@@ -135,6 +135,20 @@ public sealed class JumpCourse : IDisposable
         // Time the back foot spent in the finish on earlier tries does not count toward this one.
         game.finishTimer = 0f;
         return null;
+    }
+
+    /// <summary>
+    /// Stands the figure at another jump of the same level, as the game's next jump does; cheaper than a
+    /// course of its own. Null when it stands ready, else what went wrong.
+    /// </summary>
+    public string? MoveTo(int jump)
+    {
+        if (jump < 1 || jump > game.Spawns.Length)
+        {
+            return $"level {Level} has {game.Spawns.Length} jumps, not {jump}";
+        }
+        JumpNumber = jump;
+        return Respawn();
     }
 
     /// <summary>Leaves the game to itself for that many seconds of frames, the figure standing.</summary>

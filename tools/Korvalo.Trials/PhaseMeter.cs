@@ -44,6 +44,9 @@ public sealed class PhaseMeter
     /// <summary>Microseconds a physics step took on average, over every phase.</summary>
     public double StepMicroseconds() => TotalSteps == 0 ? 0 : physicsTicks.Sum() * 1e6 / Stopwatch.Frequency / TotalSteps;
 
+    /// <summary>Microseconds a frame took outside its physics steps: the frame's own cost, over every phase.</summary>
+    public double NonPhysicsMicroseconds() => TotalFrames == 0 ? 0 : (ticks.Sum() - physicsTicks.Sum()) * 1e6 / Stopwatch.Frequency / TotalFrames;
+
     /// <summary>Share of the frames' wall time spent in physics steps.</summary>
     public double PhysicsShare => ticks.Sum() == 0 ? 0 : (double)physicsTicks.Sum() / ticks.Sum();
 

@@ -17,6 +17,11 @@ public abstract class Behaviour : Component
 
     internal int Order { get; set; }
 
+    /// <summary>The per-frame steps this type overrides; the frame loop calls no other.</summary>
+    internal readonly BehaviourSteps Steps;
+
+    protected Behaviour() => Steps = BehaviourStepsOf.For(GetType());
+
     public bool enabled
     {
         get => _enabled;

@@ -155,7 +155,7 @@ public sealed class Engine : IDisposable
                 for (var i = 0; i < behaviours.Count; i++)
                 {
                     var b = behaviours[i];
-                    if (b != null && b.Started && b.isActiveAndEnabled)
+                    if (b != null && (b.Steps & BehaviourSteps.Fixed) != 0 && b.Started && b.isActiveAndEnabled)
                     {
                         try
                         {
@@ -184,7 +184,7 @@ public sealed class Engine : IDisposable
         for (var i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
-            if (b != null && b.Started && b.isActiveAndEnabled)
+            if (b != null && (b.Steps & BehaviourSteps.Update) != 0 && b.Started && b.isActiveAndEnabled)
             {
                 try
                 {
@@ -209,7 +209,7 @@ public sealed class Engine : IDisposable
         for (var i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
-            if (b != null && b.Started && b.isActiveAndEnabled)
+            if (b != null && (b.Steps & BehaviourSteps.Late) != 0 && b.Started && b.isActiveAndEnabled)
             {
                 try
                 {
@@ -740,6 +740,15 @@ public sealed class Engine : IDisposable
     // Lookup ----------------------------------------------------------------------------------------
 
     /// <summary>The first active object with that name; a path "a/b" looks under a root named "a".</summary>
+    /// <summary>
+    /// <see cref="Find(string)"/> for a lookup made every frame: <paramref name="known"/>, the last answer, is kept
+    /// while it is still an active object of that name not about to go, so the objects are scanned only when it is not.
+    /// </summary>
+    public GameObject? Find(string objectName, GameObject? known) =>
+        known != null && !known.destroyed && !known.DestroyPending && known.activeInHierarchy && known.name == objectName
+            ? known
+            : Find(objectName);
+
     public GameObject? Find(string objectName)
     {
         var slash = objectName.IndexOf('/');

@@ -194,8 +194,44 @@ public sealed partial class UiSystem : IScreenLocator
         }
         var layout = parentLayout;
         var toCanvas = parentToCanvas;
-        var rt = go.GetComponent<RectTransform>();
-        if (go.GetComponent<Canvas>() is { } nested && !isRoot)
+        // One pass over the components finds what six lookups would: the walk runs every frame.
+        RectTransform? rt = null;
+        Canvas? nested = null;
+        CanvasGroup? group = null;
+        UiPanel? ownPanel = null;
+        Graphic? graphic = null;
+        Selectable? selectable = null;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.DestroyRequested)
+            {
+                continue;
+            }
+            switch (c)
+            {
+                case RectTransform r:
+                    rt ??= r;
+                    break;
+                case Canvas cv:
+                    nested ??= cv;
+                    break;
+                case CanvasGroup g:
+                    group ??= g;
+                    break;
+                case UiPanel p:
+                    ownPanel ??= p;
+                    break;
+                case Graphic gr:
+                    graphic ??= gr;
+                    break;
+                case Selectable sel:
+                    selectable ??= sel;
+                    break;
+            }
+        }
+        if (nested != null && !isRoot)
         {
             var s = nested.size;
             layout = new Rect(0, 0, s.X, s.Y);
@@ -206,7 +242,6 @@ public sealed partial class UiSystem : IScreenLocator
             layout = rt.Place(parentLayout);
             toCanvas = rt.OwnMatrix(layout) * parentToCanvas;
         }
-        var group = go.GetComponent<CanvasGroup>();
         if (group != null && group.enabled)
         {
             if (group.ignoreParentGroups)
@@ -217,7 +252,7 @@ public sealed partial class UiSystem : IScreenLocator
             alpha *= group.alpha;
             blocks &= group.blocksRaycasts;
         }
-        if (go.GetComponent<UiPanel>() is { enabled: true } ownPanel)
+        if (ownPanel is { enabled: true })
         {
             panel = ownPanel;
             // Visited in drawing order, so the last panel that shows and stops presses lies on top.
@@ -228,8 +263,6 @@ public sealed partial class UiSystem : IScreenLocator
         }
         if (rt != null)
         {
-            var graphic = go.GetComponent<Graphic>();
-            var selectable = go.GetComponent<Selectable>();
             var drawn = graphic != null && graphic.enabled;
             var stops = blocks && ((drawn && graphic!.raycastTarget) || (selectable != null && selectable.enabled));
             if (drawn || stops)

@@ -21,7 +21,7 @@ public sealed partial class Game
         // 1. Figure lookup.
         if (Player != null && !Player.destroyed)
         {
-            playerHead = engine.Find("NeckChest");
+            playerHead = engine.Find("NeckChest", playerHead);
         }
 
         // 2. Rewarded skip hand-off.

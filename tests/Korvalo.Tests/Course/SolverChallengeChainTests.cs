@@ -1,48 +1,47 @@
+using Korvalo.Tests.Course.Witnesses;
 using Korvalo.Trials;
 
 namespace Korvalo.Tests.Course;
 
 /// <summary>
-/// The solver plays whole challenge chains. The jump is laid out by the designer from the figure's own
-/// landings first, so the checks hold whatever the figure's tuning is.
+/// The solver plays whole challenge chains, on shipped jumps with their recorded chains. That the designer counts
+/// a target's landings as the solver does is checked by the solver's designer check, which CI runs beside the
+/// content search (it sweeps the whole chain grid).
 /// </summary>
 [LongRunning]
 public class SolverChallengeChainTests
 {
-    private static LaidJump Laid(int targets, int landings = ChallengeDesigner.MinLandings)
+    private static ChallengeJumpData Shipped(int level, int jump)
     {
-        var plan = ChallengePlan.Levels[0] with { Targets = [targets], Landings = landings };
-        var laid = new ChallengeDesigner(TextWriter.Null).Design(plan, 0);
-        Assert.NotNull(laid);
-        return laid!;
+        using var host = Korvalo.Hosting.GameHost.Headless(new Korvalo.Hosting.HostOptions { SkipLoadingScene = true });
+        var file = host.Engine.Assets.LoadJson<ChallengeLevelFile>(host.Engine.Assets.ContentFiles(CourseCatalog.ChallengeFolder)[level]);
+        Assert.True(file.Succeeded, file.Error);
+        return file.Value!.jumps[jump];
+    }
+
+    private static Witness Recorded(int level, int jump)
+    {
+        var w = WitnessSet.Of(WitnessJump.OfChallenge(level, jump)).FirstOrDefault();
+        Assert.True(w != null, $"challenge {level + 1}-{jump + 1} has no witness");
+        return w!;
     }
 
     [Fact]
-    public void A_chain_laid_out_on_the_figure_lands_each_target_by_the_timings_the_designer_counted_and_a_replay_ends_the_same()
+    public void A_recorded_chain_lands_each_target_with_the_back_foot_on_it_and_a_replay_ends_the_same()
     {
-        var laid = Laid(3, landings: 8);
-        var data = laid.Data;
+        // The first shipped jump of three targets.
+        var data = Shipped(1, 3);
         Assert.Equal(3, data.targets.Length);
-        using var course = ChallengeCourse.Open(data, out var error);
+        var chain = Recorded(1, 3).Segments;
+        using var course = ChallengeCourse.Open(1, 3, out var error);
         Assert.True(course != null, error);
-        var solved = ChallengeSolver.Solve(data, TimingGrid.Chain());
-        Assert.True(solved.Completable, solved.Error);
-        // No target rests on one lucky timing, and the designer counts a target's landings as the table does
-        // (it once counted where feet came to rest, and the table found twice as many).
-        Assert.All(solved.Landed, n => Assert.True(n >= ChallengeDesigner.MinLandings, $"a target is landed by {n} timings"));
-        for (var k = 0; k < 3; k++)
-        {
-            Assert.True(Math.Abs(solved.Landed[k] - laid.Landed[k]) <= Math.Max(2, laid.Landed[k] / 5), $"target {k + 1}: the designer counted {laid.Landed[k]} landings, the solver {solved.Landed[k]}");
-        }
-        var chain = solved.Chain;
-        Assert.Equal(3, chain.Length);
         var first = course!.Try(chain);
         var again = course.Try(chain);
         Assert.Equal(TrialOutcome.Completed, first.Outcome);
         Assert.Equal(3, first.Landed);
         Assert.True(first.Score > 0);
         Assert.Equal(TrialOutcome.Completed, again.Outcome);
-        Assert.True(again.Score > 0);
+        Assert.Equal(first.Score, again.Score);
         for (var k = 0; k < 3; k++)
         {
             // Each back foot on its target (the game counts a foot any of which overlaps it), and the replay
@@ -56,12 +55,12 @@ public class SolverChallengeChainTests
     [Fact]
     public void A_chain_that_stops_short_reports_how_far_it_got_and_the_solver_names_the_target_it_cannot_land()
     {
-        var data = Laid(2).Data;
+        var data = Shipped(0, 0);
+        var chain = Recorded(0, 0).Segments;
         using (var course = ChallengeCourse.Open(data, out var error))
         {
             Assert.True(course != null, error);
-            var solved = ChallengeSolver.Solve(data, TimingGrid.Chain(), stopAtFirst: true);
-            var one = course!.Try([solved.Chain[0]]);
+            var one = course!.Try([chain[0]]);
             Assert.Equal(1, one.Landed);
             Assert.NotEqual(TrialOutcome.Completed, one.Outcome);
         }
@@ -74,7 +73,10 @@ public class SolverChallengeChainTests
             ground = data.ground,
             targets = [data.targets[0], new TargetData { x = data.targets[1].x + 40, y = data.targets[1].y, width = 1, height = 1 }],
         };
-        var report = ChallengeSolver.Solve(moved, TimingGrid.Coarse(), stopAtFirst: true);
+        // The recorded first timing and its neighbours along the tuck: the first target has its landing, and
+        // every one of them is tried for the second.
+        var grid = new TimingGrid("near the witness", [chain[0].crouch], [chain[0].wait], TimingGrid.Steps(0.15f, 1.2f, 0.15f).Prepend(chain[0].tuck).Distinct());
+        var report = ChallengeSolver.Solve(moved, grid, stopAtFirst: true);
         Assert.False(report.Completable);
         Assert.Equal("no timing lands target 2", report.Error);
         Assert.True(report.Shares[0] > 0);

@@ -1,4 +1,5 @@
 using Korvalo.Hosting;
+using Korvalo.Tests.Course.Witnesses;
 using Korvalo.Trials;
 
 namespace Korvalo.Tests.Game;
@@ -13,8 +14,9 @@ public class ChallengeWalkTests
     [Fact]
     public async Task Title_to_challenge_to_the_first_jump_landing_both_targets_shows_the_complete_panel_and_next_opens_jump_two()
     {
-        var report = ChallengeSolver.Solve(0, 0, TimingGrid.Chain(), stopAtFirst: true);
-        Assert.True(report.Completable, report.Error);
+        // The recorded chain of the first jump (its replay on the solver's course is proven beside this).
+        var chain = WitnessSet.Of(WitnessJump.OfChallenge(0, 0)).FirstOrDefault()?.Segments;
+        Assert.True(chain != null, "challenge 1-1 has no witness");
         using var host = GameHost.Headless(new HostOptions
         {
             SkipLoadingScene = true,
@@ -33,16 +35,16 @@ public class ChallengeWalkTests
         var box = pager.currentpanel!.GetComponentsInChildren<jumpBoxUI>()[0];
         host.Click(box.gameObject);
         // The figure stands ready and is given the solver's half second before the first press: a try depends
-        // only on its presses counted from the spawn, so the solver's chain lands here as it did there.
+        // only on its presses counted from the spawn, so the recorded chain lands here as it did there.
         Assert.True(host.RunUntil(() => game.JumpScript is { isReadyToJump: true, step: 0 }, 5f));
         host.Run(0.5f);
         Assert.Equal((GameModes.Challenge, 0, 0), (game.gameMode, game.Level, game.JumpNumber));
         Assert.False(game.ArcadeLevelSelectPanel.activeSelf);
         var unit = game.levelManager1!.current!;
         var surface = game.inGamePanelJumpButton!;
-        for (var k = 0; k < report.Chain.Length; k++)
+        for (var k = 0; k < chain!.Count; k++)
         {
-            var t = report.Chain[k];
+            var t = chain[k];
             host.PointerDown(surface);
             host.Run(t.crouch);
             host.PointerUp(surface);

@@ -1,0 +1,8 @@
+using Xunit.Abstractions;
+
+namespace Korvalo.Tests.Course.Witnesses;
+
+public sealed class ChallengeWitnessesLevels1To2(ITestOutputHelper output) : ChallengeWitnessReplay(output)
+{
+    protected override int[] Levels => [1, 2];
+}

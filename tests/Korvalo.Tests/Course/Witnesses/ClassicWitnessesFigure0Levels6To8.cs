@@ -1,0 +1,10 @@
+using Xunit.Abstractions;
+
+namespace Korvalo.Tests.Course.Witnesses;
+
+public sealed class ClassicWitnessesFigure0Levels6To8(ITestOutputHelper output) : ClassicWitnessReplay(output)
+{
+    protected override int Figure => 0;
+
+    protected override int[] Levels => [6, 7, 8];
+}

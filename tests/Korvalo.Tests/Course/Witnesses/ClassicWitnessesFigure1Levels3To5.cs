@@ -1,0 +1,10 @@
+using Xunit.Abstractions;
+
+namespace Korvalo.Tests.Course.Witnesses;
+
+public sealed class ClassicWitnessesFigure1Levels3To5(ITestOutputHelper output) : ClassicWitnessReplay(output)
+{
+    protected override int Figure => 1;
+
+    protected override int[] Levels => [3, 4, 5];
+}

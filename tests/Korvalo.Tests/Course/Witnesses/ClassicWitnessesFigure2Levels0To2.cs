@@ -1,0 +1,10 @@
+using Xunit.Abstractions;
+
+namespace Korvalo.Tests.Course.Witnesses;
+
+public sealed class ClassicWitnessesFigure2Levels0To2(ITestOutputHelper output) : ClassicWitnessReplay(output)
+{
+    protected override int Figure => 2;
+
+    protected override int[] Levels => [0, 1, 2];
+}

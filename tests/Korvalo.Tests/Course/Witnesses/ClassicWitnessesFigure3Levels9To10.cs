@@ -1,0 +1,10 @@
+using Xunit.Abstractions;
+
+namespace Korvalo.Tests.Course.Witnesses;
+
+public sealed class ClassicWitnessesFigure3Levels9To10(ITestOutputHelper output) : ClassicWitnessReplay(output)
+{
+    protected override int Figure => 3;
+
+    protected override int[] Levels => [9, 10];
+}
