@@ -10,7 +10,7 @@ namespace Korvalo.Solver;
 /// </summary>
 public static class DesignerCheck
 {
-    public static bool Run(TextWriter log, int? workers)
+    public static bool Run(TextWriter log)
     {
         var plan = ChallengePlan.Levels[0] with { Targets = [3], Landings = 8 };
         var laid = new ChallengeDesigner(log).Design(plan, 0);

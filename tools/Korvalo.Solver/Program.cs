@@ -16,6 +16,10 @@ var grid = secondAt > 0 && secondAt + 1 < args.Length
 var figureAt = Array.IndexOf(args, "--figure");
 var workersAt = Array.IndexOf(args, "--workers");
 int? workers = workersAt > 0 && workersAt + 1 < args.Length ? int.Parse(args[workersAt + 1], CultureInfo.InvariantCulture) : null;
+if (workers is { } cores)
+{
+    SolverWorkers.Limit(cores);
+}
 var figure = figureAt > 0 && figureAt + 1 < args.Length ? int.Parse(args[figureAt + 1], CultureInfo.InvariantCulture) : 0;
 var watch = Stopwatch.StartNew();
 switch (command)
@@ -158,7 +162,7 @@ switch (command)
         }
     case "check-designer":
         {
-            var ok = DesignerCheck.Run(Console.Out, workers);
+            var ok = DesignerCheck.Run(Console.Out);
             Console.WriteLine("checked in " + WitnessWriter.Describe(watch.Elapsed));
             return ok ? 0 : 1;
         }

@@ -192,6 +192,40 @@ public sealed class ChallengeCourse : IDisposable
     }
 
     /// <summary>
+    /// <see cref="Landers"/> over every cell, spread over the cores the solver's budget has free, each worker on a
+    /// course of its own from <paramref name="open"/>; in grid order, as the one course would find them (every try
+    /// starts from a fresh retry at a known point of the physics step). With no core free it plays here.
+    /// </summary>
+    public List<(TapHoldTiming Cell, ChainResult Result)> SweepLanders(Func<ChallengeCourse?> open, IReadOnlyList<TapHoldTiming> chain, int k, IReadOnlyList<TapHoldTiming> cells)
+    {
+        if (!SolverWorkers.AnyFree || cells.Count < 4)
+        {
+            return Landers(chain, k, cells).ToList();
+        }
+        var results = new ChainResult?[cells.Count];
+        SolverWorkers.Spread(Math.Min(cells.Count / 2, Environment.ProcessorCount), (w, threads) =>
+        {
+            using var course = open() ?? throw new InvalidOperationException("a sweep's course did not open");
+            var segments = new List<TapHoldTiming>(chain.Take(k)) { default };
+            // Cells dealt round the workers: neighbouring cells cost alike, so each gets a fair share.
+            for (var i = w; i < cells.Count; i += threads)
+            {
+                segments[k] = cells[i];
+                results[i] = course.Try(segments);
+            }
+        });
+        var found = new List<(TapHoldTiming, ChainResult)>();
+        for (var i = 0; i < cells.Count; i++)
+        {
+            if (results[i] is { } r && r.Landed > k)
+            {
+                found.Add((cells[i], r));
+            }
+        }
+        return found;
+    }
+
+    /// <summary>
     /// Where the back foot's collider reaches along x: the game's targets count the foot as inside while any
     /// of it overlaps them, so a target lands feet whose middle stands a little outside it.
     /// </summary>

@@ -286,7 +286,7 @@ public sealed class ChallengeDesigner(TextWriter log)
     {
         using var course = ChallengeCourse.Open(layout, out var error) ?? throw new InvalidOperationException(error);
         var d = layout.yaw == 0f ? -1f : 1f;
-        return course.Landers(chain, k, TimingGrid.Chain().Cells).Select(l =>
+        return course.SweepLanders(() => ChallengeCourse.Open(layout, out _), chain, k, TimingGrid.Chain().Cells).Select(l =>
         {
             var (a, b) = (d * l.Result.Feet[k].Min, d * l.Result.Feet[k].Max);
             return new Lander(l.Cell, d * l.Result.Landings[k], MathF.Min(a, b), MathF.Max(a, b));

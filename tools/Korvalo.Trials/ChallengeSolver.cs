@@ -14,14 +14,14 @@ public static class ChallengeSolver
     public static ChallengeReport Solve(int level, int jump, TimingGrid grid, bool stopAtFirst = false, Action<int, TapHoldTiming, ChainResult>? trace = null, int figure = 0)
     {
         using var course = ChallengeCourse.Open(level, jump, out var error, figure);
-        return course == null ? ChallengeReport.Failed(level, jump, error ?? "did not open") : Solve(course, level, jump, grid, stopAtFirst, trace);
+        return course == null ? ChallengeReport.Failed(level, jump, error ?? "did not open") : Solve(course, () => ChallengeCourse.Open(level, jump, out _, figure), level, jump, grid, stopAtFirst, trace);
     }
 
     /// <summary>Solves a jump made in code, as the designer checks it.</summary>
     public static ChallengeReport Solve(ChallengeJumpData probe, TimingGrid grid, bool stopAtFirst = false)
     {
         using var course = ChallengeCourse.Open(probe, out var error);
-        return course == null ? ChallengeReport.Failed(-1, 0, error ?? "did not open") : Solve(course, -1, 0, grid, stopAtFirst, null);
+        return course == null ? ChallengeReport.Failed(-1, 0, error ?? "did not open") : Solve(course, () => ChallengeCourse.Open(probe, out _), -1, 0, grid, stopAtFirst, null);
     }
 
     /// <summary>How many landings of a target are tried as starts for the rest of the chain before giving up on it.</summary>
@@ -30,7 +30,7 @@ public static class ChallengeSolver
     /// <summary>How many landings nearest a target's middle are checked for holding at every point of the physics step.</summary>
     public const int SteadyChecks = 8;
 
-    private static ChallengeReport Solve(ChallengeCourse course, int level, int jump, TimingGrid grid, bool stopAtFirst, Action<int, TapHoldTiming, ChainResult>? trace)
+    private static ChallengeReport Solve(ChallengeCourse course, Func<ChallengeCourse?> open, int level, int jump, TimingGrid grid, bool stopAtFirst, Action<int, TapHoldTiming, ChainResult>? trace)
     {
         var targets = course.Targets;
         var centres = course.Unit!.mids.Select(m => m.transform.position.X).ToArray();
@@ -49,7 +49,9 @@ public static class ChallengeSolver
             var found = new List<(TapHoldTiming Cell, float Distance, int Score)>();
             var steady = new List<TapHoldTiming>();
             var count = 0;
-            foreach (var (cell, result) in course.Landers(chain, k, grid.Cells, trace))
+            // A whole sweep spreads over the cores left free; a quick one stops at its first good landing, in order.
+            var landers = stopAtFirst || trace != null ? course.Landers(chain, k, grid.Cells, trace) : course.SweepLanders(open, chain, k, grid.Cells);
+            foreach (var (cell, result) in landers)
             {
                 segment[k] = cell;
                 count++;

@@ -2,16 +2,25 @@ using Korvalo.Trials;
 
 namespace Korvalo.Tests.Player;
 
+/// <summary>
+/// Two thousand runs of random presses and releases at random moments, a share of them per class so xunit runs
+/// the shares side by side with the rest of the suite: every body stays finite and every joint near its limits.
+/// </summary>
 [LongRunning]
-public class SoakTests
+public abstract class SoakTests
 {
-    /// <summary>Random presses and releases at random moments: every body stays finite and every joint near its limits.</summary>
+    public const int Runs = 2000;
+
+    public const int Shares = 8;
+
+    /// <summary>Which share of the runs this class plays, from 0.</summary>
+    protected abstract int Share { get; }
+
     [Fact]
-    public void Two_thousand_random_timings_leave_every_body_finite_and_every_joint_within_limits()
+    public void Random_timings_leave_every_body_finite_and_every_joint_within_limits()
     {
-        const int runs = 2000;
-        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
-        Parallel.For(0, runs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+        var failures = new List<string>();
+        for (var i = Share * Runs / Shares; i < (Share + 1) * Runs / Shares; i++)
         {
             var rng = new Random(1000 + i);
             using var trial = FigureTrial.Create(rng.Next(4), rng.Next(2) == 1);
@@ -45,7 +54,7 @@ public class SoakTests
                     failures.Add($"run {i}: {j.name} at {a:0} outside [{j.lowAngularLimit}, {j.highAngularLimit}]");
                 }
             }
-        });
+        }
         Assert.Empty(failures);
     }
 }

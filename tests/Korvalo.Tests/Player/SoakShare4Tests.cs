@@ -1,0 +1,6 @@
+namespace Korvalo.Tests.Player;
+
+public sealed class SoakShare4Tests : SoakTests
+{
+    protected override int Share => 4;
+}
