@@ -32,16 +32,18 @@ public class SolverChallengeChainTests
         // The first shipped jump of three targets.
         var data = Shipped(1, 3);
         Assert.Equal(3, data.targets.Length);
-        var chain = Recorded(1, 3).Segments;
+        var recorded = Recorded(1, 3);
+        var chain = recorded.Segments;
         using var course = ChallengeCourse.Open(1, 3, out var error);
         Assert.True(course != null, error);
         var first = course!.Try(chain);
         var again = course.Try(chain);
         Assert.Equal(TrialOutcome.Completed, first.Outcome);
         Assert.Equal(3, first.Landed);
-        Assert.True(first.Score > 0);
+        Assert.Equal(recorded.Score, first.Score);
         Assert.Equal(TrialOutcome.Completed, again.Outcome);
-        Assert.Equal(first.Score, again.Score);
+        // A second completion of the same jump totals differently (the streak has grown), but it scores.
+        Assert.True(again.Score > 0);
         for (var k = 0; k < 3; k++)
         {
             // Each back foot on its target (the game counts a foot any of which overlaps it), and the replay
