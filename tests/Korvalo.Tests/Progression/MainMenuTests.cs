@@ -1,4 +1,4 @@
-using Korvalo.Tuning;
+using Korvalo.Trials;
 using Korvalo.Tests.Game;
 
 namespace Korvalo.Tests.Progression;

@@ -1,4 +1,4 @@
-namespace Korvalo.Tuning;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// The buttons a player could press right now: drawn, interactable, their middle inside the view and not
