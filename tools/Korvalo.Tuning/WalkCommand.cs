@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Korvalo.Trials;
 
 namespace Korvalo.Tuning;
 

@@ -1,4 +1,4 @@
-using Korvalo.Tuning;
+using Korvalo.Trials;
 
 namespace Korvalo.Tests.Game;
 

@@ -1,5 +1,5 @@
 using Korvalo.Hosting;
-using Korvalo.Tuning;
+using Korvalo.Trials;
 
 namespace Korvalo.Tests.Progression;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Korvalo.Hosting;
 
-namespace Korvalo.Tuning;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// A seeded player who knows nothing: presses whatever is on screen, taps keys (Esc, Space, Enter, Tab,
