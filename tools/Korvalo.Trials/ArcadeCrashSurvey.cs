@@ -1,6 +1,6 @@
 using Korvalo.Hosting;
 
-namespace Korvalo.Solver;
+namespace Korvalo.Trials;
 
 /// <summary>
 /// Plays crashing timings in arcade runs with the real figure and reports what each crash cost the health bar,
