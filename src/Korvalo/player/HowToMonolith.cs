@@ -7,13 +7,22 @@ namespace Korvalo;
 public sealed class HowToMonolith : Behaviour
 {
     public GameObject? monoSpot;
+
+    /// <summary>Where the board shows on a tall screen, clear of the score under the top row; the landscape spot when unset.</summary>
+    public GameObject? monoSpotP;
     public GameObject? monooutspot;
     public Vector3 spot1;
     public GameObject? taptapword;
     public GameObject? tapholdwords;
     public Game? gamescript;
 
+    private bool shownPortrait;
+
     protected override void Start() => spot1 = PlaceOf(monooutspot);
+
+    private bool Portrait => engine.Aspect < 1f;
+
+    private GameObject? ShownSpot => Portrait && monoSpotP != null ? monoSpotP : monoSpot;
 
     protected override void OnEnable()
     {
@@ -21,12 +30,14 @@ public sealed class HowToMonolith : Behaviour
         tapholdwords?.SetActive(newControls);
         taptapword?.SetActive(!newControls);
         spot1 = PlaceOf(monooutspot);
-        if (monoSpot == null)
+        shownPortrait = Portrait;
+        var spot = ShownSpot;
+        if (spot == null)
         {
             return;
         }
         var rect = GetComponent<RectTransform>();
-        var target = monoSpot.GetComponent<RectTransform>();
+        var target = spot.GetComponent<RectTransform>();
         engine.Tweens.KillTarget(transform);
         if (rect != null && target != null)
         {
@@ -37,7 +48,22 @@ public sealed class HowToMonolith : Behaviour
         else
         {
             transform.position = spot1;
-            transform.TweenMove(monoSpot.transform.position, 2f);
+            transform.TweenMove(spot.transform.position, 2f);
+        }
+    }
+
+    /// <summary>A turn of the screen moves the shown board to the other orientation's spot.</summary>
+    protected override void Update()
+    {
+        if (shownPortrait == Portrait)
+        {
+            return;
+        }
+        shownPortrait = Portrait;
+        if (GetComponent<RectTransform>() is { } rect && ShownSpot?.GetComponent<RectTransform>() is { } target)
+        {
+            engine.Tweens.KillTarget(rect);
+            rect.anchoredPosition = target.anchoredPosition;
         }
     }
 

@@ -91,6 +91,8 @@ public static class TutorialPanelBuilder
     {
         var shown = Element(canvas, "MonolithSpot", TopRight, new Vector2(10, 10), new Vector2(-30, -200));
         var hidden = Element(canvas, "MonolithOutSpot", TopRight, new Vector2(10, 10), new Vector2(700, -200));
+        // On a tall screen the score and the trick line sit under the top row: the board goes below them.
+        var shownP = Element(canvas, "MonolithSpotP", TopRight, new Vector2(10, 10), new Vector2(-30, -560));
         var board = Panel(canvas, "Monolith", TopRight, new Vector2(640, 190), new Vector2(700, -200), dark: true);
         board.GetComponent<Image>()!.raycastTarget = false;
         var hold = Label(board.transform, "TapHoldWords", Centre, new Vector2(600, 160), Vector2.Zero, 40, "HOLD to crouch  ·  LET GO to jump\nHOLD to flip  ·  LET GO to land");
@@ -98,6 +100,7 @@ public static class TutorialPanelBuilder
         board.AddComponent<HowToMonolith>(m =>
         {
             m.monoSpot = shown;
+            m.monoSpotP = shownP;
             m.monooutspot = hidden;
             m.tapholdwords = hold.gameObject;
             m.taptapword = four.gameObject;

@@ -157,4 +157,21 @@ public class PanelKeysTests
         host.Run(1f);
         Assert.True(others.transform.Find("Move1")!.GetComponent<Button>()!.IsInteractable(), "the moves stayed closed after the tutorial");
     }
+
+    [Fact]
+    public void The_control_board_sits_at_its_own_spot_in_each_orientation_and_moves_with_a_turn()
+    {
+        using var host = Host(9f / 16f);
+        host.Run(2f);
+        var game = host.Get<Korvalo.Game>();
+        host.Click(Title(host).transform.Find("Tutorial")!.gameObject);
+        Assert.True(host.RunUntil(() => game.JumpScript != null && game.Level == 0, 5));
+        host.Run(2.5f);
+        var board = game.monolith!.GetComponent<RectTransform>()!;
+        Vector2 Spot(string name) => host.Find(name)!.GetComponent<RectTransform>()!.anchoredPosition;
+        Assert.Equal(Spot("MonolithSpotP"), board.anchoredPosition);
+        host.SetAspect(16f / 9f);
+        host.Run(0.5f);
+        Assert.Equal(Spot("MonolithSpot"), board.anchoredPosition);
+    }
 }
