@@ -11,7 +11,7 @@ public static class ChallengePagerBuilder
     public static readonly Vector2 BoxSize = new(180, 200);
 
     /// <summary>The tint of a box's empty star: dark and see-through against the gold face.</summary>
-    public static readonly Color EmptyStarTint = new(0.18f, 0.16f, 0.24f, 0.5f);
+    public static readonly Color EmptyStarTint = new(0.16f, 0.15f, 0.22f, 0.85f);
 
     public static LevelSelectNew Build(Transform container, Game game, bool portrait)
     {
