@@ -163,8 +163,8 @@ public static class TutorialPanelBuilder
         pointer.AddComponent<UIAspectAdjust>(a =>
         {
             a.landscapePosition = new Vector3(560, 470, 0);
-            // Under the lines in portrait, between them and the bottom buttons.
-            a.portraitPosition = new Vector3(0, 270, 0);
+            // Under the lines in portrait, right of the bottom-left buttons and above back and next.
+            a.portraitPosition = new Vector3(250, 270, 0);
         });
         var ring = Picture(pointer.transform, "Ring", Centre, new Vector2(160, 160), Vector2.Zero, art.Find("tutorial-ring"));
         var hand = Picture(pointer.transform, "Hand", Centre, new Vector2(120, 150), new Vector2(8, -75), art.Find("tutorial-hand"));

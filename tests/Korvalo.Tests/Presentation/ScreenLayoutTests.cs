@@ -59,7 +59,7 @@ public class ScreenLayoutTests
     [Theory]
     [InlineData(16f / 9f)]
     [InlineData(9f / 16f)]
-    public void The_tutorial_lines_keep_clear_of_the_move_buttons_and_the_switch(float aspect)
+    public void The_tutorial_lines_and_hand_keep_clear_of_the_move_buttons_and_the_switch(float aspect)
     {
         var learned = new Dictionary<string, object> { ["UnlockEvents"] = 100, ["M2A"] = 1, ["M2U"] = 1, ["DA"] = 1, ["DU"] = 1 };
         using var f = new GameFixture(learned, aspect);
@@ -77,6 +77,9 @@ public class ScreenLayoutTests
             {
                 AssertClear(line.gameObject, button);
             }
+            // The pointing hand hangs below its ring.
+            AssertClear(lesson.hand!.gameObject, button);
+            AssertClear(lesson.hand.transform.parent!.gameObject, button);
         }
     }
 
