@@ -382,6 +382,7 @@ public sealed class RandomWalk : IDisposable
     private ResultPanel[]? resultPanels;
     private int lastShown = -1;
     private int framesSinceChange;
+    private int framesUp;
 
     /// <summary>Notes the scores the result panels read this frame, and whether a count is still running.</summary>
     private void SampleResults()
@@ -412,6 +413,7 @@ public sealed class RandomWalk : IDisposable
         {
             resultUp = true;
             framesSinceChange++;
+            framesUp++;
         }
     }
 
@@ -553,8 +555,9 @@ public sealed class RandomWalk : IDisposable
             return null;
         }
         resultUp = false;
-        // A panel closed while its score still counted up read less than the score; that is no fault.
-        var cutShort = framesSinceChange < 20;
+        // A panel closed before its count up could end (it waits, then counts for a second or two) read
+        // less than the score; that is no fault.
+        var cutShort = framesSinceChange < 20 || framesUp < 4 * 60;
         var shown = string.Join(", ", shownWhileUp);
         string? failure = null;
         foreach (var (key, (value, _)) in unshownRecords)
@@ -568,6 +571,7 @@ public sealed class RandomWalk : IDisposable
         unshownRecords.Clear();
         shownWhileUp.Clear();
         lastShown = -1;
+        framesUp = 0;
         return failure;
     }
 
