@@ -1,4 +1,5 @@
 using Korvalo.Hosting;
+using Korvalo.Tests.Progression;
 using Korvalo.Trials;
 
 namespace Korvalo.Tests.Presentation;
@@ -9,8 +10,8 @@ namespace Korvalo.Tests.Presentation;
 /// </summary>
 public class TurnPlacesTests
 {
-    private const float Wide = 16f / 9f;
-    private const float Tall = 9f / 16f;
+    private const float Wide = MenuScript.Wide;
+    private const float Tall = MenuScript.Tall;
 
     [Theory]
     [InlineData(Wide, "Classic turn Back turn")]
@@ -57,36 +58,6 @@ public class TurnPlacesTests
         Assert.Equal(Vector3.Zero, panel.transform.localPosition);
     }
 
-    private static GameHost Play(float aspect, string script)
-    {
-        var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, Aspect = aspect, InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 150, ["L2J1"] = 120, ["L3J1"] = 110 } });
-        var game = host.Get<Korvalo.Game>();
-        host.Frame();
-        foreach (var step in script.Split(' '))
-        {
-            switch (step)
-            {
-                case "turn":
-                    host.SetAspect(host.Engine.Aspect > 1 ? Tall : Wide);
-                    host.Run(0.3f);
-                    break;
-                case "Esc":
-                    host.KeyDown(Key.Escape);
-                    host.Frame();
-                    host.KeyUp(Key.Escape);
-                    host.Run(1f);
-                    break;
-                default:
-                    var button = ScreenButtons.Find(host.Engine, step) ?? throw new InvalidOperationException($"{step} is not on screen: {string.Join(", ", ScreenButtons.Names(host.Engine))}");
-                    host.Click(button);
-                    if (step.StartsWith("Box", StringComparison.Ordinal))
-                    {
-                        host.RunUntil(() => game.JumpScript != null, 3);
-                    }
-                    host.Run(1f);
-                    break;
-            }
-        }
-        return host;
-    }
+    private static GameHost Play(float aspect, string script) =>
+        MenuScript.Play(aspect, script, new Dictionary<string, object> { ["L1J1"] = 150, ["L2J1"] = 120, ["L3J1"] = 110 });
 }

@@ -10,8 +10,8 @@ namespace Korvalo.Tests.Progression;
 /// </summary>
 public class MenuRaceTests
 {
-    private const float Wide = 16f / 9f;
-    private const float Tall = 9f / 16f;
+    private const float Wide = MenuScript.Wide;
+    private const float Tall = MenuScript.Tall;
 
     [Theory]
     // A page's jump box pressed while it slides back out started a jump under the title.
@@ -46,43 +46,7 @@ public class MenuRaceTests
 
     private static GameHost Play(float aspect, string script, Dictionary<string, object> prefs)
     {
-        var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, Aspect = aspect, InitialPrefs = prefs });
-        var game = host.Get<Korvalo.Game>();
-        host.Frame();
-        foreach (var step in script.Split(' '))
-        {
-            switch (step)
-            {
-                case "turn":
-                    host.SetAspect(host.Engine.Aspect > 1 ? Tall : Wide);
-                    host.Run(0.3f);
-                    break;
-                case "Esc":
-                    host.KeyDown(Key.Escape);
-                    host.Frame();
-                    host.KeyUp(Key.Escape);
-                    host.Run(1.5f);
-                    break;
-                case "lesson":
-                    // The tutorial level landed: its end panel comes up.
-                    host.RunUntil(() => game.JumpScript != null, 3);
-                    game.StartCoroutine(nameof(Korvalo.Game.tutorialCompleteSequence));
-                    Assert.True(host.RunUntil(() => game.tutorialcompletePanel!.activeSelf, 3));
-                    host.Run(0.5f);
-                    break;
-                default:
-                    // "name+" presses and goes straight on, inside the slide the press starts.
-                    var quick = step.EndsWith('+');
-                    var name = step.TrimEnd('+');
-                    // A click where the button shows, taken or not as the screen routes it.
-                    var button = ScreenButtons.Find(host.Engine, name)
-                        ?? host.Engine.FindObjectsOfType<Button>().FirstOrDefault(b => b.gameObject.name == name && b.gameObject.activeInHierarchy)?.gameObject
-                        ?? throw new InvalidOperationException($"{name} is not on screen: {string.Join(", ", ScreenButtons.Names(host.Engine))}");
-                    host.Click(button);
-                    host.Run(quick ? 0.02f : 1f);
-                    break;
-            }
-        }
+        var host = MenuScript.Play(aspect, script, prefs);
         host.Run(1f);
         return host;
     }
