@@ -29,7 +29,7 @@ public sealed class RandomWalk : IDisposable
     private readonly Queue<string> trail = new();
     private readonly Dictionary<string, int> records = new();
     private readonly List<string> recordKeys = new();
-    private readonly Dictionary<string, (int Value, float At)> unshownRecords = new();
+    private readonly Dictionary<string, int> unshownRecords = new();
     private GameObject? decidedFigure;
     private string decided = "";
     private int paid;
@@ -421,6 +421,11 @@ public sealed class RandomWalk : IDisposable
 
     private string? Check()
     {
+        if (escapeFailure is { } escape)
+        {
+            escapeFailure = null;
+            return escape;
+        }
         return (On("buttons") ? CheckButtons() : null)
             ?? (On("outcome") ? CheckOutcome() : null)
             ?? (On("records") ? CheckRecords() : null)
@@ -476,11 +481,6 @@ public sealed class RandomWalk : IDisposable
     /// <summary>The figure on whose attempt a result showed keeps that result until it goes.</summary>
     private string? CheckOutcome()
     {
-        if (escapeFailure is { } f)
-        {
-            escapeFailure = null;
-            return f;
-        }
         var figure = game.Player;
         var now = Outcome();
         if (figure == null || figure != decidedFigure)
@@ -536,7 +536,7 @@ public sealed class RandomWalk : IDisposable
                 records[key] = now;
                 if (key.StartsWith('L') || key.StartsWith('A') || key == StoreKeys.OverallHighScore)
                 {
-                    unshownRecords[key] = (now, SimulatedSeconds);
+                    unshownRecords[key] = now;
                 }
             }
         }
@@ -560,7 +560,7 @@ public sealed class RandomWalk : IDisposable
         var cutShort = framesSinceChange < 20 || framesUp < 4 * 60;
         var shown = string.Join(", ", shownWhileUp);
         string? failure = null;
-        foreach (var (key, (value, _)) in unshownRecords)
+        foreach (var (key, value) in unshownRecords)
         {
             if (!shownWhileUp.Contains(value) && !(cutShort && value > lastShown))
             {
