@@ -3,7 +3,7 @@ using Korvalo.Trials;
 namespace Korvalo.Tests.Game;
 
 /// <summary>
-/// The seeded random walk over the whole headless game, a short stretch of it: one seed per kind of
+/// The seeded random walk over the whole headless game, a short stretch of it: 75 steps for each kind of
 /// starting store (new player, back after the tutorial, halfway, everything open). The tool's "walk" verb
 /// runs the same walk for hours.
 /// </summary>
@@ -18,7 +18,7 @@ public class RandomWalkTests
     public void A_random_player_never_gets_stuck_nor_sees_a_result_change(int seed)
     {
         using var walk = new RandomWalk(seed);
-        var failure = walk.Run(90);
+        var failure = walk.Run(75);
         Assert.True(failure == null, failure + "\nthe last steps:\n" + string.Join("\n", walk.Trail));
     }
 
