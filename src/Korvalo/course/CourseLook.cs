@@ -107,21 +107,8 @@ public static class CourseLook
         // A lit rim and an ink line along every upward-facing edge.
         var rim = new List<Vector2>();
         var ink = new List<Vector2>();
-        var clockwise = SignedArea(outline) < 0f;
-        for (var i = 0; i < outline.Length; i++)
+        foreach (var (a, b, normal) in UpwardEdges(outline))
         {
-            var a = outline[i];
-            var b = outline[(i + 1) % outline.Length];
-            var edge = b - a;
-            if (edge.LengthSquared() < 1e-6f)
-            {
-                continue;
-            }
-            var normal = Vector2.Normalize(clockwise ? new Vector2(-edge.Y, edge.X) : new Vector2(edge.Y, -edge.X));
-            if (normal.Y < 0.3f)
-            {
-                continue;
-            }
             Band(rim, a, b, -normal * RimThickness);
             Band(ink, a - normal * RimThickness, b - normal * RimThickness, -normal * InkThickness);
         }
@@ -171,21 +158,9 @@ public static class CourseLook
         });
         // A soft lit edge along its top, inside the shape.
         var rim = new List<Vector2>();
-        var clockwise = SignedArea(outline) < 0f;
-        for (var i = 0; i < outline.Length; i++)
+        foreach (var (a, b, normal) in UpwardEdges(outline))
         {
-            var a = outline[i];
-            var b = outline[(i + 1) % outline.Length];
-            var edge = b - a;
-            if (edge.LengthSquared() < 1e-6f)
-            {
-                continue;
-            }
-            var normal = Vector2.Normalize(clockwise ? new Vector2(-edge.Y, edge.X) : new Vector2(edge.Y, -edge.X));
-            if (normal.Y > 0.3f)
-            {
-                Band(rim, a, b, -normal * 0.1f);
-            }
+            Band(rim, a, b, -normal * 0.1f);
         }
         AddBands(piece, "Rim", rim, ArtColors.Mix(look.Rim, colour, 0.5f), SceneryOrder + 1);
     }
@@ -317,6 +292,27 @@ public static class CourseLook
             r.size = size;
             r.sortingOrder = order;
         });
+    }
+
+    /// <summary>The outline's edges that face up (outward normal at least 0.3 up), each with that normal.</summary>
+    private static IEnumerable<(Vector2 A, Vector2 B, Vector2 Normal)> UpwardEdges(Vector2[] outline)
+    {
+        var clockwise = SignedArea(outline) < 0f;
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outline.Length];
+            var edge = b - a;
+            if (edge.LengthSquared() < 1e-6f)
+            {
+                continue;
+            }
+            var normal = Vector2.Normalize(clockwise ? new Vector2(-edge.Y, edge.X) : new Vector2(edge.Y, -edge.X));
+            if (normal.Y >= 0.3f)
+            {
+                yield return (a, b, normal);
+            }
+        }
     }
 
     private static float SignedArea(Vector2[] outline)
