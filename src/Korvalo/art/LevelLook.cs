@@ -53,7 +53,7 @@ public sealed record LevelLook(string Name, Color Sky, Color Ground, Color Rim, 
 
     // A working quarry: dusty air, cut benches, spoil heaps and conveyors, boulders.
     public static readonly LevelLook Quarry = new("quarry", Hex("#D6C7A2"), Hex("#76706A"), Hex("#E5C37A"), Hex("#59544E"),
-        FarPiece.Cliffs, MidPiece.Gantry, NearPiece.Boulders, Hex("#B9A887"), Hex("#8C7B5E"), Hex("#5C554C"), Hex("#E5C37A"));
+        FarPiece.Cliffs, MidPiece.Gantry, NearPiece.Boulders, Hex("#C49A66"), Hex("#7A6850"), Hex("#4E4842"), Hex("#F2CC6B"));
 
     // A storm: slate sky, cloud and lightning, trees and grass bent by the wind.
     public static readonly LevelLook Storm = new("storm", Hex("#434D5C"), Hex("#3B4A3E"), Hex("#A8C28A"), Hex("#2D3930"),
