@@ -92,7 +92,7 @@ public static class InGameInterfaceBuilder
 
         // The skip offer sits low, under the ground line where no target or finish lies: beside the move
         // buttons in landscape, just above them in portrait.
-        var skip = Button(others.transform, portrait ? "Skip" : "SkipLS", Bottom, new Vector2(400, 130), portrait ? new Vector2(0, 270) : new Vector2(0, 50), "Skip jump", null, "button-go");
+        var skip = Button(others.transform, portrait ? "Skip" : "SkipLS", Bottom, new Vector2(400, portrait ? 110 : 130), portrait ? new Vector2(0, 245) : new Vector2(0, 50), "Skip jump", null, "button-go");
         skip.gameObject.SetActive(false);
 
         // The best score sits in the top row, title over figure, clear of the score below it; in portrait
