@@ -148,6 +148,12 @@ switch (command)
             else
             {
                 jumps = WitnessWriter.AllJumps(figureAt > 0 ? [figure] : Enumerable.Range(0, ArtLibrary.FigureCount));
+                if (args.Contains("--few"))
+                {
+                    // Only the classic jumps whose line has fewer spares than it keeps (a chain would be searched the same way again).
+                    var known = WitnessFile.Load(path, []);
+                    jumps = jumps.Where(j => !j.Challenge && (!known.TryGetValue(j, out var w) || w.Count <= WitnessWriter.Spares)).ToList();
+                }
             }
             var ok = new WitnessWriter(Console.Out).Write(path, jumps, workers);
             Console.WriteLine("witnesses written in " + WitnessWriter.Describe(watch.Elapsed));
@@ -214,6 +220,6 @@ switch (command)
             return 0;
         }
     default:
-        Console.WriteLine("usage: search [--figure 0-3] [--workers N] | check-designer [--workers N] | witnesses [classic LEVEL-JUMP [--figure F] | challenge LEVEL-JUMP] [--workers N] | table | level N | jump LEVEL JUMP [--trace] | challenges [--only LEVEL] [--workers N] | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] [--only LEVEL,LEVEL...] | design-challenges [--only LEVEL [--jump JUMP]] [--out DIR] [--workers N] | grid [LEVEL JUMP] [--orders] [--quick] | probe LEVEL JUMP CROUCH WAIT TUCK... | shots OUTDIR WxH [LEVEL JUMP]... | challenge-shots OUTDIR WxH [LEVEL JUMP] | crashes [LEVEL]...");
+        Console.WriteLine("usage: search [--figure 0-3] [--workers N] | check-designer [--workers N] | witnesses [classic LEVEL-JUMP [--figure F] | challenge LEVEL-JUMP | --few] [--workers N] | table | level N | jump LEVEL JUMP [--trace] | challenges [--only LEVEL] [--workers N] | challenge LEVEL JUMP [--trace] (from 1), each [--coarse] [--second MOVE 1-10] [--figure 0-3] | design [--coarse] [--only LEVEL,LEVEL...] | design-challenges [--only LEVEL [--jump JUMP]] [--out DIR] [--workers N] | grid [LEVEL JUMP] [--orders] [--quick] | probe LEVEL JUMP CROUCH WAIT TUCK... | shots OUTDIR WxH [LEVEL JUMP]... | challenge-shots OUTDIR WxH [LEVEL JUMP] | crashes [LEVEL]...");
         return 2;
 }

@@ -125,6 +125,20 @@ public sealed class WitnessWriter(TextWriter log)
                 completions.Add((cell, r.LandingX));
             }
         }
+        if (completions.Count is > 0 and <= Spares)
+        {
+            // Too few for spares: the fine grid's timings around those that completed, the middle of the same landings.
+            var coarse = TimingGrid.Coarse().Cells;
+            var found = completions.Select(c => c.Cell).ToList();
+            foreach (var cell in TimingGrid.Fine().Cells.Where(f => !coarse.Contains(f) && found.Any(c => Near(c, f))))
+            {
+                var r = course.Try(cell);
+                if (r.Outcome == TrialOutcome.Completed)
+                {
+                    completions.Add((cell, r.LandingX));
+                }
+            }
+        }
         if (completions.Count == 0)
         {
             foreach (var cell in TimingGrid.Fine().Cells)
@@ -142,6 +156,10 @@ public sealed class WitnessWriter(TextWriter log)
         }
         return Central(completions).Select(c => (IReadOnlyList<TapHoldTiming>)[c]).ToList();
     }
+
+    /// <summary>Within one step of the coarse grid: the same wait, a crouch and a tuck at most 0.1 s away.</summary>
+    private static bool Near(TapHoldTiming a, TapHoldTiming b) =>
+        MathF.Abs(a.wait - b.wait) < 0.06f && MathF.Abs(a.crouch - b.crouch) < 0.11f && MathF.Abs(a.tuck - b.tuck) < 0.11f;
 
     /// <summary>The completions nearest the middle of where completions landed, a few more than are kept, in case one does not replay.</summary>
     private static IEnumerable<T> Central<T>(List<(T Item, float X)> found)
