@@ -1,3 +1,4 @@
+using Korvalo.Tests.Platform;
 namespace Korvalo.Tests.Game;
 
 /// <summary>Arcade health: the hit table, its bounds, the bar's scale and the low-health pulse.</summary>
@@ -112,8 +113,6 @@ public class ArcadeHealthTests
         f.Host.Run(3f);
         f.RunPastStartUp();
         Assert.True(Pulsing(f.Game));
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.Frame(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        FrameAllocations.AssertNone(120, () => f.Host.Frame());
     }
 }

@@ -1,3 +1,5 @@
+using Korvalo.Tests.Platform;
+
 namespace Korvalo.Tests.Game;
 
 public class SteadyFrameTests
@@ -9,9 +11,7 @@ public class SteadyFrameTests
         f.StartClassic(2, 1);
         f.Host.Run(3f);
         f.RunPastStartUp();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.Frame(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        FrameAllocations.AssertNone(120, () => f.Host.Frame());
     }
 
     [Fact]
@@ -25,9 +25,7 @@ public class SteadyFrameTests
         f.Game.jumpScore = 0;
         f.Host.Frame(40);
         f.Game.jumpScore = 0;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.Frame(30);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        FrameAllocations.AssertNone(30, () => f.Host.Frame());
     }
 
     public static TheoryData<string, float> Screens() => new()
@@ -122,8 +120,6 @@ public class SteadyFrameTests
                 break;
         }
         f.Host.Run(settle);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.Frame(screen == "arcade crash" ? 30 : 60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        FrameAllocations.AssertNone(screen == "arcade crash" ? 30 : 60, () => f.Host.Frame());
     }
 }

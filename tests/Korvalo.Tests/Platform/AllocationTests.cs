@@ -45,9 +45,7 @@ public class AllocationTests
             t.Object("busy" + i).AddComponent<Busy>();
         }
         t.Frame(300);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        t.Frame(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        FrameAllocations.AssertNone(120, () => t.Frame());
     }
 
     private sealed class Eventful : Behaviour, IFadeTarget

@@ -1,5 +1,6 @@
 using Korvalo.Hosting;
 using Korvalo.Tests.Game;
+using Korvalo.Tests.Platform;
 
 namespace Korvalo.Tests.Player;
 
@@ -307,8 +308,6 @@ public class TutorialTests
     {
         using var l = new Lesson(pastStartUp: true);
         Play(l, script);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        l.Host.Frame(frames);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        FrameAllocations.AssertNone(frames, () => l.Host.Frame());
     }
 }

@@ -1,5 +1,6 @@
 using Korvalo.Hosting;
 using static Korvalo.Tests.Services.ReminderFixture;
+using Korvalo.Tests.Platform;
 
 namespace Korvalo.Tests.Services;
 
@@ -68,9 +69,7 @@ public sealed class ReminderDeliveryTests
         Assert.Equal(4, ReminderFixture.Scheduled(host).Count);
         Korvalo.Tests.Game.GameFixture.RunPastStartUp(host);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Frame(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        FrameAllocations.AssertNone(120, () => host.Frame());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Korvalo.Tests.Game;
+using Korvalo.Tests.Platform;
 
 namespace Korvalo.Tests.Services;
 
@@ -19,9 +20,7 @@ public class SponsorReelTests
         f.Host.Run(1.5f);
         Assert.Equal("Reward in 14", reel.countdown!.text);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.Frame(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        FrameAllocations.AssertNone(120, () => f.Host.Frame());
         Assert.Equal("Reward in 12", reel.countdown.text);
 
         f.Host.Run(SponsorReel.Length);
