@@ -252,8 +252,14 @@ public abstract class Collider : Behaviour
                 }
                 break;
             case EdgeShape e:
-                e.Set(Map(PhysicsMath.ToNumerics(e.Vertex1), offset, sin, cos, mirrored), Map(PhysicsMath.ToNumerics(e.Vertex2), offset, sin, cos, mirrored));
-                break;
+                {
+                    // Setting the ends forgets the neighbours; they are placed alike and put back.
+                    var (has0, has3) = (e.HasVertex0, e.HasVertex3);
+                    var (v0, v3) = (Map(PhysicsMath.ToNumerics(e.Vertex0), offset, sin, cos, mirrored), Map(PhysicsMath.ToNumerics(e.Vertex3), offset, sin, cos, mirrored));
+                    e.Set(Map(PhysicsMath.ToNumerics(e.Vertex1), offset, sin, cos, mirrored), Map(PhysicsMath.ToNumerics(e.Vertex2), offset, sin, cos, mirrored));
+                    (e.Vertex0, e.HasVertex0, e.Vertex3, e.HasVertex3) = (v0, has0, v3, has3);
+                    break;
+                }
         }
     }
 }

@@ -26,13 +26,24 @@ public sealed class EdgeCollider : Collider
             }
             v.Add(new(p.X + center.X, p.Y + center.Y));
         }
-        if (v.Count == 2)
+        // One edge a segment, each knowing its neighbours so the figure slides over the joins as on a chain.
+        // Not a chain shape: the physics library evaluates every chain contact through one edge it shares
+        // between all worlds, so worlds stepping on other threads (tests, the solver's searches) overwrote
+        // each other's ground mid-step.
+        for (var i = 0; i + 1 < v.Count; i++)
         {
-            yield return new EdgeShape(v[0], v[1]);
-        }
-        else
-        {
-            yield return new ChainShape(v, false);
+            var edge = new EdgeShape(v[i], v[i + 1]);
+            if (i > 0)
+            {
+                edge.Vertex0 = v[i - 1];
+                edge.HasVertex0 = true;
+            }
+            if (i + 2 < v.Count)
+            {
+                edge.Vertex3 = v[i + 2];
+                edge.HasVertex3 = true;
+            }
+            yield return edge;
         }
     }
 }

@@ -220,4 +220,28 @@ public class PhysicsWorldTests
         Assert.Equal("New", after.collider!.name);
         Assert.True(fresh.velocity.Y <= 0f && MathF.Abs(fresh.velocity.X) < 1e-3f, $"the new box was shoved: {fresh.velocity}");
     }
+
+    // Tests and the solver's searches step many worlds at once: a world's ground must be its own, so a box
+    // sliding down a bumpy slope ends exactly where it ends alone.
+    [Fact]
+    public void Worlds_stepped_side_by_side_on_other_threads_end_as_they_do_alone()
+    {
+        static Vector3 Slide(int k)
+        {
+            using var t = new TestEngine();
+            var ground = t.Object("Ground");
+            ground.AddComponent<EdgeCollider>(c => c.points = Enumerable.Range(0, 40)
+                .Select(i => new Vector2(i - 20, k * 3f + (i % 2) * 0.05f * k - i * 0.05f * k)).ToArray());
+            var box = Box(t.Engine, "Box", new Vector3(-10, k * 3f + 0.5f, 0));
+            t.Run(5f);
+            return box.transform.position;
+        }
+        var alone = Enumerable.Range(1, 8).Select(Slide).ToArray();
+        for (var round = 0; round < 4; round++)
+        {
+            var together = new Vector3[alone.Length];
+            Parallel.For(0, alone.Length, new ParallelOptions { MaxDegreeOfParallelism = alone.Length }, i => together[i] = Slide(i + 1));
+            Assert.Equal(alone, together);
+        }
+    }
 }
