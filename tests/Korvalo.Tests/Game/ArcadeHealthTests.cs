@@ -2,6 +2,7 @@ using Korvalo.Tests.Platform;
 namespace Korvalo.Tests.Game;
 
 /// <summary>Arcade health: the hit table, its bounds, the bar's scale and the low-health pulse.</summary>
+[Collection(AllocationCounts.Name)]
 public class ArcadeHealthTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using Korvalo.Tests.Platform;
 
 namespace Korvalo.Tests.Game;
 
+[Collection(AllocationCounts.Name)]
 public class SteadyFrameTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Korvalo.Trials;
 
 namespace Korvalo.Tests.Game;
 
+[Collection(AllocationCounts.Name)]
 [LongRunning]
 public class WholeJumpAllocationTests
 {

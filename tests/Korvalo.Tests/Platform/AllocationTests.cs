@@ -2,6 +2,7 @@ using System.Collections;
 
 namespace Korvalo.Tests.Platform;
 
+[Collection(AllocationCounts.Name)]
 public class AllocationTests
 {
     private sealed class Busy : Behaviour

@@ -1,5 +1,6 @@
 namespace Korvalo.Tests.Platform;
 
+[Collection(AllocationCounts.Name)]
 public class ParticleBurstPoolTests
 {
     private static ParticleSystem Burst(ParticleBurstPool pool, Vector3 at, Transform? follow = null, float lifetime = 0f, float particleLife = 0.3f)

@@ -1,5 +1,6 @@
 namespace Korvalo.Tests.Platform;
 
+[Collection(AllocationCounts.Name)]
 public class RenderTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace Korvalo.Tests.Player;
 
+[Collection(AllocationCounts.Name)]
 public class CameraPlayTests
 {
     // Figure belly at (4, 1, 0), interest at x 10, cones at x 6 and 8 (height 0.5): the range is 4..10,

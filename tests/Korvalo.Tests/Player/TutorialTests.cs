@@ -5,6 +5,7 @@ using Korvalo.Tests.Platform;
 namespace Korvalo.Tests.Player;
 
 /// <summary>The tutorial's steps: when time stands and runs, what it says on which lines, and what it sends the figure.</summary>
+[Collection(AllocationCounts.Name)]
 public class TutorialTests
 {
     /// <summary>A tutorial jump with a stand-in figure, the touch area live.</summary>

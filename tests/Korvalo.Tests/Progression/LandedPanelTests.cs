@@ -2,6 +2,7 @@ using Korvalo.Tests.Game;
 
 namespace Korvalo.Tests.Progression;
 
+[Collection(AllocationCounts.Name)]
 public class LandedPanelTests
 {
     private static (GameFixture f, LandedPanel panel) Show(float points, float multiplier, int? stored = null, int level = 2, int jump = 3, Dictionary<string, object>? more = null)

@@ -8,6 +8,7 @@ namespace Korvalo.Tests.Services;
 /// What happens when a reminder comes due: in front it takes the player to the first locked jump; in the
 /// background it goes to the desktop, or waits for the player's return.
 /// </summary>
+[Collection(AllocationCounts.Name)]
 public sealed class ReminderDeliveryTests
 {
     // The first two jumps reached: the first locked one is level 1, jump 3.

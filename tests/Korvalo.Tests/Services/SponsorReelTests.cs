@@ -4,6 +4,7 @@ using Korvalo.Tests.Platform;
 namespace Korvalo.Tests.Services;
 
 /// <summary>The game's own reel: a countdown over paused play that allocates nothing while it runs.</summary>
+[Collection(AllocationCounts.Name)]
 public class SponsorReelTests
 {
     [Fact]
