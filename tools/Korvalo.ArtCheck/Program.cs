@@ -26,9 +26,9 @@ foreach (var info in sounds.Infos)
 {
     var clip = sounds[info.Name];
     var l = ClipLevels.Measure(clip);
-    var perceived = ClipSpectrum.PerceivedDb(clip.Samples, whole: info.Loop);
-    var share = ClipSpectrum.ShareAbove(clip.Samples, 200f);
-    Console.WriteLine($"| {info.Name,-16} | {info.Kind,-9} | {clip.length,8:F2} | {l.PeakDb,9:F1} | {l.RmsDb,8:F1} | {l.LoudestRmsDb,12:F1} | {perceived,12:F1} | {ClipSpectrum.TailDb(clip.Samples),12:F1} | {share * 100,11:F0}% |");
+    var perceived = ClipMeter.PerceivedDb(clip.Samples, whole: info.Loop);
+    var share = ClipMeter.ShareAbove(clip.Samples, 200f);
+    Console.WriteLine($"| {info.Name,-16} | {info.Kind,-9} | {clip.length,8:F2} | {l.PeakDb,9:F1} | {l.RmsDb,8:F1} | {l.LoudestRmsDb,12:F1} | {perceived,12:F1} | {ClipMeter.TailDb(clip.Samples),12:F1} | {share * 100,11:F0}% |");
     WavWriter.Write(Path.Combine(outDir, info.Name + ".wav"), clip);
 }
 

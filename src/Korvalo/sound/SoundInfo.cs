@@ -4,7 +4,7 @@ namespace Korvalo;
 public sealed record SoundInfo(string Name, float Seconds, SoundKind Kind, bool Loop = false)
 {
     /// <summary>
-    /// How loud each kind sounds (<see cref="ClipSpectrum.PerceivedDb"/>, dB): impacts and stingers lead, the
+    /// How loud each kind sounds (<see cref="ClipMeter.PerceivedDb"/>, dB): impacts and stingers lead, the
     /// voice sits just under them, the swish of moving air and the interface's clicks further back, and the
     /// menu loop, heard as a whole, under everything.
     /// </summary>

@@ -124,7 +124,7 @@ public static class Synth
 
     /// <summary>
     /// Levels every clip the same way: a short fade in against a click, then scaled so it sounds as loud as
-    /// <paramref name="loudnessDb"/> (<see cref="ClipSpectrum.PerceivedDb"/>: the loudest moment of a one-shot,
+    /// <paramref name="loudnessDb"/> (<see cref="ClipMeter.PerceivedDb"/>: the loudest moment of a one-shot,
     /// the whole of a loop), never letting the peak above the ceiling.
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
@@ -143,7 +143,7 @@ public static class Synth
         {
             return;
         }
-        var perceived = ClipSpectrum.PerceivedDb(buf, whole: loop);
+        var perceived = ClipMeter.PerceivedDb(buf, whole: loop);
         var gain = MathF.Pow(10, (loudnessDb - perceived) / 20);
         gain = MathF.Min(gain, SoundBank.PeakCeiling / levels.Peak);
         for (var i = 0; i < buf.Length; i++)

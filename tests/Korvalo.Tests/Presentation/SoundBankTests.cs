@@ -55,7 +55,7 @@ public class SoundBankTests
             var target = group.First().LoudnessDb;
             foreach (var info in group)
             {
-                var loudness = ClipSpectrum.PerceivedDb(Bank[info.Name].Samples, whole: info.Loop);
+                var loudness = ClipMeter.PerceivedDb(Bank[info.Name].Samples, whole: info.Loop);
                 // Clips limited by the peak ceiling may sit lower, never louder.
                 Assert.True(loudness >= target - 6f && loudness <= target + 0.1f, $"{info.Name} sounds at {loudness:F1} dB, its kind at {target:F1}");
             }
@@ -71,7 +71,7 @@ public class SoundBankTests
         {
             return;
         }
-        var tail = ClipSpectrum.TailDb(Bank[name].Samples);
+        var tail = ClipMeter.TailDb(Bank[name].Samples);
         Assert.True(tail < -60f, $"{name}: its last 50 ms sit at {tail:F1} dBFS");
     }
 
@@ -83,7 +83,7 @@ public class SoundBankTests
         foreach (var info in impacts)
         {
             // Laptop speakers play little under 200 Hz: a third of the energy above it keeps a landing heard.
-            var share = ClipSpectrum.ShareAbove(Bank[info.Name].Samples, 200f);
+            var share = ClipMeter.ShareAbove(Bank[info.Name].Samples, 200f);
             Assert.True(share >= 0.35f, $"{info.Name}: {share:P0} of its energy above 200 Hz");
         }
     }
@@ -108,7 +108,7 @@ public class SoundBankTests
     public void The_whooshes_each_have_their_own_colour()
     {
         // Their share above 1 kHz spreads from a dark swish to a bright one.
-        var shares = Bank.Whoosh.Select(w => ClipSpectrum.ShareAbove(w.Samples, 1000f)).ToList();
+        var shares = Bank.Whoosh.Select(w => ClipMeter.ShareAbove(w.Samples, 1000f)).ToList();
         Assert.True(shares.Max() - shares.Min() > 0.2f, "shares above 1 kHz: " + string.Join(", ", shares.Select(v => v.ToString("P0"))));
     }
 

@@ -4,7 +4,7 @@ namespace Korvalo;
 /// What a clip sounds like in figures: how loud it is to the ear, how quiet its end is, and how much of it
 /// lies above the bass that small speakers cannot play.
 /// </summary>
-public static class ClipSpectrum
+public static class ClipMeter
 {
     /// <summary>The window the ear judges a short sound's loudness over.</summary>
     public const float LoudnessWindow = 0.1f;
