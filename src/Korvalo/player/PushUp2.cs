@@ -73,8 +73,16 @@ public sealed class PushUp2 : Behaviour
     private static void Pair(ConfigurableJoint? a, ConfigurableJoint? b, Vector3 from, Vector3 to, float f)
     {
         var q = Quaternion.Slerp(EulerMath.FromEuler(from), EulerMath.FromEuler(to), f);
-        PushUp.Set(a, q);
-        PushUp.Set(b, q);
+        Set(a, q);
+        Set(b, q);
+    }
+
+    private static void Set(ConfigurableJoint? j, Quaternion q)
+    {
+        if (j != null)
+        {
+            j.targetRotation = q;
+        }
     }
 
     public void Switch()

@@ -197,29 +197,4 @@ public class CourseTests
         Assert.False(CourseCatalog.Validate(f.Host.Engine, "levels/level07.json", bad));
         Assert.Contains(f.Host.Log, e => e.Level == LogLevel.Error && e.Text.Contains("ground[0].points", StringComparison.Ordinal));
     }
-
-    [Fact]
-    public void A_follower_keeps_its_offset_only_during_its_jump()
-    {
-        using var f = new GameFixture();
-        f.StartClassic(2, 3);
-        var leader = new GameObject(f.Host.Engine, "Seesaw") { tag = "Teeter1" };
-        leader.transform.position = new Vector3(5, 0, 0);
-        var follower = new GameObject(f.Host.Engine, "Board");
-        follower.transform.position = new Vector3(6, 1, 0);
-        follower.AddComponent<SpawnObjFollow>(s =>
-        {
-            s.tagToFollow = "Teeter";
-            s.tagToFollowInt = 1;
-            s.setLevel = 2;
-            s.setJump = 3;
-        });
-        leader.transform.position = new Vector3(7, 0, 0);
-        f.Host.Frame();
-        Assert.Equal(new Vector3(8, 1, 0), follower.transform.position);
-        f.Game.JumpNumber = 4;
-        leader.transform.position = new Vector3(9, 0, 0);
-        f.Host.Frame();
-        Assert.Equal(new Vector3(8, 1, 0), follower.transform.position);
-    }
 }

@@ -37,17 +37,4 @@ public class MenuComponentTests
         Assert.Equal(expected == "L", l.activeSelf);
         Assert.Equal(expected == "P", p.activeSelf);
     }
-
-    [Fact]
-    public void The_menu_figure_swings_its_forearms_down_and_back_every_two_seconds()
-    {
-        using var trial = Korvalo.Trials.FigureTrial.Create();
-        var push = trial.Figure.AddComponent<PushUp>();
-        trial.Frame();
-        trial.Run(1f);
-        Assert.Equal(-120f, push.frontForearm!.targetAngle, 1);
-        trial.Run(1f);
-        Assert.Equal(0f, push.backForearm!.targetAngle, 1);
-        Assert.Equal(0f, push.frontUpperarm!.targetAngle, 1);
-    }
 }

@@ -286,21 +286,6 @@ public class TutorialTests
         Assert.False(board.activeSelf);
     }
 
-    [Fact]
-    public void The_completion_hint_glides_to_the_landed_panel_spot()
-    {
-        using var f = new GameFixture();
-        var landed = f.Game.LandedPanelScript!;
-        var hint = new GameObject(f.Host.Engine, "hint", landed.transform.parent);
-        var rect = hint.AddComponent<RectTransform>();
-        rect.anchoredPosition = new Vector2(0, -900);
-        hint.SetActive(false);
-        hint.AddComponent<HowToCompletePanel>(h => h.landedPanelScript = landed);
-        hint.SetActive(true);
-        f.Host.Run(0.6f);
-        Assert.Equal(landed.InSpot!.GetComponent<RectTransform>()!.anchoredPosition, rect.anchoredPosition);
-    }
-
     [Theory]
     [InlineData("d 0.8 2", 60)]
     [InlineData("d 0.8 u 0.1 d 0.5", 60)]

@@ -132,31 +132,4 @@ public class AudioComponentTests
         Assert.Same(fxGroup, own.outputAudioMixerGroup);
         Assert.Equal([("click", 0.5f)], output.Started.Select(s => (s.Clip, MathF.Round(s.Gain, 3))).ToList());
     }
-
-    [Fact]
-    public void Showing_an_object_plays_its_sounds_once_its_source_is_known()
-    {
-        var (t, output) = Setup();
-        using var _ = t;
-        var s1 = new AudioClip("s1", new float[100]);
-        var s2 = new AudioClip("s2", new float[100]);
-        var panel = t.Object("panel");
-        panel.AddComponent<AudioSource>();
-        panel.AddComponent<playsound>(p =>
-        {
-            p.sound1 = s1;
-            p.sound2 = s2;
-            p.vol1 = 0.4f;
-            p.vol2 = 0.9f;
-            p.playawake1 = true;
-            p.playawake2 = true;
-        });
-        t.Frame();
-        // The first showing came before the component looked up its source.
-        Assert.Empty(output.Started);
-
-        panel.SetActive(false);
-        panel.SetActive(true);
-        Assert.Equal([("s1", 0.4f), ("s2", 0.9f)], output.Started);
-    }
 }

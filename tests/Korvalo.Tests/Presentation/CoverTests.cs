@@ -23,18 +23,4 @@ public class CoverTests
         panel.SetActive(false);
         Assert.False(cover.activeSelf);
     }
-
-    [Fact]
-    public void Group_shows_and_hides_its_cover_and_copes_without_one()
-    {
-        var engine = new Engine();
-        var cover = new GameObject(engine, "cover");
-        var group = new GameObject(engine, "group").AddComponent<popUpGroupSc>(g => g.UICover = cover);
-        group.hideCover();
-        Assert.False(cover.activeSelf);
-        group.showCover();
-        Assert.True(cover.activeSelf);
-        group.UICover = null;
-        group.showCover();
-    }
 }

@@ -19,30 +19,12 @@ public class InterfaceEffectTests
         return (rig, element, effect);
     }
 
-    private static float Tilt(GameObject go) => EulerMath.Signed(go.transform.localEulerAngles.Z);
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void DropIn_slides_in_along_x_then_rests_tilted_by_its_angle_however_often_it_is_shown(int showings)
+    /// <summary>A component that does nothing of its own, to own delayed actions.</summary>
+    private sealed class Owner : Behaviour
     {
-        var (rig, element, _) = Element<DropIn>(d => d.movex = 500);
-        for (var i = 0; i < showings; i++)
-        {
-            rig.Run(0.2f);
-            element.SetActive(false);
-            element.SetActive(true);
-        }
-        Assert.Equal(500f, element.transform.localPosition.X, 0);
-        rig.Run(0.6f);
-        Assert.Equal(0f, element.transform.localPosition.X, 2);
-        rig.Run(1f);
-        Assert.Equal(2f, Tilt(element), 2);
-        rig.Engine.Tweens.CompleteAll();
-        Assert.Equal(Vector3.Zero, element.transform.localPosition);
-        Assert.Equal(2f, Tilt(element), 2);
-        Assert.Equal(Home, element.GetComponent<RectTransform>()!.anchoredPosition);
     }
+
+    private static float Tilt(GameObject go) => EulerMath.Signed(go.transform.localEulerAngles.Z);
 
     [Theory]
     [InlineData(0, 0f, 600f)]
@@ -58,50 +40,6 @@ public class InterfaceEffectTests
         Assert.Equal(2f, Tilt(element), 2);
         rig.Engine.Tweens.CompleteAll();
         Assert.Equal(Vector3.Zero, element.transform.localPosition);
-    }
-
-    [Fact]
-    public void DropIn3_waits_a_second_slides_its_line_in_and_ends_fully_visible()
-    {
-        var (rig, element, _) = Element<DropIn3>();
-        var label = element.AddComponent<Text>();
-        element.SetActive(true);
-        rig.Frame();
-        Assert.Equal(600f, element.transform.localPosition.X, 0);
-        rig.Run(0.9f);
-        Assert.Equal(600f, element.transform.localPosition.X, 0);
-        rig.Run(0.4f);
-        Assert.Equal(0f, element.transform.localPosition.X, 2);
-        rig.Engine.Tweens.CompleteAll();
-        Assert.Equal(1f, label.alpha, 3);
-    }
-
-    [Theory]
-    [InlineData(null, false, false, 0.47f, false)]
-    [InlineData(0, false, false, 0.47f, false)]
-    [InlineData(1, false, true, 1f, true)]
-    [InlineData(null, true, true, 1f, true)]
-    public void PlayPulseTween_pulses_and_takes_presses_only_once_the_mode_is_open(int? modeLearned, bool skipTest, bool interactable, float alpha, bool pulses)
-    {
-        var prefs = new MemoryPrefs();
-        if (modeLearned is { } m)
-        {
-            prefs.SetInt("MODEU", m);
-        }
-        var (rig, element, _) = Element<PlayPulseTween>(p => p.skipTest = skipTest, prefs);
-        var button = element.AddComponent<Button>();
-        var group = element.AddComponent<CanvasGroup>();
-        element.SetActive(true);
-        rig.Frame();
-        Assert.Equal(pulses, rig.Engine.Tweens.IsTweening(PlayPulseTween.PulseId));
-        if (!skipTest)
-        {
-            Assert.Equal(interactable, button.interactable);
-            Assert.Equal(alpha, group.alpha, 3);
-        }
-        rig.Engine.Tweens.CompleteAll();
-        Assert.Equal(Vector3.Zero, element.transform.localPosition);
-        Assert.Equal(Vector3.One, element.transform.localScale);
     }
 
     [Fact]
@@ -187,74 +125,10 @@ public class InterfaceEffectTests
         Assert.True(button.interactable);
     }
 
-    [Theory]
-    [InlineData(0, 0.7f)]
-    [InlineData(250, 0f)]
-    public void Black_cover_stays_on_a_first_run_and_lifts_in_for_a_returning_player(int firstRecord, float alphaAtStart)
-    {
-        var prefs = new MemoryPrefs();
-        prefs.SetInt("L1J1", firstRecord);
-        var (rig, element, cover) = Element<fadeinonenable>(f =>
-        {
-            f.duration = 0.5f;
-            f.ogalph = 0.7f;
-            f.id = 31;
-        }, prefs);
-        cover.sprite = element.AddComponent<SpriteRenderer>();
-        element.SetActive(true);
-        Assert.Equal(alphaAtStart, cover.sprite.alpha, 3);
-        rig.Run(0.6f);
-        Assert.Equal(Color.black.WithAlpha(0.7f), cover.sprite.color);
-
-        cover.disableblack();
-        rig.Run(0.6f);
-        Assert.Equal(0f, cover.sprite.alpha, 3);
-        Assert.False(element.activeSelf);
-    }
-
-    [Fact]
-    public void Closing_a_pop_up_slides_it_off_the_top_and_removes_it()
-    {
-        var (rig, element, close) = Element<ClosePanel>(c => c.animationDuration = 0.5f);
-        element.SetActive(true);
-        var rect = element.GetComponent<RectTransform>()!;
-        close.Close();
-        rig.Run(0.25f);
-        Assert.InRange(rect.anchoredPosition.Y, Home.Y + 500, Home.Y + 1500);
-        rig.Run(0.35f);
-        Assert.Equal(Home.Y + 2000, rect.anchoredPosition.Y, 1);
-        Assert.True(element.DestroyRequested || close.destroyed);
-    }
-
-    [Fact]
-    public void Centre_on_enable_undoes_any_offset_each_showing()
-    {
-        var (_, element, _) = Element<CenterOnEnable>();
-        element.transform.localPosition = new Vector3(30, -50, 0);
-        element.SetActive(true);
-        Assert.Equal(Vector3.Zero, element.transform.localPosition);
-        element.SetActive(false);
-        element.transform.localPosition = new Vector3(5, 5, 0);
-        element.SetActive(true);
-        Assert.Equal(Vector3.Zero, element.transform.localPosition);
-    }
-
-    [Fact]
-    public void Clearing_a_leaderboard_row_empties_its_three_labels()
-    {
-        var (_, element, row) = Element<CustomLeaderboardFiledsHolder1>();
-        row.rank = new GameObject(element.engine, "rank").AddComponent<Text>(t => t.text = "1");
-        row.score = new GameObject(element.engine, "score").AddComponent<Text>(t => t.text = "980");
-        row.playerName = null;
-        row.Disable();
-        Assert.Equal("", row.rank.text);
-        Assert.Equal("", row.score.text);
-    }
-
     [Fact]
     public void Delayed_actions_wait_in_game_time_so_a_frozen_game_holds_them()
     {
-        var (rig, element, owner) = Element<CenterOnEnable>();
+        var (rig, element, owner) = Element<Owner>();
         element.SetActive(true);
         var runs = 0;
         UtilityScript.Invoke(owner, () => runs++, 0.5f);

@@ -181,16 +181,16 @@ public class SkillsPanelTests
     }
 
     [Theory]
-    // stored keys beyond a fresh store, badge of the title's button, badge of the counting button
-    [InlineData("", false, false)]
-    [InlineData("MA5", true, true)]
-    [InlineData("MA5 MU5", false, false)]
-    [InlineData("M2A", true, true)]
-    [InlineData("M2A M2U", false, false)]
-    [InlineData("DA", true, true)]
-    [InlineData("MODEA", true, false)]
-    [InlineData("MODEA MODEU", false, false)]
-    public void The_badge_shows_while_anything_is_available_but_not_learned(string keys, bool titleBadge, bool countingBadge)
+    // stored keys beyond a fresh store, badge of the title's button
+    [InlineData("", false)]
+    [InlineData("MA5", true)]
+    [InlineData("MA5 MU5", false)]
+    [InlineData("M2A", true)]
+    [InlineData("M2A M2U", false)]
+    [InlineData("DA", true)]
+    [InlineData("MODEA", true)]
+    [InlineData("MODEA MODEU", false)]
+    public void The_badge_shows_while_anything_is_available_but_not_learned(string keys, bool titleBadge)
     {
         var prefs = new Dictionary<string, object>();
         foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -201,12 +201,8 @@ public class SkillsPanelTests
         var holder = new GameObject(f.Host.Engine, "SkillsButtons");
         holder.SetActive(false);
         var button = holder.AddComponent<skillsbutton>();
-        var counting = holder.AddComponent<skillsscript>();
         button.textmesh1 = Badge(f, button);
-        counting.textmesh1 = Badge(f, counting);
         holder.SetActive(true);
-        counting.initialize1();
         Assert.Equal(titleBadge, button.textmesh1.gameObject.activeSelf);
-        Assert.Equal(countingBadge, counting.textmesh1.gameObject.activeSelf);
     }
 }

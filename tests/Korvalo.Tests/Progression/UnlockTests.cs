@@ -291,24 +291,6 @@ public class UnlockTests
         Assert.True(f.Game.inGamePanel!.activeSelf);
     }
 
-    [Fact]
-    public void An_unlock_picture_plays_its_sound_on_the_manager_group_while_it_shows()
-    {
-        using var f = new GameFixture();
-        var go = new GameObject(f.Host.Engine, "UnlockPicture");
-        go.SetActive(false);
-        var player = go.AddComponent<UnlockedPlaySound>(p => p.sound = SoundBank.Shared["star"]);
-        go.SetActive(true);
-        var source = go.GetComponent<AudioSource>();
-        Assert.NotNull(source);
-        Assert.True(source!.isPlaying);
-        Assert.Same(f.Game.source!.outputAudioMixerGroup, source.outputAudioMixerGroup);
-        go.SetActive(false);
-        f.Host.Frame();
-        Assert.Null(go.GetComponent<AudioSource>());
-        Assert.Null(player.source);
-    }
-
     [Theory]
     [InlineData(4, true, true)]
     [InlineData(4, false, false)]
