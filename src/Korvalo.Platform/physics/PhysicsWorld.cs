@@ -1,6 +1,5 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Korvalo.Platform;
@@ -18,36 +17,26 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly List<Collider> staticColliders = new();
     private readonly List<ConfigurableJoint> joints = new();
     private readonly List<ConfigurableJoint> dirtyJoints = new();
-    private readonly List<ContactEvent> events = new();
-    private readonly List<ICollisionHandler> collisionHandlers = new();
-    private readonly List<ITriggerHandler> triggerHandlers = new();
     private readonly HashSet<short> groupsToReset = new();
+    private readonly ContactReports contacts;
+    private readonly RayQuery rays;
     private readonly uint[] layerMasks = new uint[32];
-    private readonly Collision collision = new();
-    private readonly RayCastReportFixtureDelegate rayCallback;
     private SolverIterations iterations;
     private bool flushing;
-    private bool removing;
     private bool bodiesUnsorted;
     private short lastGroup;
-
-    private int rayMask;
-    private bool rayHitsTriggers;
-    private float rayBest;
-    private Fixture? rayFixture;
-    private AVec rayPoint;
-    private AVec rayNormal;
 
     private PhysicsWorld(Engine engine)
     {
         this.engine = engine;
         Aether = new World(broadPhase) { Gravity = new AVec(0, -9.81f) };
-        Aether.ContactManager.BeginContact = OnBeginContact;
-        Aether.ContactManager.EndContact = OnEndContact;
+        contacts = new ContactReports(engine.Log);
+        rays = new RayQuery(Aether);
+        Aether.ContactManager.BeginContact = contacts.OnBeginContact;
+        Aether.ContactManager.EndContact = contacts.OnEndContact;
         Aether.ContactManager.ContactFilter = LayersCollide;
-        Aether.ContactManager.PreSolve = SkipTriggers;
+        Aether.ContactManager.PreSolve = ContactReports.SkipTriggers;
         Array.Fill(layerMasks, uint.MaxValue);
-        rayCallback = OnRayHit;
         iterations = new SolverIterations
         {
             VelocityIterations = 20,
@@ -66,9 +55,6 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly RenewableBroadPhase broadPhase = new();
     private readonly List<Body> renewing = new();
 
-    /// <summary>Touches that were under way when the world was renewed: the fresh contacts for them are no news.</summary>
-    private readonly HashSet<(Fixture, Fixture)> carriedTouches = new();
-
     /// <summary>
     /// Gives every body fresh broad-phase ids, in the order the bodies were made, and drops every contact. Which
     /// contact the solver takes first, and which side of a contact a body is on, follow those ids, and they
@@ -81,14 +67,7 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             return;
         }
-        carriedTouches.Clear();
-        foreach (var c in Aether.ContactList)
-        {
-            if (c.IsTouching)
-            {
-                carriedTouches.Add((c.FixtureA, c.FixtureB));
-            }
-        }
+        contacts.CarryTouches(Aether.ContactList);
         renewing.Clear();
         foreach (var b in Aether.BodyList)
         {
@@ -97,7 +76,7 @@ public sealed class PhysicsWorld : IEngineSystem
                 renewing.Add(b);
             }
         }
-        removing = true;
+        contacts.Muted = true;
         try
         {
             // A disabled body has no proxies and no contacts: they go, and come back in the bodies' order.
@@ -108,7 +87,7 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         finally
         {
-            removing = false;
+            contacts.Muted = false;
         }
         broadPhase.Renew();
         foreach (var b in renewing)
@@ -201,14 +180,14 @@ public sealed class PhysicsWorld : IEngineSystem
     internal void RemoveBody(Rigidbody rb, Body body)
     {
         bodies.Remove(rb);
-        removing = true;
+        contacts.Muted = true;
         try
         {
             Aether.Remove(body);
         }
         finally
         {
-            removing = false;
+            contacts.Muted = false;
         }
     }
 
@@ -272,7 +251,7 @@ public sealed class PhysicsWorld : IEngineSystem
 
     void IEngineSystem.FixedStep(float dt) => Step(dt);
 
-    void IEngineSystem.OnSceneUnload() => events.Clear();
+    void IEngineSystem.OnSceneUnload() => contacts.Clear();
 
     /// <summary>One fixed step: transforms in, substeps with the drives, transforms out, then the events.</summary>
     public void Step(float dt)
@@ -327,11 +306,10 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             bodies[i].WriteTransform();
         }
-        // A touch that carried over a renewal and is found again has been found by now.
-        carriedTouches.Clear();
+        contacts.ForgetCarriedTouches();
         StepsTaken++;
         StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
-        Dispatch();
+        contacts.Dispatch();
     }
 
     private void ResetNonFinite()
@@ -362,26 +340,7 @@ public sealed class PhysicsWorld : IEngineSystem
         bodiesUnsorted = false;
     }
 
-    // Contacts ------------------------------------------------------------------------------------------
-
-    private enum ContactKind
-    {
-        Collision,
-        TriggerEnter,
-        TriggerExit,
-    }
-
-    private struct ContactEvent
-    {
-        public ContactKind Kind;
-        public Collider A;
-        public Collider B;
-        public Vector2 RelativeVelocity;
-        public Vector2 Normal;
-        public Vector2 P0;
-        public Vector2 P1;
-        public int Count;
-    }
+    // Which layers meet ---------------------------------------------------------------------------------
 
     private bool LayersCollide(Fixture a, Fixture b)
     {
@@ -392,165 +351,6 @@ public sealed class PhysicsWorld : IEngineSystem
         var la = ca.gameObject.layer & 31;
         var lb = cb.gameObject.layer & 31;
         return (layerMasks[la] & (1u << lb)) != 0;
-    }
-
-    // A contact with a trigger is found and reported like any other, and then never solved.
-    private static void SkipTriggers(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
-    {
-        if (contact.FixtureA.Tag is Collider { isTrigger: true } || contact.FixtureB.Tag is Collider { isTrigger: true })
-        {
-            contact.Enabled = false;
-        }
-    }
-
-    private bool OnBeginContact(Contact contact)
-    {
-        if (removing || contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b)
-        {
-            return true;
-        }
-        if (carriedTouches.Count > 0 && (carriedTouches.Remove((contact.FixtureA, contact.FixtureB)) || carriedTouches.Remove((contact.FixtureB, contact.FixtureA))))
-        {
-            return true;
-        }
-        if (a.isTrigger || b.isTrigger)
-        {
-            events.Add(new ContactEvent { Kind = ContactKind.TriggerEnter, A = a, B = b });
-            return true;
-        }
-        contact.GetWorldManifold(out var normal, out var points);
-        var count = Math.Clamp(contact.Manifold.PointCount, 0, 2);
-        var p0 = count > 0 ? points[0] : contact.FixtureB.Body.Position;
-        var va = contact.FixtureA.Body.GetLinearVelocityFromWorldPoint(p0);
-        var vb = contact.FixtureB.Body.GetLinearVelocityFromWorldPoint(p0);
-        events.Add(new ContactEvent
-        {
-            Kind = ContactKind.Collision,
-            A = a,
-            B = b,
-            RelativeVelocity = new Vector2(vb.X - va.X, vb.Y - va.Y),
-            Normal = PhysicsMath.ToNumerics(normal),
-            P0 = PhysicsMath.ToNumerics(p0),
-            P1 = count > 1 ? PhysicsMath.ToNumerics(points[1]) : PhysicsMath.ToNumerics(p0),
-            Count = Math.Max(count, 1),
-        });
-        return true;
-    }
-
-    private void OnEndContact(Contact contact)
-    {
-        if (removing || contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b)
-        {
-            return;
-        }
-        if (a.isTrigger || b.isTrigger)
-        {
-            events.Add(new ContactEvent { Kind = ContactKind.TriggerExit, A = a, B = b });
-        }
-    }
-
-    private void Dispatch()
-    {
-        // Handlers may destroy, spawn or step nothing; whatever they start happens after this list is done.
-        var count = events.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var e = events[i];
-            if (e.A.destroyed || e.B.destroyed)
-            {
-                continue;
-            }
-            switch (e.Kind)
-            {
-                case ContactKind.Collision:
-                    DeliverCollision(e.A, e.B, -e.RelativeVelocity, -e.Normal, e);
-                    if (!e.A.destroyed && !e.B.destroyed)
-                    {
-                        DeliverCollision(e.B, e.A, e.RelativeVelocity, e.Normal, e);
-                    }
-                    break;
-                case ContactKind.TriggerEnter:
-                    DeliverTrigger(e.A, e.B, true);
-                    DeliverTrigger(e.B, e.A, true);
-                    break;
-                case ContactKind.TriggerExit:
-                    DeliverTrigger(e.A, e.B, false);
-                    DeliverTrigger(e.B, e.A, false);
-                    break;
-            }
-        }
-        events.RemoveRange(0, count);
-    }
-
-    private void DeliverCollision(Collider self, Collider other, Vector2 relative, Vector2 normal, in ContactEvent e)
-    {
-        collision.collider = other;
-        collision.relativeVelocity = new Vector3(relative, 0);
-        collision.contactCount = e.Count;
-        var z = self.transform.position.Z;
-        collision.SetContact(0, new ContactPoint { point = new Vector3(e.P0, z), normal = new Vector3(normal, 0), thisCollider = self, otherCollider = other });
-        collision.SetContact(1, new ContactPoint { point = new Vector3(e.P1, z), normal = new Vector3(normal, 0), thisCollider = self, otherCollider = other });
-        GatherHandlers(self, collisionHandlers);
-        for (var i = 0; i < collisionHandlers.Count; i++)
-        {
-            var h = collisionHandlers[i];
-            if (h is Behaviour b && !b.isActiveAndEnabled)
-            {
-                continue;
-            }
-            try
-            {
-                h.OnCollisionEnter(collision);
-            }
-            catch (Exception ex)
-            {
-                engine.Log.Error($"{h.GetType().Name}.OnCollisionEnter on {self.name} threw: {ex}");
-            }
-        }
-    }
-
-    // A collider's events go to its own object and to the body it belongs to, when that is another object.
-    private static void GatherHandlers<T>(Collider self, List<T> into) where T : class
-    {
-        into.Clear();
-        self.gameObject.GetComponents(into);
-        var rb = self.attachedRigidbody;
-        if (rb != null && rb.gameObject != self.gameObject)
-        {
-            rb.gameObject.GetComponents(into);
-        }
-    }
-
-    private void DeliverTrigger(Collider self, Collider other, bool enter)
-    {
-        if (self.destroyed || other.destroyed)
-        {
-            return;
-        }
-        GatherHandlers(self, triggerHandlers);
-        for (var i = 0; i < triggerHandlers.Count; i++)
-        {
-            var h = triggerHandlers[i];
-            if (h is Behaviour b && !b.isActiveAndEnabled)
-            {
-                continue;
-            }
-            try
-            {
-                if (enter)
-                {
-                    h.OnTriggerEnter(other);
-                }
-                else
-                {
-                    h.OnTriggerExit(other);
-                }
-            }
-            catch (Exception ex)
-            {
-                engine.Log.Error($"{h.GetType().Name}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")} on {self.name} threw: {ex}");
-            }
-        }
     }
 
     // Queries -------------------------------------------------------------------------------------------
@@ -568,42 +368,8 @@ public sealed class PhysicsWorld : IEngineSystem
         maxDistance = MathF.Min(maxDistance, 1e5f);
         dir = Vector2.Normalize(dir);
         Flush();
-        rayMask = layerMask;
-        rayHitsTriggers = triggers == QueryTriggerInteraction.Collide || (triggers == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers);
-        rayBest = 2f;
-        rayFixture = null;
-        var p1 = new AVec(origin.X, origin.Y);
-        var p2 = new AVec(origin.X + dir.X * maxDistance, origin.Y + dir.Y * maxDistance);
-        Aether.RayCast(rayCallback, p1, p2);
-        if (rayFixture == null)
-        {
-            return false;
-        }
-        hit.point = new Vector3(rayPoint.X, rayPoint.Y, origin.Z);
-        hit.normal = new Vector3(rayNormal.X, rayNormal.Y, 0);
-        hit.distance = rayBest * maxDistance;
-        hit.collider = rayFixture.Tag as Collider;
-        rayFixture = null;
-        return true;
+        var hitsTriggers = triggers == QueryTriggerInteraction.Collide || (triggers == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers);
+        return rays.Cast(origin, dir, maxDistance, layerMask, hitsTriggers, out hit);
     }
 
-    private float OnRayHit(Fixture fixture, AVec point, AVec normal, float fraction)
-    {
-        if (fixture.Tag is not Collider c || !c.isActiveAndEnabled)
-        {
-            return -1;
-        }
-        if ((rayMask & (1 << (c.gameObject.layer & 31))) == 0 || (c.isTrigger && !rayHitsTriggers))
-        {
-            return -1;
-        }
-        if (fraction < rayBest)
-        {
-            rayBest = fraction;
-            rayFixture = fixture;
-            rayPoint = point;
-            rayNormal = normal;
-        }
-        return fraction;
-    }
 }
