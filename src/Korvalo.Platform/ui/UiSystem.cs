@@ -17,8 +17,13 @@ public sealed partial class UiSystem : IScreenLocator
     private readonly List<UiDrawItem> items = new();
     private IPointerHandler? pressed;
     private Vector2 lastPointer;
+    private readonly FocusMap map;
 
-    private UiSystem(Engine engine) => this.engine = engine;
+    private UiSystem(Engine engine)
+    {
+        this.engine = engine;
+        map = new FocusMap(engine, items);
+    }
 
     public static UiSystem Of(Engine engine) => engine.GetSystem<UiSystem>() ?? engine.AddSystem(new UiSystem(engine));
 
