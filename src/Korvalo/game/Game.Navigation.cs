@@ -944,7 +944,8 @@ public sealed partial class Game
         panelManager?.closeSuccessPanel();
     }
 
-    public void ResetLevel() => engine.Scenes.LoadScene(SceneNames.Main);
+    // The game lives in the main scene, so starting over is loading the scene it is in afresh.
+    public void ResetLevel() => engine.Scenes.LoadScene(engine.Scenes.ActiveSceneName);
 
     public void ResestScoresButton() => engine.Prefs.DeleteAll();
 }

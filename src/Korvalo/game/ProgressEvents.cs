@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Korvalo;
 
 /// <summary>
-/// The game's analytics events, written to the log and handed to the run's analytics service: a first
+/// The game's analytics events, written to the log and handed to the run's progress event sink: a first
 /// completion as a progression event ("Classic" or "Challenge", the level and the jump in two digits each),
 /// and a skip as a design event.
 /// </summary>
@@ -20,12 +20,12 @@ public static class ProgressEvents
     public static void Complete(Engine engine, string mode, int level, int jump)
     {
         engine.Log.Info("Progression complete: " + Describe(mode, level, jump));
-        engine.Shared<AnalyticsRun>().service?.NewProgressionEvent(StatusComplete, mode, LevelPart(level), JumpPart(jump));
+        engine.Shared<ProgressEventRoute>().sink?.NewProgressionEvent(StatusComplete, mode, LevelPart(level), JumpPart(jump));
     }
 
     public static void Design(Engine engine, string eventName)
     {
         engine.Log.Info("Analytics design event " + eventName);
-        engine.Shared<AnalyticsRun>().service?.NewDesignEvent(eventName);
+        engine.Shared<ProgressEventRoute>().sink?.NewDesignEvent(eventName);
     }
 }

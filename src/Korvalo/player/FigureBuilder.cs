@@ -72,7 +72,7 @@ public static class FigureBuilder
         jump.isMenuMan = menuFigure;
         if (!menuFigure)
         {
-            jump.soundScript = AudioSetup.AddFigureSounds(root, SoundBank.Shared, AudioSetup.EffectsGroup(engine));
+            jump.soundScript = FigureAudioWiring.AddFigureSounds(root, SoundBank.Shared, FigureAudioWiring.EffectsGroup(engine));
         }
         var parts = new Dictionary<string, GameObject>();
         foreach (var p in rig.Parts)

@@ -172,7 +172,7 @@ public sealed class CharSelectPanelScript : Behaviour, IUnlockFlowPanel, IReward
             var go = new GameObject(engine, "CharIcon_" + i, imagespawn.transform);
             var size = icon.Size;
             var width = size.Y > 0 ? height * size.X / size.Y : height;
-            go.AddComponent<RectTransform>().Anchor(UiBuild.Centre, new Vector2(width, height), new Vector2(imagegap * i, 0));
+            go.AddComponent<RectTransform>().Anchor(UiAnchor.Centre, new Vector2(width, height), new Vector2(imagegap * i, 0));
             var selected = i == onNum;
             go.transform.localScale = new Vector3(imagescale * (selected ? selectedScaleMultiplier : 1f));
             var image = go.AddComponent<Image>(im =>

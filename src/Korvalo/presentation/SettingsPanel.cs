@@ -24,7 +24,7 @@ public sealed class SettingsPanel : Behaviour
     public Toggle? fullscreenToggle;
     public FullscreenSetting? fullscreen;
     public Toggle? analyticsToggle;
-    public IAnalyticsService? analytics;
+    public IAnalyticsSwitch? analytics;
 
     /// <summary>The smoothed frame time, kept between openings; 0 before the first.</summary>
     public float deltaTime;

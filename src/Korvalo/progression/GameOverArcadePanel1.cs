@@ -13,6 +13,11 @@ public sealed class GameOverArcadePanel1 : ResultPanel
     /// <summary>The "New best!" caption of the new-best group; a run that scored nothing ties an absent best without it.</summary>
     public GameObject? NewBestCaption;
 
+    /// <summary>The title's colour for a won and a lost run; the scene sets the palette's.</summary>
+    public Color wonTitleColor = Color.green;
+
+    public Color lostTitleColor = Color.red;
+
     /// <summary>Set by the game before the panel shows; the showing reads the game's own flag instead.</summary>
     public bool winnerBool;
 
@@ -26,7 +31,7 @@ public sealed class GameOverArcadePanel1 : ResultPanel
         SetLabel(PanelTitle, won ? "Level Complete" : "Game Over");
         if (PanelTitle != null)
         {
-            PanelTitle.color = won ? ArtColors.GoDark : ArtColors.AlertDark;
+            PanelTitle.color = won ? wonTitleColor : lostTitleColor;
         }
         SetLabel(ButtonLabel, won ? "Next Level" : "Play Again");
 

@@ -8,8 +8,9 @@ public static class AnalyticsBuilder
 {
     public static AnalyticsManager Build(Engine engine, GameObject manager)
     {
-        var run = engine.Shared<AnalyticsRun>();
-        var service = run.service ??= HttpAnalyticsService.Of(engine);
+        // One service an engine: a rebuilt scene sends through the same queue.
+        var service = HttpAnalyticsService.Of(engine);
+        engine.Shared<ProgressEventRoute>().sink = service;
         var analytics = manager.AddComponent<AnalyticsManager>(a => a.service = service);
         foreach (var settings in engine.FindObjectsOfType<SettingsPanel>(true))
         {

@@ -90,6 +90,8 @@ public static class ArcadeInterfaceBuilder
             p.gameScript = game;
             p.InSpot = inSpot;
             p.PanelTitle = title;
+            p.wonTitleColor = ArtColors.GoDark;
+            p.lostTitleColor = ArtColors.AlertDark;
             p.ButtonLabel = mainLabel;
             p.NewBestCaption = rows.NewBest;
             p.star1 = source1;

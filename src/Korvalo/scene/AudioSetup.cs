@@ -1,50 +1,12 @@
 namespace Korvalo;
 
 /// <summary>
-/// Puts the generated sounds where the audio components expect them: a figure's voice, the scene's jingle
-/// pool and menu music, and button clicks. Effects go to the "FX" group, music to "Music".
+/// Puts the generated sounds where the scene's audio components expect them: the jingle pool and menu music, and
+/// button clicks (a figure's own sounds are wired by <see cref="FigureAudioWiring"/>). Effects go to the "FX" group, music to "Music".
 /// </summary>
 public static class AudioSetup
 {
-    public const string FigureAudioTag = "Audio1";
     public const int JinglePoolSize = 3;
-
-    /// <summary>Fills a figure's sound lists from the bank.</summary>
-    public static void Fill(Sounds s, SoundBank bank)
-    {
-        s.whoosh = bank.Whoosh;
-        s.land = bank.List("land0");
-        s.hitlow = bank.List("hitlow0", "hitlow1");
-        s.hitmid = bank.List("hitmid0", "hitmid1");
-        s.hithigh = bank.List("hithigh0", "hithigh1");
-        s.gruntlow = bank.List("gruntlow-a", "gruntlow-b");
-        s.gruntmid = bank.List("gruntmid-a", "gruntmid-b");
-        s.grunthigh = bank.List("grunthigh-a", "grunthigh-b");
-        s.gruntlow2 = bank.List("gruntlow2-a", "gruntlow2-b");
-        s.gruntmid2 = bank.List("gruntmid2-a", "gruntmid2-b");
-        s.grunthigh2 = bank.List("grunthigh2-a", "grunthigh2-b");
-    }
-
-    /// <summary>The figure's sound object under <paramref name="figure"/>: three sources and <see cref="Sounds"/>, tagged "Audio1".</summary>
-    public static Sounds AddFigureSounds(GameObject figure, SoundBank bank, AudioMixerGroup? fx)
-    {
-        var holder = new GameObject(figure.engine, "Audio", figure.transform) { tag = FigureAudioTag };
-        AudioSource Source() => holder.AddComponent<AudioSource>(a => a.outputAudioMixerGroup = fx);
-        var movement = Source();
-        var hits = Source();
-        var voice = Source();
-        return holder.AddComponent<Sounds>(s =>
-        {
-            s.ManAudio1 = movement;
-            s.ManAudio2 = hits;
-            s.ManAudio3 = voice;
-            Fill(s, bank);
-        });
-    }
-
-    /// <summary>The effects group: the one of the audio source on the object tagged "_manager".</summary>
-    public static AudioMixerGroup? EffectsGroup(Engine engine) =>
-        engine.FindWithTag("_manager")?.GetComponent<AudioSource>()?.outputAudioMixerGroup;
 
     /// <summary>
     /// The scene's audio on <paramref name="host"/>: the jingle pool, and the controller with the looping menu

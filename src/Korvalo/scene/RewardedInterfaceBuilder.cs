@@ -15,6 +15,8 @@ public static class RewardedInterfaceBuilder
         {
             v.gamescript = game;
             v.mediation = new LocalAdMediation(reel);
+            v.pictures = ArtLibrary.Shared.Find;
+            v.movePictures = ArtLibrary.Shared.MoveButtonSprites();
             v.disableRewarded = engine.Shared<RewardedSettings>().disableRewarded;
         });
         game.vexoscript = vexo;

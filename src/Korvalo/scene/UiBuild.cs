@@ -3,14 +3,6 @@ namespace Korvalo;
 /// <summary>Small helpers the interface builders share: anchored elements, labels, pictures and buttons.</summary>
 public static class UiBuild
 {
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 Bottom = new(0.5f, 0f);
-    public static readonly Vector2 TopLeft = new(0f, 1f);
-    public static readonly Vector2 TopRight = new(1f, 1f);
-    public static readonly Vector2 BottomLeft = new(0f, 0f);
-    public static readonly Vector2 BottomRight = new(1f, 0f);
-
     public static Color TextDark => ArtColors.Ink;
 
     public static GameObject Element(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position)

@@ -18,6 +18,11 @@ public sealed class VexoManager : Behaviour, IRewardedVideo
     public Unlock? unlockScript;
     public IAdMediation? mediation;
 
+    /// <summary>The showcases' pictures by name, and the moves' in move order; the scene hands them over.</summary>
+    public Func<string, Sprite?> pictures = _ => null;
+
+    public Sprite[] movePictures = [];
+
     public bool isMASInit { get; set; }
     public bool disableRewarded { get; set; } = true;
     public bool cooling;
@@ -130,7 +135,7 @@ public sealed class VexoManager : Behaviour, IRewardedVideo
             {
                 rwboost = false;
                 rwfrommenu = true;
-            }, new RewardShowcase("Open the next jump", ArtLibrary.Shared.Find("flag")));
+            }, new RewardShowcase("Open the next jump", pictures("flag")));
         }
     }
 
@@ -161,7 +166,7 @@ public sealed class VexoManager : Behaviour, IRewardedVideo
                 rvChar = true;
                 rwskill = false;
                 charint1 = charint;
-            }, new RewardShowcase("Unlock figure " + (charint + 1), ArtLibrary.Shared.Find("figure" + charint + "-headsp")));
+            }, new RewardShowcase("Unlock figure " + (charint + 1), pictures("figure" + charint + "-headsp")));
         }
     }
 
@@ -174,7 +179,7 @@ public sealed class VexoManager : Behaviour, IRewardedVideo
             {
                 rwfrommenu = false;
                 rwboost = true;
-            }, new RewardShowcase("Boost your streak to " + next, ArtLibrary.Shared.Find("star")));
+            }, new RewardShowcase("Boost your streak to " + next, pictures("star")));
         }
     }
 
@@ -187,7 +192,7 @@ public sealed class VexoManager : Behaviour, IRewardedVideo
                 rwfrommenu = false;
                 rwboost = false;
                 rwhealth = true;
-            }, new RewardShowcase("Fill your health", ArtLibrary.Shared.Find("heart")));
+            }, new RewardShowcase("Fill your health", pictures("heart")));
         }
     }
 
@@ -227,7 +232,7 @@ public sealed class VexoManager : Behaviour, IRewardedVideo
         var caption = key != null && gamescript is { gameMode: GameModes.Classic }
             ? "Skip to " + JumpName(key)
             : "Skip this jump";
-        return new RewardShowcase(caption, ArtLibrary.Shared.Find("flag"));
+        return new RewardShowcase(caption, pictures("flag"));
     }
 
     /// <summary>"L3J4" reads "level 3, jump 4".</summary>
@@ -239,17 +244,16 @@ public sealed class VexoManager : Behaviour, IRewardedVideo
 
     private RewardShowcase SkillShowcase(int s)
     {
-        var art = ArtLibrary.Shared;
         if (s is >= 0 and <= 9)
         {
             var name = gamescript != null && s < gamescript.Moves1.Length ? gamescript.Moves1[s] : "a new move";
-            return new RewardShowcase("Learn the " + name, art.MoveButtonSprites()[s]);
+            return new RewardShowcase("Learn the " + name, s < movePictures.Length ? movePictures[s] : null);
         }
         return s switch
         {
-            10 => new RewardShowcase("Learn the second move", art.Find("feature-secondmove")),
-            11 => new RewardShowcase("Learn the direction switch", art.Find("feature-stance")),
-            _ => new RewardShowcase("Open the challenge mode", art.Find("feature-challenge")),
+            10 => new RewardShowcase("Learn the second move", pictures("feature-secondmove")),
+            11 => new RewardShowcase("Learn the direction switch", pictures("feature-stance")),
+            _ => new RewardShowcase("Open the challenge mode", pictures("feature-challenge")),
         };
     }
 

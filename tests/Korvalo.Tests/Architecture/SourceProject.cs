@@ -21,6 +21,7 @@ public sealed class SourceProject
 
     public bool AllowUnsafe { get; init; }
 
+    /// <summary>What each global using names, as after "global using": "System.IO", "static X.Y".</summary>
     public IReadOnlyList<string> GlobalUsings { get; init; } = [];
 
     /// <summary>The names of the projects this one references.</summary>
@@ -42,7 +43,7 @@ public sealed class SourceProject
             }
             var xml = XDocument.Load(file);
             string? Property(string name) => xml.Descendants(name).LastOrDefault()?.Value.Trim();
-            var usings = xml.Descendants("Using").Select(u => (string?)u.Attribute("Include")).OfType<string>();
+            var usings = xml.Descendants("Using").Where(u => u.Attribute("Include") != null).Select(Directive);
             if (Property("ImplicitUsings") is "enable" or "true" || ImplicitlyUsing(root))
             {
                 usings = ImplicitUsings.Concat(usings);
@@ -61,6 +62,14 @@ public sealed class SourceProject
             });
         }
         return projects;
+    }
+
+    // A <Using> item as the text after "global using": "X", "static X" or "A = X".
+    private static string Directive(XElement item)
+    {
+        var name = (string)item.Attribute("Include")!;
+        return (string?)item.Attribute("Alias") is { } alias ? $"{alias} = {name}"
+            : (string?)item.Attribute("Static") == "true" ? "static " + name : name;
     }
 
     private static bool ImplicitlyUsing(string root)

@@ -12,8 +12,8 @@ public class AudioSetupTests
         var mixer = new AudioMixer();
         var fx = mixer.AddGroup("FX", "FXXVolume");
         var figure = t.Object("figure");
-        var s = AudioSetup.AddFigureSounds(figure, SoundBank.Shared, fx);
-        Assert.Equal(AudioSetup.FigureAudioTag, s.gameObject.tag);
+        var s = FigureAudioWiring.AddFigureSounds(figure, SoundBank.Shared, fx);
+        Assert.Equal(FigureAudioWiring.FigureAudioTag, s.gameObject.tag);
         Assert.Same(figure.transform, s.transform.parent);
         Assert.All(new[] { s.ManAudio1, s.ManAudio2, s.ManAudio3 }, a => Assert.Same(fx, a!.outputAudioMixerGroup));
         Assert.Equal(3, new[] { s.ManAudio1, s.ManAudio2, s.ManAudio3 }.Distinct().Count());

@@ -14,12 +14,12 @@ public class SceneAudioTests
         var controller = host.Get<AudioController>();
         Assert.Same(game.mixer!.FindGroup("Music"), controller.musicsource!.outputAudioMixerGroup);
         // Button clicks take the manager's group: the effects.
-        Assert.Same(game.mixer.FindGroup("FX"), AudioSetup.EffectsGroup(host.Engine));
+        Assert.Same(game.mixer.FindGroup("FX"), FigureAudioWiring.EffectsGroup(host.Engine));
 
         Assert.True(host.RunUntil(() => game.JumpScript != null, 10f));
         var sounds = game.JumpScript!.soundScript;
         Assert.NotNull(sounds);
-        Assert.Same(sounds, host.FindWithTag(AudioSetup.FigureAudioTag)!.GetComponent<Sounds>());
+        Assert.Same(sounds, host.FindWithTag(FigureAudioWiring.FigureAudioTag)!.GetComponent<Sounds>());
         Assert.Equal(4, sounds!.whoosh.Length);
     }
 
