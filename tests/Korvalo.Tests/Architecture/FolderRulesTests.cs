@@ -16,6 +16,8 @@ public sealed class FolderRulesTests
             .Concat(projects.Where(p => rules.HasProject(p.Name)).SelectMany(p => p.Files)
                 .Select(f => rules.PlaceOf(f.Path)).Distinct().Where(place => !rules.HasFolder(place))
                 .Select(place => $"{place} has no line in README's Layout"))
+            .Concat(rules.NamedFiles.Where(named => !projects.SelectMany(p => p.Files).Any(f => string.Equals(f.Path, named, StringComparison.OrdinalIgnoreCase)))
+                .Select(named => $"README's Layout names {named}, which is not there"))
             .ToList();
         Assert.True(unlisted.Count == 0, string.Join("\n", unlisted));
 
@@ -24,10 +26,10 @@ public sealed class FolderRulesTests
         Assert.True(scan.Unbound.Count == 0, "the check could not bind every name in the sources:\n" + string.Join("\n", scan.Unbound.Take(20)));
         Assert.NotEmpty(scan.References);
         var breaks = rules.Breaks(scan.References);
-        var edges = scan.References.Where(r => !rules.Allows(r.From, r.To)).GroupBy(r => $"{r.From} -> {r.To}")
+        var edges = scan.References.Where(r => !rules.Allows(r)).GroupBy(r => $"{r.From} -> {r.To}")
             .Select(g => $"  {g.Key}: {g.Count()}");
         Assert.True(breaks.Count == 0,
-            $"{breaks.Count} references break README's folder rules:\n{string.Join("\n", edges)}\n{string.Join("\n", breaks)}");
+            $"references that break README's folder rules: {breaks.Count}\n{string.Join("\n", edges)}\n{string.Join("\n", breaks)}");
     }
 
     [Fact]
@@ -43,7 +45,7 @@ public sealed class FolderRulesTests
               - `Physics/`: the world; the only folder on the outside library. Uses: `Outside`.
             - `src/App/`: the game. Uses: `src/Lib/`.
               - `player/`: the figure. Uses: `art/`.
-              - `art/`: pictures.
+              - `art/`: pictures; of the figure, only its rig. Uses: `player/Rig.cs`.
               - `services/`: the sponsor reel; uses the figure,
                 on two lines. Uses: `player/`.
             - `tools/`: not code the rules cover.
@@ -66,7 +68,8 @@ public sealed class FolderRulesTests
             Name = "src/App", AssemblyName = "App", References = ["src/Lib"],
             Files =
             [
-                ("src/App/Art/Picture.cs", "namespace App; public class Picture : Lib.Body { }"),
+                ("src/App/Art/Picture.cs", "namespace App; public class Picture : Lib.Body { Rig? r; Figure? f; }"),
+                ("src/App/Player/Rig.cs", "namespace App; public class Rig { }"),
                 ("src/App/Player/Figure.cs", "namespace App; public class Figure { Picture? p;\n int n = Lib.Body.Count;\n Reel? r; }"),
                 ("src/App/Services/Reel.cs", "namespace App; public class Reel { Figure? f; }"),
             ],
@@ -78,6 +81,7 @@ public sealed class FolderRulesTests
         Assert.Empty(scan.Unbound);
         Assert.Equal(
         [
+            "src/App/Art/Picture.cs:1: App.Figure (src/App/art/ -> src/App/player/); README line 10: src/App/art/ uses: `src/Lib/`, `player/Rig.cs`",
             "src/App/Player/Figure.cs:3: App.Reel (src/App/player/ -> src/App/services/); README line 9: src/App/player/ uses: `src/Lib/`, `art/`",
             "src/Lib/Root.cs:1: Outside.Thing (src/Lib/ -> Outside); README line 5: src/Lib/ uses: `src/Lib/`",
         ], rules.Breaks(scan.References));

@@ -5,7 +5,8 @@ namespace Korvalo.Tests.Architecture;
 /// <summary>
 /// The folder rules of README's Layout section, read as data. A project's line (`src/NAME/`) and each folder line
 /// under it may end with a clause "Uses: `a/`, `b/`." naming what its code may use: a folder of the same project,
-/// a whole project (`src/NAME/`), or an outside library by assembly name. A folder may use itself, what its line
+/// one file of such a folder (`a/Rig.cs`: only the types declared there), a whole project (`src/NAME/`), or an
+/// outside library by assembly name. A folder may use itself, what its line
 /// names and what its project's line names; the project line's clause also covers files at the project's root.
 /// .NET itself is always allowed. Folders and projects match case-insensitively.
 /// </summary>
@@ -74,13 +75,18 @@ public sealed partial class LayoutRules
 
     /// <summary>Every reference the rules do not allow, as "file:line: what it names, from where to where; the rule".</summary>
     public List<string> Breaks(IEnumerable<TypeReference> references) =>
-        references.Where(r => !Allows(r.From, r.To))
+        references.Where(r => !Allows(r))
             .Select(r => $"{r.File}:{r.Line}: {r.Symbol} ({r.From} -> {r.To}); {Describe(r.From)}")
             .ToList();
 
-    /// <summary>Whether code in <paramref name="from"/> may use <paramref name="to"/>.</summary>
-    public bool Allows(Place from, Place to)
+    /// <summary>The files the clauses name, by their path from the checkout's root, so a check can see they are there.</summary>
+    public IEnumerable<string> NamedFiles =>
+        _projects.Values.SelectMany(p => p.Folders.Values.Prepend(p).SelectMany(r => r.Uses).Where(IsFile).Select(u => $"{p.Name}/{u}"));
+
+    /// <summary>Whether the reference is one the rules allow.</summary>
+    public bool Allows(TypeReference reference)
     {
+        var (from, to) = (reference.From, reference.To);
         if (to.IsFramework || from.SameAs(to))
         {
             return true;
@@ -90,8 +96,8 @@ public sealed partial class LayoutRules
             return false;
         }
         var project = _projects[from.Project];
-        return Names(project.Uses, project.Name, to)
-            || (from.Folder.Length > 0 && Names(project.Folders[from.Folder].Uses, project.Name, to));
+        return Names(project.Uses, project.Name, to, reference.ToFile)
+            || (from.Folder.Length > 0 && Names(project.Folders[from.Folder].Uses, project.Name, to, reference.ToFile));
     }
 
     /// <summary>The rule as README says it, for a failure's message.</summary>
@@ -107,13 +113,14 @@ public sealed partial class LayoutRules
         return $"README line {line}: {from} uses: {string.Join(", ", uses.DefaultIfEmpty("nothing outside itself"))}";
     }
 
-    private static bool Names(IEnumerable<string> uses, string project, Place to)
+    private static bool Names(IEnumerable<string> uses, string project, Place to, string? toFile)
     {
         foreach (var use in uses)
         {
+            var inProject = string.Equals(to.Project, project, StringComparison.OrdinalIgnoreCase);
             var matched = IsProject(use) ? string.Equals(use.TrimEnd('/'), to.Project, StringComparison.OrdinalIgnoreCase)
-                : IsFolder(use) ? string.Equals(to.Project, project, StringComparison.OrdinalIgnoreCase)
-                    && string.Equals(use.TrimEnd('/'), to.Folder, StringComparison.OrdinalIgnoreCase)
+                : IsFolder(use) ? inProject && string.Equals(use.TrimEnd('/'), to.Folder, StringComparison.OrdinalIgnoreCase)
+                : IsFile(use) ? inProject && toFile != null && string.Equals(use, $"{to.Folder}/{Path.GetFileName(toFile)}", StringComparison.OrdinalIgnoreCase)
                 : to.Library != null && string.Equals(use, to.Library, StringComparison.OrdinalIgnoreCase);
             if (matched)
             {
@@ -127,6 +134,8 @@ public sealed partial class LayoutRules
 
     private static bool IsFolder(string use) => !IsProject(use) && use.EndsWith('/');
 
+    private static bool IsFile(string use) => !IsProject(use) && use.EndsWith(".cs", StringComparison.Ordinal) && use.Count(c => c == '/') == 1;
+
     // A folder or project a clause names must have its own line, so a typo cannot silently allow nothing.
     private void CheckNames()
     {
@@ -137,6 +146,7 @@ public sealed partial class LayoutRules
                 foreach (var use in rule.Uses)
                 {
                     var known = IsProject(use) ? _projects.ContainsKey(use.TrimEnd('/'))
+                        : IsFile(use) ? project.Folders.ContainsKey(use[..use.IndexOf('/')])
                         : !IsFolder(use) || project.Folders.ContainsKey(use.TrimEnd('/'));
                     if (!known)
                     {

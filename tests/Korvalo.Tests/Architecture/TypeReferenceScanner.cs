@@ -58,10 +58,10 @@ public static class TypeReferenceScanner
                     {
                         continue;
                     }
-                    var to = PlaceOf(target, placeOf, frameworkNames);
+                    var (to, toFile) = PlaceOf(target, placeOf, frameworkNames);
                     if (!to.IsFramework && !to.SameAs(from))
                     {
-                        references.Add(new TypeReference(tree.FilePath, Line(node), from, to, Describe(target)));
+                        references.Add(new TypeReference(tree.FilePath, Line(node), from, to, toFile, Describe(target)));
                     }
                 }
             });
@@ -121,16 +121,16 @@ public static class TypeReferenceScanner
         }
     }
 
-    private static Place PlaceOf(ISymbol symbol, Func<string, Place> placeOf, HashSet<string> framework)
+    private static (Place, string?) PlaceOf(ISymbol symbol, Func<string, Place> placeOf, HashSet<string> framework)
     {
         var source = symbol.DeclaringSyntaxReferences.FirstOrDefault()
             ?? (symbol as ITypeSymbol ?? symbol.ContainingType)?.DeclaringSyntaxReferences.FirstOrDefault();
         if (source != null)
         {
-            return placeOf(source.SyntaxTree.FilePath);
+            return (placeOf(source.SyntaxTree.FilePath), source.SyntaxTree.FilePath);
         }
         var assembly = symbol.ContainingAssembly?.Name;
-        return assembly == null || framework.Contains(assembly) ? Place.Framework : Place.Outside(assembly);
+        return (assembly == null || framework.Contains(assembly) ? Place.Framework : Place.Outside(assembly), null);
     }
 
     private static string Describe(ISymbol symbol) =>
