@@ -11,6 +11,12 @@ public static class FigureArt
     public const float OutlineMetres = 0.012f;
     private const float BackShade = 0.64f;
 
+    /// <summary>
+    /// Where the far leg's pictures sit from their parts, in metres in the hips' frame: back, and up as a
+    /// farther foot sits higher on the ground. Side-on the two legs hang from one hip and would read as one.
+    /// </summary>
+    public static readonly Vector2 FarLegShift = new(-0.065f, 0.03f);
+
     /// <summary>Extra room around each part's box (metres): left/right, bottom, top.</summary>
     public static (float X, float Bottom, float Top) Margin(FigurePart part, RigDimensions rig)
     {

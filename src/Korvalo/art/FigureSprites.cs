@@ -45,10 +45,16 @@ public sealed class FigureSprites
     {
         var placements = RigLayout.Place(pose, Rig, chestAngle);
         var scale = pixelsPerUnit / FigureArt.PixelsPerUnit;
+        // The far leg sits a little behind and above the near one, as in play, so both legs read.
+        var hips = Array.Find(placements, p => p.Part == FigurePart.Hips).Angle * MathF.PI / 180f;
+        var farLeg = new Vector2(
+            FigureArt.FarLegShift.X * MathF.Cos(hips) - FigureArt.FarLegShift.Y * MathF.Sin(hips),
+            FigureArt.FarLegShift.X * MathF.Sin(hips) + FigureArt.FarLegShift.Y * MathF.Cos(hips));
         foreach (var slot in FigureSlot.All)
         {
             var place = Array.Find(placements, p => p.Part == slot.Part && p.IsBack == slot.IsBack);
-            var offset = place.Centre * pixelsPerUnit;
+            var shifted = slot.IsBack && slot.Part is FigurePart.Thigh or FigurePart.Shin or FigurePart.Foot;
+            var offset = (place.Centre + (shifted ? farLeg : Vector2.Zero)) * pixelsPerUnit;
             var angle = place.Angle;
             if (mirror)
             {

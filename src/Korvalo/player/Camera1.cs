@@ -35,6 +35,13 @@ public sealed class Camera1 : Behaviour, IGameCamera, IPlayCamera
     public ResponseCurve camYaddP = ResponseCurve.Constant(0f);
     public ResponseCurve breakAwayHeightbyz = ResponseCurve.Constant(0f);
 
+    /// <summary>
+    /// Share of the portrait view's height, from its bottom, that the floor stays above while the figure
+    /// stands: the row of move buttons lies there, and covers neither the ground line nor what stands on it.
+    /// 0 leaves the framing alone.
+    /// </summary>
+    public float floorLift;
+
     public float aspectlow = 0.45f;
     public float aspecthigh = 1f;
     public float zaddlow;
@@ -205,7 +212,14 @@ public sealed class Camera1 : Behaviour, IGameCamera, IPlayCamera
                 breakAwayHeight = breakAwayHeightbyz.Evaluate(MathF.Abs(newZ) / 10f);
                 camHeight = 2.5f;
                 newY = midpoint.Y + camYaddP.Evaluate((p.Z - newZ - 1f) / 20f);
-                NewSpot = new Vector3(midpoint.X, newY, newZ + aspectzadd());
+                var z = newZ + aspectzadd();
+                if (floorLift > 0f && gamescript?.JumpScript is { step: 0, isLanding: false })
+                {
+                    // The floor (y 0) sits at (1/2 − y / height) of the view from its bottom.
+                    var height = 2f * MathF.Abs(p.Z - z) * MathF.Tan((camera2?.fieldOfView ?? 40f) * MathF.PI / 360f);
+                    newY = MathF.Min(newY, (0.5f - floorLift) * height);
+                }
+                NewSpot = new Vector3(midpoint.X, newY, z);
             }
             return 1.5f;
         }

@@ -75,11 +75,17 @@ public static class FigureBuilder
             jump.soundScript = FigureAudioWiring.AddFigureSounds(root, SoundBank.Shared, FigureAudioWiring.EffectsGroup(engine));
         }
         var parts = new Dictionary<string, GameObject>();
+        var legs = new List<(Transform Holder, Vector3 Centre, bool Back)>();
+        Transform? hips = null;
         foreach (var p in rig.Parts)
         {
             var parent = p.Parent != null ? parts[p.Parent] : root;
             var go = BuildPart(engine, p, parent.transform, group);
             parts[p.Name] = go;
+            if (p.Slot == "lowerBody")
+            {
+                hips = go.transform;
+            }
             if (p.Slot == "NeckChest")
             {
                 go.tag = "NeckChest";
@@ -117,7 +123,24 @@ public static class FigureBuilder
                 holder.transform.localPosition = new Vector3(p.Center[0], p.Center[1], 0);
                 var renderer = holder.AddComponent<SpriteRenderer>(s => s.sprite = pictures?.Invoke(slot));
                 JumpFields[slot].SetValue(jump, renderer);
+                if (FigureSlot.Find(slot) is { Part: FigurePart.Thigh or FigurePart.Shin or FigurePart.Foot } leg)
+                {
+                    legs.Add((holder.transform, holder.transform.localPosition, leg.IsBack));
+                }
             }
+        }
+        if (hips != null && legs.Count > 0)
+        {
+            root.AddComponent<FarLegShift>(f =>
+            {
+                f.hips = hips;
+                f.backLeg = legs.Where(l => l.Back).Select(l => l.Holder).ToArray();
+                f.backCentres = legs.Where(l => l.Back).Select(l => l.Centre).ToArray();
+                f.backOrder = jump.backupperlegsp;
+                f.frontLeg = legs.Where(l => !l.Back).Select(l => l.Holder).ToArray();
+                f.frontCentres = legs.Where(l => !l.Back).Select(l => l.Centre).ToArray();
+                f.frontOrder = jump.frontupperlegsp;
+            });
         }
         var backFoot = jump.backFoot?.gameObject ?? root;
         jump.RayPointFoot = new GameObject(engine, "RayPointFoot", backFoot.transform);

@@ -36,6 +36,10 @@ public static class CameraRigBuilder
     // Portrait height offset by (distance − 1) / 20: the tall view has room for more sky over the flip.
     public static ResponseCurve PortraitHeight() => ResponseCurve.Smooth((0.4f, 1f), (0.8f, 1.55f), (1.45f, 2.4f), (3f, 4.2f), (6f, 7.5f));
 
+    // The portrait move buttons fill the bottom 230 of the canvas's 1920: a standing figure's floor stays
+    // above them with a margin, so the row covers neither the ground line, a seesaw nor the figure.
+    public const float PortraitFloorLift = 0.145f;
+
     // Below this height the crash view holds at 3.5; set under the ground so the crash view always
     // centres on the figure instead.
     public static ResponseCurve BreakAwayHeight() => ResponseCurve.Constant(-1f);
@@ -87,6 +91,7 @@ public static class CameraRigBuilder
             c.camYadd = LandscapeHeight();
             c.camZaddP = PortraitDepth();
             c.camYaddP = PortraitHeight();
+            c.floorLift = PortraitFloorLift;
             c.breakAwayHeightbyz = BreakAwayHeight();
             c.aspectlow = AspectLow;
             c.aspecthigh = AspectHigh;

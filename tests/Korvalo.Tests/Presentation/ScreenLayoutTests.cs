@@ -166,6 +166,41 @@ public class ScreenLayoutTests
         Assert.False(Drawn(f, f.Game.scoreLabel), "the score shows through the announcement");
     }
 
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(9f / 16f)]
+    public void A_popping_star_passes_behind_the_landed_title(float aspect)
+    {
+        var learned = new Dictionary<string, object> { ["UnlockEvents"] = 100, ["M2A"] = 1, ["M2U"] = 1, ["DA"] = 1, ["DU"] = 1 };
+        using var f = new GameFixture(learned, aspect);
+        f.StartClassic(2, 1);
+        f.ShowPlayScreen();
+        f.Game.jumpScore = 100000;
+        f.LandedPanel.SetActive(true);
+        var title = f.LandedPanel.transform.Find("Title")!.GetComponent<TextGraphic>()!;
+        var panel = f.LandedPanel.GetComponent<ResultPanel>()!;
+        var stars = new[] { panel.HighStar1!, panel.HighStar2!, panel.HighStar3! }.Select(s => s.GetComponent<Image>()!).ToArray();
+        var overlapped = false;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            f.Host.Frame();
+            var order = new List<Graphic>();
+            foreach (ref readonly var item in UiSystem.Of(f.Host.Engine).DrawList())
+            {
+                order.Add(item.Graphic!);
+            }
+            foreach (var star in stars.Where(s => order.Contains(s)))
+            {
+                overlapped |= Overlap(On(star), On(title));
+                Assert.True(order.IndexOf(star) < order.IndexOf(title), $"{star.name} is drawn over the title");
+            }
+        }
+        // The pop swells a star up into the title, which stays on top, cut out of it by a ring of the panel's face.
+        Assert.True(overlapped, "no star reached the title; the check saw nothing");
+        Assert.Equal(ArtColors.Panel, title.outlineColor);
+        Assert.True(title.outlineWidth >= 3f);
+    }
+
     private static bool Drawn(GameFixture f, Graphic graphic)
     {
         foreach (ref readonly var item in UiSystem.Of(f.Host.Engine).DrawList())
