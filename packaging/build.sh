@@ -50,7 +50,7 @@ for rid in "${rids[@]}"; do
 done
 
 echo "== icons"
-dotnet run --project tools/Korvalo.ArtCheck -c Release -- --icons "$dist/icons" >/dev/null
+dotnet run --project tools/Korvalo.Bench -c Release -- icons "$dist/icons" >/dev/null
 
 echo "== Debian package"
 id=net.korvalo.Korvalo

@@ -1,106 +1,26 @@
-using System.Diagnostics;
 using Korvalo.Bench;
-using Korvalo.Hosting;
+using Korvalo.Trials;
 
-// Cost of one headless frame of a busy scene, and what it allocates once warmed up; with "jump [ROUNDS]", the
-// same for whole jumps of the real game, phase by phase; with "save [FOLDER]", what a saving frame costs.
-if (args.Length > 0 && args[0] == "save")
-{
-    return SaveBench.Run(args.Length > 1 ? args[1] : null);
-}
-if (args.Length > 0 && args[0] == "jump")
-{
-    return JumpBench.Run(args.Length > 1 && int.TryParse(args[1], out var rounds) && rounds > 0 ? rounds : 5);
-}
-
-const int Components = 2000;
-const int WarmupFrames = 1200;
-const int MeasuredFrames = 6000;
-
-var mixedAllocated = Measure("mixed scene", (engine, root) =>
-{
-    var made = 0;
-    for (var i = 0; made < Components; i++)
+// Measurements, each printing its figures: frame costs and allocations, whole jumps, saving, the figure's
+// physics, the start in the window, and the generated art and sounds (with the files to look at).
+VerbTable verbs = null!;
+verbs = new VerbTable("Korvalo.Bench", "benchmarks and measurements (run with -c Release)")
+    .Add("frame", "", "a headless frame of a busy scene, of empty updates and of the main scene: cost, allocations (exits 1 on any)", _ => FrameBench.Run())
+    .Add("jump", "[ROUNDS]", "whole jumps of the real game, headless, phase by phase: cost per frame outside physics and in it, allocations", a =>
+        JumpBench.Run(a.Length > 1 && int.TryParse(a[1], out var rounds) && rounds > 0 ? rounds : 5))
+    .Add("save", "[FOLDER]", "what a saving frame costs", a => SaveBench.Run(a.Length > 1 ? a[1] : null))
+    .Add("figure", "", "the figure alone on flat ground: physics cost per frame standing and jumping, allocations", _ =>
     {
-        var go = new GameObject(engine, "item" + i, root);
-        go.transform.localPosition = new Vector3(i % 50, i / 50, 0);
-        go.AddComponent<Spinner>(s => s.speed = 10 + i % 20);
-        made++;
-        switch (i % 5)
-        {
-            case 0:
-                go.AddComponent<Drifter>();
-                break;
-            case 1:
-                go.AddComponent<Blinker>();
-                break;
-            case 2:
-                go.AddComponent<Pulser>(p => p.seed = i);
-                break;
-            case 3:
-                go.AddComponent<Ticker>();
-                break;
-            default:
-                go.AddComponent<Spinner>();
-                break;
-        }
-        made++;
-    }
-});
-var idleAllocated = Measure("empty updates (the loop's own cost)", (engine, root) =>
-{
-    for (var i = 0; i < Components / 2; i++)
+        FigureBench.Run();
+        return 0;
+    })
+    .Add("alloc", "", "one jump of the figure alone, naming every frame that allocates", _ =>
     {
-        var go = new GameObject(engine, "idle" + i, root);
-        go.AddComponent<Idle>();
-        go.AddComponent<Idle>();
-    }
-});
-// Whatever the main scene holds today, so allocations creeping into game code show up here too.
-var sceneAllocated = Measure("the main scene as built", (_, _) => { });
-return mixedAllocated == 0 && idleAllocated == 0 && sceneAllocated == 0 ? 0 : 1;
-
-static long Measure(string title, Action<Engine, Transform> build)
-{
-    using var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true });
-    var engine = host.Engine;
-    engine.Log.EchoToConsole = false;
-    var root = new GameObject(engine, "bench");
-    build(engine, root.transform);
-
-    host.Frame(WarmupFrames);
-    GC.Collect();
-    GC.WaitForPendingFinalizers();
-    GC.Collect();
-
-    var times = new double[MeasuredFrames];
-    var gcBefore = GC.CollectionCount(0);
-    var allocBefore = GC.GetAllocatedBytesForCurrentThread();
-    var ticksToMicroseconds = 1_000_000.0 / Stopwatch.Frequency;
-    for (var i = 0; i < MeasuredFrames; i++)
-    {
-        var start = Stopwatch.GetTimestamp();
-        host.Frame();
-        times[i] = (Stopwatch.GetTimestamp() - start) * ticksToMicroseconds;
-    }
-    var allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
-    var collections = GC.CollectionCount(0) - gcBefore;
-
-    Array.Sort(times);
-    double Percentile(double p) => times[Math.Min(times.Length - 1, (int)(p * times.Length))];
-    var components = 0;
-    var objects = 0;
-    foreach (var go in engine.AllObjects())
-    {
-        components += go.Components.Count - 1;
-        objects++;
-    }
-    Console.WriteLine($"Headless frame, {title}: {components} components (besides transforms) on {objects} objects, {engine.Routines.Count} routines, {engine.Tweens.Count} tweens");
-    Console.WriteLine($"  frames measured : {MeasuredFrames} (after {WarmupFrames} warm-up)");
-    Console.WriteLine($"  median          : {Percentile(0.5):F1} µs");
-    Console.WriteLine($"  p99             : {Percentile(0.99):F1} µs");
-    Console.WriteLine($"  max             : {times[^1]:F1} µs");
-    Console.WriteLine($"  allocated/frame : {(double)allocated / MeasuredFrames:F1} B ({allocated} B in all)");
-    Console.WriteLine($"  gen0 collections: {collections}");
-    return allocated;
-}
+        AllocProbe.Run();
+        return 0;
+    })
+    .Add("startup", "", "opens the game's window and times its start to the first frame and the main scene", _ => StartupTiming.Run(240))
+    .Add("art", "[OUTDIR]", "every made sound as WAV with its levels, waveforms and every picture on sheets, with the making time (artcheck-out/)", a =>
+        ArtReport.Run(a.Length > 1 ? a[1] : Path.Combine(Directory.GetCurrentDirectory(), "artcheck-out")))
+    .Add("icons", "DIR", "the desktop icons as korvalo-SIZE.png", a => a.Length > 1 ? DesktopIcons.Write(a[1]) : verbs.Misused("icons", Console.Out));
+return verbs.Run(args, Console.Out);

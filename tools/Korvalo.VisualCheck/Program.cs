@@ -3,19 +3,44 @@ using System.Globalization;
 namespace Korvalo.VisualCheck;
 
 /// <summary>
-/// Opens a window showing every kind of thing the platform draws. Options: --portrait (720x1280),
-/// --size WxH, --frames N and --screenshot PATH (capture the last frame and exit), --bench N (time N frames
-/// flat out and print the median and 99th percentile frame time and the bytes allocated per frame),
-/// --crash-screen (the message shown after the game stopped on an error, instead of the scene).
+/// Opens a window showing every kind of thing the platform draws (the verb <c>scene</c>, also when no verb is
+/// given), or the message shown after the game stopped on an error (<c>crash-screen</c>). Options: --portrait
+/// (720x1280), --size WxH, --frames N and --screenshot PATH (capture the last frame and exit), --bench N (time N
+/// frames flat out and print the median and 99th percentile frame time and the bytes allocated per frame).
 /// Tab swaps the orientation while it runs.
 /// </summary>
 public static class Program
 {
+    private const string Help = """
+        Korvalo.VisualCheck: what the platform draws, in the real window
+        usage: Korvalo.VisualCheck [VERB] [OPTIONS]   (--help lists the verbs)
+          scene          every kind of sprite, widget and label the platform draws (the default; Tab turns it)
+          crash-screen   the message shown after the game stopped on an error
+        options: --portrait | --size WxH | --frames N | --screenshot PATH | --bench N (scene only)
+
+        """;
+
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] is "--help" or "-h" or "help")
+        {
+            Console.Write(Help);
+            return 0;
+        }
+        var crashScreen = false;
+        if (args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal))
+        {
+            if (args[0] is not ("scene" or "crash-screen"))
+            {
+                Console.WriteLine($"unknown verb '{args[0]}'.");
+                Console.Write(Help);
+                return 2;
+            }
+            crashScreen = args[0] == "crash-screen";
+            args = args[1..];
+        }
         int width = 1280, height = 720, frames = 0, bench = 0;
         string? screenshot = null;
-        var crashScreen = false;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;
@@ -36,9 +61,6 @@ public static class Program
                     break;
                 case "--bench" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out bench):
                     i++;
-                    break;
-                case "--crash-screen":
-                    crashScreen = true;
                     break;
                 default:
                     Console.Error.WriteLine($"Unknown or incomplete option '{args[i]}'.");

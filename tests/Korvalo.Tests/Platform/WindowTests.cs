@@ -53,7 +53,7 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     public void The_crash_message_opens_its_own_window_and_draws_the_reports_path()
     {
         var shot = Path.Combine(dir, "crash.png");
-        var (code, output) = Run("Korvalo.VisualCheck.dll", $"--crash-screen --frames 10 --screenshot {shot}");
+        var (code, output) = Run("Korvalo.VisualCheck.dll", $"crash-screen --frames 10 --screenshot {shot}");
 
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         var png = PngImage.Read(shot);

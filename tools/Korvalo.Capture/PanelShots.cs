@@ -1,0 +1,79 @@
+using Korvalo;
+using Korvalo.Hosting;
+
+namespace Korvalo.Capture;
+
+/// <summary>
+/// Opens the skills and character panels in the real window and captures them, then an unlock announcement
+/// over the course.
+/// </summary>
+public static class PanelShots
+{
+    public static int Run(string[] args)
+    {
+        var (outDir, width, height) = CaptureArgs.Parse(args[1..]);
+        var tag = width > height ? "landscape" : "portrait";
+        Directory.CreateDirectory(outDir);
+        var store = Path.Combine(Path.GetTempPath(), $"korvalo-panelshots-{Environment.ProcessId}.json");
+
+        // A player fifteen first completions in: moves up to Super open, the second move learnable.
+        using var host = GameHost.Window(new HostOptions
+        {
+            PrefsPath = store,
+            WindowWidth = width,
+            WindowHeight = height,
+            WindowFixedFrameTime = 1f / 60f,
+            SkipLoadingScene = true,
+            InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 120, ["L1J2"] = 0, ["UnlockEvents"] = 15 },
+        });
+
+        void Shot(string name)
+        {
+            host.Screenshot(Path.Combine(outDir, $"{name}-{tag}.png"));
+            host.WindowFrames(1);
+            Console.WriteLine($"{name}-{tag}.png");
+        }
+
+        host.WindowSeconds(3f);
+        var unlock = host.Get<Unlock>();
+        var portrait = host.Engine.Aspect <= 1;
+        var title = host.Get<Game>().titlePanel!;
+        Shot("title");
+        var skills = (portrait ? unlock.skillspanelP : unlock.skillspanel)!;
+        host.Click(title.transform.Find("MoreButtons/Skills")!.gameObject);
+        host.WindowSeconds(1f);
+        Shot("skills");
+        var script = skills.GetComponent<SkillsPanelScript>()!;
+        script.rightButton();
+        script.rightButton();
+        script.rightButton();
+        host.WindowSeconds(0.6f);
+        Shot("skills-learnable");
+        script.onFinishedButtonPress();
+        host.WindowSeconds(1f);
+
+        var characters = (portrait ? unlock.characterpanelP : unlock.characterpanel)!;
+        host.Click(title.transform.Find("MoreButtons/Characters")!.gameObject);
+        host.WindowSeconds(1f);
+        Shot("characters");
+        characters.GetComponent<CharSelectPanelScript>()!.RightButton();
+        host.WindowSeconds(0.8f);
+        Shot("characters-locked");
+        characters.GetComponent<CharSelectPanelScript>()!.backbutton();
+        host.WindowSeconds(1f);
+
+        // An announcement over the course: the row drops in on the new entry.
+        var first = host.Get<startOnFirstLoad>();
+        var start = first.straightToLevel(1, 2);
+        for (var i = 0; i < 600 && !start.IsCompleted; i++)
+        {
+            host.WindowFrames(1);
+        }
+        host.WindowSeconds(1.5f);
+        unlock.UnlockPanelSetup(4);
+        host.WindowSeconds(1f);
+        Shot("announcement");
+        File.Delete(store);
+        return 0;
+    }
+}

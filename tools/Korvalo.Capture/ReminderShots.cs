@@ -1,0 +1,76 @@
+using Korvalo;
+using Korvalo.Hosting;
+
+namespace Korvalo.Capture;
+
+/// <summary>
+/// Plays a reminder in the real window on a first morning, with the focus moved from outside (a window
+/// manager, xdotool) while it runs: the window loses the focus or is minimised, the hour's reminder comes
+/// due in the background and goes to the desktop's notification service (or waits), and on the player's
+/// return a clicked or held reminder takes the game to the first locked jump. It prints what happened and
+/// writes shots.
+/// </summary>
+public static class ReminderShots
+{
+    public static int Run(string[] args)
+    {
+        var (outDir, width, height) = CaptureArgs.Parse(args[1..]);
+        Directory.CreateDirectory(outDir);
+        var store = Directory.CreateTempSubdirectory("korvalo-reminders-");
+        var morning = new DateTime(2026, 3, 10, 10, 0, 0);
+        using (var host = GameHost.Window(new HostOptions
+        {
+            PrefsPath = Path.Combine(store.FullName, "progress.json"),
+            WindowWidth = width,
+            WindowHeight = height,
+            WindowFixedFrameTime = 1f / 60f,
+            SkipLoadingScene = true,
+            Now = morning,
+            EchoLog = true,
+            InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 120, ["L1J2"] = 80 },
+        }))
+        {
+            var focus = AppFocus.Of(host.Engine);
+            host.WindowSeconds(2f);
+            var game = host.Get<Game>();
+            void Shot(string name)
+            {
+                host.Screenshot(Path.Combine(outDir, name + ".png"));
+                host.WindowFrames(1);
+            }
+            bool WaitFor(Func<bool> condition, string what, float seconds = 60f)
+            {
+                Console.WriteLine($"[reminders] waiting for {what}");
+                for (var i = 0; i < seconds * 60 && !condition(); i++)
+                {
+                    host.WindowFrames(1);
+                }
+                return condition();
+            }
+
+            Shot("reminder-title");
+            Console.WriteLine("[reminders] ready");
+            if (!WaitFor(() => focus.InBackground, "the window to go to the background"))
+            {
+                Console.WriteLine("[reminders] the window never went to the background");
+                return 1;
+            }
+            host.WindowSeconds(0.5f);
+            Console.WriteLine($"[reminders] in the background (focused {focus.Focused}, minimised {focus.Minimized}); moving the clock past the hour");
+            host.SetNow(morning.AddHours(1).AddSeconds(2));
+            host.WindowSeconds(2f);
+            Console.WriteLine("[reminders] due");
+            if (!WaitFor(() => !focus.InBackground, "the player's return"))
+            {
+                Console.WriteLine("[reminders] the window never came back");
+                return 1;
+            }
+            var started = WaitFor(() => game.JumpScript != null && game.Level == 1 && game.JumpNumber == 3, "the first locked jump", 8f);
+            host.WindowSeconds(1.5f);
+            Shot("reminder-return");
+            Console.WriteLine(started ? "[reminders] back in play at level 1, jump 3" : "[reminders] back on the same screen");
+        }
+        store.Delete(recursive: true);
+        return 0;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Korvalo.Trials;
+
+/// <summary>The figures' colours and sizes as the character files of the engine's content describe them.</summary>
+public static class FigureLooks
+{
+    public static List<FigureLook> FromContent(Engine engine) =>
+        Enumerable.Range(0, ArtLibrary.FigureCount).Select(i => FigureLook.FromRig(CharacterRoster.LoadRig(engine, i), i)).ToList();
+}
