@@ -49,6 +49,7 @@ public sealed class RaylibWindow : IEngineSystem
     private readonly RaylibUiRenderer ui;
     private readonly bool[] keyHeld = new bool[KeyMap.Length];
     private readonly bool[] stickHeld = new bool[StickMap.Length];
+    private readonly System.Diagnostics.Stopwatch frameWatch = new();
     private string? screenshotPath;
     private int appliedFps = int.MinValue;
     private bool closed;
@@ -149,7 +150,9 @@ public sealed class RaylibWindow : IEngineSystem
     /// </summary>
     public void Run(int maxFrames = 0, string? finalScreenshot = null)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        // One watch for the window's life: a run of a few frames at a time allocates nothing of its own.
+        var clock = frameWatch;
+        clock.Start();
         var last = clock.Elapsed.TotalSeconds;
         while (!closed && !Raylib.WindowShouldClose() && !engine.QuitRequested && (maxFrames <= 0 || FramesRun < maxFrames))
         {

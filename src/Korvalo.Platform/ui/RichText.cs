@@ -3,5 +3,9 @@ namespace Korvalo.Platform;
 /// <summary>A rich label: colour, bold, italic and size tags in the text style the runs between them.</summary>
 public sealed class RichText : TextGraphic
 {
-    protected override List<TextRun> ParseRuns(string source, float baseSize) => RichTextParser.Parse(source, baseSize);
+    protected override void ParseRuns(string source, float baseSize, List<TextRun> runs)
+    {
+        runs.Clear();
+        runs.AddRange(RichTextParser.Parse(source, baseSize));
+    }
 }

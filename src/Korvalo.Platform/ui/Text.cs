@@ -3,6 +3,13 @@ namespace Korvalo.Platform;
 /// <summary>A plain label: the text shows exactly as written, tags and all.</summary>
 public sealed class Text : TextGraphic
 {
-    protected override List<TextRun> ParseRuns(string source, float baseSize) =>
-        source.Length == 0 ? new List<TextRun>() : new List<TextRun> { new(source) };
+    protected override void ParseRuns(string source, float baseSize, List<TextRun> runs)
+    {
+        // A label whose value changes reuses its one run: a new text costs only the string itself.
+        runs.Clear();
+        if (source.Length > 0)
+        {
+            runs.Add(new TextRun(source));
+        }
+    }
 }

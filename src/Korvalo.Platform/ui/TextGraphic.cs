@@ -10,7 +10,7 @@ public abstract class TextGraphic : Graphic
 {
     private string value = "";
     private readonly TextLayout layout = new();
-    private List<TextRun> runs = new();
+    private readonly List<TextRun> runs = new();
     private bool runsDirty = true;
     private TextStyle builtStyle;
     private float builtWidth = -1;
@@ -64,7 +64,8 @@ public abstract class TextGraphic : Graphic
     /// <summary>Times the layout was rebuilt (for checks that steady frames do not rebuild).</summary>
     public int LayoutBuilds { get; private set; }
 
-    protected abstract List<TextRun> ParseRuns(string source, float baseSize);
+    /// <summary>Fills <paramref name="runs"/> (emptied first) with the styled pieces of the text.</summary>
+    protected abstract void ParseRuns(string source, float baseSize, List<TextRun> runs);
 
     /// <summary>The layout for the rectangle's current size, rebuilt only if something it depends on changed.</summary>
     public TextLayout GetLayout(IFontMetrics metrics, float width, float height)
@@ -72,7 +73,7 @@ public abstract class TextGraphic : Graphic
         var style = new TextStyle(fontSize, bold, alignment, wrap, lineSpacing, bestFit, minFontSize);
         if (runsDirty || style.fontSize != builtStyle.fontSize)
         {
-            runs = ParseRuns(value, fontSize);
+            ParseRuns(value, fontSize, runs);
             runsDirty = false;
             builtWidth = -1;
         }

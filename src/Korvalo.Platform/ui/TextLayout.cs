@@ -58,8 +58,10 @@ public sealed class TextLayout
         var lineStart = 0;
         var lastSpace = -1;
         var lineMax = 0f;
-        foreach (var run in runs)
+        // By index: walking the list through its interface would box an enumerator every build.
+        for (var r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             var size = (run.size ?? style.fontSize) * scale;
             var bold = run.bold || style.bold;
             var text = run.text;

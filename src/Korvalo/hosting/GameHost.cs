@@ -82,7 +82,8 @@ public sealed class GameHost : IDisposable
     /// <summary>
     /// Runs the window until the player closes it or the game quits; with <paramref name="maxFrames"/> it stops
     /// after that many frames, capturing the last one to <paramref name="screenshotPath"/> if given, and logs
-    /// how far it got every <see cref="ProgressFrames"/> frames, so whoever waits on it can tell slow from stuck.
+    /// how far it got every <see cref="ProgressFrames"/> frames, so whoever waits on it can tell slow from stuck,
+    /// with what those frames allocated.
     /// </summary>
     public void RunWindow(int maxFrames = 0, string? screenshotPath = null)
     {
@@ -97,14 +98,19 @@ public sealed class GameHost : IDisposable
         }
         while (window.FramesRun < maxFrames)
         {
-            var until = Math.Min(maxFrames, window.FramesRun + ProgressFrames);
+            var from = window.FramesRun;
+            var until = Math.Min(maxFrames, from + ProgressFrames);
+            // What the frames allocate on the game's thread, read before the line is written: steady screens
+            // read 0, which the window test holds.
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             window.Run(until, until == maxFrames ? screenshotPath : null);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             if (window.FramesRun < until)
             {
                 // Closed or quit before the count: nothing more to run.
                 return;
             }
-            Engine.Log.Info($"Drew frame {window.FramesRun} of {maxFrames}.");
+            Engine.Log.Info(FormattableString.Invariant($"Drew frame {window.FramesRun} of {maxFrames}; {(double)allocated / (until - from):F1} B allocated a frame."));
         }
     }
 

@@ -257,6 +257,7 @@ public sealed class SettingsPanel : Behaviour
             }
             fpsHead = head;
             fpsShownTenths = long.MinValue;
+            fpsTexts.Clear();
         }
         var tenths = (long)MathF.Round(fps * 10f);
         if (tenths == fpsShownTenths)
@@ -264,10 +265,22 @@ public sealed class SettingsPanel : Behaviour
             return;
         }
         fpsShownTenths = tenths;
-        fpsShownText = fpsHead + "\nFPS: " + (tenths / 10.0).ToString("F1", CultureInfo.InvariantCulture);
-        deviceInfoText.text = fpsShownText;
+        // A real frame clock never ticks quite evenly, so the reading wanders over a few neighbouring values;
+        // each block is made once and shown again when the rate comes back to it.
+        if (!fpsTexts.TryGetValue(tenths, out var shown))
+        {
+            shown = fpsHead + "\nFPS: " + (tenths / 10.0).ToString("F1", CultureInfo.InvariantCulture);
+            if (fpsTexts.Count < KeptRateTexts)
+            {
+                fpsTexts[tenths] = shown;
+            }
+        }
+        fpsShownText = shown;
+        deviceInfoText.text = shown;
     }
 
+    private const int KeptRateTexts = 256;
+    private readonly Dictionary<long, string> fpsTexts = new();
     private string fpsHead = "";
     private string? fpsShownText;
     private long fpsShownTenths = long.MinValue;

@@ -29,6 +29,47 @@ public class SteadyFrameTests
         FrameAllocations.AssertNone(30, () => f.Host.Frame());
     }
 
+    // A window's frames are never quite the same length, so the live rate on the settings panel reads a little
+    // differently at every refresh; headless frames are all alike and never showed it. Before, each new reading
+    // made the whole block's text again, laid its runs out again: about 60 B a frame at 15 frames a second.
+    [Fact]
+    public void The_settings_panel_allocates_nothing_while_its_rate_wanders_with_uneven_frames()
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { ["L1J1"] = 300, ["UnlockEvents"] = 12 });
+        f.RunPastStartUp();
+        f.Host.RunUntil(() => f.Host.Engine.Time.time > VexoManager.StartDelay + 0.1f, 12);
+        f.Game.SettingsButtonOnLevelSelect();
+        var settings = f.Game.SettingsPanell!.GetComponent<SettingsPanel>()!;
+        settings.deltaTime = 1f / 60f;
+        float[] frameTimes = [0.0162f, 0.0171f, 0.0166f, 0.0159f, 0.0174f, 0.0164f, 0.0169f, 0.0158f, 0.0177f];
+        var next = 0;
+        var engine = f.Host.Engine;
+        var ui = UiSystem.Of(engine);
+        void UnevenFrame()
+        {
+            var dt = frameTimes[next++ % frameTimes.Length];
+            engine.Clock.Advance(dt);
+            engine.Tick(dt);
+            // What the window's renderer does with each label it draws.
+            foreach (ref readonly var item in ui.DrawList())
+            {
+                if (item.Graphic is TextGraphic text)
+                {
+                    text.GetLayout(ui.FontMetrics, item.Width, item.Height);
+                }
+            }
+        }
+        var shown = new HashSet<string>();
+        for (var i = 0; i < 60 * 30; i++)
+        {
+            UnevenFrame();
+            shown.Add(settings.deviceInfoText!.text);
+        }
+        // The rate does wander: a steady one would prove nothing.
+        Assert.True(shown.Count >= 3, $"the rate read only {shown.Count} ways");
+        FrameAllocations.AssertNone(240, UnevenFrame);
+    }
+
     public static TheoryData<string, float> Screens() => new()
     {
         { "title", 16f / 9f },

@@ -46,7 +46,21 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         var png = PngImage.Read(shot);
         Assert.Equal((960, 540), (png.Width, png.Height));
         // The run's log is kept in the player's state folder.
-        Assert.Contains("Drew frame 20 of 20.", File.ReadAllText(Path.Combine(dir, "korvalo", "last-run.log")));
+        Assert.Contains("Drew frame 20 of 20;", File.ReadAllText(Path.Combine(dir, "korvalo", "last-run.log")));
+    }
+
+    // The window adds its own frame clock, input, focus and drawing to what headless frames do, so only the real
+    // window shows what they allocate. The first run's first jump, once the services' delayed starts are behind
+    // it (analytics at 3 s, the video service at 10 s), allocates nothing a frame.
+    [Fact]
+    public void The_first_jump_standing_in_the_window_allocates_nothing_a_frame()
+    {
+        var shot = Path.Combine(dir, "steady.png");
+        var (code, output) = Run("Korvalo.dll", $"--size 480x270 --frames 1020 --screenshot {shot}");
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        var steady = output.Split('\n').Where(l => l.Contains("Drew frame 840 of") || l.Contains("Drew frame 900 of") || l.Contains("Drew frame 960 of")).ToArray();
+        Assert.True(steady.Length == 3, $"progress lines missing:\n{output}");
+        Assert.All(steady, l => Assert.Contains("; 0.0 B allocated a frame.", l));
     }
 
     [Fact]
@@ -79,7 +93,7 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         var (code, output) = Run("Korvalo.dll", $"--size 1280x720 --frames 420 --screenshot {shot}");
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         // The shot is of the last frame asked for, with the first jump in view, not of an earlier one.
-        Assert.Contains("Drew frame 420 of 420.", output);
+        Assert.Contains("Drew frame 420 of 420;", output);
         var png = PngImage.Read(shot);
         // A seam is a one-pixel row across the view unlike the rows on both sides of it, which agree with
         // each other; scenery edges are steps, not lines, and never run most of the way across.
