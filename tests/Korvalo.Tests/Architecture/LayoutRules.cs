@@ -6,9 +6,9 @@ namespace Korvalo.Tests.Architecture;
 /// The folder rules of README's Layout section, read as data. A project's line (`src/NAME/`) and each folder line
 /// under it may end with a clause "Uses: `a/`, `b/`." naming what its code may use: a folder of the same project,
 /// one file of such a folder (`a/Rig.cs`: only the types declared there), a whole project (`src/NAME/`), or an
-/// outside library by assembly name. A folder may use itself, what its line
-/// names and what its project's line names; the project line's clause also covers files at the project's root.
-/// .NET itself is always allowed. Folders and projects match case-insensitively.
+/// outside library by assembly name. A folder may use itself, what its line names and what its project's line
+/// names; the project line's clause also covers files at the project's root. .NET itself is always allowed.
+/// Folders and projects match case-insensitively, so the rules read the same whatever case the folders take.
 /// </summary>
 public sealed partial class LayoutRules
 {
@@ -17,8 +17,6 @@ public sealed partial class LayoutRules
     private LayoutRules()
     {
     }
-
-    public IEnumerable<string> Projects => _projects.Keys;
 
     /// <summary>Reads the rules from README text; a malformed clause or a name that points nowhere throws.</summary>
     public static LayoutRules Parse(string readme)
@@ -101,7 +99,7 @@ public sealed partial class LayoutRules
     }
 
     /// <summary>The rule as README says it, for a failure's message.</summary>
-    public string Describe(Place from)
+    private string Describe(Place from)
     {
         if (!HasFolder(from))
         {
