@@ -25,7 +25,7 @@ public static class AllocProbe
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bytes > 0)
             {
-                Console.WriteLine($"frame {f} (step {trial.Jump.step}, landed {trial.Jump.isLanding}, crashed {trial.Jump.isCrashing}): {bytes} B");
+                Console.WriteLine($"frame {f} (step {(int)trial.Jump.Phase}, landed {trial.Jump.isLanding}, crashed {trial.Jump.isCrashing}): {bytes} B");
             }
             else
             {

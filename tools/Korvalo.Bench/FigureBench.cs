@@ -31,7 +31,7 @@ public static class FigureBench
             trial.Jump.isCrashing = false;
             trial.Jump.isLanding = false;
             trial.Jump.isReadyToJump = true;
-            trial.Jump.step = 0;
+            trial.Jump.Phase = JumpPhase.Rest;
         }
         Console.WriteLine($"jumping: {sw.Elapsed.TotalMilliseconds * 1000 / frames:0.0} µs per frame (one fixed step of {PhysicsWorld.Of(trial.Engine).Substeps} substeps), " +
             $"{(double)bytes / frames:0.0} bytes allocated per frame over {frames} frames of {jumps} jumps (phase changes included)");

@@ -49,7 +49,7 @@ public static class Viewer
             var chest = jump.rb1[6]!;
             sb.Clear();
             sb.Append("space: crouch, jump, tuck, open out   enter: new figure\n");
-            sb.Append($"step {jump.step}  {(jump.isLanding ? "LANDED" : jump.isCrashing ? "CRASHED" : jump.isReadyToLand ? "ready to land" : "")}\n");
+            sb.Append($"step {(int)jump.Phase}  {(jump.isLanding ? "LANDED" : jump.isCrashing ? "CRASHED" : jump.isReadyToLand ? "ready to land" : "")}\n");
             sb.Append($"time scale {Time.timeScale:0.00}  chest {chest.position.Y:0.00} m  v {chest.velocity.Y:0.0} m/s  roll {jump.NeckChest!.transform.eulerAngles.Z:0}\n");
             foreach (var (n, j) in new[] { ("thigh", jump.frontFemur), ("knee", jump.frontCalf), ("ankle", jump.frontFoot), ("hips", jump.lowerBody),
                          ("belly", jump.midBody), ("shoulder", jump.frontUpperarm), ("elbow", jump.frontForearm), ("head", jump.head) })

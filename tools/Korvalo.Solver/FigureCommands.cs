@@ -46,7 +46,7 @@ public static class FigureCommands
             return;
         }
         var j = trial.Jump;
-        Console.WriteLine($"t {t:0.00} step {j.step} chest ({trial.Chest.position.X:0.00},{trial.Chest.position.Y:0.00}) v ({trial.Chest.velocity.X:0.0},{trial.Chest.velocity.Y:0.0}) roll {trial.Chest.transform.eulerAngles.Z:0} feet {trial.FeetClearance():0.00} " +
+        Console.WriteLine($"t {t:0.00} step {(int)j.Phase} chest ({trial.Chest.position.X:0.00},{trial.Chest.position.Y:0.00}) v ({trial.Chest.velocity.X:0.0},{trial.Chest.velocity.Y:0.0}) roll {trial.Chest.transform.eulerAngles.Z:0} feet {trial.FeetClearance():0.00} " +
             $"foot x {j.rb1[4]!.position.X:0.00} roll {j.rb1[4]!.transform.eulerAngles.Z:0} com {Com(trial):0.00} ankle {j.frontFoot!.currentAngle:0}/{j.frontFoot.targetAngle:0} knee {j.frontCalf!.currentAngle:0}/{j.frontCalf.targetAngle:0} thigh {j.frontFemur!.currentAngle:0}/{j.frontFemur.targetAngle:0} land {j.isLanding} crash {j.isCrashing}");
     }
 

@@ -42,7 +42,7 @@ public static class ArcadeCrashSurvey
             {
                 game.StartArcadeRun(level);
             }
-            if (!host.RunUntil(() => game.JumpScript is { isReadyToJump: true, step: 0 } && !game.gameOver, 6))
+            if (!host.RunUntil(() => game.JumpScript is { isReadyToJump: true, Phase: JumpPhase.Rest } && !game.gameOver, 6))
             {
                 continue;
             }

@@ -108,7 +108,7 @@ public sealed class ChallengeCourse : IDisposable
 
     private string? StandReady()
     {
-        if (!host.RunUntil(() => game.JumpScript is { isReadyToJump: true, step: 0 }, 3f))
+        if (!host.RunUntil(() => game.JumpScript is { isReadyToJump: true, Phase: JumpPhase.Rest }, 3f))
         {
             return "the figure never stood ready";
         }
@@ -162,7 +162,7 @@ public sealed class ChallengeCourse : IDisposable
                 break;
             }
             // The figure stands in the target it landed in; it crouches again once it is ready.
-            if (!host.RunUntil(() => game.JumpScript is { isReadyToJump: true, step: 0 }, 2f))
+            if (!host.RunUntil(() => game.JumpScript is { isReadyToJump: true, Phase: JumpPhase.Rest }, 2f))
             {
                 return Result(k + 1, TrialOutcome.Unfinished, 0);
             }

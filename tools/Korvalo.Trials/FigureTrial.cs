@@ -84,7 +84,7 @@ public sealed class FigureTrial : IDisposable
     /// <summary>Runs frames while the figure pushes off, until its feet have left the ground (or the push ran out).</summary>
     public void WaitForLiftOff(float maxSeconds = 1f)
     {
-        for (var t = 0f; t < maxSeconds && Jump.step == 2 && !Jump.airborne; t += FrameTime)
+        for (var t = 0f; t < maxSeconds && Jump.Phase == JumpPhase.Rising && !Jump.airborne; t += FrameTime)
         {
             Frame();
         }

@@ -126,7 +126,7 @@ public sealed class JumpCourse : IDisposable
             game.move1Num = 0;
             game.move2Num = secondMove;
         }
-        if (!host.RunUntil(() => game.JumpScript is { isReadyToJump: true, step: 0 }, 3f))
+        if (!host.RunUntil(() => game.JumpScript is { isReadyToJump: true, Phase: JumpPhase.Rest }, 3f))
         {
             return $"jump {Level}-{JumpNumber}: the figure never stood ready";
         }
@@ -164,7 +164,7 @@ public sealed class JumpCourse : IDisposable
     public TrialResult Try(TapHoldTiming timing)
     {
         var jump = game.JumpScript;
-        if (jump == null || jump.step != 0 || !jump.isReadyToJump)
+        if (jump == null || jump.Phase != JumpPhase.Rest || !jump.isReadyToJump)
         {
             var error = Respawn();
             jump = game.JumpScript;
@@ -233,7 +233,7 @@ public sealed class JumpCourse : IDisposable
             {
                 peak = MathF.Max(peak, chest.transform.position.Y);
             }
-            if (j.step >= 2 && !j.isLanding)
+            if (j.Phase >= JumpPhase.Rising && !j.isLanding)
             {
                 airborne++;
             }

@@ -98,10 +98,10 @@ public sealed class PhaseMeter
         {
             return PlayPhase.Landing;
         }
-        return jump.step switch
+        return jump.Phase switch
         {
-            0 => PlayPhase.Standing,
-            1 => PlayPhase.Crouch,
+            JumpPhase.Rest => PlayPhase.Standing,
+            JumpPhase.Crouching => PlayPhase.Crouch,
             _ => PlayPhase.Flight,
         };
     }

@@ -1,25 +1,21 @@
 namespace Korvalo;
 
-/// <summary>A classic finish zone: tells Game while the back foot is inside.</summary>
+/// <summary>A classic finish zone: tells the figure whose back foot comes in or goes out; the game hears it from the figure.</summary>
 public sealed class FinishTrigger : Behaviour, ITriggerHandler
 {
-    public Game? gameScript;
-
-    protected override void OnEnable() => gameScript = engine.FindWithTag("_manager")?.GetComponent<Game>();
-
     public void OnTriggerEnter(Collider other)
     {
-        if (FootTrigger.IsBackFoot(other) && gameScript != null)
+        if (FootTrigger.IsBackFoot(other))
         {
-            gameScript.onFinishTrigger = true;
+            other.GetComponentInParent<Jump>()?.EnterFinish();
         }
     }
 
     public void OnTriggerExit(Collider other)
     {
-        if (FootTrigger.IsBackFoot(other) && gameScript != null)
+        if (FootTrigger.IsBackFoot(other))
         {
-            gameScript.onFinishTrigger = false;
+            other.GetComponentInParent<Jump>()?.LeaveFinish();
         }
     }
 }

@@ -22,7 +22,7 @@ public sealed class CrashDiagnosis
             return;
         }
         var y = chest.transform.position.Y;
-        if (!ReferenceEquals(jump, watched) || jump.step == 0)
+        if (!ReferenceEquals(jump, watched) || jump.Phase == JumpPhase.Rest)
         {
             watched = jump;
             standY = y;
@@ -39,7 +39,7 @@ public sealed class CrashDiagnosis
     public CrashReason ReasonFor(Jump jump, float fliprotation, bool onFinish)
     {
         var rose = ReferenceEquals(jump, watched) && topY - standY >= TakeOffRise;
-        if (jump.step <= 1 || !rose)
+        if (jump.Phase <= JumpPhase.Crouching || !rose)
         {
             return CrashReason.NeverJumped;
         }
@@ -47,7 +47,7 @@ public sealed class CrashDiagnosis
         {
             return CrashReason.OutsideZone;
         }
-        if (jump.step == 2)
+        if (jump.Phase == JumpPhase.Rising)
         {
             // Off the ground the figure is ready to land from the take-off on, tucked or not.
             return CrashReason.NeverTucked;

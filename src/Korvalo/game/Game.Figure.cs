@@ -1,10 +1,95 @@
 namespace Korvalo;
 
-// What the figure reads and writes on Game: its fields as the figure's narrow view, and the three
-// requests it makes (a new hop, a crash, the landing effect).
+// The figure in play and Game: the fields the figure reads as its narrow view, and what the game does when the
+// figure's jump crouches, takes off, lands, crashes or meets the finish zone.
 public sealed partial class Game : IJumpGame
 {
     private ParticleBurstPool? landingBursts;
+
+    private Jump? jumpScript;
+
+    /// <summary>The controller of the figure in play; taking a figure into play listens to its jump.</summary>
+    public Jump? JumpScript
+    {
+        get => jumpScript;
+        set
+        {
+            jumpScript = value;
+            if (value != null)
+            {
+                Listen(value);
+            }
+        }
+    }
+
+    private Action<Jump>? figureCrouched, figureTookOff, figureCrashed, figureEnteredFinish, figureLeftFinish;
+    private Action<Jump, Vector3?>? figureLanded;
+
+    // A figure replaced by the next one is not let go: until it is gone at the end of the frame it may still
+    // touch something, and the game hears that as it always did. Listening twice to one figure is once.
+    private void Listen(Jump jump)
+    {
+        figureCrouched ??= FigureCrouched;
+        figureTookOff ??= FigureTookOff;
+        figureLanded ??= FigureLanded;
+        figureCrashed ??= FigureCrashed;
+        figureEnteredFinish ??= FigureEnteredFinish;
+        figureLeftFinish ??= FigureLeftFinish;
+        jump.Crouched -= figureCrouched;
+        jump.Crouched += figureCrouched;
+        jump.TookOff -= figureTookOff;
+        jump.TookOff += figureTookOff;
+        jump.Landed -= figureLanded;
+        jump.Landed += figureLanded;
+        jump.Crashed -= figureCrashed;
+        jump.Crashed += figureCrashed;
+        jump.FinishEntered -= figureEnteredFinish;
+        jump.FinishEntered += figureEnteredFinish;
+        jump.FinishLeft -= figureLeftFinish;
+        jump.FinishLeft += figureLeftFinish;
+    }
+
+    /// <summary>A hop begins: the attempt scores, a later hop of the same figure starts its air score afresh, the move buttons rest.</summary>
+    private void FigureCrouched(Jump jump)
+    {
+        countScore = true;
+        if (jump.jumpscompletedinjump > 0)
+        {
+            ResetInAirScore();
+        }
+        DisableButtons();
+        onFinishTrigger = false;
+    }
+
+    // The finish zone counts only once the figure comes down again.
+    private void FigureTookOff(Jump jump) => onFinishTrigger = false;
+
+    /// <summary>A landing gives the buttons back; inside the finish it sparks where the foot came down.</summary>
+    private void FigureLanded(Jump jump, Vector3? touchDown)
+    {
+        EnableButtons();
+        if (touchDown is { } point && onFinishTrigger)
+        {
+            ShowLandingEffect(point);
+        }
+    }
+
+    /// <summary>A crash ends the attempt's measuring and scoring; the score goes and the camera shows the crash.</summary>
+    private void FigureCrashed(Jump jump)
+    {
+        EnableButtons();
+        Measure = false;
+        countScore = false;
+        ClearScoreAfterCrash();
+        if (CameraScript != null)
+        {
+            CameraScript.isCrashing = true;
+        }
+    }
+
+    private void FigureEnteredFinish(Jump jump) => onFinishTrigger = true;
+
+    private void FigureLeftFinish(Jump jump) => onFinishTrigger = false;
 
     bool IJumpGame.isNewControls => isNewControls;
 
@@ -14,23 +99,7 @@ public sealed partial class Game : IJumpGame
 
     int IJumpGame.gameMode => gameMode;
 
-    bool IJumpGame.onFinishTrigger
-    {
-        get => onFinishTrigger;
-        set => onFinishTrigger = value;
-    }
-
-    bool IJumpGame.countScore
-    {
-        get => countScore;
-        set => countScore = value;
-    }
-
-    bool IJumpGame.Measure
-    {
-        get => Measure;
-        set => Measure = value;
-    }
+    bool IJumpGame.onFinishTrigger => onFinishTrigger;
 
     bool IJumpGame.menuFirstTime
     {

@@ -6,7 +6,6 @@ public sealed partial class Game
 {
     // Collaborators ----------------------------------------------------------------------------------
 
-    public Jump? JumpScript;
     public levelManager? levelManager1;
     public LevelManagerAddress? LMA;
     public Unlock? unlockScript;

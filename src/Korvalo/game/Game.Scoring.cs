@@ -88,16 +88,16 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>Stage 5: credits the move held in step 3 or 5 and writes the combo label.</summary>
+    /// <summary>Stage 5: credits the move held in the first or second move and writes the combo label.</summary>
     internal void ScoreMoves()
     {
         var jump = JumpScript!;
         int move;
-        if (jump.step == 5 && jump.isReadyToJump)
+        if (jump.Phase == JumpPhase.SecondMove && jump.isReadyToJump)
         {
             move = move2Num - 1;
         }
-        else if (jump.step == 3 && jump.isReadyToJump)
+        else if (jump.Phase == JumpPhase.FirstMove && jump.isReadyToJump)
         {
             move = move1Num;
         }

@@ -132,7 +132,7 @@ public static class LaunchCheck
             game.tutpanel.SetActive(false);
             game.move1Num = 0;
         }
-        if (!host.RunUntil(() => game.JumpScript is { isReadyToJump: true, step: 0 }, 3f))
+        if (!host.RunUntil(() => game.JumpScript is { isReadyToJump: true, Phase: JumpPhase.Rest }, 3f))
         {
             problem = "jump 1-1: the figure never stood ready";
             return null;
@@ -156,7 +156,7 @@ public static class LaunchCheck
                 problem = "jump 1-1: the figure was taken off before it landed";
                 return null;
             }
-            leftGround |= jump.step >= 2 && !jump.isLanding;
+            leftGround |= jump.Phase >= JumpPhase.Rising && !jump.isLanding;
             if (jump.isCrashing)
             {
                 problem = "jump 1-1: the scripted jump crashed instead of landing";

@@ -6,7 +6,7 @@ namespace Korvalo;
 /// every physics step while a jump or crash is on, and glides there (out-quad, restarted each step) while the
 /// figure stands.
 /// </summary>
-public sealed class Camera1 : Behaviour, IGameCamera, IPlayCamera
+public sealed class Camera1 : Behaviour, IGameCamera
 {
     public Game? gamescript;
     public GameObject? player { get; set; }
@@ -92,7 +92,7 @@ public sealed class Camera1 : Behaviour, IGameCamera, IPlayCamera
         var k = ComputeGoal(p);
         timer = Time.deltaTime * k;
         var figure = player.GetComponentInParent<Jump>();
-        if (isCrashing || (figure != null && (figure.isLanding || figure.step != 0)))
+        if (isCrashing || (figure != null && (figure.isLanding || figure.Phase != JumpPhase.Rest)))
         {
             gliding = false;
             var position = transform.position;
@@ -213,7 +213,7 @@ public sealed class Camera1 : Behaviour, IGameCamera, IPlayCamera
                 camHeight = 2.5f;
                 newY = midpoint.Y + camYaddP.Evaluate((p.Z - newZ - 1f) / 20f);
                 var z = newZ + aspectzadd();
-                if (floorLift > 0f && gamescript?.JumpScript is { step: 0, isLanding: false })
+                if (floorLift > 0f && gamescript?.JumpScript is { Phase: JumpPhase.Rest, isLanding: false })
                 {
                     // The floor (y 0) sits at (1/2 − y / height) of the view from its bottom.
                     var height = 2f * MathF.Abs(p.Z - z) * MathF.Tan((camera2?.fieldOfView ?? 40f) * MathF.PI / 360f);

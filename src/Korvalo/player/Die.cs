@@ -11,7 +11,6 @@ public sealed class Die : Behaviour, ICollisionHandler
 
     public Jump? jumpScript;
     public IJumpGame? gameScript;
-    public IPlayCamera? cameraScript;
     public IImpactEffect? bloodTemplate;
     public IImpactEffect? hitRayTemplate;
     public Sounds? soundsScript;
@@ -24,7 +23,6 @@ public sealed class Die : Behaviour, ICollisionHandler
         }
         gameScript ??= FindWithTag("_manager")?.GetComponent<IJumpGame>();
         jumpScript ??= FindWithTag("Player")?.GetComponent<Jump>();
-        cameraScript ??= FindWithTag("MainCamera")?.GetComponent<IPlayCamera>();
         soundsScript ??= FindWithTag("Audio1")?.GetComponent<Sounds>();
         var v = collision.relativeVelocity.Length();
         var jump = jumpScript;
@@ -32,24 +30,11 @@ public sealed class Die : Behaviour, ICollisionHandler
         {
             ShakeRig(v / 60f);
         }
-        if (jump != null && !jump.isLanding && !jump.isCrashing && jump.step != 0)
+        if (jump != null && jump.CanCrash)
         {
-            if (gameScript != null)
-            {
-                gameScript.EnableButtons();
-                gameScript.Measure = false;
-                gameScript.countScore = false;
-                gameScript.ClearScoreAfterCrash();
-            }
+            jump.Crash();
             StoreKeys.AddToCount(engine.Prefs, StoreKeys.Flops, 1);
             ShakeRig(v / 100f);
-            jump.isReadyToJump = false;
-            jump.isCrashing = true;
-            if (cameraScript != null)
-            {
-                cameraScript.isCrashing = true;
-            }
-            jump.Die();
         }
         if (jump != null && jump.isCrashing)
         {

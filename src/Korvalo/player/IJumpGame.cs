@@ -1,8 +1,10 @@
 namespace Korvalo;
 
 /// <summary>
-/// What the figure reads from and writes to the central game object (found on the object tagged "_manager").
-/// Kept this narrow so a figure runs in a bare scene, and so the game can change without touching the rig.
+/// What the figure reads from the central game object (found on the object tagged "_manager"), and the few
+/// requests it makes of it. Kept this narrow so a figure runs in a bare scene, and so the game can change without
+/// touching the rig. What the jump does (a crouch, a landing, a crash, the finish zone) the game hears through
+/// the figure's events instead.
 /// </summary>
 public interface IJumpGame
 {
@@ -14,11 +16,8 @@ public interface IJumpGame
 
     int gameMode { get; }
 
-    bool onFinishTrigger { get; set; }
-
-    bool countScore { get; set; }
-
-    bool Measure { get; set; }
+    /// <summary>The back foot is inside the finish zone (the classic re-arm reads it).</summary>
+    bool onFinishTrigger { get; }
 
     bool menuFirstTime { get; set; }
 
@@ -27,17 +26,6 @@ public interface IJumpGame
     void EnableButtons();
 
     void EnableButtons2();
-
-    void DisableButtons();
-
-    /// <summary>A new hop of the same figure: movesString and flipString empty, fliprotation 0, FirstText true, Backflips and Frontflips 0, moveNumber Game.NoMove.</summary>
-    void ResetInAirScore();
-
-    /// <summary>After a crash: scoreLabel emptied and the combo text faded out (killComboText).</summary>
-    void ClearScoreAfterCrash();
-
-    /// <summary>One copy of the landing effect at the contact point, scaled 0.5 on every axis.</summary>
-    void ShowLandingEffect(Vector3 point);
 
     /// <summary>A crash-sensing part of the crashed figure hit something at this relative speed.</summary>
     void BodyHit(float speed, string partName)

@@ -24,7 +24,7 @@ public sealed partial class Jump
     private BoxCollider? backFootBox;
     private BoxCollider? frontFootBox;
 
-    private bool Pushing => step == 2 && !airborne;
+    private bool Pushing => Phase == JumpPhase.Rising && !airborne;
 
     private void StartPush()
     {
@@ -58,7 +58,7 @@ public sealed partial class Jump
     /// </summary>
     private void ReadyForAHop()
     {
-        if (step == 2 && airborne && !isLanding && !isCrashing && !isReadyToLand && (rb1[6]?.velocity.Y ?? 0f) < 0f)
+        if (Phase == JumpPhase.Rising && airborne && !isLanding && !isCrashing && !isReadyToLand && (rb1[6]?.velocity.Y ?? 0f) < 0f)
         {
             isReadyToLand = true;
         }
@@ -87,8 +87,11 @@ public sealed partial class Jump
         }
     }
 
-    /// <summary>A landing that counts: the landing pose, then the flags that end the jump's input.</summary>
-    public void CountLanding()
+    /// <summary>
+    /// A landing that counts: the landing pose, then the flags that end the jump's input, then the listeners,
+    /// told where the foot touched down (nowhere for a hop that never left the ground).
+    /// </summary>
+    public void CountLanding(Vector3? touchDown = null)
     {
         timerlandingfoot = 0;
         Land();
@@ -96,12 +99,13 @@ public sealed partial class Jump
         isReadyToLand = false;
         isReadyToJump = false;
         landings++;
+        Landed?.Invoke(this, touchDown);
     }
 
     /// <summary>Controller step after the push: a tuck held back starts now.</summary>
     private bool TuckHeldBack()
     {
-        if (!airborne || step != 2 || !tuckAfterPush)
+        if (!airborne || Phase != JumpPhase.Rising || !tuckAfterPush)
         {
             return false;
         }

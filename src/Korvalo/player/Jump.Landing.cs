@@ -28,7 +28,6 @@ public sealed partial class Jump
         SlowRB(0.1f);
         worldfootrotback = rb1[4]?.transform.eulerAngles.Z ?? 0;
         worldfootrotfront = rb1[5]?.transform.eulerAngles.Z ?? 0;
-        gameScript?.EnableButtons();
         SetCurrentRot();
         jumpscompletedinjump++;
         SetPositionSpringLanding(SpringTable.Landing.UpperArms.Spring);
@@ -106,7 +105,7 @@ public sealed partial class Jump
         var falling = (rb1[5]?.velocity.Y ?? 0f) < -2.5f;
         if (origin.Y - raycstht.point.Y > 0.5f && falling)
         {
-            step = 5;
+            Phase = JumpPhase.SecondMove;
             UnFreezeFreezeFootRotation();
             SetCurrentRot();
             SetTargets(PoseTable.OpenOut.Angles);

@@ -48,12 +48,8 @@ public sealed class Land : Behaviour, ICollisionHandler
         landadjustedsumangle = AngleSigned(Vector3.UnitY, landadjustedsumvec, n);
         if (!jump.isCrashing && jump.isReadyToLand && landadjustedsumangle > -50f && landadjustedsumangle < 50f && !jump.isLanding && FootUprightCheck())
         {
-            jump.CountLanding();
+            jump.CountLanding(point);
             soundScript?.LandAudio();
-            if (jump.gameScript != null && jump.gameScript.onFinishTrigger)
-            {
-                jump.gameScript.ShowLandingEffect(point);
-            }
         }
     }
 

@@ -149,7 +149,7 @@ public sealed class Tutorial : Behaviour, ITutorial
             jumpscript = figure;
             // The space key is this touch area's too while the lesson runs.
             figure.keysToTutorial = true;
-            if (figure.step == 0)
+            if (figure.Phase == JumpPhase.Rest)
             {
                 tutstep = 0;
             }

@@ -4,8 +4,8 @@ namespace Korvalo.Tests.Course;
 
 public class CourseTests
 {
-    private static Collider ColliderNamed(Engine engine, string name) =>
-        new GameObject(engine, name).AddComponent<BoxCollider>(c => c.isTrigger = true);
+    private static Collider ColliderNamed(Engine engine, string name, Transform? under = null) =>
+        new GameObject(engine, name, under).AddComponent<BoxCollider>(c => c.isTrigger = true);
 
     [Theory]
     [InlineData("FootBackCollider", true)]
@@ -16,12 +16,24 @@ public class CourseTests
         using var f = new GameFixture();
         f.StartClassic(2, 1);
         var trigger = f.Game.Finishes[0].GetComponent<FinishTrigger>()!;
+        var figure = f.Game.Player!.transform;
         f.Game.onFinishTrigger = false;
-        trigger.OnTriggerEnter(ColliderNamed(f.Host.Engine, name));
+        trigger.OnTriggerEnter(ColliderNamed(f.Host.Engine, name, figure));
         Assert.Equal(reacts, f.Game.onFinishTrigger);
         f.Game.onFinishTrigger = true;
-        trigger.OnTriggerExit(ColliderNamed(f.Host.Engine, name));
+        trigger.OnTriggerExit(ColliderNamed(f.Host.Engine, name, figure));
         Assert.Equal(!reacts, f.Game.onFinishTrigger);
+    }
+
+    [Fact]
+    public void A_back_foot_that_belongs_to_no_figure_tells_nobody()
+    {
+        using var f = new GameFixture();
+        f.StartClassic(2, 1);
+        var trigger = f.Game.Finishes[0].GetComponent<FinishTrigger>()!;
+        f.Game.onFinishTrigger = false;
+        trigger.OnTriggerEnter(ColliderNamed(f.Host.Engine, FootTrigger.FootColliderName));
+        Assert.False(f.Game.onFinishTrigger);
     }
 
     [Fact]
@@ -31,7 +43,7 @@ public class CourseTests
         f.StartClassic(2, 1);
         f.Game.onFinishTrigger = false;
         var zone = f.Game.Finishes[0].transform.position;
-        var foot = new GameObject(f.Host.Engine, "FootBackCollider");
+        var foot = new GameObject(f.Host.Engine, "FootBackCollider", f.Game.Player!.transform);
         foot.transform.position = zone + new Vector3(0, 3, 0);
         foot.AddComponent<Rigidbody>(b => b.mass = 1);
         foot.AddComponent<BoxCollider>(c => c.size = new Vector2(0.3f, 0.1f));

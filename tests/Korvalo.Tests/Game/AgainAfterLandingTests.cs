@@ -30,7 +30,7 @@ public class AgainAfterLandingTests
 
         host.Run(0.6f);
         host.Click(landed.transform.Find("Again")!.gameObject);
-        Assert.True(host.RunUntil(() => game.JumpScript != null && game.JumpScript.step == 0 && !landed.activeSelf, 5));
+        Assert.True(host.RunUntil(() => game.JumpScript != null && game.JumpScript.Phase == JumpPhase.Rest && !landed.activeSelf, 5));
         host.Run(1f);
         Assert.Equal(1, game.JumpNumber);
         Assert.Equal(best.ToString(System.Globalization.CultureInfo.InvariantCulture), game.highScoreLabel!.text);
@@ -48,7 +48,7 @@ public class AgainAfterLandingTests
         var host = f.Host;
         var landed = f.LandAHop();
         host.Click(host.Find(landed.name + "/Again")!);
-        Assert.True(host.RunUntil(() => f.Game.JumpScript is { step: 0 } && !landed.activeSelf, 5));
+        Assert.True(host.RunUntil(() => f.Game.JumpScript is { Phase: JumpPhase.Rest } && !landed.activeSelf, 5));
         host.Run(1f);
 
         foreach (var name in new[] { "Home", "OtherButtons/Retry", "OtherButtons/Move1", "OtherButtons/ClassicButtons/Back", "OtherButtons/ClassicButtons/Next" })
@@ -64,10 +64,10 @@ public class AgainAfterLandingTests
         // Hold and release on the play area: the figure crouches, then takes off.
         host.PointerDown(f.Surface);
         host.Frame();
-        Assert.Equal(1, f.Game.JumpScript!.step);
+        Assert.Equal(JumpPhase.Crouching, f.Game.JumpScript!.Phase);
         host.Run(0.3f);
         host.PointerUp(f.Surface);
         host.Frame();
-        Assert.Equal(2, f.Game.JumpScript!.step);
+        Assert.Equal(JumpPhase.Rising, f.Game.JumpScript!.Phase);
     }
 }

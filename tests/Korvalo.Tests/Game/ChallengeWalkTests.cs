@@ -36,7 +36,7 @@ public class ChallengeWalkTests
         host.Click(box.gameObject);
         // The figure stands ready and is given the solver's half second before the first press: a try depends
         // only on its presses counted from the spawn, so the recorded chain lands here as it did there.
-        Assert.True(host.RunUntil(() => game.JumpScript is { isReadyToJump: true, step: 0 }, 5f));
+        Assert.True(host.RunUntil(() => game.JumpScript is { isReadyToJump: true, Phase: JumpPhase.Rest }, 5f));
         host.Run(0.5f);
         Assert.Equal((GameModes.Challenge, 0, 0), (game.gameMode, game.Level, game.JumpNumber));
         Assert.False(game.ArcadeLevelSelectPanel.activeSelf);

@@ -23,7 +23,7 @@ public class ClassicJumpEndToEndTests
         host.Run(Settle);
         host.PointerDown(surface);
         host.Frame();
-        Assert.Equal(1, game.JumpScript!.step);
+        Assert.Equal(JumpPhase.Crouching, game.JumpScript!.Phase);
         host.Run(GameFixture.FlipCrouch);
         host.PointerUp(surface);
         host.Run(GameFixture.FlipWait);

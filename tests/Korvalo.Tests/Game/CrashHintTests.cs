@@ -23,7 +23,7 @@ public class CrashHintTests
         f.StartClassic(2, 1);
         var jump = f.Jump;
         f.Host.Frame(2);
-        jump.step = step;
+        jump.Phase = (JumpPhase)step;
         jump.isReadyToLand = openedOut;
         jump.landings = landings;
         jump.NeckChest!.transform.position += new Vector3(0, rise, 0);
@@ -82,13 +82,13 @@ public class CrashHintTests
             host.PointerDown(surface);
             host.Run(0.1f);
             host.PointerUp(surface);
-            Assert.True(host.RunUntil(() => panel.activeSelf, 8), $"the short tuck did not crash on attempt {attempt}: step {f.Game.JumpScript?.step} blocked {UIBlocker.Of(host.Engine)?.isBlocking}");
+            Assert.True(host.RunUntil(() => panel.activeSelf, 8), $"the short tuck did not crash on attempt {attempt}: step {(int?)f.Game.JumpScript?.Phase} blocked {UIBlocker.Of(host.Engine)?.isBlocking}");
             hints.Add(panel.transform.Find("Hint")!.GetComponent<Text>()!.text);
             spins.Add(f.Game.fliprotation);
             // Retried at once, well inside the crashed labels' fall.
             host.Run(0.05f);
             host.Click(panel.transform.Find("Retry")!.gameObject);
-            Assert.True(host.RunUntil(() => f.Game.JumpScript is { step: 0, isReadyToJump: true } && !panel.activeSelf, 3));
+            Assert.True(host.RunUntil(() => f.Game.JumpScript is { Phase: JumpPhase.Rest, isReadyToJump: true } && !panel.activeSelf, 3));
             host.Run(PanelPressGuard.DoublePressSeconds);
         }
         Assert.All(hints, h => Assert.Equal("Not enough spin: hold the move longer", h));

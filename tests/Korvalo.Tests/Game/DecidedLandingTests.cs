@@ -43,7 +43,7 @@ public class DecidedLandingTests
             game.tutscript?.closeTut();
             game.tutpanel.SetActive(false);
         }
-        host.RunUntil(() => game.JumpScript is { isReadyToJump: true, step: 0 }, 3);
+        host.RunUntil(() => game.JumpScript is { isReadyToJump: true, Phase: JumpPhase.Rest }, 3);
         host.Run(0.5f);
         game.finishTimer = 0;
         var figure = game.JumpScript!;

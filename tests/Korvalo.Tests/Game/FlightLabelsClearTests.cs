@@ -79,7 +79,7 @@ public class FlightLabelsClearTests
             }
             game.titlePanel?.SetActive(false);
             (aspect < 1 ? game.inGamePanelP : game.inGamePanel)?.SetActive(true);
-            Assert.True(host.RunUntil(() => game.JumpScript is { isReadyToJump: true, step: 0 }, 3f), "the figure never stood ready");
+            Assert.True(host.RunUntil(() => game.JumpScript is { isReadyToJump: true, Phase: JumpPhase.Rest }, 3f), "the figure never stood ready");
             host.Run(0.5f);
             var jump = game.JumpScript!;
             var inAir = 0;
@@ -89,7 +89,7 @@ public class FlightLabelsClearTests
                 for (var i = 0; i < frames; i++)
                 {
                     host.Frame();
-                    if (game.JumpScript != jump || jump.step < 2 || jump.isLanding || jump.isCrashing)
+                    if (game.JumpScript != jump || jump.Phase < JumpPhase.Rising || jump.isLanding || jump.isCrashing)
                     {
                         continue;
                     }

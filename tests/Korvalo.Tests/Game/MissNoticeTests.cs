@@ -94,9 +94,9 @@ public class MissNoticeTests
         Assert.Equal("Fly through the target before you land", panel.transform.Find("Hint")!.GetComponent<Text>()!.text);
 
         f.Host.Click(panel.transform.Find("Retry")!.gameObject);
-        Assert.True(f.Host.RunUntil(() => !panel.activeSelf && f.Game.JumpScript != null && f.Game.JumpScript.step == 0, 3));
+        Assert.True(f.Host.RunUntil(() => !panel.activeSelf && f.Game.JumpScript != null && f.Game.JumpScript.Phase == JumpPhase.Rest, 3));
         f.Host.Run(1f);
-        f.Jump.step = 4;
+        f.Jump.Phase = JumpPhase.OpenedFromFirstMove;
         f.Jump.isCrashing = true;
         f.Host.Frame(2);
         Assert.True(panel.activeSelf);

@@ -25,7 +25,7 @@ public class PanelPressTests
         DoublePress(f, f.Host.Find(landed.name + "/" + name)!);
         f.Host.Run(2f);
         Assert.Equal(jumpAfter, f.Game.JumpNumber);
-        Assert.Equal(0, f.Game.JumpScript!.step);
+        Assert.Equal(JumpPhase.Rest, f.Game.JumpScript!.Phase);
         Assert.False(f.Game.JumpScript.isCrashing);
         Assert.False(f.Game.crashuipanel!.activeSelf || f.Game.crashuipanel2!.activeSelf);
         Assert.Equal(name == "Next" ? multiplier + 0.5f : 1f, f.Game.scoreMultiplier);

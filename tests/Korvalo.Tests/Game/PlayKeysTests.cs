@@ -57,7 +57,7 @@ public class PlayKeysTests
         // With a button focused, Space is still the jump, and presses no button.
         host.KeyDown(Key.Space);
         host.Frame(2);
-        Assert.Equal(1, f.Game.JumpScript!.step);
+        Assert.Equal(JumpPhase.Crouching, f.Game.JumpScript!.Phase);
         Assert.Equal(0, f.Game.move1Num);
         host.KeyUp(Key.Space);
         host.Frame();

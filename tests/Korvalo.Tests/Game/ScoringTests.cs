@@ -88,7 +88,7 @@ public class ScoringTests
         using var f = new GameFixture();
         f.StartClassic(1, 1);
         f.Game.move1Num = 0;
-        f.Jump.step = 3;
+        f.Jump.Phase = JumpPhase.FirstMove;
         f.Host.Run(2f);
         // The first frame takes the entry bonus, the other 119 frames 85 points a second.
         Assert.Equal(75 + 119 * 85f / 60f, f.Game.jumpScore, 2);
@@ -103,19 +103,19 @@ public class ScoringTests
         f.StartClassic(1, 1);
         f.Game.move1Num = 0;
         f.Game.move2Num = 2; // Pike
-        f.Jump.step = 3;
+        f.Jump.Phase = JumpPhase.FirstMove;
         f.Host.Frame();
-        f.Jump.step = 4;
+        f.Jump.Phase = JumpPhase.OpenedFromFirstMove;
         f.Host.Frame();
-        f.Jump.step = 5;
+        f.Jump.Phase = JumpPhase.SecondMove;
         f.Host.Frame();
         Assert.Equal("Tuck + Pike", f.Game.movesString);
         Assert.Equal(150, f.Game.jumpScore, 0);
 
-        f.Jump.step = 4;
+        f.Jump.Phase = JumpPhase.OpenedFromFirstMove;
         f.Host.Frame();
         f.Jump.secondround = true;
-        f.Jump.step = 3;
+        f.Jump.Phase = JumpPhase.FirstMove;
         var before = f.Game.jumpScore;
         f.Host.Frame();
         Assert.Equal("Tuck + Pike", f.Game.movesString);
@@ -128,7 +128,7 @@ public class ScoringTests
         using var f = new GameFixture();
         f.StartClassic(1, 1);
         f.Game.move2Num = 0;
-        f.Jump.step = 5;
+        f.Jump.Phase = JumpPhase.SecondMove;
         f.Host.Run(0.5f);
         Assert.Equal(0, f.Game.jumpScore);
         Assert.Equal("", f.Game.movesString);
@@ -139,7 +139,7 @@ public class ScoringTests
     {
         using var f = new GameFixture();
         f.StartClassic(1, 1);
-        f.Jump.step = 3;
+        f.Jump.Phase = JumpPhase.FirstMove;
         f.Jump.isLanding = true;
         f.Host.Run(0.5f);
         Assert.Equal(0, f.Game.jumpScore);

@@ -20,7 +20,7 @@ public class SteadyFrameTests
     {
         using var f = new GameFixture();
         f.StartClassic(2, 1);
-        f.Jump.step = 3;
+        f.Jump.Phase = JumpPhase.FirstMove;
         f.Host.Frame();
         // A score's text is made the first time it shows; the same range of scores again allocates nothing.
         f.Game.jumpScore = 0;

@@ -21,7 +21,7 @@ public class CameraPlayTests
     public void In_a_jump_the_camera_eases_toward_the_goal_of_each_case(float aspect, bool crashing, float k, Vector3 goal)
     {
         var rig = new CameraRig(aspect);
-        rig.jump.step = 1;
+        rig.jump.Phase = JumpPhase.Crouching;
         rig.cam.isCrashing = crashing;
         var start = rig.Position;
         rig.Step();
@@ -41,7 +41,7 @@ public class CameraPlayTests
         rig.Step(150);
         AssertNear(new Vector3(7f, 1.5f, -14.5f), rig.Position, 0.01f);
         // From the crouch on it eases instead, with no glide left running.
-        rig.jump.step = 1;
+        rig.jump.Phase = JumpPhase.Crouching;
         rig.belly.transform.position = new Vector3(0, 1, 0);
         rig.Step();
         Assert.False(rig.cam.isGliding);
@@ -51,7 +51,7 @@ public class CameraPlayTests
     public void Turning_the_screen_switches_curve_sets_on_the_next_physics_step()
     {
         var rig = new CameraRig(withSwitch: true);
-        rig.jump.step = 1;
+        rig.jump.Phase = JumpPhase.Crouching;
         rig.Step();
         Assert.False(rig.cam.isPortrait);
         rig.engine.Aspect = 0.5f;

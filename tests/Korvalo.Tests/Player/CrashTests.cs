@@ -14,7 +14,8 @@ public class CrashTests
             game = new GameObject(e, "_manager") { tag = "_manager" }.AddComponent<FakeGame>();
             new GameObject(e, "Prop") { layer = 15 }.AddComponent<BoxCollider>();
         });
-        trial.Jump.step = 2;
+        game!.Listen(trial.Jump);
+        trial.Jump.Phase = JumpPhase.Rising;
         var ground = trial.Engine.Find("Ground")!.GetComponent<Collider>()!;
         return (trial, game!, scene, trial.Jump.NeckChest!.GetComponent<Die>()!, ground);
     }
@@ -29,14 +30,11 @@ public class CrashTests
             chest.OnCollisionEnter(ImpactScene.Contact(ground, new Vector3(0, 1, 0), 6f));
             Assert.True(j.isCrashing);
             Assert.False(j.isReadyToJump);
-            Assert.True(scene.Camera.isCrashing);
-            Assert.False(game.Measure);
-            Assert.False(game.countScore);
-            Assert.Contains("ClearScoreAfterCrash", game.Calls);
             Assert.Equal(1, trial.Engine.Prefs.GetInt("Flops"));
             Assert.Equal(0.5f, j.frontCalf!.angularXDrive.positionSpring);
             chest.OnCollisionEnter(ImpactScene.Contact(ground, new Vector3(0, 1, 0), 12f));
             Assert.Equal(1, trial.Engine.Prefs.GetInt("Flops"));
+            Assert.Single(game.Calls, c => c == "Crashed");
         }
     }
 
@@ -56,7 +54,7 @@ public class CrashTests
     [Fact]
     public void Layer_fifteen_is_ignored_entirely_and_rest_or_landing_is_no_crash()
     {
-        var (trial, _, scene, chest, _) = InJump();
+        var (trial, game, scene, chest, _) = InJump();
         using (trial)
         {
             var prop = trial.Engine.Find("Prop")!.GetComponent<Collider>()!;
@@ -66,12 +64,13 @@ public class CrashTests
             Assert.Equal("", scene.Heard);
 
             var ground = trial.Engine.Find("Ground")!.GetComponent<Collider>()!;
-            trial.Jump.step = 0;
+            trial.Jump.Phase = JumpPhase.Rest;
             chest.OnCollisionEnter(ImpactScene.Contact(ground, Vector3.Zero, 4f));
-            trial.Jump.step = 3;
+            trial.Jump.Phase = JumpPhase.FirstMove;
             trial.Jump.isLanding = true;
             chest.OnCollisionEnter(ImpactScene.Contact(ground, Vector3.Zero, 4f));
             Assert.False(trial.Jump.isCrashing);
+            Assert.DoesNotContain("Crashed", game.Calls);
             Assert.Equal(0, trial.Engine.Prefs.GetInt("Flops"));
             Assert.Equal("Hit", scene.Heard);
         }

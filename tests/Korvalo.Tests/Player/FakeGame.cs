@@ -2,7 +2,7 @@ using Korvalo.Trials;
 
 namespace Korvalo.Tests.Player;
 
-/// <summary>The game as the figure sees it, recording what the figure asks of it.</summary>
+/// <summary>The game as the figure sees it, recording what the figure asks of it and what its jump tells.</summary>
 public sealed class FakeGame : Behaviour, IJumpGame
 {
     public readonly List<string> Calls = new();
@@ -17,10 +17,6 @@ public sealed class FakeGame : Behaviour, IJumpGame
 
     public bool onFinishTrigger { get; set; }
 
-    public bool countScore { get; set; }
-
-    public bool Measure { get; set; } = true;
-
     public bool menuFirstTime { get; set; } = true;
 
     public GameObject? playerHead { get; set; }
@@ -29,13 +25,23 @@ public sealed class FakeGame : Behaviour, IJumpGame
 
     public void EnableButtons2() => Calls.Add(nameof(EnableButtons2));
 
-    public void DisableButtons() => Calls.Add(nameof(DisableButtons));
+    /// <summary>Where each landing the figure told of touched down (null for a hop that never left).</summary>
+    public readonly List<Vector3?> LandedAt = new();
 
-    public void ResetInAirScore() => Calls.Add(nameof(ResetInAirScore));
-
-    public void ClearScoreAfterCrash() => Calls.Add(nameof(ClearScoreAfterCrash));
-
-    public void ShowLandingEffect(Vector3 point) => Calls.Add(nameof(ShowLandingEffect));
+    /// <summary>Listens to the figure's jump as the game does, writing each event into <see cref="Calls"/>.</summary>
+    public void Listen(Jump jump)
+    {
+        jump.Crouched += _ => Calls.Add("Crouched");
+        jump.TookOff += _ => Calls.Add("TookOff");
+        jump.Landed += (_, at) =>
+        {
+            Calls.Add("Landed");
+            LandedAt.Add(at);
+        };
+        jump.Crashed += _ => Calls.Add("Crashed");
+        jump.FinishEntered += _ => Calls.Add("FinishEntered");
+        jump.FinishLeft += _ => Calls.Add("FinishLeft");
+    }
 
     /// <summary>A figure on flat ground with this fake game in the scene.</summary>
     public static (FigureTrial Trial, FakeGame Game) Stage(Action<FakeGame>? configure = null, bool facingLeft = false, int figure = 0)
@@ -46,6 +52,7 @@ public sealed class FakeGame : Behaviour, IJumpGame
             var m = new GameObject(e, "_manager") { tag = "_manager" };
             game = m.AddComponent<FakeGame>(g => configure?.Invoke(g));
         });
-        return (trial, game!);
+        game!.Listen(trial.Jump);
+        return (trial, game);
     }
 }

@@ -8,11 +8,6 @@ public sealed class FakeEffect : Behaviour, IImpactEffect
         Copies.Add((position, attachTo, startSpeed, emitCount, lifetime));
 }
 
-public sealed class FakeCamera : Behaviour, IPlayCamera
-{
-    public bool isCrashing { get; set; }
-}
-
 /// <summary>The scene objects crash and landing rules look up by tag.</summary>
 public sealed class ImpactScene
 {
@@ -24,7 +19,9 @@ public sealed class ImpactScene
 
     /// <summary>Which of the hit and grunt voices are sounding.</summary>
     public string Heard => string.Join(" ", new[] { Hits.isPlaying ? "Hit" : null, Grunts.isPlaying ? "Grunt" : null }.Where(x => x != null));
-    public FakeCamera Camera = null!;
+
+    /// <summary>The camera under the rig that a hard crash shakes.</summary>
+    public GameObject Camera = null!;
 
     public void Build(Engine e)
     {
@@ -42,7 +39,7 @@ public sealed class ImpactScene
             s.gruntlow = s.gruntmid = s.grunthigh = s.gruntlow2 = s.gruntmid2 = s.grunthigh2 = [clip];
         });
         var rig = new GameObject(e, "CameraRig");
-        Camera = new GameObject(e, "Camera", rig.transform) { tag = "MainCamera" }.AddComponent<FakeCamera>();
+        Camera = new GameObject(e, "Camera", rig.transform) { tag = "MainCamera" };
     }
 
     /// <summary>A contact as the physics world reports it, from the side of <paramref name="self"/>.</summary>

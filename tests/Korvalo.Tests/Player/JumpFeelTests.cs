@@ -35,7 +35,7 @@ public class JumpFeelTests
                     trial.Release();
                     trial.Frame();
                 }
-                Assert.Equal(2, trial.Jump.step);
+                Assert.Equal(JumpPhase.Rising, trial.Jump.Phase);
                 Assert.False(trial.Jump.airborne);
             }
             trial.WaitForLiftOff();
@@ -43,7 +43,7 @@ public class JumpFeelTests
             if (pressEarly)
             {
                 trial.Frame(2);
-                Assert.Equal(stepAfter, trial.Jump.step);
+                Assert.Equal((JumpPhase)stepAfter, trial.Jump.Phase);
             }
             return speed;
         }

@@ -29,14 +29,14 @@ public class JumpPhaseTests
                 {
                     trial.Release();
                 }
-                var before = trial.Jump.step;
+                var before = trial.Jump.Phase;
                 trial.Frame();
-                if (before == 0 && trial.Jump.step == 1)
+                if (before == JumpPhase.Rest && trial.Jump.Phase == JumpPhase.Crouching)
                 {
                     trial.Run(0.5f);
                 }
                 trial.WaitForLiftOff();
-                steps.Add(trial.Jump.step);
+                steps.Add((int)trial.Jump.Phase);
             }
             return (steps.ToArray(), trial.Jump);
         }
@@ -75,20 +75,21 @@ public class JumpPhaseTests
     [Fact]
     public void A_press_and_a_release_in_one_frame_at_rest_leave_the_figure_at_rest()
     {
-        var (trial, _) = FakeGame.Stage();
+        var (trial, game) = FakeGame.Stage();
         using (trial)
         {
             trial.Press();
             trial.Release();
             trial.Frame();
-            Assert.Equal(0, trial.Jump.step);
+            Assert.Equal(JumpPhase.Rest, trial.Jump.Phase);
             trial.Engine.Input.QueueKey(Key.Space, true);
             trial.Engine.Input.QueueKey(Key.Space, false);
             trial.Frame();
-            Assert.Equal(0, trial.Jump.step);
+            Assert.Equal(JumpPhase.Rest, trial.Jump.Phase);
+            Assert.DoesNotContain("Crouched", game.Calls);
             trial.Engine.Input.QueueKey(Key.Space, true);
             trial.Frame();
-            Assert.Equal(1, trial.Jump.step);
+            Assert.Equal(JumpPhase.Crouching, trial.Jump.Phase);
         }
     }
 
@@ -102,20 +103,20 @@ public class JumpPhaseTests
         using (trial)
         {
             var jump = trial.Jump;
-            jump.step = 4;
+            jump.Phase = JumpPhase.OpenedFromFirstMove;
             jump.isLanding = true;
             jump.isReadyToJump = false;
             game.onFinishTrigger = onFinish;
             trial.Press();
             trial.Frame();
             // The re-arm sets step 0 and lets the pending press through in the same frame; without it the press waits.
-            Assert.Equal(expectedStep, jump.step);
+            Assert.Equal((JumpPhase)expectedStep, jump.Phase);
             Assert.Equal(expectedStep == 4, jump.jumpclicked);
         }
     }
 
     [Fact]
-    public void Crouching_disables_the_buttons_and_clears_the_finish_flag_and_a_later_hop_resets_the_air_score()
+    public void The_figure_tells_its_crouch_and_its_take_off_as_they_happen()
     {
         var (trial, game) = FakeGame.Stage(g => g.onFinishTrigger = true);
         using (trial)
@@ -125,10 +126,12 @@ public class JumpPhaseTests
             trial.Jump.jumpscompletedinjump = 1;
             trial.Press();
             trial.Frame();
-            Assert.Contains("DisableButtons", game.Calls);
-            Assert.Contains("ResetInAirScore", game.Calls);
-            Assert.True(game.countScore);
-            Assert.False(game.onFinishTrigger);
+            Assert.Equal(["EnableButtons", "EnableButtons2", "Crouched"], game.Calls);
+            trial.Run(0.5f);
+            Assert.Equal(3, game.Calls.Count);
+            trial.Release();
+            trial.Frame();
+            Assert.Equal(["EnableButtons", "EnableButtons2", "Crouched", "TookOff"], game.Calls);
         }
     }
 

@@ -33,7 +33,7 @@ public class JumpPoseTests
             trial.Press();
             trial.Frame();
             var j = trial.Jump;
-            Assert.Equal(3, j.step);
+            Assert.Equal(JumpPhase.FirstMove, j.Phase);
             Assert.Equal((foot, calf, femur, hand, forearm, upper), (j.newrotFrontFoot, j.newrotFrontCalf, j.newrotFrontFemur, j.newrotFrontHand, j.newrotFrontForeArm, j.newrotFrontUpperArm));
             Assert.Equal((mid, lower, head, speed), (j.newrotMidBody, j.newrotLowerBody, j.newrotHead, j.timerMultiplier));
             if (logLine != null)

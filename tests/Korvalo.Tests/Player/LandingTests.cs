@@ -8,7 +8,7 @@ public class LandingTests
     {
         var (trial, game) = FakeGame.Stage();
         var j = trial.Jump;
-        j.step = 4;
+        j.Phase = JumpPhase.OpenedFromFirstMove;
         j.isReadyToLand = true;
         var foot = j.rb1[5]!.GetComponent<Land>()!;
         foot.jumpScript = j;
@@ -57,7 +57,7 @@ public class LandingTests
                 Assert.Equal(1, j.landings);
                 Assert.Equal(1, j.jumpscompletedinjump);
                 Assert.Equal(0.5f, j.timerMultiplier);
-                Assert.Contains("EnableButtons", game.Calls);
+                Assert.Single(game.Calls, c => c == "Landed");
             }
         }
     }
@@ -101,15 +101,15 @@ public class LandingTests
     }
 
     [Fact]
-    public void A_landing_inside_the_finish_zone_places_the_landing_effect()
+    public void A_landing_tells_where_the_foot_came_down()
     {
         var (trial, game, foot, ground) = Opened();
         using (trial)
         {
-            game.onFinishTrigger = true;
             trial.Jump.rb1[6]!.velocity = Vector3.Zero;
-            foot.OnCollisionEnter(ImpactScene.Contact(ground, trial.Jump.rb1[6]!.position - new Vector3(0, 1.4f, 0), 2f));
-            Assert.Contains("ShowLandingEffect", game.Calls);
+            var point = trial.Jump.rb1[6]!.position - new Vector3(0, 1.4f, 0);
+            foot.OnCollisionEnter(ImpactScene.Contact(ground, point, 2f));
+            Assert.Equal([(Vector3?)point], game.LandedAt);
         }
     }
 
@@ -129,7 +129,7 @@ public class LandingTests
             j.checkHeightLanding();
             Assert.False(j.isLanding);
             Assert.True(j.isReadyToLand);
-            Assert.Equal(5, j.step);
+            Assert.Equal(JumpPhase.SecondMove, j.Phase);
             Assert.Equal((-40f, 40f, -90f), (j.newrotFrontFemur, j.newrotFrontCalf, j.newrotBackUpperArm));
             Assert.True(trial.Engine.Log.Contains("Release Again"));
         }

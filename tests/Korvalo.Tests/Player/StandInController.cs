@@ -20,12 +20,12 @@ public sealed class StandInController : Behaviour
         if (jump.jumpclicked)
         {
             presses++;
-            jump.step++;
+            jump.Phase++;
         }
         if (jump.jumpclickedup)
         {
             releases++;
-            jump.step++;
+            jump.Phase++;
         }
         jump.jumpclicked = false;
         jump.jumpclickedup = false;

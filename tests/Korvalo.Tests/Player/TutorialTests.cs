@@ -166,7 +166,7 @@ public class TutorialTests
         Assert.Equal("", l.Prompt);
 
         l.f.Jump.isCrashing = false;
-        l.f.Jump.step = 0;
+        l.f.Jump.Phase = JumpPhase.Rest;
         l.Host.Frame();
         Assert.Equal(0, l.tutorial.tutstep);
         Assert.Equal(Tutorial.StartPrompt, l.Prompt);

@@ -58,7 +58,7 @@ public class PlayButtonsClearTests
             game.titlePanel?.SetActive(false);
             game.SwitchCameras();
             play.SetActive(true);
-            Assert.True(host.RunUntil(() => game.JumpScript is { isReadyToJump: true, step: 0 }, 3f), "the figure never stood ready");
+            Assert.True(host.RunUntil(() => game.JumpScript is { isReadyToJump: true, Phase: JumpPhase.Rest }, 3f), "the figure never stood ready");
             // The camera glides to the standing figure.
             host.Run(2.5f);
             var camera = RenderWorld.Of(host.Engine).MainCamera!;

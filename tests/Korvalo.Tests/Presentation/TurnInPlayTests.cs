@@ -57,15 +57,15 @@ public class TurnInPlayTests
         // Pressed during the push, the tuck starts once the feet have left.
         host.Run(0.1f);
         host.PointerDown(surface);
-        Assert.True(host.RunUntil(() => game.JumpScript!.step == 3, 0.5f), "the tuck never started");
+        Assert.True(host.RunUntil(() => game.JumpScript!.Phase == JumpPhase.FirstMove, 0.5f), "the tuck never started");
         host.Run(0.1f);
-        Assert.Equal(3, game.JumpScript!.step);
+        Assert.Equal(JumpPhase.FirstMove, game.JumpScript!.Phase);
         Assert.StartsWith("Tuck", game.comboLabel!.text);
 
         host.SetAspect(to);
         host.Frame(3);
 
-        Assert.Equal(3, game.JumpScript!.step);
+        Assert.Equal(JumpPhase.FirstMove, game.JumpScript!.Phase);
         Assert.StartsWith("Tuck", game.comboLabel!.text);
         Assert.Equal(Score.Text(game.jumpScore), game.scoreLabel!.text);
     }

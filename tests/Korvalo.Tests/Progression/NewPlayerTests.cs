@@ -119,7 +119,7 @@ public class NewPlayerTests
         // In play Space is the jump, not a button press; Esc goes home.
         p.Host.KeyDown(Key.Space);
         p.Host.Frame(2);
-        Assert.Equal(1, p.Game.JumpScript!.step);
+        Assert.Equal(JumpPhase.Crouching, p.Game.JumpScript!.Phase);
         p.Tap(Key.Escape);
         p.Host.KeyUp(Key.Space);
         p.Until(() => p.Menu.titlepanel!.activeSelf, "Esc in play leads home");
