@@ -10,7 +10,8 @@ public sealed class CaptureSession : IDisposable
 {
     private readonly DirectoryInfo storeFolder;
 
-    public CaptureSession(string outDir, int width, int height, IReadOnlyDictionary<string, object>? initialPrefs = null, bool rewardedVideos = false, ProductSettings? product = null)
+    public CaptureSession(string outDir, int width, int height, IReadOnlyDictionary<string, object>? initialPrefs = null, bool rewardedVideos = false,
+        ProductSettings? product = null, DateTime? now = null, bool echoLog = false)
     {
         OutDir = outDir;
         Orientation = width > height ? "landscape" : "portrait";
@@ -28,6 +29,8 @@ public sealed class CaptureSession : IDisposable
                 InitialPrefs = initialPrefs,
                 RewardedVideos = rewardedVideos,
                 Product = product,
+                Now = now,
+                EchoLog = echoLog,
             });
         }
         catch
@@ -50,6 +53,16 @@ public sealed class CaptureSession : IDisposable
         Host.Screenshot(Path.Combine(OutDir, name + ".png"));
         Host.WindowFrames(1);
         Console.WriteLine(name + ".png");
+    }
+
+    /// <summary>Runs window frames until the task is done, for ten seconds at most; whether it ended well.</summary>
+    public bool Await(Task task)
+    {
+        for (var i = 0; i < 600 && !task.IsCompleted; i++)
+        {
+            Host.WindowFrames(1);
+        }
+        return task.IsCompletedSuccessfully;
     }
 
     /// <summary>Closes the window; the store's folder, with what the store saved on the way out, goes with it.</summary>

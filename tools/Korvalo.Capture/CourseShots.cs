@@ -15,14 +15,6 @@ public static class CourseShots
         using var session = new CaptureSession(outDir, width, height, new Dictionary<string, object> { ["L1J1"] = 5, ["isNewControls"] = 1 });
         var host = session.Host;
         var window = host.Engine.GetSystem<RaylibWindow>()!;
-        bool Await(Task t)
-        {
-            for (var i = 0; i < 600 && !t.IsCompleted; i++)
-            {
-                host.WindowFrames(1);
-            }
-            return t.IsCompletedSuccessfully;
-        }
 
         host.WindowSeconds(1f);
         var game = host.Get<Game>();
@@ -35,7 +27,7 @@ public static class CourseShots
             game.tutorialcompletePanel?.SetActive(false);
             game.gameMode = GameModes.Classic;
             game.Level = level;
-            if (!Await(game.SetUpGame(level)) || !Await(game.NextJump(jump)))
+            if (!session.Await(game.SetUpGame(level)) || !session.Await(game.NextJump(jump)))
             {
                 Console.Error.WriteLine($"level {level} jump {jump} did not start");
                 continue;
@@ -69,7 +61,7 @@ public static class CourseShots
             game.SetLeaderboardFalse();
             game.crashuipanel?.SetActive(false);
             game.crashuipanel2?.SetActive(false);
-            Await(game.NextJump(jumps[^1].Jump));
+            session.Await(game.NextJump(jumps[^1].Jump));
             AsAfterNext(game);
             host.WindowSeconds(1.5f);
             game.jumpclickeddown();

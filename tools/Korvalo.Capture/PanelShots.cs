@@ -1,5 +1,4 @@
 using Korvalo;
-using Korvalo.Hosting;
 
 namespace Korvalo.Capture;
 
@@ -12,27 +11,11 @@ public static class PanelShots
     public static int Run(string[] args)
     {
         var (outDir, width, height) = CaptureArgs.Parse(args[1..]);
-        var tag = width > height ? "landscape" : "portrait";
-        Directory.CreateDirectory(outDir);
-        var store = Path.Combine(Path.GetTempPath(), $"korvalo-panelshots-{Environment.ProcessId}.json");
-
         // A player fifteen first completions in: moves up to Super open, the second move learnable.
-        using var host = GameHost.Window(new HostOptions
-        {
-            PrefsPath = store,
-            WindowWidth = width,
-            WindowHeight = height,
-            WindowFixedFrameTime = 1f / 60f,
-            SkipLoadingScene = true,
-            InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 120, ["L1J2"] = 0, ["UnlockEvents"] = 15 },
-        });
-
-        void Shot(string name)
-        {
-            host.Screenshot(Path.Combine(outDir, $"{name}-{tag}.png"));
-            host.WindowFrames(1);
-            Console.WriteLine($"{name}-{tag}.png");
-        }
+        using var session = new CaptureSession(outDir, width, height,
+            new Dictionary<string, object> { ["L1J1"] = 120, ["L1J2"] = 0, ["UnlockEvents"] = 15 });
+        var host = session.Host;
+        void Shot(string name) => session.Shot($"{name}-{session.Orientation}");
 
         host.WindowSeconds(3f);
         var unlock = host.Get<Unlock>();
@@ -65,15 +48,11 @@ public static class PanelShots
         // An announcement over the course: the row drops in on the new entry.
         var first = host.Get<startOnFirstLoad>();
         var start = first.straightToLevel(1, 2);
-        for (var i = 0; i < 600 && !start.IsCompleted; i++)
-        {
-            host.WindowFrames(1);
-        }
+        session.Await(start);
         host.WindowSeconds(1.5f);
         unlock.UnlockPanelSetup(4);
         host.WindowSeconds(1f);
         Shot("announcement");
-        File.Delete(store);
         return 0;
     }
 }

@@ -21,13 +21,6 @@ public static class RateShots
         using var session = new CaptureSession(outDir, width, height, progress, product: new ProductSettings { StoreUrl = "https://store.example.com/apps/korvalo" });
         var host = session.Host;
         void Shot(string name) => session.Shot($"{name}-{session.Orientation}");
-        void Await(Task t)
-        {
-            for (var i = 0; i < 600 && !t.IsCompleted; i++)
-            {
-                host.WindowFrames(1);
-            }
-        }
 
         host.WindowSeconds(1f);
         Shot("title-rate");
@@ -35,8 +28,8 @@ public static class RateShots
         game.titlePanel!.SetActive(false);
         game.gameMode = GameModes.Classic;
         game.Level = 2;
-        Await(game.SetUpGame(2));
-        Await(game.NextJump(1));
+        session.Await(game.SetUpGame(2));
+        session.Await(game.NextJump(1));
         game.inGamePanel!.SetActive(game.engine.Aspect > 1);
         game.inGamePanelP!.SetActive(game.engine.Aspect <= 1);
         host.WindowSeconds(1f);

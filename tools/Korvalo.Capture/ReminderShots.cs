@@ -1,5 +1,4 @@
 using Korvalo;
-using Korvalo.Hosting;
 
 namespace Korvalo.Capture;
 
@@ -15,29 +14,15 @@ public static class ReminderShots
     public static int Run(string[] args)
     {
         var (outDir, width, height) = CaptureArgs.Parse(args[1..]);
-        Directory.CreateDirectory(outDir);
-        var store = Directory.CreateTempSubdirectory("korvalo-reminders-");
         var morning = new DateTime(2026, 3, 10, 10, 0, 0);
-        using (var host = GameHost.Window(new HostOptions
+        using (var session = new CaptureSession(outDir, width, height,
+            new Dictionary<string, object> { ["L1J1"] = 120, ["L1J2"] = 80 }, now: morning, echoLog: true))
         {
-            PrefsPath = Path.Combine(store.FullName, "progress.json"),
-            WindowWidth = width,
-            WindowHeight = height,
-            WindowFixedFrameTime = 1f / 60f,
-            SkipLoadingScene = true,
-            Now = morning,
-            EchoLog = true,
-            InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 120, ["L1J2"] = 80 },
-        }))
-        {
+            var host = session.Host;
             var focus = AppFocus.Of(host.Engine);
             host.WindowSeconds(2f);
             var game = host.Get<Game>();
-            void Shot(string name)
-            {
-                host.Screenshot(Path.Combine(outDir, name + ".png"));
-                host.WindowFrames(1);
-            }
+            void Shot(string name) => session.Shot(name);
             bool WaitFor(Func<bool> condition, string what, float seconds = 60f)
             {
                 Console.WriteLine($"[reminders] waiting for {what}");
@@ -70,7 +55,6 @@ public static class ReminderShots
             Shot("reminder-return");
             Console.WriteLine(started ? "[reminders] back in play at level 1, jump 3" : "[reminders] back on the same screen");
         }
-        store.Delete(recursive: true);
         return 0;
     }
 }

@@ -21,21 +21,14 @@ public static class RewardShots
         using var session = new CaptureSession(outDir, width, height, progress, rewardedVideos: true);
         var host = session.Host;
         void Shot(string name) => session.Shot($"{name}-{session.Orientation}");
-        void Await(Task t)
-        {
-            for (var i = 0; i < 600 && !t.IsCompleted; i++)
-            {
-                host.WindowFrames(1);
-            }
-        }
 
         host.WindowSeconds(1f);
         var game = host.Get<Game>();
         game.titlePanel!.SetActive(false);
         game.gameMode = GameModes.Classic;
         game.Level = 2;
-        Await(game.SetUpGame(2));
-        Await(game.NextJump(1));
+        session.Await(game.SetUpGame(2));
+        session.Await(game.NextJump(1));
         game.inGamePanel!.SetActive(true);
         // The video service is up ten seconds after start.
         host.WindowSeconds(VexoManager.StartDelay);

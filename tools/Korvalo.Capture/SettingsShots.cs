@@ -58,10 +58,7 @@ public static class SettingsShots
         game.titlePanel?.SetActive(false);
         (game.engine.Aspect > 1 ? game.inGamePanel : game.inGamePanelP)!.SetActive(true);
         var start = Start();
-        for (var i = 0; i < 600 && !start.IsCompleted; i++)
-        {
-            host.WindowFrames(1);
-        }
+        session.Await(start);
         host.WindowSeconds(1.5f);
         var surface = (game.engine.Aspect > 1 ? game.inGamePanelJumpButton : game.inGamePanelJumpButtonP)!;
         host.PointerDown(surface);
