@@ -1,4 +1,5 @@
 using System.Collections;
+using static Korvalo.Widgets;
 
 namespace Korvalo;
 
@@ -73,7 +74,7 @@ public sealed partial class Game
             }
             if (gameMode == GameModes.Arcade)
             {
-                ArcadeOutcome();
+                Arcade.ArcadeOutcome();
             }
         }
 
@@ -84,7 +85,7 @@ public sealed partial class Game
         }
     }
 
-    private float ChestSpeed()
+    internal float ChestSpeed()
     {
         var chest = JumpScript?.NeckChest;
         var body = chest?.GetComponent<Rigidbody>();
@@ -98,7 +99,7 @@ public sealed partial class Game
         {
             return;
         }
-        if (Level == 1 && JumpNumber is 2 or 3 && TutorialUp)
+        if (Level == 1 && JumpNumber is 2 or 3 && Lesson.TutorialUp)
         {
             // While the tutorial explains the jump, a landing does not count yet.
             notice?.Show(HelpedLandingNotice);
@@ -178,7 +179,7 @@ public sealed partial class Game
     public bool StoreLandedResult()
     {
         LandedPriorBest = engine.Prefs.GetInt(StoreKeys.Classic(Level, JumpNumber), 0);
-        MarkReached(NextClassicKey());
+        Figures.MarkReached(Nav.NextClassicKey());
         ScoretoPrefs();
         return LandedPriorBest == 0;
     }
@@ -190,7 +191,7 @@ public sealed partial class Game
     private GameObject? landedFigure;
 
     /// <summary>Set once the attempt on the figure in play has its outcome; a new figure clears it.</summary>
-    private bool attemptDecided;
+    internal bool attemptDecided;
 
     public const string MissedFinishNotice = "Missed the finish zone";
 
@@ -248,7 +249,7 @@ public sealed partial class Game
     }
 
     // The diagnostic labels are not in the shipped scene: their texts are made only for labels that exist.
-    private void WriteFailureDiagnostics()
+    internal void WriteFailureDiagnostics()
     {
         if (label1 != null)
         {
@@ -285,7 +286,7 @@ public sealed partial class Game
     }
 
     /// <summary>A run whose health ran out ends in the game-over panel, once; a lost run never reaches other modes.</summary>
-    private void EndRunIfDead()
+    internal void EndRunIfDead()
     {
         if (dead && !gameOver && gameMode == GameModes.Arcade)
         {
@@ -296,7 +297,7 @@ public sealed partial class Game
             }
             isWinnerArcade = false;
             ScoretoPrefs();
-            StartCoroutine(nameof(GameOverSequenceArcade));
+            StartCoroutine(Arcade.GameOverSequenceArcade());
         }
     }
 
@@ -355,7 +356,7 @@ public sealed partial class Game
     public CrashReason lastCrashReason { get; private set; }
 
     /// <summary>Both crash panels carry the hint, so a turn keeps it.</summary>
-    private void ShowCrashHint(CrashReason reason)
+    internal void ShowCrashHint(CrashReason reason)
     {
         // The panel says it now.
         notice?.Hide();
@@ -369,17 +370,17 @@ public sealed partial class Game
     }
 
     /// <summary>The attempt's flip counts and held move start again from nothing.</summary>
-    private void ClearAttemptCounters()
+    internal void ClearAttemptCounters()
     {
         Backflips = 0;
         Frontflips = 0;
         moveNumber = NoMove;
     }
 
-    private int ChallengeJumpCount(int level) =>
+    internal int ChallengeJumpCount(int level) =>
         levelManager1 != null && level >= 0 && level < levelManager1.challengelevels.Length ? levelManager1.challengelevels[level].jumpReference.Length : 0;
 
-    private int ChallengeLevelCount => levelManager1?.challengelevels.Length ?? 0;
+    internal int ChallengeLevelCount => levelManager1?.challengelevels.Length ?? 0;
 
     /// <summary>The store key of the challenge jump after the current one (keys count from 1).</summary>
     public string NextChallengeKey()
@@ -395,7 +396,7 @@ public sealed partial class Game
 
     public IEnumerator tutorialCompleteSequence()
     {
-        if (TutorialUp)
+        if (Lesson.TutorialUp)
         {
             tutscript?.closeTut();
         }
@@ -523,7 +524,7 @@ public sealed partial class Game
             // An arcade run's best is the level's best run, not a challenge record.
             SetText(scoretitlelabel, "High Score");
             SetText(scoretitlelabelP, "High Score");
-            value = Score.Round(ArcadeHighShown());
+            value = Score.Round(Arcade.ArcadeHighShown());
         }
         else if (gameMode != GameModes.Classic)
         {
@@ -540,21 +541,5 @@ public sealed partial class Game
         var text = value == StoreKeys.OpenedByVideo ? "0" : Score.Text(value);
         SetText(highScoreLabel, text);
         SetText(highScoreLabelP, text);
-    }
-
-    /// <summary>Retires the finish of the jump being left.</summary>
-    public void KillFinish()
-    {
-        if (gameMode == GameModes.Classic)
-        {
-            if (Finishes.Length > 0 && JumpNumber > 0 && JumpNumber <= Finishes.Length && Finishes[JumpNumber - 1].activeSelf)
-            {
-                Finishes[JumpNumber - 1].SetActive(false);
-            }
-        }
-        else if (gameMode == GameModes.Challenge)
-        {
-            levelManager1?.closeCurrentJumpUnit();
-        }
     }
 }

@@ -1,3 +1,5 @@
+using static Korvalo.Widgets;
+
 namespace Korvalo;
 
 // What the scene hands to Game: collaborators, panels, labels, buttons and clips; and the small operations
@@ -141,7 +143,7 @@ public sealed partial class Game
     /// <summary>The Game object's own one-shot source.</summary>
     public AudioSource? source => ownSource ??= GetComponent<AudioSource>();
 
-    private void PlayOnce(AudioClip? clip, float volume)
+    internal void PlayOnce(AudioClip? clip, float volume)
     {
         if (clip != null)
         {
@@ -149,72 +151,27 @@ public sealed partial class Game
         }
     }
 
-    // Widget helpers ---------------------------------------------------------------------------------
+    internal bool CrashPanelShown => IsActive(crashuipanel) || IsActive(crashuipanel2);
 
-    private static void SetText(Text? label, string value)
-    {
-        if (label != null && label.text != value)
-        {
-            label.text = value;
-        }
-    }
-
-    private static void SetSprite(Image? image, Sprite? sprite)
-    {
-        if (image != null)
-        {
-            image.sprite = sprite;
-        }
-    }
-
-    private static void SetInteractable(Button? button, bool value)
-    {
-        if (button != null)
-        {
-            button.interactable = value;
-        }
-    }
-
-    private static void SetInteractable(CanvasGroup? group, bool value)
-    {
-        if (group != null)
-        {
-            group.interactable = value;
-        }
-    }
-
-    private static void SetActive(GameObject? obj, bool value) => obj?.SetActive(value);
-
-    private static bool IsActive(GameObject? obj) => obj != null && obj.activeSelf;
-
-    /// <summary>Hides then shows, so an appearance animation on the object restarts.</summary>
-    private static void Reshow(GameObject? obj)
-    {
-        SetActive(obj, false);
-        SetActive(obj, true);
-    }
-
-    private bool CrashPanelShown => IsActive(crashuipanel) || IsActive(crashuipanel2);
-
-    private void HideCrashPanels()
+    internal void HideCrashPanels()
     {
         SetActive(crashuipanel, false);
         SetActive(crashuipanel2, false);
     }
 
-    private void HideSkipButtons()
+    internal void HideSkipButtons()
     {
         SetActive(skipbutton, false);
         SetActive(skipbuttonLS, false);
     }
 
     /// <summary>Landscape when the view is wider than tall.</summary>
-    private void ShowCrashPanelForAspect()
+    internal void ShowCrashPanelForAspect()
     {
         SetActive(engine.Aspect > 1 ? crashuipanel2 : crashuipanel, true);
     }
 
-    private bool IsPortrait => aspectScript != null ? aspectScript.isPortrait : engine.Aspect <= 1;
+    internal bool IsPortrait => aspectScript != null ? aspectScript.isPortrait : engine.Aspect <= 1;
 
     /// <summary>Collaborators the scene did not hand over are looked up once at start-up.</summary>
     private void FindCollaborators()
@@ -258,34 +215,6 @@ public sealed partial class Game
     // Small operations of the scene -------------------------------------------------------------------
 
     public void ShowClassicModeButtons() => SetActive(classicmodeuibuttons, true);
-
-    public void SwitchCameras()
-    {
-        var cam = engine.FindWithTag("MainCamera");
-        var menuCam = cam?.GetComponent<MenuCamera>();
-        if (menuCam != null)
-        {
-            menuCam.enabled = false;
-        }
-        if (CameraScript != null)
-        {
-            CameraScript.enabled = true;
-        }
-    }
-
-    public void SwitchToMenuCameras()
-    {
-        var cam = engine.FindWithTag("MainCamera");
-        var menuCam = cam?.GetComponent<MenuCamera>();
-        if (menuCam != null)
-        {
-            menuCam.enabled = true;
-        }
-        if (CameraScript != null)
-        {
-            CameraScript.enabled = false;
-        }
-    }
 
     public void EnableButtons()
     {
@@ -367,7 +296,7 @@ public sealed partial class Game
     }
 
     /// <summary>Play resumes: the jump surfaces show and the in-game panels take presses again (a landing turned them off).</summary>
-    private void ResumePlayControls()
+    internal void ResumePlayControls()
     {
         ShowJumpButtons();
         SetInteractable(inGamePanelCG, true);

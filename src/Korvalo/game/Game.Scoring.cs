@@ -1,3 +1,5 @@
+using static Korvalo.Widgets;
+
 namespace Korvalo;
 
 // Flip and move scoring: the rotation, flip and move stages of the end-of-frame step, the move buttons,
@@ -285,7 +287,7 @@ public sealed partial class Game
 
     private Coroutine? comboFailureRun;
 
-    private void StartKillComboText() => comboFailureRun = StartCoroutine(killComboText());
+    internal void StartKillComboText() => comboFailureRun = StartCoroutine(killComboText());
 
     private void PutLabelsHome()
     {
@@ -300,7 +302,7 @@ public sealed partial class Game
     /// A new figure ends the falling labels at once: left to run out, they would clear the new attempt's labels
     /// and zero its counted spin in the middle of its flight.
     /// </summary>
-    private void EndComboFailure()
+    internal void EndComboFailure()
     {
         if (comboFailureRun is { IsDone: false } run)
         {

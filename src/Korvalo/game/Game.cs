@@ -1,4 +1,5 @@
 using System.Globalization;
+using static Korvalo.Widgets;
 
 namespace Korvalo;
 
@@ -21,8 +22,6 @@ public sealed partial class Game : Behaviour
 
     /// <summary>1-based jump in classic and arcade; 0-based challenge jump index in challenge mode.</summary>
     public int JumpNumber = 1;
-
-    public int jumpcount;
 
     /// <summary>Failed attempts since the last skip offer or jump change.</summary>
     public int jumpsinjump;
@@ -95,28 +94,45 @@ public sealed partial class Game : Behaviour
     public float adclock;
     public float adclockamount = 120;
 
-    // Course indexes and prop snapshot ---------------------------------------------------------------
-
-    public GameObject[] Spawns = Array.Empty<GameObject>();
-    public GameObject[] Finishes = Array.Empty<GameObject>();
-    public GameObject[] objects = Array.Empty<GameObject>();
-    public Vector3[] transformPos = Array.Empty<Vector3>();
-    public Quaternion[] transformRot = Array.Empty<Quaternion>();
-    public int objectCount;
-    public GameObject[] cones = Array.Empty<GameObject>();
-    public Vector3[] transformPoscone = Array.Empty<Vector3>();
-    public Quaternion[] transformRotcone = Array.Empty<Quaternion>();
-    public int conecount;
-    public GameObject[] checkPoints = Array.Empty<GameObject>();
-    public int checkPointCount;
-    public GameObject[] menuplayers = Array.Empty<GameObject>();
-    public int menuplayerscount;
-
     // Star thresholds: [level - 1, jump - 1, star] for classic, [level - 1, star] for arcade,
     // [challenge level, challenge jump, star] for challenge. Entry 3 of a row is never read.
     public int[,,] LevelStarScores = new int[10, 10, 4];
     public int[,] ArcadeLevelStarScores = new int[10, 4];
     public int[,,] ChallengeLevelStarScores = new int[10, 10, 4];
+
+    public Game()
+    {
+        Course = new CourseLoader(this);
+        Props = new PropSnapshot(this);
+        Figures = new FigureSpawner(this);
+        Lesson = new LessonPrompt(this);
+        Nav = new JumpNavigator(this);
+        Menu = new MenuTransition(this);
+        Home = new HomeTransition(this);
+        Arcade = new ArcadeRun(this);
+        Health = new HealthBar(this);
+        Streak = new StreakMultiplier(this);
+    }
+
+    public CourseLoader Course { get; }
+
+    public PropSnapshot Props { get; }
+
+    public FigureSpawner Figures { get; }
+
+    public LessonPrompt Lesson { get; }
+
+    public JumpNavigator Nav { get; }
+
+    public MenuTransition Menu { get; }
+
+    public HomeTransition Home { get; }
+
+    public ArcadeRun Arcade { get; }
+
+    public HealthBar Health { get; }
+
+    public StreakMultiplier Streak { get; }
 
     protected override void Start() => MainInitialize();
 
@@ -162,7 +178,7 @@ public sealed partial class Game : Behaviour
         engine.FindWithTag("InGamePanel")?.SetActive(false);
 
         JumpNumber = 1;
-        jumpcount = 8;
+        Course.jumpcount = 8;
 
         FillMoveNames();
         FillStarTables();

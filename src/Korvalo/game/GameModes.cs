@@ -1,3 +1,5 @@
+using static Korvalo.Widgets;
+
 namespace Korvalo;
 
 /// <summary>The values of <c>Game.gameMode</c>: the three ways to play that share the physics.</summary>

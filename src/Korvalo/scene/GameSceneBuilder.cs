@@ -36,7 +36,7 @@ public static class GameSceneBuilder
         game.gameOverClip = sounds["gameover"];
         game.arcadelevelwinsound = sounds["levelwin"];
 
-        game.sky = engine.FindObjectOfType<Sky>(true) ?? new GameObject(engine, "Sky").AddComponent<Sky>();
+        game.Course.sky = engine.FindObjectOfType<Sky>(true) ?? new GameObject(engine, "Sky").AddComponent<Sky>();
         game.CharManager = engine.FindObjectOfType<CharacterManager>(true) ?? new GameObject(engine, "CharacterManager").AddComponent<CharacterManager>();
         game.LMA = lma;
         game.levelManager1 = spawner;

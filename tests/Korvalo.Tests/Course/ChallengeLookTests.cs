@@ -55,7 +55,7 @@ public class ChallengeLookTests
         Assert.Equal("CameraInterest", interest.tag);
         Assert.Same(unit.transform, interest.transform.parent);
         Assert.Equal(-6f, interest.transform.position.X);
-        Assert.Equal(LevelLook.Harbour.Sky, f.Game.sky!.color);
+        Assert.Equal(LevelLook.Harbour.Sky, f.Game.Course.sky!.color);
         Assert.NotNull(unit.transform.Find("Backdrop"));
     }
 
@@ -70,10 +70,10 @@ public class ChallengeLookTests
         f.Game.titlePanel!.SetActive(false);
         f.Game.StartLevelAtJump(GameModes.Challenge, 0, 0);
         f.Host.Run(3.5f);
-        Assert.Equal(LevelLook.Harbour.Sky, f.Game.sky!.color);
+        Assert.Equal(LevelLook.Harbour.Sky, f.Game.Course.sky!.color);
         f.Game.HomeButton();
         f.Host.Run(2.5f);
         Assert.True(f.Game.titlePanel!.activeSelf);
-        Assert.Equal(Korvalo.Game.SkyColourOf(1), f.Game.sky.color);
+        Assert.Equal(Korvalo.CourseLoader.SkyColourOf(1), f.Game.Course.sky.color);
     }
 }

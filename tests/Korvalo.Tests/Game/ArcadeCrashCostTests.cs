@@ -13,6 +13,6 @@ public class ArcadeCrashCostTests
         var lost = crashes.Select(c => c.Lost).Order().ToArray();
         Assert.InRange(lost[lost.Length / 2], 25f, 34f);
         // Head and chest hits cost more than limb hits at the same speed, as the rule says.
-        Assert.True(Korvalo.Game.HitDamage(9, "Head") > Korvalo.Game.HitDamage(9, "ShinFront"));
+        Assert.True(Korvalo.HealthBar.HitDamage(9, "Head") > Korvalo.HealthBar.HitDamage(9, "ShinFront"));
     }
 }

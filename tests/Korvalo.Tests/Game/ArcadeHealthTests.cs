@@ -50,14 +50,14 @@ public class ArcadeHealthTests
     {
         using var f = ArcadeRun.StartRun();
         ArcadeRun.Crash(f, (12, "HandFront"), (12, "HandBack"), (12, "Head"), (8, "ShinBack"), (8, "ShinFront"));
-        Assert.Equal(100 - (3 + 4 + 2) * Korvalo.Game.HitScale, f.Game.health, 3);
-        Assert.True(Korvalo.Game.TwinParts("ForearmBack", "ForearmFront"));
-        Assert.False(Korvalo.Game.TwinParts("HandBack", "HandBack"));
-        Assert.False(Korvalo.Game.TwinParts("Head", "Head"));
-        Assert.False(Korvalo.Game.TwinParts("HandBack", "ShinFront"));
+        Assert.Equal(100 - (3 + 4 + 2) * Korvalo.HealthBar.HitScale, f.Game.health, 3);
+        Assert.True(Korvalo.ArcadeRun.TwinParts("ForearmBack", "ForearmFront"));
+        Assert.False(Korvalo.ArcadeRun.TwinParts("HandBack", "HandBack"));
+        Assert.False(Korvalo.ArcadeRun.TwinParts("Head", "Head"));
+        Assert.False(Korvalo.ArcadeRun.TwinParts("HandBack", "ShinFront"));
     }
 
-    private static bool Pulsing(Korvalo.Game g) => g.isHealthPulsing && g.engine.Tweens.IsTweening(Korvalo.Game.TweenPulseBars);
+    private static bool Pulsing(Korvalo.Game g) => g.isHealthPulsing && g.engine.Tweens.IsTweening(TweenIds.PulseBars);
 
     [Fact]
     public void The_pulse_starts_below_30_keeps_going_while_the_health_stays_low_and_stops_at_30()
@@ -98,7 +98,7 @@ public class ArcadeHealthTests
         ArcadeRun.Crash(f, (8, "Hips"));
         Assert.True(Pulsing(g));
         ArcadeRun.WaitForNewFigure(f);
-        Assert.Equal(12 - 2 * Korvalo.Game.HitScale, g.health, 3);
+        Assert.Equal(12 - 2 * Korvalo.HealthBar.HitScale, g.health, 3);
         Assert.True(Pulsing(g));
     }
 

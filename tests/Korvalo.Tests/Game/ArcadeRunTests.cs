@@ -25,7 +25,7 @@ public class ArcadeRunTests
         f.Game.scoreMultiplier = 2;
         var spawned = f.Spawned;
         ArcadeRun.Crash(f, (60, "Head"), (12, "ThighBack"), (2, "HandBack"));
-        Assert.Equal(100 - (10 + 3) * Korvalo.Game.HitScale, f.Game.health, 3);
+        Assert.Equal(100 - (10 + 3) * Korvalo.HealthBar.HitScale, f.Game.health, 3);
         Assert.False(f.Game.crashuipanel2!.activeSelf);
         f.Host.Run(Korvalo.Game.CrashRetrySeconds - 0.2f);
         Assert.Equal(spawned, f.Spawned);
@@ -46,7 +46,7 @@ public class ArcadeRunTests
         f.Game.BodyHit(Korvalo.Game.ArcadeHitFloor, "Head");
         Assert.Equal(100, f.Game.health);
         f.Game.BodyHit(9, "Head");
-        Assert.Equal(100 - 3 * Korvalo.Game.HitScale, f.Game.health, 3);
+        Assert.Equal(100 - 3 * Korvalo.HealthBar.HitScale, f.Game.health, 3);
 
         using var classic = new GameFixture();
         classic.StartClassic(2, 1);

@@ -32,7 +32,7 @@ public sealed class GameFixture : IDisposable
         Game.LMA!.levelAssetReference = references;
         if (!realFigure)
         {
-            Game.figureSpawner = SpawnFakeFigure;
+            Game.Figures.Override = SpawnFakeFigure;
         }
     }
 

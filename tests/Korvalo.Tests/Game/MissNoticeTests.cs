@@ -116,6 +116,6 @@ public class MissNoticeTests
         Tap(f.Host, Key.Enter);
         f.Host.Run(0.5f);
         Assert.Equal(1, f.Game.JumpNumber);
-        Assert.Equal(Korvalo.Game.NextLockedNotice, Notice(f).Showing);
+        Assert.Equal(Korvalo.JumpNavigator.NextLockedNotice, Notice(f).Showing);
     }
 }

@@ -228,7 +228,7 @@ public class NavigationTests
             cones[i].transform.position = new Vector3(i, 0, 0);
         }
         f.Game.SetObjectTrans();
-        var before = f.Game.conecount;
+        var before = f.Game.Props.conecount;
         foreach (var c in cones)
         {
             c.transform.position += new Vector3(0, 5, 0);
@@ -306,7 +306,7 @@ public class NavigationTests
         using var f = new GameFixture(Reached("L2J4"));
         f.AddChallenges([2]);
         f.StartClassic(2, 3);
-        f.Game.figureSpawner = (_, _) => throw new InvalidOperationException("the figure broke");
+        f.Game.Figures.Override = (_, _) => throw new InvalidOperationException("the figure broke");
         Action button = press switch
         {
             "next" => f.Game.NextButton,

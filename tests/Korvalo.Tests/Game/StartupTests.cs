@@ -110,11 +110,11 @@ public class StartupTests
     [InlineData(14, null)]
     [InlineData(12, "#8CC8DCFF")]
     public void Each_level_has_its_place_sky(int level, string? hex) =>
-        Assert.Equal(hex, Korvalo.Game.SkyColourOf(level)?.ToHex());
+        Assert.Equal(hex, Korvalo.CourseLoader.SkyColourOf(level)?.ToHex());
 
     [Fact]
     public void The_ten_levels_open_on_ten_skies() =>
-        Assert.Equal(10, Enumerable.Range(1, 10).Select(l => Korvalo.Game.SkyColourOf(l)).Distinct().Count());
+        Assert.Equal(10, Enumerable.Range(1, 10).Select(l => Korvalo.CourseLoader.SkyColourOf(l)).Distinct().Count());
 
     [Fact]
     public void The_star_tables_hold_their_thresholds()

@@ -2,6 +2,9 @@ using Korvalo.Tests.Game;
 
 namespace Korvalo.Tests.Progression;
 
+// The run driver of the game tests, not the game's own ArcadeRun.
+using ArcadeRun = Korvalo.Tests.Game.ArcadeRun;
+
 /// <summary>The arcade game-over panel: its titles, branches, stars and chimes, read-out, and a turn.</summary>
 public class ArcadeGameOverPanelTests
 {
