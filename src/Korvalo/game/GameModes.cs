@@ -1,5 +1,3 @@
-using static Korvalo.Widgets;
-
 namespace Korvalo;
 
 /// <summary>The values of <c>Game.gameMode</c>: the three ways to play that share the physics.</summary>
