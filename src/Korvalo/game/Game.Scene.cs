@@ -174,7 +174,7 @@ public sealed partial class Game
     internal bool IsPortrait => aspectScript != null ? aspectScript.isPortrait : engine.Aspect <= 1;
 
     /// <summary>Collaborators the scene did not hand over are looked up once at start-up.</summary>
-    private void FindCollaborators()
+    internal void FindCollaborators()
     {
         var cam = engine.FindWithTag("MainCamera");
         CameraScript ??= cam?.GetComponent<IGameCamera>();
@@ -188,28 +188,6 @@ public sealed partial class Game
         audioContScript ??= FindObjectOfType<AudioController>(true);
         LandedPanelScript ??= FindObjectOfType<LandedPanel>(true);
         GameOverPanelScript ??= FindObjectOfType<GameOverArcadePanel1>(true);
-    }
-
-    private void FindAspectScript()
-    {
-        var cam = engine.FindWithTag("MainCamera");
-        aspectScript ??= cam?.GetComponentInParent<IOrientation>(true);
-    }
-
-    private void ApplyStoredVolumes()
-    {
-        var prefs = engine.Prefs;
-        if (!prefs.HasKey(StoreKeys.MusicVolume))
-        {
-            return;
-        }
-        var music = prefs.GetFloat(StoreKeys.MusicVolume, 0);
-        if (music == 0)
-        {
-            Log.Info("Music Vol" + music);
-        }
-        mixer?.SetFloat("MusicVolume", VolumeToDecibels(music));
-        mixer?.SetFloat("FXXVolume", VolumeToDecibels(prefs.GetFloat(StoreKeys.FxVolume, 0)));
     }
 
     // Small operations of the scene -------------------------------------------------------------------

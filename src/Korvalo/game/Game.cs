@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Korvalo.Widgets;
 
 namespace Korvalo;
@@ -112,6 +111,7 @@ public sealed partial class Game : Behaviour
         Arcade = new ArcadeRun(this);
         Health = new HealthBar(this);
         Streak = new StreakMultiplier(this);
+        Startup = new StartupRestore(this);
     }
 
     public CourseLoader Course { get; }
@@ -134,182 +134,15 @@ public sealed partial class Game : Behaviour
 
     public StreakMultiplier Streak { get; }
 
-    protected override void Start() => MainInitialize();
+    public StartupRestore Startup { get; }
 
-    /// <summary>Restores settings and progress from the store; runs once when the object starts.</summary>
-    public void MainInitialize()
-    {
-        FindCollaborators();
-        var prefs = engine.Prefs;
+    protected override void Start() => Startup.MainInitialize();
 
-        isNewControls = true;
-        if (prefs.HasKey(StoreKeys.IsNewControls))
-        {
-            isNewControls = prefs.GetInt(StoreKeys.IsNewControls, 0) != 0;
-            prefs.SetInt(StoreKeys.IsNewControls, isNewControls ? 1 : 0);
-        }
-
-        // The first character is always owned; the second becomes available once level 3 was reached.
-        prefs.SetInt(StoreKeys.Character(0), 3);
-        if (prefs.GetInt(StoreKeys.Classic(3, 1), StoreKeys.AbsentAtStartUp) != StoreKeys.AbsentAtStartUp
-            && prefs.GetInt(StoreKeys.Character(1), 0) == 0)
-        {
-            prefs.SetInt(StoreKeys.Character(1), 1);
-        }
-
-        playerchar = StoredFigure(prefs);
-
-        if (healthBarP != null)
-        {
-            healthbarPscale = healthBarP.transform.localScale;
-        }
-        FindAspectScript();
-
-        ApplyStoredVolumes();
-
-        howManyUnlocks = StoredUnlockCount(prefs);
-        RestoreUnlockTimer();
-
-        if (canvastemp != null && !canvastemp.activeSelf)
-        {
-            canvastemp.SetActive(true);
-        }
-        engine.Find("InGamePanelPortrait")?.SetActive(false);
-        engine.FindWithTag("InGamePanel")?.SetActive(false);
-
-        JumpNumber = 1;
-        Course.jumpcount = 8;
-
-        FillMoveNames();
-        FillStarTables();
-    }
-
-    private void FillMoveNames()
-    {
-        string[] names = ["Tuck", "Pike", "Scissor", "Knee Tuck", "Layout", "Super", "Stretched Pike", "Viper", "Plank", "Bolt"];
-        Moves1 = new string[names.Length];
-        Moves2 = new string[names.Length + 1];
-        Moves2[0] = "None";
-        for (var i = 0; i < names.Length; i++)
-        {
-            Moves1[i] = names[i];
-            Moves2[i + 1] = names[i];
-        }
-    }
-
-    private void FillStarTables()
-    {
-        for (var level = 0; level < 10; level++)
-        {
-            SetRow(ArcadeLevelStarScores, level, 450, 1050, 2500);
-            for (var jump = 0; jump < 10; jump++)
-            {
-                // The first three jumps teach, so their stars come cheaper.
-                if (level == 0 && jump < 3)
-                {
-                    SetRow(LevelStarScores, level, jump, 100, 200, 300);
-                }
-                else
-                {
-                    SetRow(LevelStarScores, level, jump, 100, 300, 400);
-                }
-                SetRow(ChallengeLevelStarScores, level, jump, 100, 600, 800);
-            }
-        }
-    }
-
-    private static void SetRow(int[,,] table, int a, int b, int one, int two, int three)
-    {
-        table[a, b, 0] = one;
-        table[a, b, 1] = two;
-        table[a, b, 2] = three;
-        table[a, b, 3] = 2;
-    }
-
-    private static void SetRow(int[,] table, int a, int one, int two, int three)
-    {
-        table[a, 0] = one;
-        table[a, 1] = two;
-        table[a, 2] = three;
-        table[a, 3] = 2;
-    }
-
-    /// <summary>The stored figure, when the roster has it; the first figure otherwise.</summary>
-    private int StoredFigure(IPrefs prefs)
-    {
-        var stored = prefs.GetInt(StoreKeys.PlayerChar, 0);
-        var figures = CharManager is { characters.Length: > 0 } roster ? roster.characters.Length : CharacterRoster.Count(engine);
-        if (stored >= 0 && stored < figures)
-        {
-            return stored;
-        }
-        Log.Warning($"{StoreKeys.PlayerChar} holds {stored}, which is no figure of the {figures}; the first figure plays.");
-        prefs.SetInt(StoreKeys.PlayerChar, 0);
-        return 0;
-    }
+    /// <summary>The wait for a video unlock counts from now, and the store keeps that moment.</summary>
+    public void RestartUnlockTimer() => Startup.RestartUnlockTimer();
 
     /// <summary>Video unlocks counted toward the wait: one per classic jump at the most.</summary>
     public const int MaxUnlockCount = LastLevelForNext * JumpsPerLevel;
-
-    private int StoredUnlockCount(IPrefs prefs)
-    {
-        var stored = prefs.GetInt(StoreKeys.HowManyUnlocks, 0);
-        if (stored is >= 0 and <= MaxUnlockCount)
-        {
-            return stored;
-        }
-        var kept = Math.Clamp(stored, 0, MaxUnlockCount);
-        Log.Warning($"{StoreKeys.HowManyUnlocks} holds {stored}, outside 0 to {MaxUnlockCount}; {kept} is used.");
-        prefs.SetInt(StoreKeys.HowManyUnlocks, kept);
-        return kept;
-    }
-
-    private void RestoreUnlockTimer()
-    {
-        var prefs = engine.Prefs;
-        var stored = prefs.GetString(StoreKeys.PrefsTime, "");
-        if (!string.IsNullOrEmpty(stored))
-        {
-            // A garbled value must not stop the start-up: it is replaced as if it were absent.
-            if (long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var binary) && TryFromBinary(binary, out var restored))
-            {
-                // A start later than a day from now was never a video's time, and the countdown would run off
-                // the end of the calendar.
-                if (restored <= engine.Clock.Now.AddDays(1))
-                {
-                    startUnlockTimer = restored;
-                    return;
-                }
-                Log.Warning($"PrefsTime holds {restored:O}, later than a day from now; it restarts from now.");
-            }
-            else
-            {
-                Log.Warning($"PrefsTime holds \"{stored}\", which is not a stored date; it restarts from now.");
-            }
-        }
-        RestartUnlockTimer();
-    }
-
-    /// <summary>The wait for a video unlock counts from now, and the store keeps that moment.</summary>
-    public void RestartUnlockTimer()
-    {
-        startUnlockTimer = DateTime.SpecifyKind(engine.Clock.Now, DateTimeKind.Local);
-        engine.Prefs.SetString(StoreKeys.PrefsTime, startUnlockTimer.ToBinary().ToString(CultureInfo.InvariantCulture));
-    }
-
-    private static bool TryFromBinary(long binary, out DateTime value)
-    {
-        try
-        {
-            value = DateTime.FromBinary(binary);
-            return true;
-        }
-        catch (ArgumentException)
-        {
-            value = default;
-            return false;
-        }
-    }
 
     /// <summary>Slider value to mixer decibels: 20·log10(v), and silence for 0 (or a value no slider gives).</summary>
     public static float VolumeToDecibels(float value) => value > 0 && float.IsFinite(value) ? 20f * MathF.Log10(value) : -80f;
