@@ -79,13 +79,13 @@ public sealed class ArcadeRun(Game game)
     public void ArcadeOutcome()
     {
         var jump = game.JumpScript!;
-        if (game.gameOver || game.attemptDecided)
+        if (game.gameOver || game.Judge.attemptDecided)
         {
             return;
         }
-        if (game.Measure && game.onFinishTrigger && game.ChestSpeed() < Game.FinishRestSpeed && jump.isLanding && game.finishTimer > Game.FinishHoldSeconds)
+        if (game.Measure && game.onFinishTrigger && game.Judge.ChestSpeed() < AttemptJudge.FinishRestSpeed && jump.isLanding && game.finishTimer > AttemptJudge.FinishHoldSeconds)
         {
-            game.attemptDecided = true;
+            game.Judge.attemptDecided = true;
             game.Measure = false;
             game.countScore = false;
             // The score flight shows this jump's points at the streak it landed on: that figure is the one kept.
@@ -104,15 +104,15 @@ public sealed class ArcadeRun(Game game)
             game.StartCoroutine(RetryAfterArcadeCrash());
             return;
         }
-        if (game.Measure && game.ChestSpeed() < Game.RestOutsideSpeed && jump.isLanding && !game.onFinishTrigger)
+        if (game.Measure && game.Judge.ChestSpeed() < AttemptJudge.RestOutsideSpeed && jump.isLanding && !game.onFinishTrigger)
         {
-            game.attemptDecided = true;
+            game.Judge.attemptDecided = true;
             game.Measure = false;
             game.jumpsinjump++;
             game.ClearAttemptCounters();
             game.StartKillComboText();
             Log.Info("Missed");
-            game.notice?.Show(Game.MissedFinishNotice);
+            game.notice?.Show(AttemptJudge.MissedFinishNotice);
             game.Streak.lowermultiplier();
             game.JumpAgain(game.JumpNumber).Forget(Log, "retry");
         }

@@ -104,7 +104,7 @@ public sealed class FigureSpawner(Game game)
         game.Course.KillFinish();
         game.Props.ResetObjects();
         game.Measure = true;
-        game.attemptDecided = false;
+        game.Judge.attemptDecided = false;
     }
 
     /// <summary>Spawns the figure at jump j of the loaded classic level.</summary>
@@ -236,7 +236,7 @@ public sealed class FigureSpawner(Game game)
         // The new figure's own chest: the old one may still be in the scene until the end of the frame.
         game.playerHead = game.JumpScript?.NeckChest ?? engine.Find("NeckChest");
         game.Measure = true;
-        game.attemptDecided = false;
+        game.Judge.attemptDecided = false;
         FollowNewFigure(game.JumpScript?.NeckChest);
         game.onFinishTrigger = false;
     }

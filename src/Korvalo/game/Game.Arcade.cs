@@ -1,5 +1,3 @@
-using static Korvalo.Widgets;
-
 namespace Korvalo;
 
 // The arcade run's figures the tools and tests read, and the hand-offs to ArcadeRun, HealthBar and

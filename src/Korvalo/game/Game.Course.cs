@@ -1,5 +1,3 @@
-using static Korvalo.Widgets;
-
 namespace Korvalo;
 
 // Level set-up, the sky tint and the black fade.

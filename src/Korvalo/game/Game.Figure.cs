@@ -1,5 +1,3 @@
-using static Korvalo.Widgets;
-
 namespace Korvalo;
 
 // The figure in play and Game: the fields the figure reads as its narrow view, and what the game does when the

@@ -1,5 +1,3 @@
-using static Korvalo.Widgets;
-
 namespace Korvalo;
 
 // Moving between jumps and levels: spawning, retries, next and back, leaving a result panel, the

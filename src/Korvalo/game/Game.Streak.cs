@@ -1,5 +1,3 @@
-using static Korvalo.Widgets;
-
 namespace Korvalo;
 
 // The streak multiplier and arcade health, with their label and bar animations and the arcade end of run.

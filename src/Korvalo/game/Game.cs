@@ -1,5 +1,3 @@
-using static Korvalo.Widgets;
-
 namespace Korvalo;
 
 /// <summary>
@@ -112,6 +110,10 @@ public sealed partial class Game : Behaviour
         Health = new HealthBar(this);
         Streak = new StreakMultiplier(this);
         Startup = new StartupRestore(this);
+        Judge = new AttemptJudge(this);
+        Challenge = new ChallengeJudge(this);
+        Landed = new LandedSequence(this);
+        Records = new ScoreRecords(this);
     }
 
     public CourseLoader Course { get; }
@@ -135,6 +137,14 @@ public sealed partial class Game : Behaviour
     public StreakMultiplier Streak { get; }
 
     public StartupRestore Startup { get; }
+
+    public AttemptJudge Judge { get; }
+
+    public ChallengeJudge Challenge { get; }
+
+    public LandedSequence Landed { get; }
+
+    public ScoreRecords Records { get; }
 
     protected override void Start() => Startup.MainInitialize();
 

@@ -53,14 +53,14 @@ public sealed class JumpNavigator(Game game)
     {
         Log.Info(game.jumpsinjump + " jumpinjump");
         game.temp1 = game.NextClassicKeyAfterFailure();
-        game.WriteFailureDiagnostics();
+        game.Judge.WriteFailureDiagnostics();
         game.Measure = false;
         game.ClearAttemptCounters();
         game.Streak.lowermultiplier();
         // An ended run belongs to arcade play only: in the other modes a retry always comes.
         if (game.gameMode == GameModes.Arcade && (game.dead || game.gameOver))
         {
-            game.EndRunIfDead();
+            game.Judge.EndRunIfDead();
         }
         else
         {
@@ -146,12 +146,12 @@ public sealed class JumpNavigator(Game game)
 
     private async Task GoToNextChallengeJump()
     {
-        if (game.JumpNumber < game.ChallengeJumpCount(game.Level) - 1)
+        if (game.JumpNumber < game.Challenge.ChallengeJumpCount(game.Level) - 1)
         {
             game.JumpNumber++;
             await game.ShowJump(GameModes.Challenge, game.Level, game.JumpNumber);
         }
-        else if (game.Level >= game.ChallengeLevelCount - 1)
+        else if (game.Level >= game.Challenge.ChallengeLevelCount - 1)
         {
             game.KillFinish();
             game.Level = 0;
@@ -219,7 +219,7 @@ public sealed class JumpNavigator(Game game)
         {
             game.KillFinish();
             game.Level--;
-            game.JumpNumber = game.ChallengeJumpCount(game.Level) - 1;
+            game.JumpNumber = game.Challenge.ChallengeJumpCount(game.Level) - 1;
             await game.ShowJump(GameModes.Challenge, game.Level, game.JumpNumber);
         }
         else
@@ -294,5 +294,21 @@ public sealed class JumpNavigator(Game game)
         game.ClearAttemptCounters();
         game.ClearComboLabel();
         game.ClearScoreLabel();
+    }
+
+    /// <summary>The first classic jump never reached, in play order over every level; null when all were.</summary>
+    public (int Level, int Jump)? FirstUnreachedClassicJump()
+    {
+        for (var level = 1; level <= Game.LastLevelForNext; level++)
+        {
+            for (var jump = 1; jump <= Game.JumpsPerLevel; jump++)
+            {
+                if (StoreKeys.IsLocked(engine.Prefs, StoreKeys.Classic(level, jump)))
+                {
+                    return (level, jump);
+                }
+            }
+        }
+        return null;
     }
 }

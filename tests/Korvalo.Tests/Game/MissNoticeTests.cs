@@ -24,15 +24,15 @@ public class MissNoticeTests
         // Standing, still settling: the notice comes while the figure is still there.
         chest.velocity = new Vector3(0.5f, 0, 0);
         f.Jump.isLanding = true;
-        f.Jump.isLandingTimer = Korvalo.Game.MissNoticeAfter;
+        f.Jump.isLandingTimer = Korvalo.AttemptJudge.MissNoticeAfter;
         f.Game.onFinishTrigger = false;
         f.Host.Run(0.4f);
         Assert.Equal(spawned, f.Spawned);
-        Assert.Equal(Korvalo.Game.MissedFinishNotice, Notice(f).Showing);
+        Assert.Equal(Korvalo.AttemptJudge.MissedFinishNotice, Notice(f).Showing);
         chest.velocity = Vector3.Zero;
         f.Host.Frame(3);
         Assert.Equal(spawned + 1, f.Spawned);
-        Assert.Equal(Korvalo.Game.MissedFinishNotice, Notice(f).Showing);
+        Assert.Equal(Korvalo.AttemptJudge.MissedFinishNotice, Notice(f).Showing);
         f.Host.Run(PlayNotice.ShowSeconds + 0.1f);
         Assert.Null(Notice(f).Showing);
     }
@@ -70,7 +70,7 @@ public class MissNoticeTests
         f.LandInFinish();
         f.Jump.NeckChest.GetComponent<Rigidbody>()!.velocity = Vector3.Zero;
         f.Host.Frame(3);
-        Assert.Equal(Korvalo.Game.HelpedLandingNotice, Notice(f).Showing);
+        Assert.Equal(Korvalo.AttemptJudge.HelpedLandingNotice, Notice(f).Showing);
     }
 
     [Theory]
