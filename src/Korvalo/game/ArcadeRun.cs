@@ -286,9 +286,9 @@ public sealed class ArcadeRun(Game game)
         game.highScoreLabel?.transform.TweenPunchScale(new Vector3(0.5f), 0.8f, 2, 0.1f);
         yield return new WaitForSeconds(2f);
         game.ClearComboLabel();
-        game.ResetLabel(game.comboLabel, game.combolabelPoint, resetScale: true);
+        game.Score.ResetLabel(game.comboLabel, game.combolabelPoint, resetScale: true);
         game.ClearScoreLabel();
-        game.ResetLabel(game.scoreLabel, game.scorelabelPoint, resetScale: true);
+        game.Score.ResetLabel(game.scoreLabel, game.scorelabelPoint, resetScale: true);
         game.flipString = "";
         game.fliprotation = 0;
     }

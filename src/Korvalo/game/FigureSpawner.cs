@@ -52,7 +52,7 @@ public sealed class FigureSpawner(Game game)
         // nothing of the attempts before, so the same presses jump the same whatever came before.
         engine.Time.ResetFixedPhase();
         PhysicsWorld.Of(engine).Renew();
-        game.EndComboFailure();
+        game.Score.EndComboFailure();
         game.Player = figure;
         if (zeroScore)
         {

@@ -36,10 +36,10 @@ public sealed partial class Game
         // 3.-5. Rotation, flips, moves.
         if (playerHead != null)
         {
-            TrackRotation();
+            Score.TrackRotation();
         }
-        ScoreFlips();
-        ScoreMoves();
+        Score.ScoreFlips();
+        Score.ScoreMoves();
         Judge.Diagnosis.Observe(JumpScript);
 
         // 6. Outcome.

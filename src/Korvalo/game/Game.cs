@@ -114,6 +114,8 @@ public sealed partial class Game : Behaviour
         Challenge = new ChallengeJudge(this);
         Landed = new LandedSequence(this);
         Records = new ScoreRecords(this);
+        Score = new ScoreKeeper(this);
+        Moves = new MoveButtons(this);
     }
 
     public CourseLoader Course { get; }
@@ -145,6 +147,10 @@ public sealed partial class Game : Behaviour
     public LandedSequence Landed { get; }
 
     public ScoreRecords Records { get; }
+
+    public ScoreKeeper Score { get; }
+
+    public MoveButtons Moves { get; }
 
     protected override void Start() => Startup.MainInitialize();
 

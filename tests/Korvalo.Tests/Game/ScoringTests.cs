@@ -11,7 +11,7 @@ public class ScoringTests
     [InlineData(210, 90, 240)]
     [InlineData(0, 0, 0)]
     public void Rotation_is_unwrapped_only_across_the_bands(float oldAngle, float newAngle, float expected) =>
-        Assert.Equal(expected, Korvalo.Game.RotationDelta(oldAngle, newAngle), 3);
+        Assert.Equal(expected, Korvalo.ScoreKeeper.RotationDelta(oldAngle, newAngle), 3);
 
     [Theory]
     [InlineData(2.5f, 2)]
