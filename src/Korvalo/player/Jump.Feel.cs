@@ -87,21 +87,6 @@ public sealed partial class Jump
         }
     }
 
-    /// <summary>
-    /// A landing that counts: the landing pose, then the flags that end the jump's input, then the listeners,
-    /// told where the foot touched down (nowhere for a hop that never left the ground).
-    /// </summary>
-    public void CountLanding(Vector3? touchDown = null)
-    {
-        timerlandingfoot = 0;
-        Land();
-        isLanding = true;
-        isReadyToLand = false;
-        isReadyToJump = false;
-        landings++;
-        Landed?.Invoke(this, touchDown);
-    }
-
     /// <summary>Controller step after the push: a tuck held back starts now.</summary>
     private bool TuckHeldBack()
     {

@@ -1,6 +1,6 @@
 namespace Korvalo;
 
-/// <summary>Landing, going limp, the settle and bounce-back tests, the ground probe and the foot set-up.</summary>
+/// <summary>Landing, the crash and going limp, the settle and bounce-back tests, the ground probe and the foot set-up.</summary>
 public sealed partial class Jump
 {
     public bool isSettled;
@@ -21,6 +21,21 @@ public sealed partial class Jump
     public RaycastHit raycstht;
 
     private PhysicsWorld Physics => PhysicsWorld.Of(engine);
+
+    /// <summary>
+    /// A landing that counts: the landing pose, then the flags that end the jump's input, then the listeners,
+    /// told where the foot touched down (nowhere for a hop that never left the ground).
+    /// </summary>
+    public void CountLanding(Vector3? touchDown = null)
+    {
+        timerlandingfoot = 0;
+        Land();
+        isLanding = true;
+        isReadyToLand = false;
+        isReadyToJump = false;
+        landings++;
+        Landed?.Invoke(this, touchDown);
+    }
 
     /// <summary>The landing pose: slowed, stiff landing springs, feet locked, arms and body straightened.</summary>
     public void Land()
@@ -48,6 +63,18 @@ public sealed partial class Jump
         SetCurrentRot();
         var set = SpringTable.Landing;
         ApplySprings(set with { UpperArms = set.UpperArms with { Spring = spring } });
+    }
+
+    /// <summary>A contact of a crash-sensing part now ends the jump: the figure is in a jump and neither landed nor crashed.</summary>
+    public bool CanCrash => Phase != JumpPhase.Rest && !isLanding && !isCrashing;
+
+    /// <summary>The crash: input stops, the listeners hear of it, and the figure goes limp.</summary>
+    public void Crash()
+    {
+        isReadyToJump = false;
+        isCrashing = true;
+        Crashed?.Invoke(this);
+        Die();
     }
 
     /// <summary>Goes limp: near-zero springs everywhere, targets left as they were.</summary>

@@ -233,18 +233,6 @@ public sealed partial class Jump : Behaviour
         }
     }
 
-    /// <summary>A contact of a crash-sensing part now ends the jump: the figure is in a jump and neither landed nor crashed.</summary>
-    public bool CanCrash => Phase != JumpPhase.Rest && !isLanding && !isCrashing;
-
-    /// <summary>The crash: input stops, the listeners hear of it, and the figure goes limp.</summary>
-    public void Crash()
-    {
-        isReadyToJump = false;
-        isCrashing = true;
-        Crashed?.Invoke(this);
-        Die();
-    }
-
     /// <summary>The finish zone's word that the back foot came in.</summary>
     public void EnterFinish() => FinishEntered?.Invoke(this);
 
