@@ -7,8 +7,8 @@ namespace Korvalo;
 /// jump means for the rest of the game it says through its events; the game listens to the figure in play.
 /// </summary>
 /// <remarks>
-/// The controller step is here; the input it reads is in Jump.Input.cs, the phase machine in Jump.Phases.cs,
-/// the joint drivers in Jump.Pose.cs, the springs in Jump.Springs.cs, the ten moves in Jump.Moves.cs, landing
+/// The controller step and the input it reads are here; the phase machine is in Jump.Phases.cs, the joint
+/// drivers in Jump.Pose.cs, the springs in Jump.Springs.cs, the ten moves in Jump.Moves.cs, landing
 /// and the foot set-up in Jump.Landing.cs, the forgiving touches in Jump.Feel.cs and the draw order in
 /// Jump.Facing.cs.
 /// </remarks>
@@ -61,6 +61,19 @@ public sealed partial class Jump : Behaviour
     public bool facingRight = true;
     public bool isGirl;
     public bool isMenuMan;
+
+    // Input ------------------------------------------------------------------------------------------
+
+    /// <summary>A press is pending (set by the game's jump surface or the tutorial).</summary>
+    public bool jumpclicked;
+
+    /// <summary>A release is pending.</summary>
+    public bool jumpclickedup;
+
+    /// <summary>While the tutorial runs, the space key is its touch area's and reaches the figure only through it.</summary>
+    public bool keysToTutorial;
+
+    private bool NewControls => gameScript?.isNewControls ?? true;
 
     // Pictures (draw order and swapping only) ---------------------------------------------------------
 
@@ -211,6 +224,39 @@ public sealed partial class Jump : Behaviour
         if (isLanding)
         {
             checkHeightLanding();
+        }
+    }
+
+    /// <summary>
+    /// Advances the phase on a pending or keyed press or release. The pending flags are cleared only by an
+    /// advance, so a press made while the figure is not ready takes effect the first frame it is.
+    /// </summary>
+    private void AdvanceOnInput()
+    {
+        // Space and the pad's A are the jump button (unless the tutorial takes the keys); the menu's figure
+        // only exercises.
+        var input = engine.Input;
+        var keys = !keysToTutorial && !isMenuMan;
+        var spaceDown = keys && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.GamepadSouth));
+        var spaceUp = keys && (input.GetKeyUp(Key.Space) || input.GetKeyUp(Key.GamepadSouth));
+        if (isReadyToJump && Pushing)
+        {
+            HoldInputDuringPush(spaceDown || jumpclicked, spaceUp || jumpclickedup);
+        }
+        else if (isReadyToJump && TuckHeldBack())
+        {
+            Phase++;
+            jumpclicked = false;
+            Transition(JumpPhase.Rising, false);
+        }
+        else if (isReadyToJump && (spaceDown || jumpclicked || (jumpclickedup && NewControls && Phase != JumpPhase.Rest) || spaceUp))
+        {
+            var oldPhase = Phase;
+            var release = jumpclickedup || spaceUp;
+            Phase++;
+            jumpclicked = false;
+            jumpclickedup = false;
+            Transition(oldPhase, release);
         }
     }
 
