@@ -114,7 +114,7 @@ public sealed partial class Game : IJumpGame
     }
 
     /// <summary>A new hop of the same figure starts its score text afresh.</summary>
-    public void ResetInAirScore()
+    private void ResetInAirScore()
     {
         movesString = "";
         flipString = "";
@@ -124,14 +124,14 @@ public sealed partial class Game : IJumpGame
     }
 
     /// <summary>After a crash the score goes and the combo text falls away.</summary>
-    public void ClearScoreAfterCrash()
+    private void ClearScoreAfterCrash()
     {
         ClearScoreLabel();
         StartKillComboText();
     }
 
     /// <summary>A short burst of sparks where a landing counted.</summary>
-    public void ShowLandingEffect(Vector3 point)
+    private void ShowLandingEffect(Vector3 point)
     {
         landingBursts ??= gameObject.AddComponent<ParticleBurstPool>(p =>
         {
