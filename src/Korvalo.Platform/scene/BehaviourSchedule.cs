@@ -95,58 +95,32 @@ internal sealed class BehaviourSchedule(Log log)
         pending.Clear();
     }
 
-    public void RunFixedUpdates()
+    /// <summary>One kind of step (fixed, frame or end of frame) over every started, active behaviour that has it.</summary>
+    public void Run(BehaviourSteps step)
     {
         for (var i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
-            if (b != null && (b.Steps & BehaviourSteps.Fixed) != 0 && b.Started && b.isActiveAndEnabled)
+            if (b != null && (b.Steps & step) != 0 && b.Started && b.isActiveAndEnabled)
             {
                 try
                 {
-                    b.FixedUpdate();
+                    switch (step)
+                    {
+                        case BehaviourSteps.Fixed:
+                            b.FixedUpdate();
+                            break;
+                        case BehaviourSteps.Update:
+                            b.Update();
+                            break;
+                        default:
+                            b.LateUpdate();
+                            break;
+                    }
                 }
                 catch (Exception e)
                 {
-                    Report(log, b, "FixedUpdate", e);
-                }
-            }
-        }
-    }
-
-    public void RunUpdates()
-    {
-        for (var i = 0; i < behaviours.Count; i++)
-        {
-            var b = behaviours[i];
-            if (b != null && (b.Steps & BehaviourSteps.Update) != 0 && b.Started && b.isActiveAndEnabled)
-            {
-                try
-                {
-                    b.Update();
-                }
-                catch (Exception e)
-                {
-                    Report(log, b, "Update", e);
-                }
-            }
-        }
-    }
-
-    public void RunLateUpdates()
-    {
-        for (var i = 0; i < behaviours.Count; i++)
-        {
-            var b = behaviours[i];
-            if (b != null && (b.Steps & BehaviourSteps.Late) != 0 && b.Started && b.isActiveAndEnabled)
-            {
-                try
-                {
-                    b.LateUpdate();
-                }
-                catch (Exception e)
-                {
-                    Report(log, b, "LateUpdate", e);
+                    Report(log, b, step switch { BehaviourSteps.Fixed => nameof(Behaviour.FixedUpdate), BehaviourSteps.Update => nameof(Behaviour.Update), _ => nameof(Behaviour.LateUpdate) }, e);
                 }
             }
         }

@@ -140,7 +140,7 @@ public sealed partial class Engine : IDisposable
             try
             {
                 behaviours.MergePending();
-                behaviours.RunFixedUpdates();
+                behaviours.Run(BehaviourSteps.Fixed);
                 for (var i = 0; i < systems.Count; i++)
                 {
                     systems[i].FixedStep(Time.fixedDeltaTime);
@@ -155,7 +155,7 @@ public sealed partial class Engine : IDisposable
         // 3. update
         behaviours.RunStarts();
         behaviours.MergePending();
-        behaviours.RunUpdates();
+        behaviours.Run(BehaviourSteps.Update);
 
         // 4. routines, delayed calls and async continuations
         Routines.Step();
@@ -166,7 +166,7 @@ public sealed partial class Engine : IDisposable
 
         // 5. end of frame
         behaviours.MergePending();
-        behaviours.RunLateUpdates();
+        behaviours.Run(BehaviourSteps.Late);
 
         // 6. tweens, removals, scene loads, the store
         Tweens.Advance(Time.FrameDeltaTime, Time.unscaledDeltaTime);
