@@ -8,9 +8,9 @@ public class InterfaceEffectTests
     private static readonly Vector2 Home = new(40, -25);
 
     /// <summary>An inactive element on a canvas rectangle, with a component attached, ready to be shown.</summary>
-    private static (TestEngine rig, GameObject element, T effect) Element<T>(Action<T>? setUp = null, IPrefs? prefs = null) where T : Behaviour, new()
+    private static (TestEngine rig, GameObject element, T effect) Element<T>(Action<T>? setUp = null) where T : Behaviour, new()
     {
-        var rig = new TestEngine(prefs: prefs);
+        var rig = new TestEngine();
         var parent = rig.Object("parent");
         var element = new GameObject(rig.Engine, "element", parent.transform);
         element.AddComponent<RectTransform>().anchoredPosition = Home;

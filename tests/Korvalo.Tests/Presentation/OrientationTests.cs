@@ -1,6 +1,6 @@
 namespace Korvalo.Tests.Presentation;
 
-public class OrientationDetectorTests
+public class OrientationTests
 {
     private static Engine EngineWithCamera(float aspect)
     {
