@@ -163,10 +163,8 @@ public sealed class jumpBoxUI : Behaviour
             return;
         }
         gameScript.StartLevelAtJump(GameModes.Challenge, LevelNum, jump1);
+        // Every menu panel goes, the challenge pages of both orientations with them.
         gameScript.GetComponent<MenuUIManager>()?.wipePanels();
-        // The challenge pages go with the menu, in both orientations.
-        gameScript.ArcadeLevelSelectPanel?.SetActive(false);
-        gameScript.ArcadeLevelSelectPanelP?.SetActive(false);
     }
 
     private static void SetLabel(TextGraphic? label, string value)

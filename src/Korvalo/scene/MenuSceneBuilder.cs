@@ -56,6 +56,9 @@ public static class MenuSceneBuilder
         buttons.arcadeRunsParent = ArcadeMenuBuilder.Build(game, canvas.transform, buttons, portrait: false);
         buttons.arcadeRunsParentP = ArcadeMenuBuilder.Build(game, canvas.transform, buttons, portrait: true);
         buttons.quitPrompt = QuitPrompt(canvas.transform, buttons);
+        // The whole menu panels, which go together when a challenge box starts its jump.
+        game.gameObject.AddComponent<MenuUIManager>(m => m.panels =
+            [title, titleP, classic, classicP, arcade, arcadeP, buttons.arcadeRunsParent, buttons.arcadeRunsParentP]);
         canvas.AddComponent<SaveStatusNotice>(n =>
         {
             n.quitHint = buttons.quitPrompt.transform.Find("Question/Hint")!.GetComponent<Text>();

@@ -141,6 +141,25 @@ public class ChallengePagerTests
     }
 
     [Fact]
+    public void Starting_a_jump_from_its_box_takes_every_menu_panel_away()
+    {
+        using var f = new GameFixture(new Dictionary<string, object> { [StoreKeys.ModeAvailable] = 1, [StoreKeys.ModeLearned] = 1 });
+        f.AddChallenges([3, 2]);
+        f.Host.Run(1.5f);
+        f.Host.Click(f.Game.titlePanel!.transform.Find("Challenge")!.gameObject);
+        f.Host.Run(1f);
+        var panels = f.Game.GetComponent<MenuUIManager>()!.panels;
+        Assert.Contains(f.Game.ArcadeLevelSelectPanel, panels);
+        Assert.Contains(f.Game.ArcadeLevelSelectPanelP, panels);
+        Assert.Contains(f.Game.LevelSelectPanel, panels);
+        Assert.True(f.Game.ArcadeLevelSelectPanel!.activeSelf || f.Game.ArcadeLevelSelectPanelP!.activeSelf);
+        f.Game.ArcadeLevelSelectPanel.GetComponentInChildren<LevelSelectNew>(true)!.currentpanel!.GetComponentsInChildren<jumpBoxUI>()[0].buttonPress();
+        f.Host.Run(1f);
+        Assert.All(panels, p => Assert.False(p!.activeSelf, p.name + " still shows"));
+        Assert.Equal(GameModes.Challenge, f.Game.gameMode);
+    }
+
+    [Fact]
     public void The_keyboard_reaches_the_first_box_shows_its_ring_and_starts_its_jump()
     {
         using var f = new GameFixture(new Dictionary<string, object> { [StoreKeys.ModeAvailable] = 1, [StoreKeys.ModeLearned] = 1 });
