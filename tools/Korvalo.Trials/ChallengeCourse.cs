@@ -41,18 +41,22 @@ public sealed class ChallengeCourse : IDisposable
 
     public JumpUnit? Unit => game.levelManager1?.current;
 
+    /// <summary>The headless game the chains are played in (for checks that watch the play).</summary>
+    public GameHost Host => host;
+
     /// <summary>Stands the figure at challenge jump <paramref name="jump"/> of level <paramref name="level"/> from the content.</summary>
-    public static ChallengeCourse? Open(int level, int jump, out string? error, int figure = 0) => Open(level, jump, null, out error, figure);
+    public static ChallengeCourse? Open(int level, int jump, out string? error, int figure = 0, float aspect = 16f / 9f) => Open(level, jump, null, out error, figure, aspect);
 
     /// <summary>Stands the figure at a challenge jump made in code, as the designer measures it.</summary>
-    public static ChallengeCourse? Open(ChallengeJumpData probe, out string? error, int figure = 0) => Open(-1, 0, probe, out error, figure);
+    public static ChallengeCourse? Open(ChallengeJumpData probe, out string? error, int figure = 0) => Open(-1, 0, probe, out error, figure, 16f / 9f);
 
-    private static ChallengeCourse? Open(int level, int jump, ChallengeJumpData? probe, out string? error, int figure)
+    private static ChallengeCourse? Open(int level, int jump, ChallengeJumpData? probe, out string? error, int figure, float aspect)
     {
         var host = GameHost.Headless(new HostOptions
         {
             SkipLoadingScene = true,
             FrameTime = JumpCourse.FrameTime,
+            Aspect = aspect,
             InitialPrefs = new Dictionary<string, object>
             {
                 ["isNewControls"] = 1,

@@ -124,7 +124,8 @@ public sealed class ArtLibrary
         Add("cone", CourseArt.Cone);
         Add("flag", CourseArt.Flag);
 
-        Add("panel", n => InterfaceArt.Panel(n, ArtColors.Panel, ArtColors.PanelShade));
+        // A gentle fall toward the foot: every panel text keeps its contrast down to the lowest row.
+        Add("panel", n => InterfaceArt.Panel(n, ArtColors.Panel, ArtColors.Mix(ArtColors.Panel, ArtColors.PanelShade, 0.35f)));
         Add("panel-dark", n => InterfaceArt.Panel(n, Color.FromHex("#3A3F58", Color.grey), Color.FromHex("#262A3D", Color.grey)));
         Add("button", n => InterfaceArt.Button(n, ArtColors.Gold, ArtColors.GoldDark, false));
         Add("button-pressed", n => InterfaceArt.Button(n, ArtColors.Shade(ArtColors.Gold, 0.9f), ArtColors.GoldDark, true));

@@ -64,6 +64,9 @@ public static class BackdropArt
 
     private static Vector2 P(float x, float y) => new(x, y);
 
+    // The quarry pit's water: the green of flooded limestone.
+    private static readonly Color QuarryPool = Color.FromHex("#2FB3A4", Color.blue);
+
     private static void Far(Layer l, FarPiece piece, ref SynthRandom rng)
     {
         switch (piece)
@@ -149,15 +152,20 @@ public static class BackdropArt
                 }
                 break;
             case FarPiece.Cliffs:
-                // Quarried steps: benches cut back one above the other.
+                // Quarried steps: benches cut back one above the other, each face banded with strata, its
+                // tread lit; a green pool fills the pit at their foot.
                 for (var i = 0; i < 5; i++)
                 {
                     var y = H - 40 - i * 45;
                     var x0 = i * 90 + rng.Next01() * 30;
                     var step = new RoundedRectShape(x0 - 40, y, W - 2 * x0 + 80 + 120, H - y + 10, 4);
-                    l.Put(step, ArtColors.Shade(l.Tone, 1f - i * 0.04f));
-                    l.On(step, new RoundedRectShape(-W, y, 3 * W, 5, 0), ArtColors.Mix(l.Tone, Color.white, 0.3f));
+                    l.Put(step, ArtColors.Shade(l.Tone, 1f - i * 0.05f));
+                    l.On(step, new RoundedRectShape(-W, y + 14, 3 * W, 9, 0), ArtColors.Shade(l.Tone, 0.78f));
+                    l.On(step, new RoundedRectShape(-W, y + 30, 3 * W, 4, 0), ArtColors.Mix(l.Tone, Color.white, 0.25f));
+                    l.On(step, new RoundedRectShape(-W, y, 3 * W, 6, 0), ArtColors.Mix(l.Tone, Color.white, 0.5f));
                 }
+                l.Put(new RoundedRectShape(-20, H - 18, W + 40, 30, 0), QuarryPool);
+                l.Put(new RoundedRectShape(-20, H - 18, W + 40, 3, 0), ArtColors.Mix(QuarryPool, Color.white, 0.5f));
                 break;
             case FarPiece.Clouds:
                 // A low bank of storm cloud over dark hills, a bolt dropping to them.
@@ -324,12 +332,15 @@ public static class BackdropArt
                     l.Put(new PolygonShape(P(x - 150, H), P(x, H - tall), P(x + 150, H)), ArtColors.Shade(l.Tone, 0.9f));
                     var foot = P(x - 230, H - 20);
                     var top = P(x - 6, H - tall - 12);
-                    l.Put(new CapsuleShape(foot, top, 6));
+                    // The heap's lit flank, and its conveyor painted machine yellow on dark legs.
+                    l.On(new PolygonShape(P(x - 150, H), P(x, H - tall), P(x + 150, H)), new PolygonShape(P(x, H - tall), P(x + 150, H), P(x + 40, H)), ArtColors.Mix(l.Tone, Color.white, 0.18f));
                     for (var k = 1; k < 4; k++)
                     {
                         var at = Vector2.Lerp(foot, top, k / 4f);
-                        l.Put(new CapsuleShape(at, P(at.X, H), 3));
+                        l.Put(new CapsuleShape(at, P(at.X, H), 3), ArtColors.Shade(l.Tone, 0.55f));
                     }
+                    l.Put(new CapsuleShape(foot, top, 6), l.Accent);
+                    l.Put(new CircleShape(top.X, top.Y, 9), ArtColors.Shade(l.Accent, 0.7f));
                 }
                 break;
             case MidPiece.BentTrees:

@@ -10,6 +10,9 @@ public sealed record LevelLook(string Name, Color Sky, Color Ground, Color Rim, 
     /// <summary>What lies between the nearest layer and the course: that layer's own tone unless the place says otherwise.</summary>
     public Color Land { get; init; } = NearTone;
 
+    /// <summary>The course's middle-distance pieces: unless the place says otherwise, its detail colour softened toward the sky.</summary>
+    public Color? SceneryTone { get; init; }
+
     // A clear morning over a green park: the first jumps should invite, not sit grey on grey.
     public static readonly LevelLook Park = new("park", Hex("#6DB6EA"), Hex("#5C7F3E"), Hex("#C9EC7A"), Hex("#3C6E37"),
         FarPiece.Hills, MidPiece.Houses, NearPiece.RoundTrees, Hex("#A9D3F1"), Hex("#5E93B8"), Hex("#3F7A4A"), Hex("#FFE9A3"));
@@ -51,9 +54,14 @@ public sealed record LevelLook(string Name, Color Sky, Color Ground, Color Rim, 
     public static readonly LevelLook Rooftop = new("rooftop", Hex("#F29A62"), Hex("#6C6872"), Hex("#E2DCD0"), Hex("#524E58"),
         FarPiece.Skyline, MidPiece.Rooftops, NearPiece.Railing, Hex("#D9806A"), Hex("#8A4F5C"), Hex("#3C3844"), Hex("#FFE08A"));
 
-    // A working quarry: dusty air, cut benches, spoil heaps and conveyors, boulders.
-    public static readonly LevelLook Quarry = new("quarry", Hex("#D6C7A2"), Hex("#76706A"), Hex("#E5C37A"), Hex("#59544E"),
-        FarPiece.Cliffs, MidPiece.Gantry, NearPiece.Boulders, Hex("#C49A66"), Hex("#7A6850"), Hex("#4E4842"), Hex("#F2CC6B"));
+    // A working quarry at midday: hard blue sky over orange benches cut in strata, a green pool at their foot,
+    // yellow conveyors on the spoil heaps, rust earth underfoot. Bold as the later levels, one hue a layer.
+    public static readonly LevelLook Quarry = new("quarry", Hex("#3F8AD8"), Hex("#8A5236"), Hex("#F6C65A"), Hex("#5E3826"),
+        FarPiece.Cliffs, MidPiece.Gantry, NearPiece.Boulders, Hex("#E0934E"), Hex("#A65A34"), Hex("#4C3024"), Hex("#FFC619"))
+    {
+        Land = Hex("#6E4030"),
+        SceneryTone = Hex("#B46A44"),
+    };
 
     // A storm: slate sky, cloud and lightning, trees and grass bent by the wind.
     public static readonly LevelLook Storm = new("storm", Hex("#434D5C"), Hex("#3B4A3E"), Hex("#A8C28A"), Hex("#2D3930"),

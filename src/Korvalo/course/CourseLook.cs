@@ -143,7 +143,7 @@ public static class CourseLook
         }
         // Silhouettes sit between the course and the far layers: the look's detail colour softened toward the
         // sky, darker toward the foot.
-        var colour = Color.FromHex(shape.color, ArtColors.Mix(look.Detail, look.Sky, 0.45f));
+        var colour = Color.FromHex(shape.color, look.SceneryTone ?? ArtColors.Mix(look.Detail, look.Sky, 0.45f));
         var low = ArtColors.Shade(colour, 0.8f);
         var colours = new Color[outline.Length];
         for (var i = 0; i < outline.Length; i++)
@@ -163,6 +163,18 @@ public static class CourseLook
             Band(rim, a, b, -normal * 0.1f);
         }
         AddBands(piece, "Rim", rim, ArtColors.Mix(look.Rim, colour, 0.5f), SceneryOrder + 1);
+        // What makes the shape a piece of the place: strata, windows, crowns, snow, a crowd.
+        foreach (var detail in SceneryArt.Details(look, outline, foot, colour))
+        {
+            var part = new GameObject(piece.engine, "Detail", piece.transform);
+            part.AddComponent<PolygonRenderer>(r =>
+            {
+                r.vertices = detail.Vertices;
+                r.indices = detail.Indices;
+                r.color = detail.Colour;
+                r.sortingOrder = SceneryOrder + 2;
+            });
+        }
     }
 
     /// <summary>Silhouette layers of the level's look behind the whole course, from <paramref name="minX"/> to <paramref name="maxX"/>.</summary>

@@ -45,9 +45,9 @@ public static class ChallengePagerBuilder
             r.sizeDelta = portrait ? new Vector2(1000, 860) : new Vector2(1180, 640);
         });
         var size = portrait ? new Vector2(1000, 860) : new Vector2(1180, 640);
-        var backdrop = Panel(root.transform, "Backdrop", Centre, size, Vector2.Zero, dark: true);
-        var number = Label(backdrop.transform, "LevelNumber", Top, new Vector2(size.X, 70), new Vector2(0, -30), 52, "", ArtColors.GoldLight);
-        var name = Label(backdrop.transform, "LevelName", Top, new Vector2(size.X, 100), new Vector2(0, -100), 76, "", Color.white);
+        var backdrop = Panel(root.transform, "Backdrop", Centre, size, Vector2.Zero);
+        var number = Label(backdrop.transform, "LevelNumber", Top, new Vector2(size.X, 70), new Vector2(0, -30), 52, "", ArtColors.GoldText);
+        var name = Label(backdrop.transform, "LevelName", Top, new Vector2(size.X, 100), new Vector2(0, -100), 76, "", TextDark);
         var boxes = Element(backdrop.transform, "Boxes", Centre, Vector2.One, new Vector2(0, portrait ? -90 : -70));
         root.AddComponent<LevelPanelTemplet>(p =>
         {

@@ -242,14 +242,14 @@ public static class InGameInterfaceBuilder
     {
         var layer = new GameObject(engine, "NoticeCanvas");
         layer.AddComponent<Canvas>(c => c.sortingOrder = 25);
-        var band = Panel(layer.transform, "Notice", Centre, new Vector2(940, 150), new Vector2(0, 60), dark: true);
+        var band = Panel(layer.transform, "Notice", Centre, new Vector2(940, 150), new Vector2(0, 60));
         band.GetComponent<Image>()!.raycastTarget = false;
         var group = band.AddComponent<CanvasGroup>(g =>
         {
             g.blocksRaycasts = false;
             g.alpha = 0;
         });
-        var line = Label(band.transform, "Line", Centre, new Vector2(880, 130), Vector2.Zero, 46, "", ArtColors.GoldLight);
+        var line = Label(band.transform, "Line", Centre, new Vector2(880, 130), Vector2.Zero, 46, "", TextDark);
         line.bestFit = true;
         line.minFontSize = 28;
         return band.AddComponent<PlayNotice>(n =>

@@ -167,18 +167,18 @@ public static class MenuSceneBuilder
     {
         var size = portrait ? new Vector2(980, 220) : new Vector2(500, 470);
         // Portrait: along the bottom, over the ground under the figure's feet.
-        var box = Panel(title, "Statistics", portrait ? Bottom : Centre, size, portrait ? new Vector2(0, 130) : new Vector2(640, 40), dark: true);
-        box.GetComponent<Image>()!.color = ArtColors.Ink.WithAlpha(0.85f);
+        var box = Panel(title, "Statistics", portrait ? Bottom : Centre, size, portrait ? new Vector2(0, 130) : new Vector2(640, 40));
+        // The scenery shows faintly through it.
         var face = box.transform.Find("Face")!.GetComponent<Image>()!;
-        face.color = face.color.WithAlpha(0.8f);
+        face.color = face.color.WithAlpha(0.92f);
         var stats = box.AddComponent<menustats>();
         Text Row(int i, string heading)
         {
             // Portrait: three columns side by side; landscape: three rows.
             var at = portrait ? new Vector2((i - 1) * 320, -40) : new Vector2(0, -30 - i * 145);
             var width = portrait ? 320f : 460f;
-            Label(box.transform, heading.Replace(" ", ""), Top, new Vector2(width, 50), at, 34, heading, ArtColors.GoldLight);
-            return Label(box.transform, heading.Replace(" ", "") + "Value", Top, new Vector2(width, 80), at - new Vector2(0, 55), 56, "0");
+            Label(box.transform, heading.Replace(" ", ""), Top, new Vector2(width, 50), at, 34, heading, ArtColors.GoldText);
+            return Label(box.transform, heading.Replace(" ", "") + "Value", Top, new Vector2(width, 80), at - new Vector2(0, 55), 56, "0", TextDark);
         }
         stats.overallhighscorelabel = Row(0, "Best score");
         stats.overallhighmultiplierlabel = Row(1, "Best multiplier");

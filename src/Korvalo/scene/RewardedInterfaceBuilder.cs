@@ -52,7 +52,7 @@ public static class RewardedInterfaceBuilder
         var caption = Label(screen.transform, "Caption", Centre, new Vector2(1000, 120), new Vector2(0, 330), 76, "");
         caption.bestFit = true;
         caption.minFontSize = 36;
-        var stage = Panel(screen.transform, "Stage", Centre, new Vector2(520, 520), new Vector2(0, 10), dark: true);
+        var stage = Panel(screen.transform, "Stage", Centre, new Vector2(520, 520), new Vector2(0, 10));
         stage.GetComponent<Image>()!.raycastTarget = false;
         var picture = Picture(stage.transform, "Showcase", Centre, new Vector2(400, 400), Vector2.Zero, null);
         picture.preserveAspect = true;

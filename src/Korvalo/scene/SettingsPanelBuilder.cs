@@ -183,11 +183,11 @@ public static class SettingsPanelBuilder
     private static GameObject Overlay(Transform canvas, Game game)
     {
         // At the left edge, clear of the corner buttons; it takes no presses.
-        var overlay = Panel(canvas, "DebugOverlay", new Vector2(0, 0.5f), new Vector2(420, 260), new Vector2(20, 0), dark: true);
+        var overlay = Panel(canvas, "DebugOverlay", new Vector2(0, 0.5f), new Vector2(420, 260), new Vector2(20, 0));
         overlay.GetComponent<Image>()!.raycastTarget = false;
-        var text = Label(overlay.transform, "DebugText", Top, new Vector2(380, 170), new Vector2(0, -15), 30, "");
+        var text = Label(overlay.transform, "DebugText", Top, new Vector2(380, 170), new Vector2(0, -15), 30, "", TextDark);
         text.alignment = TextAnchor.UpperLeft;
-        var clock = Label(overlay.transform, "AdClock", Bottom, new Vector2(380, 50), new Vector2(0, 15), 30, "");
+        var clock = Label(overlay.transform, "AdClock", Bottom, new Vector2(380, 50), new Vector2(0, 15), 30, "", TextDark);
         clock.alignment = TextAnchor.MiddleLeft;
         overlay.AddComponent<debugsettings>(d =>
         {

@@ -93,10 +93,10 @@ public static class TutorialPanelBuilder
         var hidden = Element(canvas, "MonolithOutSpot", TopRight, new Vector2(10, 10), new Vector2(700, -200));
         // On a tall screen the score and the trick line sit under the top row: the board goes below them.
         var shownP = Element(canvas, "MonolithSpotP", TopRight, new Vector2(10, 10), new Vector2(-30, -560));
-        var board = Panel(canvas, "Monolith", TopRight, new Vector2(640, 190), new Vector2(700, -200), dark: true);
+        var board = Panel(canvas, "Monolith", TopRight, new Vector2(640, 190), new Vector2(700, -200));
         board.GetComponent<Image>()!.raycastTarget = false;
-        var hold = Label(board.transform, "TapHoldWords", Centre, new Vector2(600, 160), Vector2.Zero, 40, "HOLD to crouch  ·  LET GO to jump\nHOLD to flip  ·  LET GO to land");
-        var four = Label(board.transform, "TapTapWords", Centre, new Vector2(600, 160), Vector2.Zero, 40, "TAP to crouch  ·  TAP to jump\nTAP to flip  ·  TAP to land");
+        var hold = Label(board.transform, "TapHoldWords", Centre, new Vector2(600, 160), Vector2.Zero, 40, "HOLD to crouch  ·  LET GO to jump\nHOLD to flip  ·  LET GO to land", TextDark);
+        var four = Label(board.transform, "TapTapWords", Centre, new Vector2(600, 160), Vector2.Zero, 40, "TAP to crouch  ·  TAP to jump\nTAP to flip  ·  TAP to land", TextDark);
         board.AddComponent<HowToMonolith>(m =>
         {
             m.monoSpot = shown;

@@ -118,21 +118,24 @@ public static class UiBuild
     /// <summary>Width of the dark edge around panels.</summary>
     public const float PanelEdge = 8f;
 
-    /// <summary>A panel: a light face inside a dark edge, sized freely without stretching any picture.</summary>
-    public static GameObject Panel(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, bool dark = false)
+    /// <summary>
+    /// A panel: every panel of the game has the one face, the rounded light picture with the dark edge and
+    /// the lit top the buttons have, sized freely without stretching it. The panel itself takes the presses
+    /// that would otherwise go through it.
+    /// </summary>
+    public static GameObject Panel(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
     {
         var go = Element(parent, name, anchor, size, position);
         go.AddComponent<Image>(i =>
         {
-            i.color = ArtColors.Ink;
+            i.color = Color.clear;
             i.raycastTarget = true;
         });
         var face = Fill(go.transform, "Face");
-        var rect = face.GetComponent<RectTransform>()!;
-        rect.sizeDelta = new Vector2(-2 * PanelEdge, -2 * PanelEdge);
         face.AddComponent<Image>(i =>
         {
-            i.color = dark ? Color.FromHex("#3A3F58", Color.grey) : ArtColors.Panel;
+            i.sprite = ArtLibrary.Shared.Find("panel");
+            i.type = ImageType.Sliced;
             i.raycastTarget = false;
         });
         return go;
