@@ -26,7 +26,10 @@ public sealed record LevelLook(string Name, Color Sky, Color Ground, Color Rim, 
 
     // A misty pine forest on earth and moss.
     public static readonly LevelLook Forest = new("forest", Hex("#B4D4C0"), Hex("#5E4A32"), Hex("#B5C46A"), Hex("#47382A"),
-        FarPiece.Mountains, MidPiece.Pines, NearPiece.Ferns, Hex("#8DB3A3"), Hex("#4C7A5C"), Hex("#2E573C"), Hex("#DDEBC8"));
+        FarPiece.Mountains, MidPiece.Pines, NearPiece.Ferns, Hex("#8DB3A3"), Hex("#4C7A5C"), Hex("#2E573C"), Hex("#DDEBC8"))
+    {
+        SceneryTone = Hex("#6F9483"),
+    };
 
     // A desert canyon in the afternoon: mesas, spires and cacti on red rock.
     public static readonly LevelLook Canyon = new("canyon", Hex("#F3C58C"), Hex("#B0603A"), Hex("#F5CB82"), Hex("#84462A"),

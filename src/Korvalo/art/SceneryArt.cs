@@ -92,8 +92,16 @@ public static class SceneryArt
                 }
                 break;
             case "forest":
-                Cap(In(ArtColors.Mix(look.Rim, body, 0.55f)), outline, top, 0.1f);
-                Crowns(In(ArtColors.Mix(body, look.NearTone, 0.6f)), topEdge, kind, 0.45f, lean: 0f, pointed: true, ref rng);
+                if (kind == Kind.Peak)
+                {
+                    // A lone tall pine: its tiers cut to the shape.
+                    Tiers(In(ArtColors.Mix(body, look.NearTone, 0.6f)), outline, foot, top);
+                }
+                else
+                {
+                    Cap(In(ArtColors.Mix(look.Rim, body, 0.55f)), outline, top, 0.1f);
+                    Crowns(In(ArtColors.Mix(body, look.NearTone, 0.6f)), topEdge, kind, 0.6f, lean: 0f, pointed: true, ref rng);
+                }
                 break;
             case "canyon":
                 Courses(In(dark), outline, foot, top, 0.42f, 0.14f);
@@ -277,6 +285,27 @@ public static class SceneryArt
             }
         }
     }
+
+    // Tiers of a pine inside a peak: wide triangles stacked up it, each cut to the shape.
+    private static void Tiers(Layer l, Vector2[] outline, float foot, float top)
+    {
+        var (min, max) = Bounds(outline);
+        var mid = (min.X + max.X) / 2;
+        var height = top - foot;
+        for (var k = 0; k < 4; k++)
+        {
+            var y0 = foot + height * (0.15f + k * 0.2f);
+            var y1 = MathF.Min(top, y0 + height * 0.32f);
+            var half = (max.X - min.X) * (0.9f - k * 0.15f);
+            var tier = Clip(Clip(Clip(outline, new Vector2(0, 1), y0), Normal(new Vector2(mid - half, y0), new Vector2(mid, y1)), 0f, new Vector2(mid - half, y0)), Normal(new Vector2(mid, y1), new Vector2(mid + half, y0)), 0f, new Vector2(mid, y1));
+            l.Fan(tier);
+        }
+    }
+
+    // The normal to the right of a → b: inward for a shape walked clockwise.
+    private static Vector2 Normal(Vector2 a, Vector2 b) => Vector2.Normalize(new Vector2(b.Y - a.Y, a.X - b.X));
+
+    private static List<Vector2> Clip(IReadOnlyList<Vector2> poly, Vector2 n, float offset, Vector2 through) => Clip(poly, n, Vector2.Dot(n, through) + offset);
 
     // A pitched roof resting on a block's top, a little wider than it.
     private static void Roof(Layer l, (Vector2 Left, Vector2 Right) edge, float top, float rise)

@@ -53,7 +53,7 @@ public static class LevelSelectBuilder
         var backdrop = Panel(page.transform, "Backdrop", Centre, portrait ? new Vector2(1040, 1420) : new Vector2(1560, 700), portrait ? new Vector2(0, -40) : new Vector2(0, -50));
         // The scenery shows faintly through the page.
         var face = backdrop.transform.Find("Face")!.GetComponent<Image>()!;
-        face.color = face.color.WithAlpha(0.92f);
+        face.color = face.color.WithAlpha(0.96f);
         Label(page.transform, "LevelName", Top, new Vector2(800, 90), new Vector2(0, portrait ? -190 : -160), 60, "Level " + level, ArtColors.GoldText);
         var spawn = Element(page.transform, "SpawnPoint", Centre, new Vector2(10, 10), portrait ? PortraitBoxOne : LandscapeBoxOne);
         void Set(MenuLevelPanelBase p)

@@ -170,7 +170,7 @@ public static class MenuSceneBuilder
         var box = Panel(title, "Statistics", portrait ? Bottom : Centre, size, portrait ? new Vector2(0, 130) : new Vector2(640, 40));
         // The scenery shows faintly through it.
         var face = box.transform.Find("Face")!.GetComponent<Image>()!;
-        face.color = face.color.WithAlpha(0.92f);
+        face.color = face.color.WithAlpha(0.96f);
         var stats = box.AddComponent<menustats>();
         Text Row(int i, string heading)
         {
