@@ -22,7 +22,7 @@ public sealed class FlightLabelWatch(Korvalo.Game game) : IEngineSystem
     void IEngineSystem.BeginFrame()
     {
         var jump = game.JumpScript;
-        if (jump == null || jump.step < 2 || jump.isLanding || jump.isCrashing || game.scoreLabel?.rectTransform.canvas is not { } canvas)
+        if (jump == null || jump.Phase < JumpPhase.Rising || jump.isLanding || jump.isCrashing || game.scoreLabel?.rectTransform.canvas is not { } canvas)
         {
             return;
         }
