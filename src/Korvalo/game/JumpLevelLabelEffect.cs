@@ -29,7 +29,6 @@ public sealed class JumpLevelLabelEffect : Behaviour
 
     protected override void OnEnable()
     {
-        gamescript = engine.FindWithTag("_manager")?.GetComponent<Game>();
         CG ??= GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
         tmp ??= GetComponent<TextGraphic>();
         SetText("");

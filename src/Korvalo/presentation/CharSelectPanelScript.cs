@@ -71,7 +71,6 @@ public sealed class CharSelectPanelScript : Behaviour, IUnlockFlowPanel, IReward
     protected override void OnEnable()
     {
         closing = false;
-        TakeManager();
         if (names.Length == 0 && gamescript?.CharManager is { } roster)
         {
             names = Array.ConvertAll(roster.characters, c => c.characterName);
@@ -107,13 +106,6 @@ public sealed class CharSelectPanelScript : Behaviour, IUnlockFlowPanel, IReward
         ShowName();
         SpawnSprites();
         CheckIfLocked();
-    }
-
-    private void TakeManager()
-    {
-        var manager = FindWithTag("_manager");
-        gamescript = manager?.GetComponent<Game>() ?? gamescript;
-        unlockscript = manager?.GetComponent<Unlock>() ?? unlockscript;
     }
 
     protected override void OnDisable()
@@ -443,7 +435,6 @@ public sealed class CharSelectPanelScript : Behaviour, IUnlockFlowPanel, IReward
 
     public void setFinishedButtonNextPanel()
     {
-        TakeManager();
         if (donebutton1 == null || unlockscript == null)
         {
             return;

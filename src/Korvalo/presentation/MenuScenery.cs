@@ -23,8 +23,6 @@ public sealed class MenuScenery : Behaviour
     private GameObject? figureCourse;
     private bool loading;
 
-    protected override void Awake() => gamescript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
-
     /// <summary>Sets the scenery from the next frame, once every start-up decision is made: a first run that takes
     /// the player straight into play hides the title in its first frame, and then nothing is loaded for it.</summary>
     public void Show()

@@ -6,11 +6,8 @@ namespace Korvalo;
 /// <summary>The menu button that opens the character select panel in the orientation that fits the screen.</summary>
 public sealed class charselectbutton : Behaviour
 {
-    public Behaviour? gamesc;
     public GameObject? CharSelectLand;
     public GameObject? CharSelectPort;
-
-    protected override void Start() => gamesc = FindWithTag("_manager")?.GetComponent<IJumpGame>() as Behaviour;
 
     public void OpenCharSelect()
     {

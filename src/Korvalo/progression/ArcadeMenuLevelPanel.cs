@@ -46,7 +46,6 @@ public sealed class ArcadeMenuLevelPanel : Behaviour
 
     protected override void Awake()
     {
-        gamescript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
         gameScript ??= gamescript;
         inGamePanel = gamescript?.inGamePanel;
     }

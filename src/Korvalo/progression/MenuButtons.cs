@@ -39,7 +39,6 @@ public sealed class MenuButtons : Behaviour, ILevelPageMenu
 
     protected override void Awake()
     {
-        gamescript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
         firstLoadScript ??= engine.FindObjectOfType<startOnFirstLoad>(true);
     }
 

@@ -38,7 +38,6 @@ public abstract class MenuLevelPanelBase : Behaviour
 
     protected override void Awake()
     {
-        gamescript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
         oldhowManyUnlocks = engine.Prefs.GetInt(StoreKeys.HowManyUnlocks, 0);
     }
 

@@ -69,7 +69,6 @@ public abstract class ResultPanel : Behaviour, ILandedPanel
 
     protected override void OnEnable()
     {
-        gameScript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
         var from = carried;
         carried = null;
         if (gameScript != null)

@@ -14,7 +14,7 @@ public abstract class SkillsBadgeButton : Behaviour
     public int vibe1 = 4;
     public float amount1 = 0.6f;
 
-    protected Unlock? TakeUnlock() => unlockScript ??= FindWithTag("_manager")?.GetComponent<Unlock>();
+    protected Unlock? TakeUnlock() => unlockScript;
 
     /// <summary>Shows the badge with a punch, or hides it.</summary>
     protected void ShowBadge(bool shown)

@@ -60,7 +60,6 @@ public sealed class SkillsPanelScript : Behaviour, IUnlockFlowPanel, IRewardedPa
             // Pushed away under this panel, their buttons take no presses (a quick second press would start play under it).
             SetInteractable(panels2[i], false);
         }
-        TakeManager();
         SetHeading("Skills");
         if (finishedbutton != null)
         {
@@ -72,13 +71,6 @@ public sealed class SkillsPanelScript : Behaviour, IUnlockFlowPanel, IRewardedPa
             rect.TweenAnchorPos(Spot, 0.25f);
         }
         Spawn(OpeningEntry);
-    }
-
-    private void TakeManager()
-    {
-        var manager = FindWithTag("_manager");
-        unlockscript = manager?.GetComponent<Unlock>() ?? unlockscript;
-        gamescript = manager?.GetComponent<Game>() ?? gamescript;
     }
 
     protected override void OnDisable()
@@ -116,7 +108,12 @@ public sealed class SkillsPanelScript : Behaviour, IUnlockFlowPanel, IRewardedPa
             {
                 r.anchoredPosition = new Vector2(gap * i, 0);
             }
-            entry.GetComponent<skillspanelsingle>()?.Initialize1(i);
+            if (entry.GetComponent<skillspanelsingle>() is { } single)
+            {
+                single.unlockscript = unlockscript;
+                single.gameScript = gamescript;
+                single.Initialize1(i);
+            }
             var selected = i == onNumber;
             entry.transform.localScale = selected ? scale2 : scale1;
             Select(entry, selected, 0f);
@@ -173,7 +170,6 @@ public sealed class SkillsPanelScript : Behaviour, IUnlockFlowPanel, IRewardedPa
 
     public void setFinishedButtonNextPanel()
     {
-        TakeManager();
         var unlock = unlockscript;
         if (finishedbutton == null || unlock == null)
         {

@@ -35,12 +35,7 @@ public sealed class Skipbox : Behaviour
         finishing = false;
         rect.anchoredPosition = new Vector2(pos1.X, pos1.Y + SlideHeight);
         slide = rect.TweenAnchorPosY(pos1.Y, SlideSeconds).SetUnscaled();
-        var manager = engine.FindWithTag("_manager");
-        if (manager != null)
-        {
-            gscript = manager.GetComponent<Game>();
-            yoscript = gscript?.vexoscript ?? manager.GetComponent<IRewardedVideo>();
-        }
+        yoscript = gscript?.vexoscript ?? yoscript;
         SetButtons();
     }
 

@@ -18,7 +18,6 @@ public sealed class TutorialMenuButton : Behaviour
 
     protected override void Start()
     {
-        gameScript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
         darkPanel = engine.Find("Dark");
         levelPanel ??= engine.Find("LevelSelect");
         inGamePanel = gameScript?.inGamePanel;

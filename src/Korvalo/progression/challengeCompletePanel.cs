@@ -42,7 +42,6 @@ public sealed class challengeCompletePanel : Behaviour
     protected override void Awake()
     {
         CG ??= GetComponent<CanvasGroup>();
-        gs ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
     }
 
     protected override void OnEnable()

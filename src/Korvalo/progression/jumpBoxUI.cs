@@ -48,7 +48,6 @@ public sealed class jumpBoxUI : Behaviour
         resolved = true;
         levelpanelpre2 = GetComponentInParent<LevelPanelTemplet>(true);
         button1 ??= GetComponent<Button>();
-        gameScript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
         var pager = levelpanelpre2?.levelselect ?? GetComponentInParent<LevelSelectNew>(true);
         var levels = pager?.levelManager2?.challengelevels ?? gameScript?.levelManager1?.challengelevels ?? [];
         var n = pager?.currentint ?? 0;

@@ -29,19 +29,14 @@ public sealed class skillspanelsingle : Behaviour
     public Game? gameScript;
     public IRewardedVideo? vexoManager;
 
-    protected override void OnEnable() => TakeManager();
+    protected override void OnEnable() => TakeVideo();
 
-    private void TakeManager()
-    {
-        var manager = FindWithTag("_manager");
-        unlockscript = manager?.GetComponent<Unlock>() ?? unlockscript;
-        gameScript = manager?.GetComponent<Game>() ?? gameScript;
-        vexoManager = gameScript?.vexoscript;
-    }
+    // The skills panel hands in the game and the unlocks; the video service is the game's.
+    private void TakeVideo() => vexoManager = gameScript?.vexoscript;
 
     public void Initialize1(int trickint)
     {
-        TakeManager();
+        TakeVideo();
         var unlock = unlockscript;
         if (trickint < 0 || trickint >= SkillsPanelScript.Entries || unlock == null)
         {

@@ -16,8 +16,6 @@ public sealed class startOnFirstLoad : Behaviour
     /// <summary>Start-up takes a new player straight into the first jump (set while no main menu does it).</summary>
     public bool startOnLoad;
 
-    protected override void Awake() => gameScript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
-
     protected override void Start()
     {
         if (!startOnLoad || gameScript == null)

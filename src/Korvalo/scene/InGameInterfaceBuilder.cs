@@ -104,7 +104,7 @@ public static class InGameInterfaceBuilder
         var checkLabel = OverScene(Label(panel.transform, "CheckpointsTitle", TopLeft, new Vector2(300, 40), new Vector2(30, -230), 28, "Checkpoints"));
         var startLabel = OverScene(Label(panel.transform, "JumpStart", Centre, new Vector2(1000, 120), new Vector2(0, 260), 80, "Go!"));
         startLabel.gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
-        startLabel.gameObject.AddComponent<JumpLevelLabelEffect>();
+        startLabel.gameObject.AddComponent<JumpLevelLabelEffect>(e => e.gamescript = game);
 
         if (portrait)
         {

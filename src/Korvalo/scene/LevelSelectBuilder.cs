@@ -29,7 +29,7 @@ public static class LevelSelectBuilder
         var template = BoxTemplate(game, portrait ? PortraitBoxSize : LandscapeBoxSize);
         for (var level = 1; level <= MenuSceneBuilder.Levels; level++)
         {
-            LevelPage(container.transform, level, template, portrait);
+            LevelPage(game, container.transform, level, template, portrait);
         }
         // The arrows sit over the pages, so a page sliding past never covers them.
         if (portrait)
@@ -47,7 +47,7 @@ public static class LevelSelectBuilder
         return container;
     }
 
-    private static void LevelPage(Transform container, int level, GameObjectTemplate template, bool portrait)
+    private static void LevelPage(Game game, Transform container, int level, GameObjectTemplate template, bool portrait)
     {
         var page = Fill(container, "Level" + level);
         var backdrop = Panel(page.transform, "Backdrop", Centre, portrait ? new Vector2(1040, 1420) : new Vector2(1560, 700), portrait ? new Vector2(0, -40) : new Vector2(0, -50));
@@ -58,6 +58,7 @@ public static class LevelSelectBuilder
         var spawn = Element(page.transform, "SpawnPoint", Centre, new Vector2(10, 10), portrait ? PortraitBoxOne : LandscapeBoxOne);
         void Set(MenuLevelPanelBase p)
         {
+            p.gamescript = game;
             p.LevelNum = level;
             p.boxTemplate = template;
             p.spawnPoint = spawn;

@@ -28,9 +28,8 @@ public static class MenuFigureBuilder
     }
 
     /// <summary>The selected figure built as a menu figure (no play sounds, no input), squatting in place.</summary>
-    public static GameObject? Build(Engine engine)
+    public static GameObject? Build(Engine engine, Game? game)
     {
-        var game = engine.FindWithTag("_manager")?.GetComponent<Game>();
         var index = game?.playerchar ?? 0;
         var rig = CharacterRoster.LoadRig(engine, index);
         if (rig == null && index != 0)

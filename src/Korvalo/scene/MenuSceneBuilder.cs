@@ -32,7 +32,7 @@ public static class MenuSceneBuilder
         var scenery = new GameObject(engine, "MenuScenery").AddComponent<MenuScenery>(s =>
         {
             s.gamescript = game;
-            s.figureFactory = MenuFigureBuilder.Build;
+            s.figureFactory = e => MenuFigureBuilder.Build(e, game);
         });
         var tutorial = new GameObject(engine, "TutorialEntry", canvas.transform).AddComponent<TutorialMenuButton>(t =>
         {

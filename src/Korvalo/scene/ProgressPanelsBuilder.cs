@@ -33,12 +33,12 @@ public static class ProgressPanelsBuilder
         }
         // The row's middle is the settings button's: landscape, both to its right, clear of the column of play
         // buttons; portrait, one either side of it.
-        TitleButtons(title, skills.gameObject, characters.gameObject, charactersP.gameObject, 340f, 730f);
-        TitleButtons(titleP, skillsP.gameObject, characters.gameObject, charactersP.gameObject, -350f, 350f);
+        TitleButtons(unlock, title, skills.gameObject, characters.gameObject, charactersP.gameObject, 340f, 730f);
+        TitleButtons(unlock, titleP, skillsP.gameObject, characters.gameObject, charactersP.gameObject, -350f, 350f);
     }
 
     /// <summary>The title's way into both panels, each button with its badge.</summary>
-    private static void TitleButtons(GameObject? title, GameObject skillsPanel, GameObject characters, GameObject charactersP, float skillsX, float charactersX)
+    private static void TitleButtons(Unlock unlock, GameObject? title, GameObject skillsPanel, GameObject characters, GameObject charactersP, float skillsX, float charactersX)
     {
         var row = title?.transform.Find("MoreButtons");
         if (row == null)
@@ -52,6 +52,7 @@ public static class ProgressPanelsBuilder
         {
             b.skillsPanel = skillsPanel;
             b.textmesh1 = skillsBadge;
+            b.unlockScript = unlock;
         });
         skills.onClick.AddListener(opener.OnButtonClick);
 

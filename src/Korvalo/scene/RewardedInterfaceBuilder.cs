@@ -21,7 +21,7 @@ public static class RewardedInterfaceBuilder
         });
         game.vexoscript = vexo;
 
-        var box = BuildSkipBox(game.canvastemp!.transform);
+        var box = BuildSkipBox(game.canvastemp!.transform, game);
         foreach (var skip in new[] { game.skipbutton, game.skipbuttonLS })
         {
             var script = skip?.GetComponent<skipbuttonscript>();
@@ -89,7 +89,7 @@ public static class RewardedInterfaceBuilder
     }
 
     /// <summary>One box serves both orientations: it is narrower than the portrait canvas.</summary>
-    private static GameObject BuildSkipBox(Transform canvas)
+    private static GameObject BuildSkipBox(Transform canvas, Game game)
     {
         var box = Panel(canvas, "SkipBox", Centre, new Vector2(900, 640), new Vector2(0, 40));
         box.tag = Skipbox.Tag;
@@ -99,7 +99,7 @@ public static class RewardedInterfaceBuilder
         text.wrap = false;
         text.minFontSize = 28;
         Picture(box.transform, "Flag", Top, new Vector2(120, 120), new Vector2(0, -255), ArtLibrary.Shared.Find("flag"));
-        var skipbox = box.AddComponent<Skipbox>();
+        var skipbox = box.AddComponent<Skipbox>(s => s.gscript = game);
         var watch = Button(box.transform, "Watch", Bottom, new Vector2(440, 140), new Vector2(130, 40), "Watch video", skipbox.WatchButtonPress, "button-go");
         var close = Button(box.transform, "Back", Bottom, new Vector2(260, 140), new Vector2(-250, 40), "Close", skipbox.disable1);
         skipbox.W1 = watch;
