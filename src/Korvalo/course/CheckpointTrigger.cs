@@ -3,9 +3,8 @@ namespace Korvalo;
 /// <summary>A checkpoint volume.</summary>
 public sealed class CheckpointTrigger : Behaviour, ITriggerHandler
 {
+    /// <summary>Handed in by the course loader once the level is in the scene.</summary>
     public Game? gameScript;
-
-    protected override void Awake() => gameScript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
 
     public void OnTriggerEnter(Collider other)
     {

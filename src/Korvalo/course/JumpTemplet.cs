@@ -14,7 +14,6 @@ public sealed class JumpTemplet : Behaviour
 
     protected override void Start()
     {
-        gameScript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
         inGamePanel = gameScript?.inGamePanel;
         darkPanel = engine.Find("Dark");
     }

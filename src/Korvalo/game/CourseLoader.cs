@@ -42,6 +42,10 @@ public sealed class CourseLoader(Game game)
         {
             throw new InvalidOperationException($"Level {level} has no {(spawnGroup == null ? "spawn" : "finish")} group.");
         }
+        foreach (var checkpoint in (loader.GO ?? spawnGroup).GetComponentsInChildren<CheckpointTrigger>(true))
+        {
+            checkpoint.gameScript = game;
+        }
         game.FirstText = true;
         jumpcount = spawnGroup.transform.childCount;
         Spawns = new GameObject[jumpcount];

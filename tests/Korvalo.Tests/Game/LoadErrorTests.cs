@@ -53,6 +53,7 @@ public sealed class LoadErrorTests : IDisposable
             case "a level button":
                 var button = new GameObject(host.Engine, "LevelButton").AddComponent<JumpTemplet>(t =>
                 {
+                    t.gameScript = game;
                     t.Level = 1;
                     t.jumpNumber = 1;
                 });
@@ -83,6 +84,7 @@ public sealed class LoadErrorTests : IDisposable
         // The title still answers: another level loads from it.
         var button = new GameObject(host.Engine, "LevelButton").AddComponent<JumpTemplet>(t =>
         {
+            t.gameScript = game;
             t.Level = 2;
             t.jumpNumber = 1;
         });

@@ -202,6 +202,7 @@ public class SkillsPanelTests
         holder.SetActive(false);
         var button = holder.AddComponent<skillsbutton>();
         button.textmesh1 = Badge(f, button);
+        button.unlockScript = f.Unlock;
         holder.SetActive(true);
         Assert.Equal(titleBadge, button.textmesh1.gameObject.activeSelf);
     }
