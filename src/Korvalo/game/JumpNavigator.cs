@@ -83,21 +83,9 @@ public sealed class JumpNavigator(Game game)
         if (!StoreKeys.IsLocked(engine.Prefs, game.key3))
         {
             game.Streak.resetmultiplier();
-            if (game.JumpNumber > Game.JumpsPerLevel - 1)
+            if (!await GoToFollowingClassicJump())
             {
-                game.KillFinish();
-                game.Level = FollowingClassicJump().Level;
-                game.JumpNumber = 1;
-                if (!await game.TrySetUpGame(game.Level))
-                {
-                    return;
-                }
-                await game.NextJump(game.JumpNumber);
-            }
-            else
-            {
-                game.JumpNumber++;
-                await game.NextJump(game.JumpNumber);
+                return;
             }
             game.jumpsinjump = 0;
         }
@@ -106,6 +94,32 @@ public sealed class JumpNavigator(Game game)
             game.notice?.Show(NextLockedNotice);
         }
         game.HideCrashPanels();
+    }
+
+    /// <summary>
+    /// On to the classic jump after this one, the next level's first after the tenth (the same wrap from the
+    /// in-game Next and from a landed panel, so level 10 is played from either); false when that level could not
+    /// be loaded and the game is going home.
+    /// </summary>
+    private async Task<bool> GoToFollowingClassicJump()
+    {
+        if (game.JumpNumber > Game.JumpsPerLevel - 1)
+        {
+            game.KillFinish();
+            game.Level = FollowingClassicJump().Level;
+            game.JumpNumber = 1;
+            if (!await game.TrySetUpGame(game.Level))
+            {
+                return false;
+            }
+            await game.NextJump(1);
+        }
+        else
+        {
+            game.JumpNumber++;
+            await game.NextJump(game.JumpNumber);
+        }
+        return true;
     }
 
     public const string NextLockedNotice = "Land this jump to open the next one";
@@ -254,22 +268,9 @@ public sealed class JumpNavigator(Game game)
         if (game.gameMode == GameModes.Classic)
         {
             CollectAttempt();
-            if (game.JumpNumber > Game.JumpsPerLevel - 1)
+            if (!await GoToFollowingClassicJump())
             {
-                game.KillFinish();
-                // The same wrap as the in-game Next: level 10 is played from a landed panel too.
-                game.Level = FollowingClassicJump().Level;
-                game.JumpNumber = 1;
-                if (!await game.TrySetUpGame(game.Level))
-                {
-                    return;
-                }
-                await game.NextJump(1);
-            }
-            else
-            {
-                game.JumpNumber++;
-                await game.NextJump(game.JumpNumber);
+                return;
             }
         }
         if (game.gameMode == GameModes.Challenge)
