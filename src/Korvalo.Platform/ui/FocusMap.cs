@@ -21,10 +21,13 @@ internal sealed class FocusMap(Engine engine, List<UiDrawItem> items)
     }
 
     public bool Eligible(Selectable s, UiPanel panel) =>
-        s.takesFocus && s.isActiveAndEnabled && s.IsInteractable() && PanelOf(s) == panel;
+        s.takesFocus && s.isActiveAndEnabled && s.IsInteractable() && InPanel(s, panel);
+
+    /// <summary>Whether the keys of <paramref name="panel"/> act on <paramref name="s"/> as drawn this frame.</summary>
+    public bool InPanel(Selectable s, UiPanel panel) => panel.Reaches(s, PanelOf(s));
 
     private static bool Takes(in UiDrawItem item, UiPanel panel) =>
-        item.Panel == panel && item.Selectable is { takesFocus: true } s && s.isActiveAndEnabled && s.IsInteractable() && item.Alpha > 0;
+        item.Selectable is { takesFocus: true } s && panel.Reaches(s, item.Panel) && s.isActiveAndEnabled && s.IsInteractable() && item.Alpha > 0;
 
     public Selectable? DefaultIn(UiPanel panel)
     {

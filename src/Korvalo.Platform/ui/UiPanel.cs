@@ -25,4 +25,13 @@ public sealed class UiPanel : Behaviour
     /// and a focus shows only once the arrows or Tab move it.
     /// </summary>
     public bool keysLeaveTheJump;
+
+    /// <summary>
+    /// Buttons outside the panel that its keys reach too while they show: an offer that comes up beside it
+    /// on the screen underneath, which the mouse can press while the panel is on top.
+    /// </summary>
+    public readonly List<Selectable> alsoReaches = new();
+
+    /// <summary>Whether the keys of this panel act on <paramref name="s"/>, drawn as part of <paramref name="drawnIn"/>.</summary>
+    public bool Reaches(Selectable s, UiPanel? drawnIn) => drawnIn == this || alsoReaches.Contains(s);
 }

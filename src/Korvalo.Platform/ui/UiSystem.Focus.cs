@@ -92,7 +92,7 @@ public sealed partial class UiSystem
             SetKeysInUse(false);
         }
         SetHovered(hit);
-        var hitInTop = hit != null && hit.takesFocus && top is { keyboardFocus: true } && map.PanelOf(hit) == top;
+        var hitInTop = hit != null && hit.takesFocus && top is { keyboardFocus: true } && map.InPanel(hit, top);
         // Only a pointer that moves takes the focus: a panel gliding in under a resting one keeps its default.
         if (moved && hitInTop)
         {

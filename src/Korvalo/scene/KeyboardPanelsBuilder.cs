@@ -17,6 +17,17 @@ public static class KeyboardPanelsBuilder
         {
             AddPanel(result, playScreen: false);
         }
+        // The skip is offered at a crash, below the crash panel: its keys reach it as the mouse does.
+        foreach (var crash in new[] { game.crashuipanel, game.crashuipanel2 })
+        {
+            foreach (var skip in new[] { game.skipbutton, game.skipbuttonLS })
+            {
+                if (crash?.GetComponent<UiPanel>() is { } panel && skip?.GetComponent<Selectable>() is { } button)
+                {
+                    panel.alsoReaches.Add(button);
+                }
+            }
+        }
         if (game.loadErrorPanel?.panel is { } error && error.GetComponent<UiPanel>() == null)
         {
             var ok = FindButton(error.transform, "OK");

@@ -107,6 +107,46 @@ public class PlayKeysTests
         Assert.True(host.RunUntil(() => !box.activeSelf, 2), "Esc did not close the skip box");
     }
 
+    // The skip is offered at a crash, under the crash panel, whose keys went round Retry and Home only: the mouse
+    // could press Skip, the keys never, and both of their buttons take the offer away.
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(9f / 16f)]
+    public void A_skip_offered_at_a_crash_is_reached_by_the_keys_of_the_crash_panel(float aspect)
+    {
+        using var f = new GameFixture(TwoMovesAndJumps(), aspect: aspect);
+        var host = f.Host;
+        var game = f.Game;
+        f.StartClassic(2, 3);
+        f.ShowPlayScreen();
+        // Without videos the offer comes after eleven failures once the video service has started.
+        Assert.True(host.RunUntil(() => game.vexoscript is { isMASInit: true }, VexoManager.StartDelay + 2));
+        game.jumpsinjump = 10;
+        f.Jump.isCrashing = true;
+        var crash = (aspect > 1 ? game.crashuipanel2 : game.crashuipanel)!;
+        var skip = (aspect < 1 ? game.skipbutton : game.skipbuttonLS)!;
+        var ui = UiSystem.Of(host.Engine);
+        Assert.True(host.RunUntil(() => ui.TopPanel?.gameObject == crash && ui.TopSettled, 3), "no crash panel on top");
+        Assert.True(skip.activeSelf, "no skip offered");
+        Assert.Equal("Retry", ui.Focused?.name);
+
+        Assert.True(TabTo(host, skip), "Tab never reached Skip from the crash panel");
+        Tap(host, Key.Tab);
+        Assert.Equal("Retry", ui.Focused?.name);
+        Tap(host, Key.Down);
+        Assert.Equal(skip, ui.Focused?.gameObject);
+        Tap(host, Key.Enter);
+        var box = skip.GetComponent<skipbuttonscript>()!.skipPanel!;
+        Assert.True(box.activeSelf, "Skip by key did not open its box");
+        host.Run(UiSystem.SettleSeconds + 0.5f);
+        Assert.Equal("Watch", ui.Focused?.name);
+        Tap(host, Key.Escape);
+        Assert.True(host.RunUntil(() => !box.activeSelf, 2), "Esc did not close the skip box");
+        host.Run(UiSystem.SettleSeconds + 0.5f);
+        Assert.Equal(crash, ui.TopPanel?.gameObject);
+        Assert.True(TabTo(host, skip), "after the box, Tab no longer reached Skip");
+    }
+
     [Theory]
     [InlineData(16f / 9f, new[] { "Home", "Retry", "Back", "Next", "Move1", "Home" })]
     [InlineData(9f / 16f, new[] { "Home", "Retry", "Move1", "Back", "Next", "Home" })]
