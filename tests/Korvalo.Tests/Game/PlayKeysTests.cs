@@ -108,12 +108,17 @@ public class PlayKeysTests
     }
 
     // The skip is offered at a crash, under the crash panel, whose keys went round Retry and Home only: the mouse
-    // could press Skip, the keys never, and both of their buttons take the offer away.
+    // could press Skip, the keys and the pad never, and both of their buttons take the offer away.
     [Theory]
-    [InlineData(16f / 9f)]
-    [InlineData(9f / 16f)]
-    public void A_skip_offered_at_a_crash_is_reached_by_the_keys_of_the_crash_panel(float aspect)
+    [InlineData(16f / 9f, false)]
+    [InlineData(9f / 16f, false)]
+    [InlineData(16f / 9f, true)]
+    [InlineData(9f / 16f, true)]
+    public void A_skip_offered_at_a_crash_is_reached_by_the_keys_of_the_crash_panel(float aspect, bool pad)
     {
+        var (down, left, press, back) = pad
+            ? (Key.GamepadDown, Key.GamepadLeft, Key.GamepadSouth, Key.GamepadEast)
+            : (Key.Down, Key.Left, Key.Enter, Key.Escape);
         using var f = new GameFixture(TwoMovesAndJumps(), aspect: aspect);
         var host = f.Host;
         var game = f.Game;
@@ -130,21 +135,27 @@ public class PlayKeysTests
         Assert.True(skip.activeSelf, "no skip offered");
         Assert.Equal("Retry", ui.Focused?.name);
 
-        Assert.True(TabTo(host, skip), "Tab never reached Skip from the crash panel");
-        Tap(host, Key.Tab);
-        Assert.Equal("Retry", ui.Focused?.name);
-        Tap(host, Key.Down);
+        if (!pad)
+        {
+            Assert.True(TabTo(host, skip), "Tab never reached Skip from the crash panel");
+            Tap(host, Key.Tab);
+            Assert.Equal("Retry", ui.Focused?.name);
+        }
+        Tap(host, down);
         Assert.Equal(skip, ui.Focused?.gameObject);
-        Tap(host, Key.Enter);
+        Tap(host, press);
         var box = skip.GetComponent<skipbuttonscript>()!.skipPanel!;
         Assert.True(box.activeSelf, "Skip by key did not open its box");
         host.Run(UiSystem.SettleSeconds + 0.5f);
         Assert.Equal("Watch", ui.Focused?.name);
-        Tap(host, Key.Escape);
-        Assert.True(host.RunUntil(() => !box.activeSelf, 2), "Esc did not close the skip box");
+        Tap(host, left);
+        Assert.Equal("Back", ui.Focused?.name);
+        Tap(host, back);
+        Assert.True(host.RunUntil(() => !box.activeSelf, 2), "backing out did not close the skip box");
         host.Run(UiSystem.SettleSeconds + 0.5f);
         Assert.Equal(crash, ui.TopPanel?.gameObject);
-        Assert.True(TabTo(host, skip), "after the box, Tab no longer reached Skip");
+        Tap(host, down);
+        Assert.Equal(skip, ui.Focused?.gameObject);
     }
 
     [Theory]

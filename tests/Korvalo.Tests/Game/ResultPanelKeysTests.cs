@@ -63,6 +63,43 @@ public class ResultPanelKeysTests
     }
 
     [Theory]
+    [InlineData(16f / 9f, false)]
+    [InlineData(9f / 16f, false)]
+    [InlineData(16f / 9f, true)]
+    [InlineData(9f / 16f, true)]
+    public void The_pad_on_the_arcade_game_over_panel_waits_for_it_then_moves_presses_and_backs_out(float aspect, bool backOut)
+    {
+        using var f = ArcadeRun.StartRun(aspect: aspect);
+        f.Game.health = 8;
+        ArcadeRun.Crash(f, (60, "NeckChest"));
+        var panel = (aspect < 1 ? f.Game.gameoverpanelobjectP : f.Game.gameoverpanelobject)!;
+        Assert.True(f.Host.RunUntil(() => panel.activeSelf, Korvalo.Game.CrashRetrySeconds + 2));
+        Tap(f.Host, Key.GamepadSouth);
+        f.Host.Run(0.2f);
+        Assert.True(panel.activeSelf, "A pressed Play Again as the panel came up");
+
+        f.Host.Run(2f);
+        var ui = UiSystem.Of(f.Host.Engine);
+        Assert.Equal("Again", ui.Focused?.name);
+        Tap(f.Host, Key.GamepadLeft);
+        Assert.Equal("Home", ui.Focused?.name);
+        Tap(f.Host, Key.GamepadRight);
+        Assert.Equal("Again", ui.Focused?.name);
+        var spawned = f.Spawned;
+        if (backOut)
+        {
+            Tap(f.Host, Key.GamepadEast);
+            Assert.True(f.Host.RunUntil(() => !panel.activeSelf && f.Game.titlePanel!.activeInHierarchy, 4), "B did not back out to the title");
+            Assert.Equal(spawned, f.Spawned);
+        }
+        else
+        {
+            Tap(f.Host, Key.GamepadSouth);
+            Assert.True(f.Host.RunUntil(() => f.Spawned > spawned && !panel.activeSelf, 4), "A did not press Play Again");
+        }
+    }
+
+    [Theory]
     [InlineData(16f / 9f, "CrashPanelLS")]
     [InlineData(9f / 16f, "CrashPanel")]
     public void The_crash_panel_opens_on_retry_and_the_keys_reach_its_buttons(float aspect, string name)
