@@ -60,8 +60,8 @@ public static class ArcadeInterfaceBuilder
         var panel = Panel(canvas, name, Centre, size, new Vector2(0, portrait ? 2000 : 1200));
         var inSpot = Element(canvas, name + "InSpot", Centre, Vector2.One, new Vector2(0, portrait ? 0 : -45));
 
-        var title = RichLabel(panel.transform, "Title", Top, new Vector2(size.X, 130), new Vector2(0, -30), 100, "Game Over", ArtColors.AlertDark);
         var rows = ResultRowsBuilder.Build<Text>(panel.transform, size, portrait);
+        var title = OverStars(RichLabel(panel.transform, "Title", Top, new Vector2(size.X, 130), new Vector2(0, -30), 100, "Game Over", ArtColors.AlertDark));
 
         // Each showing's buttons act once, so a double press never starts two runs.
         var once = panel.AddComponent<PanelButtons>(b => b.game = game);

@@ -16,8 +16,6 @@ public static class ChallengeCompletePanelBuilder
         var art = ArtLibrary.Shared;
         var panel = Panel(canvas, "ChallengeCompletePanel", Centre, Size, Vector2.Zero);
         var group = Group(panel);
-        var top = Label(panel.transform, "TopLine", Top, new Vector2(Size.X, 120), new Vector2(0, -20), 88, "", ArtColors.GoText);
-
         const float starSize = 170f;
         var stars = new Image[3];
         for (var i = 0; i < 3; i++)
@@ -28,6 +26,7 @@ public static class ChallengeCompletePanelBuilder
             stars[i] = Picture(panel.transform, "Star" + (i + 1), Top, box, new Vector2(x, -150), art.Find("star"));
             stars[i].gameObject.SetActive(false);
         }
+        var top = OverStars(Label(panel.transform, "TopLine", Top, new Vector2(Size.X, 120), new Vector2(0, -20), 88, "", ArtColors.GoText));
 
         var score = Label(panel.transform, "Score", Top, new Vector2(Size.X, 150), new Vector2(0, -350), 130, "", TextDark);
         var badge = Badge(panel.transform, "MultiBox", Top, new Vector2(200, 100), new Vector2(320, -375));

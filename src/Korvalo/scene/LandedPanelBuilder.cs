@@ -29,11 +29,7 @@ public static class LandedPanelBuilder
             Label<TLabel>(parent, n, anchor, s, p, font, text, colour ?? TextDark);
 
         var rows = ResultRowsBuilder.Build<TLabel>(panel.transform, size, portrait);
-        // The title comes after the rows, so it is drawn over a star whose pop swells up into it, and sits on
-        // a ring of the panel's face that cuts it out of the star: it reads while the star turns behind it.
-        var title = NewLabel(panel.transform, "Title", Top, new Vector2(size.X, 130), new Vector2(0, -30), 100, "Landed!", ArtColors.GoText);
-        title.outlineColor = ArtColors.Panel;
-        title.outlineWidth = OutlineWidth(title.fontSize) + 2;
+        OverStars(NewLabel(panel.transform, "Title", Top, new Vector2(size.X, 130), new Vector2(0, -30), 100, "Landed!", ArtColors.GoText));
 
         // The multiplier badge sits beside the score figure, level with it, while the figure counts up.
         GameObject Badge(Transform parent, float scoreTop, out TLabel label)

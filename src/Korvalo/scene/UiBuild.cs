@@ -70,6 +70,17 @@ public static class UiBuild
         return label;
     }
 
+    /// <summary>
+    /// A result panel's title, built after its star row so it is drawn over a star whose pop swells up into
+    /// it, on a ring of the panel's face that cuts it out of the star: it reads while the star turns behind it.
+    /// </summary>
+    public static T OverStars<T>(T title) where T : TextGraphic
+    {
+        title.outlineColor = ArtColors.Panel;
+        title.outlineWidth = OutlineWidth(title.fontSize) + 2;
+        return title;
+    }
+
     /// <summary>A button with a picture face and an optional caption.</summary>
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string caption, Action? onClick, string face = "button")
     {

@@ -201,6 +201,39 @@ public class ScreenLayoutTests
         Assert.True(title.outlineWidth >= 3f);
     }
 
+    [Theory]
+    [InlineData("arcade", 16f / 9f)]
+    [InlineData("arcade", 9f / 16f)]
+    [InlineData("challenge", 16f / 9f)]
+    public void The_other_result_panels_draw_their_titles_over_their_stars(string kind, float aspect)
+    {
+        using var f = new GameFixture(aspect: aspect);
+        var panel = (kind == "arcade" ? (aspect < 1 ? f.Game.gameoverpanelobjectP : f.Game.gameoverpanelobject) : f.Game.challengeSuccessPanel)!;
+        panel.SetActive(true);
+        var stars = panel.GetComponentsInChildren<Image>(includeInactive: true).Where(i => i.sprite?.Name == "star").ToList();
+        Assert.NotEmpty(stars);
+        foreach (var star in stars)
+        {
+            for (var t = star.transform; t != panel.transform; t = t.parent!)
+            {
+                t.gameObject.SetActive(true);
+            }
+        }
+        var title = panel.GetComponentsInChildren<TextGraphic>().First(l => l.gameObject.name is "Title" or "TopLine");
+        f.Host.Frame();
+        var order = new List<Graphic>();
+        foreach (ref readonly var item in UiSystem.Of(f.Host.Engine).DrawList())
+        {
+            order.Add(item.Graphic!);
+        }
+        Assert.Contains(title, order);
+        foreach (var star in stars)
+        {
+            Assert.True(order.IndexOf(star) < order.IndexOf(title), $"{star.name} is drawn over {title.name}");
+        }
+        Assert.Equal(ArtColors.Panel, title.outlineColor);
+    }
+
     private static bool Drawn(GameFixture f, Graphic graphic)
     {
         foreach (ref readonly var item in UiSystem.Of(f.Host.Engine).DrawList())
