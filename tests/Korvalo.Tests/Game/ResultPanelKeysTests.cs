@@ -43,10 +43,7 @@ public class ResultPanelKeysTests
     public void Space_on_the_arcade_game_over_panel_presses_play_again_only_once_the_result_is_in_view(float aspect)
     {
         using var f = ArcadeRun.StartRun(aspect: aspect);
-        f.Game.health = 8;
-        ArcadeRun.Crash(f, (60, "NeckChest"));
-        var panel = (aspect < 1 ? f.Game.gameoverpanelobjectP : f.Game.gameoverpanelobject)!;
-        Assert.True(f.Host.RunUntil(() => panel.activeSelf, Korvalo.Game.CrashRetrySeconds + 2));
+        var panel = CrashToGameOver(f, aspect);
         Tap(f.Host, Key.Space);
         f.Host.Run(0.2f);
         Assert.True(panel.activeSelf, "Space pressed Play Again as the panel came up");
@@ -70,10 +67,7 @@ public class ResultPanelKeysTests
     public void The_pad_on_the_arcade_game_over_panel_waits_for_it_then_moves_presses_and_backs_out(float aspect, bool backOut)
     {
         using var f = ArcadeRun.StartRun(aspect: aspect);
-        f.Game.health = 8;
-        ArcadeRun.Crash(f, (60, "NeckChest"));
-        var panel = (aspect < 1 ? f.Game.gameoverpanelobjectP : f.Game.gameoverpanelobject)!;
-        Assert.True(f.Host.RunUntil(() => panel.activeSelf, Korvalo.Game.CrashRetrySeconds + 2));
+        var panel = CrashToGameOver(f, aspect);
         Tap(f.Host, Key.GamepadSouth);
         f.Host.Run(0.2f);
         Assert.True(panel.activeSelf, "A pressed Play Again as the panel came up");
@@ -97,6 +91,16 @@ public class ResultPanelKeysTests
             Tap(f.Host, Key.GamepadSouth);
             Assert.True(f.Host.RunUntil(() => f.Spawned > spawned && !panel.activeSelf, 4), "A did not press Play Again");
         }
+    }
+
+    /// <summary>The last of the health goes in one hard crash; the game-over panel of the orientation starts coming up.</summary>
+    private static GameObject CrashToGameOver(GameFixture f, float aspect)
+    {
+        f.Game.health = 8;
+        ArcadeRun.Crash(f, (60, "NeckChest"));
+        var panel = (aspect < 1 ? f.Game.gameoverpanelobjectP : f.Game.gameoverpanelobject)!;
+        Assert.True(f.Host.RunUntil(() => panel.activeSelf, Korvalo.Game.CrashRetrySeconds + 2));
+        return panel;
     }
 
     [Theory]
