@@ -18,7 +18,7 @@ public static class PanelShots
         void Shot(string name) => session.Shot($"{name}-{session.Orientation}");
 
         host.WindowSeconds(3f);
-        var unlock = host.Get<Unlock>();
+        var unlock = host.Get<UnlockProgress>();
         var portrait = host.Engine.Aspect <= 1;
         var title = host.Get<Game>().titlePanel!;
         Shot("title");
@@ -26,7 +26,7 @@ public static class PanelShots
         host.Click(title.transform.Find("MoreButtons/Skills")!.gameObject);
         host.WindowSeconds(1f);
         Shot("skills");
-        var script = skills.GetComponent<SkillsPanelScript>()!;
+        var script = skills.GetComponent<SkillsPanel>()!;
         script.rightButton();
         script.rightButton();
         script.rightButton();
@@ -39,14 +39,14 @@ public static class PanelShots
         host.Click(title.transform.Find("MoreButtons/Characters")!.gameObject);
         host.WindowSeconds(1f);
         Shot("characters");
-        characters.GetComponent<CharSelectPanelScript>()!.RightButton();
+        characters.GetComponent<CharacterSelectPanel>()!.RightButton();
         host.WindowSeconds(0.8f);
         Shot("characters-locked");
-        characters.GetComponent<CharSelectPanelScript>()!.backbutton();
+        characters.GetComponent<CharacterSelectPanel>()!.backbutton();
         host.WindowSeconds(1f);
 
         // An announcement over the course: the row drops in on the new entry.
-        var first = host.Get<startOnFirstLoad>();
+        var first = host.Get<FirstRunStart>();
         var start = first.straightToLevel(1, 2);
         session.Await(start);
         host.WindowSeconds(1.5f);

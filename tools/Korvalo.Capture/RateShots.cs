@@ -38,7 +38,7 @@ public static class RateShots
         game.jumpScore = 320;
         game.adclock = game.adclockamount / 3;
         game.checkforratebox();
-        host.WindowSeconds(ratebox.SlideSeconds / 2);
+        host.WindowSeconds(RatingPrompt.SlideSeconds / 2);
         Shot("rate-sliding");
         host.WindowSeconds(0.5f);
         Shot("rate-prompt");
@@ -48,7 +48,7 @@ public static class RateShots
         host.WindowSeconds(0.2f);
         Shot("rate-focus");
         host.Click(game.RateBox!.transform.Find("Later")!.gameObject);
-        host.WindowSeconds(ratebox.SlideSeconds / 2);
+        host.WindowSeconds(RatingPrompt.SlideSeconds / 2);
         Shot("rate-leaving");
         host.WindowSeconds(2f);
         Shot("rate-landed");

@@ -31,7 +31,7 @@ public static class RewardShots
         session.Await(game.NextJump(1));
         game.inGamePanel!.SetActive(true);
         // The video service is up ten seconds after start.
-        host.WindowSeconds(VexoManager.StartDelay);
+        host.WindowSeconds(RewardedVideoManager.StartDelay);
         var surface = (game.engine.Aspect > 1 ? game.inGamePanelJumpButton : game.inGamePanelJumpButtonP)!;
         GameObject CrashPanel() => (game.engine.Aspect > 1 ? game.crashuipanel2 : game.crashuipanel)!;
         GameObject SkipButton() => (game.engine.Aspect > 1 ? game.skipbuttonLS : game.skipbutton)!;
@@ -65,12 +65,12 @@ public static class RewardShots
         Console.WriteLine($"now on level {game.Level} jump {game.JumpNumber}; figure {(game.Player != null ? game.Player.transform.position.ToString() : "none")}, time scale {host.Engine.Time.timeScale}, camera {host.Engine.FindWithTag("MainCamera")?.transform.position}");
 
         // The landed panel, with the boost always offered for the shot.
-        foreach (var gate in host.Engine.FindObjectsOfType<boostgate>(true))
+        foreach (var gate in host.Engine.FindObjectsOfType<StreakBoostGate>(true))
         {
             gate.remotescript = null;
             gate.boostrandom = 1;
         }
-        host.WindowSeconds(VexoManager.ReloadDelay);
+        host.WindowSeconds(RewardedVideoManager.ReloadDelay);
         game.jumpScore = 350;
         game.startCompleteTasklet();
         host.WindowSeconds(3f);

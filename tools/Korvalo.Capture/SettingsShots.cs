@@ -76,7 +76,7 @@ public static class SettingsShots
 
         void OverlayOff()
         {
-            var toggle = settings.transform.Find("Title")!.GetComponent<ToggleDebug>()!;
+            var toggle = settings.transform.Find("Title")!.GetComponent<DebugOverlayToggle>()!;
             foreach (var panel in toggle.panelToToggle)
             {
                 panel.SetActive(false);

@@ -29,7 +29,7 @@ public static class Viewer
     private sealed class Overlay : Behaviour
     {
         public FigureTrial? trial;
-        public Jump? jump;
+        public JumpController? jump;
         public Text? label;
         private readonly StringBuilder sb = new();
 
@@ -93,7 +93,7 @@ public static class Viewer
         e2.Find("Main Camera")!.AddComponent<Follow>(f => f.target = trial.Jump.NeckChest!.transform);
         var canvas = new GameObject(e2, "Overlay");
         canvas.AddComponent<Canvas>(c => c.sortingOrder = 100);
-        var label = UiBuild.Label(canvas.transform, "Angles", UiAnchor.TopLeft, new Vector2(700, 420), new Vector2(380, -240), 24, "", new Color(0.1f, 0.1f, 0.15f));
+        var label = UiFactory.Label(canvas.transform, "Angles", UiAnchor.TopLeft, new Vector2(700, 420), new Vector2(380, -240), 24, "", new Color(0.1f, 0.1f, 0.15f));
         label.bold = false;
         label.alignment = TextAnchor.UpperLeft;
         canvas.AddComponent<Overlay>(o =>

@@ -39,7 +39,7 @@ public sealed class ChallengeCourse : IDisposable
 
     public int Targets => game.levelManager1?.current?.mids.Length ?? 0;
 
-    public JumpUnit? Unit => game.levelManager1?.current;
+    public ChallengeJumpRun? Unit => game.levelManager1?.current;
 
     /// <summary>The headless game the chains are played in (for checks that watch the play).</summary>
     public GameHost Host => host;
@@ -157,8 +157,8 @@ public sealed class ChallengeCourse : IDisposable
             }
             if (SuccessShown)
             {
-                var panel = game.challengeSuccessPanel?.GetComponent<challengeCompletePanel>();
-                var total = panel?.totalScore ?? Score.Round(game.jumpScore * game.scoreMultiplier);
+                var panel = game.challengeSuccessPanel?.GetComponent<ChallengeCompletePanel>();
+                var total = panel?.totalScore ?? ScoreFormat.Round(game.jumpScore * game.scoreMultiplier);
                 return Result(k + 1, TrialOutcome.Completed, total);
             }
             if (k == segments.Count - 1)
@@ -267,7 +267,7 @@ public sealed class ChallengeCourse : IDisposable
         return true;
     }
 
-    private TrialOutcome PlaySegment(TapHoldTiming timing, JumpUnit unit, int target, out float footX)
+    private TrialOutcome PlaySegment(TapHoldTiming timing, ChallengeJumpRun unit, int target, out float footX)
     {
         var jump = game.JumpScript!;
         var x = float.NaN;

@@ -22,21 +22,21 @@ public sealed class FigureTrial : IDisposable
         this.template = template;
         this.facing = facing;
         Figure = engine.Instantiate(template, Vector3.Zero, facing);
-        Jump = Figure.GetComponent<Jump>()!;
+        Jump = Figure.GetComponent<JumpController>()!;
     }
 
     public Engine Engine { get; }
 
     public GameObject Figure { get; private set; }
 
-    public Jump Jump { get; private set; }
+    public JumpController Jump { get; private set; }
 
     /// <summary>A fresh figure on the spot, as the game spawns one for every attempt (the old one goes at the end of the frame).</summary>
     public void Respawn()
     {
         Engine.Destroy(Figure);
         Figure = Engine.Instantiate(template, Vector3.Zero, facing);
-        Jump = Figure.GetComponent<Jump>()!;
+        Jump = Figure.GetComponent<JumpController>()!;
     }
 
     public float Time { get; private set; }

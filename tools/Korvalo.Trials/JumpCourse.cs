@@ -264,7 +264,7 @@ public sealed class JumpCourse : IDisposable
         return result;
     }
 
-    private void Frame(Jump tried)
+    private void Frame(JumpController tried)
     {
         if (Meter == null)
         {
@@ -278,7 +278,7 @@ public sealed class JumpCourse : IDisposable
     }
 
     // The game's own outcome tests decide: they stop measuring on a success in the finish or a rest outside it.
-    private TrialResult? Decide(Jump j, float peak, float air)
+    private TrialResult? Decide(JumpController j, float peak, float air)
     {
         if (j.isCrashing)
         {
@@ -289,11 +289,11 @@ public sealed class JumpCourse : IDisposable
             return null;
         }
         return game.onFinishTrigger
-            ? new TrialResult(TrialOutcome.Completed, Score.Round(game.jumpScore), BackFootX(j), peak, air, game.movesString)
+            ? new TrialResult(TrialOutcome.Completed, ScoreFormat.Round(game.jumpScore), BackFootX(j), peak, air, game.movesString)
             : new TrialResult(TrialOutcome.Missed, 0, BackFootX(j), peak, air, game.movesString);
     }
 
-    private static float BackFootX(Jump j) => j.rb1[4]?.position.X ?? float.NaN;
+    private static float BackFootX(JumpController j) => j.rb1[4]?.position.X ?? float.NaN;
 
     private static float Slide(Rigidbody? foot, ref float restX)
     {

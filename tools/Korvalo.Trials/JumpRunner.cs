@@ -10,8 +10,8 @@ public static class JumpRunner
         using var trial = FigureTrial.Create(s.Figure, frameTime: frameTime);
         var r = new JumpResult { Script = s };
         var jump = trial.Jump;
-        var land = jump.rb1[4]!.GetComponent<Land>()!;
-        var landFront = jump.rb1[5]!.GetComponent<Land>()!;
+        var land = jump.rb1[4]!.GetComponent<FootLandingSensor>()!;
+        var landFront = jump.rb1[5]!.GetComponent<FootLandingSensor>()!;
         trial.Run(1f);
         trial.Frame(extraSettleFrames);
         var t0 = trial.Time;

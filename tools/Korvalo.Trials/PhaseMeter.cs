@@ -68,7 +68,7 @@ public sealed class PhaseMeter
         startTicks = Stopwatch.GetTimestamp();
     }
 
-    internal void End(PhysicsWorld physics, Jump? jump, Jump? tried)
+    internal void End(PhysicsWorld physics, JumpController? jump, JumpController? tried)
     {
         var now = Stopwatch.GetTimestamp();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - startBytes;
@@ -84,7 +84,7 @@ public sealed class PhaseMeter
         steps[p] += physics.StepsTaken - startSteps;
     }
 
-    public static PlayPhase PhaseOf(Jump? jump, Jump? tried)
+    public static PlayPhase PhaseOf(JumpController? jump, JumpController? tried)
     {
         if (jump == null || jump != tried || jump.destroyed)
         {

@@ -51,7 +51,7 @@ public sealed class RandomWalk : IDisposable
             RewardedVideos = true,
         });
         game = host.Get<Korvalo.Game>();
-        if (host.Engine.FindObjectOfType<VexoManager>(true)?.mediation is { } mediation)
+        if (host.Engine.FindObjectOfType<RewardedVideoManager>(true)?.mediation is { } mediation)
         {
             mediation.Earned += () => paid++;
         }

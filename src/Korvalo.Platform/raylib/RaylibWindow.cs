@@ -97,7 +97,7 @@ public sealed class RaylibWindow : IEngineSystem
         fonts = RaylibFonts.Load(engine.Log);
         world = new RaylibWorldRenderer(textures);
         ui = new RaylibUiRenderer(textures, fonts);
-        HeadlessPlatform.Install(engine);
+        CoreSystems.Install(engine);
         RaylibMouseButtons.Listen(engine.Log);
         UiSystem.Of(engine).FontMetrics = fonts;
         if (!options.Silent)

@@ -42,9 +42,9 @@ public static class ChallengeBuilder
             c.size = new Vector2(data.finish.width, data.finish.height);
             c.isTrigger = true;
         });
-        finish.AddComponent<FinishTrigger2>();
+        finish.AddComponent<ChallengeFinishZone>();
 
-        var mids = new MidTrigger[data.targets.Length];
+        var mids = new ChallengeTarget[data.targets.Length];
         for (var i = 0; i < data.targets.Length; i++)
         {
             var t = data.targets[i];
@@ -55,7 +55,7 @@ public static class ChallengeBuilder
                 c.size = new Vector2(t.width, t.height);
                 c.isTrigger = true;
             });
-            mids[i] = target.AddComponent<MidTrigger>();
+            mids[i] = target.AddComponent<ChallengeTarget>();
             var marker = new GameObject(engine, "Marker", target.transform);
             marker.AddComponent<ParticleSystem>(p =>
             {
@@ -64,7 +64,7 @@ public static class ChallengeBuilder
                 p.startLifetime = new FloatRange(0.4f, 0.8f);
                 p.startSpeed = new FloatRange(0.4f, 1f);
             });
-            marker.AddComponent<FinishParticle>();
+            marker.AddComponent<TargetMarkerSparks>();
             for (var c = 0; c < t.cones.Length; c++)
             {
                 var cone = new GameObject(engine, $"Cone {i + 1}.{c + 1}", target.transform) { tag = "Cone" };
@@ -72,7 +72,7 @@ public static class ChallengeBuilder
                 CourseLook.Cone(cone);
             }
         }
-        root.AddComponent<JumpUnit>(u =>
+        root.AddComponent<ChallengeJumpRun>(u =>
         {
             u.spawn = spawn.transform;
             u.finish = finish;

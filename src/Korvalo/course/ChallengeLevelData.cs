@@ -5,7 +5,7 @@ public sealed class ChallengeLevelData
 {
     public string name1 = "";
 
-    public JumpUnit[] jumpunit = Array.Empty<JumpUnit>();
+    public ChallengeJumpRun[] jumpunit = Array.Empty<ChallengeJumpRun>();
 
     public AssetReference[] jumpReference = Array.Empty<AssetReference>();
 

@@ -51,8 +51,8 @@ public static class CourseBuilder
                 c.size = new Vector2(jump.finish.width, jump.finish.height);
                 c.isTrigger = true;
             });
-            finish.AddComponent<FinishTag>();
-            finish.AddComponent<FinishTrigger>();
+            finish.AddComponent<FinishMarker>();
+            finish.AddComponent<ClassicFinishZone>();
             CourseLook.Finish(finish, jump.finish);
             // Only the finish of the jump in play is active; the navigation switches them.
             finish.SetActive(false);

@@ -85,7 +85,7 @@ public static class PropBuilder
         var body = new GameObject(engine, name, parent) { tag = ResetTag };
         body.transform.SetPositionAndRotation(position, EulerMath.FromEuler(0, 0, tilt));
         body.AddComponent<Rigidbody>(b => b.mass = mass);
-        body.AddComponent<ObjectReset>();
+        body.AddComponent<ResetMarker>();
         return body;
     }
 }

@@ -205,7 +205,7 @@ public sealed class ArcadeRun(Game game)
     {
         // The way home fades for a quarter of a second before the title is back.
         yield return new WaitForSeconds(0.3f);
-        engine.FindObjectOfType<MenuButtons>(true)?.MaintoArcadeRuns();
+        engine.FindObjectOfType<TitleMenu>(true)?.MaintoArcadeRuns();
     }
 
     /// <summary>An arcade level opens once the first jump of the classic level has scored above 50.</summary>
@@ -293,14 +293,14 @@ public sealed class ArcadeRun(Game game)
         game.fliprotation = 0;
     }
 
-    public void displayMultiScoretickup() => SetText(game.scoreLabel, Score.Text(game.jumpscorenowfordisplay));
+    public void displayMultiScoretickup() => SetText(game.scoreLabel, ScoreFormat.Text(game.jumpscorenowfordisplay));
 
     public void displayarcadelevelscoretickup()
     {
         // The label is titled "High Score": it climbs when a count passes it and never falls back within a run
         // (the next jump's spawn shows the same figure). Both twins count, so either orientation shows it.
         arcadeHighShown = MathF.Max(arcadeHighShown, game.arcadescorenowfordisplay);
-        var text = Score.Text(ArcadeHighShown());
+        var text = ScoreFormat.Text(ArcadeHighShown());
         SetText(game.highScoreLabel, text);
         SetText(game.highScoreLabelP, text);
     }

@@ -133,7 +133,7 @@ public sealed class AttemptJudge(Game game)
     /// <summary>A landing must last this long outside the finish before it is called a miss.</summary>
     public const float MissNoticeAfter = 0.25f;
 
-    private Jump? landingNoticed;
+    private JumpController? landingNoticed;
 
     /// <summary>
     /// A landing outside the finish says so while the figure still stands there: it may hop on, or it comes

@@ -32,7 +32,7 @@ public sealed class ChallengeJudge(Game game)
         if (settled && jump.isLandingTimer > 3f && (mid == null || !mid.current) && !successShown && !game.CrashPanelShown)
         {
             Log.Info("Mid Challenge Miss");
-            AudioSingleton.Of(engine)?.playmisssound();
+            JinglePlayer.Of(engine)?.playmisssound();
             Log.Info("show crash ui");
             game.StartKillComboText();
             game.Judge.ShowCrashHint(CrashReason.MissedTarget);

@@ -50,7 +50,7 @@ public sealed class CourseLoader(Game game)
         jumpcount = spawnGroup.transform.childCount;
         Spawns = new GameObject[jumpcount];
         Finishes = new GameObject[jumpcount];
-        var finishTriggers = finishGroup.GetComponentsInChildren<FinishTrigger>(true);
+        var finishTriggers = finishGroup.GetComponentsInChildren<ClassicFinishZone>(true);
         var spawnTags = spawnGroup.GetComponentsInChildren<SpawnTag>(false);
         for (var i = 0; i < jumpcount; i++)
         {

@@ -9,12 +9,12 @@ public sealed class CrashDiagnosis
     /// <summary>A chest that never rose this far above where it stood never left the ground.</summary>
     public const float TakeOffRise = 0.3f;
 
-    private Jump? watched;
+    private JumpController? watched;
     private float standY;
     private float topY;
 
     /// <summary>Once a frame: notes where the chest stands before the jump and how high it rises after.</summary>
-    public void Observe(Jump jump)
+    public void Observe(JumpController jump)
     {
         var chest = jump.NeckChest;
         if (chest == null)
@@ -36,7 +36,7 @@ public sealed class CrashDiagnosis
     }
 
     /// <summary>What went wrong for a figure that has just crashed, with the attempt's signed spin in degrees.</summary>
-    public CrashReason ReasonFor(Jump jump, float fliprotation, bool onFinish)
+    public CrashReason ReasonFor(JumpController jump, float fliprotation, bool onFinish)
     {
         var rose = ReferenceEquals(jump, watched) && topY - standY >= TakeOffRise;
         if (jump.Phase <= JumpPhase.Crouching || !rose)

@@ -58,7 +58,7 @@ public sealed class FigureSpawner(Game game)
         {
             game.jumpScore = 0;
         }
-        var jump = figure?.GetComponent<Jump>();
+        var jump = figure?.GetComponent<JumpController>();
         game.JumpScript = jump;
         if (jump != null)
         {
@@ -178,7 +178,7 @@ public sealed class FigureSpawner(Game game)
         }
         game.Course.SetUpSkyColour();
         var spawned = await spawner.SpawnLevel2(spawner.challengelevels[level].jumpReference[j]);
-        var unit = spawned?.GetComponent<JumpUnit>();
+        var unit = spawned?.GetComponent<ChallengeJumpRun>();
         spawner.current = unit;
         if (unit == null)
         {

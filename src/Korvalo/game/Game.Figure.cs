@@ -6,10 +6,10 @@ public sealed partial class Game : IJumpGame
 {
     private ParticleBurstPool? landingBursts;
 
-    private Jump? jumpScript;
+    private JumpController? jumpScript;
 
     /// <summary>The controller of the figure in play; taking a figure into play listens to its jump.</summary>
-    public Jump? JumpScript
+    public JumpController? JumpScript
     {
         get => jumpScript;
         set
@@ -22,12 +22,12 @@ public sealed partial class Game : IJumpGame
         }
     }
 
-    private Action<Jump>? figureCrouched, figureTookOff, figureCrashed, figureEnteredFinish, figureLeftFinish;
-    private Action<Jump, Vector3?>? figureLanded;
+    private Action<JumpController>? figureCrouched, figureTookOff, figureCrashed, figureEnteredFinish, figureLeftFinish;
+    private Action<JumpController, Vector3?>? figureLanded;
 
     // A figure replaced by the next one is not let go: until it is gone at the end of the frame it may still
     // touch something, and the game hears that as it always did. Listening twice to one figure is once.
-    private void Listen(Jump jump)
+    private void Listen(JumpController jump)
     {
         figureCrouched ??= FigureCrouched;
         figureTookOff ??= FigureTookOff;
@@ -50,7 +50,7 @@ public sealed partial class Game : IJumpGame
     }
 
     /// <summary>A hop begins: the attempt scores, a later hop of the same figure starts its air score afresh, the move buttons rest.</summary>
-    private void FigureCrouched(Jump jump)
+    private void FigureCrouched(JumpController jump)
     {
         countScore = true;
         if (jump.jumpscompletedinjump > 0)
@@ -62,10 +62,10 @@ public sealed partial class Game : IJumpGame
     }
 
     // The finish zone counts only once the figure comes down again.
-    private void FigureTookOff(Jump jump) => onFinishTrigger = false;
+    private void FigureTookOff(JumpController jump) => onFinishTrigger = false;
 
     /// <summary>A landing gives the buttons back; inside the finish it sparks where the foot came down.</summary>
-    private void FigureLanded(Jump jump, Vector3? touchDown)
+    private void FigureLanded(JumpController jump, Vector3? touchDown)
     {
         EnableButtons();
         if (touchDown is { } point && onFinishTrigger)
@@ -75,7 +75,7 @@ public sealed partial class Game : IJumpGame
     }
 
     /// <summary>A crash ends the attempt's measuring and scoring; the score goes and the camera shows the crash.</summary>
-    private void FigureCrashed(Jump jump)
+    private void FigureCrashed(JumpController jump)
     {
         EnableButtons();
         Measure = false;
@@ -87,9 +87,9 @@ public sealed partial class Game : IJumpGame
         }
     }
 
-    private void FigureEnteredFinish(Jump jump) => onFinishTrigger = true;
+    private void FigureEnteredFinish(JumpController jump) => onFinishTrigger = true;
 
-    private void FigureLeftFinish(Jump jump) => onFinishTrigger = false;
+    private void FigureLeftFinish(JumpController jump) => onFinishTrigger = false;
 
     bool IJumpGame.isNewControls => isNewControls;
 

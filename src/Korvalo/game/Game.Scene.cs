@@ -8,23 +8,23 @@ public sealed partial class Game
 {
     // Collaborators ----------------------------------------------------------------------------------
 
-    public levelManager? levelManager1;
-    public LevelManagerAddress? LMA;
-    public Unlock? unlockScript;
+    public ChallengeJumpLoader? levelManager1;
+    public ClassicLevelLoader? LMA;
+    public UnlockProgress? unlockScript;
     public IGameCamera? CameraScript;
     public CharacterManager? CharManager;
     public IOrientation? aspectScript;
     public ITutorial? tutscript;
     public IRewardedVideo? vexoscript;
     public IRateSettings? RCS;
-    public LandedPanel? LandedPanelScript;
-    public GameOverArcadePanel1? GameOverPanelScript;
-    public UIBlocker? blocker;
-    public UIManagerSingleton? panelManager;
+    public PlainTextLandedPanel? LandedPanelScript;
+    public ArcadeGameOverPanel? GameOverPanelScript;
+    public NavigationInputBlocker? blocker;
+    public PanelManager? panelManager;
 
     /// <summary>The challenge complete panel, which the panel manager slides in as its success panel.</summary>
     public GameObject? challengeSuccessPanel;
-    public AudioController? audioContScript;
+    public LevelStartAudio? audioContScript;
 
     /// <summary>The menu's on-screen spot that level panels glide back to.</summary>
     public GameObject? menuInPoint;
@@ -179,15 +179,15 @@ public sealed partial class Game
         var cam = engine.FindWithTag("MainCamera");
         CameraScript ??= cam?.GetComponent<IGameCamera>();
         CharManager ??= FindObjectOfType<CharacterManager>(true);
-        unlockScript ??= GetComponent<Unlock>();
-        levelManager1 ??= FindObjectOfType<levelManager>(true);
-        LMA ??= FindObjectOfType<LevelManagerAddress>(true);
+        unlockScript ??= GetComponent<UnlockProgress>();
+        levelManager1 ??= FindObjectOfType<ChallengeJumpLoader>(true);
+        LMA ??= FindObjectOfType<ClassicLevelLoader>(true);
         tutscript ??= FindObjectOfType<ITutorial>(true);
-        blocker ??= FindObjectOfType<UIBlocker>(true);
-        panelManager ??= FindObjectOfType<UIManagerSingleton>(true);
-        audioContScript ??= FindObjectOfType<AudioController>(true);
-        LandedPanelScript ??= FindObjectOfType<LandedPanel>(true);
-        GameOverPanelScript ??= FindObjectOfType<GameOverArcadePanel1>(true);
+        blocker ??= FindObjectOfType<NavigationInputBlocker>(true);
+        panelManager ??= FindObjectOfType<PanelManager>(true);
+        audioContScript ??= FindObjectOfType<LevelStartAudio>(true);
+        LandedPanelScript ??= FindObjectOfType<PlainTextLandedPanel>(true);
+        GameOverPanelScript ??= FindObjectOfType<ArcadeGameOverPanel>(true);
     }
 
     // Small operations of the scene -------------------------------------------------------------------

@@ -46,6 +46,6 @@ public sealed class InGameLabels : Behaviour
 
     // An unlock announcement (the skills or the character panel over play) has its title where the score
     // sits; the jump's figures wait behind it rather than show through between the title and the card.
-    private static bool Announcing(Unlock? unlock) =>
+    private static bool Announcing(UnlockProgress? unlock) =>
         unlock != null && (Up(unlock.skillspanel) || Up(unlock.skillspanelP) || Up(unlock.characterpanel) || Up(unlock.characterpanelP));
 }

@@ -9,9 +9,9 @@ public sealed class JumpNavigator(Game game)
 
     private Log Log => engine.Log;
 
-    private void Block() => (game.blocker ??= UIBlocker.Of(engine))?.Block();
+    private void Block() => (game.blocker ??= NavigationInputBlocker.Of(engine))?.Block();
 
-    internal void Unblock() => (game.blocker ??= UIBlocker.Of(engine))?.Unblock();
+    internal void Unblock() => (game.blocker ??= NavigationInputBlocker.Of(engine))?.Unblock();
 
     /// <summary>
     /// Runs a navigation sequence behind the input blocker; in challenge mode its challenge twin runs instead.

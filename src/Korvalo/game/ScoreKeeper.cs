@@ -155,11 +155,11 @@ public sealed class ScoreKeeper(Game game)
 
     private void ShowScore()
     {
-        var rounded = Score.Round(game.jumpScore);
+        var rounded = ScoreFormat.Round(game.jumpScore);
         if (rounded != shownScore)
         {
             shownScore = rounded;
-            SetText(game.scoreLabel, Score.Text(game.jumpScore));
+            SetText(game.scoreLabel, ScoreFormat.Text(game.jumpScore));
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class ScoreRecords(Game game)
             game.key3arcade = StoreKeys.ArcadeBestTotal(game.Level);
             if (game.levelArcadeScore > prefs.GetInt(game.key3arcade, 0))
             {
-                prefs.SetInt(game.key3arcade, Score.Round(game.levelArcadeScore));
+                prefs.SetInt(game.key3arcade, ScoreFormat.Round(game.levelArcadeScore));
             }
             game.key4arcade = StoreKeys.ArcadeBestJump(game.Level);
             if (prefs.GetInt(game.key4arcade, 0) < game.JumpNumber && !game.dead)
@@ -40,7 +40,7 @@ public sealed class ScoreRecords(Game game)
         {
             return;
         }
-        var r = Score.Round(s * m);
+        var r = ScoreFormat.Round(s * m);
         if (r > prefs.GetInt(game.key2, 0) && !game.JumpScript.isCrashing)
         {
             prefs.SetInt(game.key2, r);
@@ -56,7 +56,7 @@ public sealed class ScoreRecords(Game game)
     public void CheckOverAllHighScore()
     {
         var prefs = engine.Prefs;
-        var r = Score.Round(game.jumpScore * game.scoreMultiplier);
+        var r = ScoreFormat.Round(game.jumpScore * game.scoreMultiplier);
         if (r > prefs.GetInt(StoreKeys.OverallHighScore, 0))
         {
             prefs.SetInt(StoreKeys.OverallHighScore, r);
@@ -84,7 +84,7 @@ public sealed class ScoreRecords(Game game)
             // An arcade run's best is the level's best run, not a challenge record.
             SetText(game.scoretitlelabel, "High Score");
             SetText(game.scoretitlelabelP, "High Score");
-            value = Score.Round(game.Arcade.ArcadeHighShown());
+            value = ScoreFormat.Round(game.Arcade.ArcadeHighShown());
         }
         else if (game.gameMode != GameModes.Classic)
         {
@@ -98,7 +98,7 @@ public sealed class ScoreRecords(Game game)
             SetText(game.scoretitlelabelP, "Jump High");
             value = engine.Prefs.GetInt(game.key, 0);
         }
-        var text = value == StoreKeys.OpenedByVideo ? "0" : Score.Text(value);
+        var text = value == StoreKeys.OpenedByVideo ? "0" : ScoreFormat.Text(value);
         SetText(game.highScoreLabel, text);
         SetText(game.highScoreLabelP, text);
     }

@@ -7,7 +7,7 @@ public sealed class StreakMultiplier(Game game)
 {
     private Engine engine => game.engine;
 
-    public void ShowMultiplier() => SetText(game.multiplierLabel, Score.Multiplier(game.scoreMultiplier));
+    public void ShowMultiplier() => SetText(game.multiplierLabel, ScoreFormat.Multiplier(game.scoreMultiplier));
 
     private void CompleteMultiplierTweens()
     {

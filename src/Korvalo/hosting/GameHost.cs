@@ -178,7 +178,7 @@ public sealed class GameHost : IDisposable
         }
         IClock clock = options.Now is { } now ? new ManualClock(now) : new SystemClock();
         var engine = new Engine(new EngineOptions { Seed = options.Seed, Prefs = prefs, Clock = clock, Log = log, ContentRoot = options.ContentRoot });
-        HeadlessPlatform.Install(engine);
+        CoreSystems.Install(engine);
         engine.Shared<RewardedSettings>().disableRewarded = !options.RewardedVideos;
         var services = engine.Shared<ServiceSettings>();
         services.Online = options.Online;

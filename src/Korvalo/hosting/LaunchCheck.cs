@@ -170,7 +170,7 @@ public static class LaunchCheck
                     return null;
                 }
                 problem = null;
-                return $"level 1 jump 1 landed in the finish, {Score.Round(game.jumpScore)} points ({game.movesString.Trim()})";
+                return $"level 1 jump 1 landed in the finish, {ScoreFormat.Round(game.jumpScore)} points ({game.movesString.Trim()})";
             }
         }
         problem = "jump 1-1: the scripted jump had not landed after 7 seconds";

@@ -1,7 +1,7 @@
 namespace Korvalo;
 
 /// <summary>
-/// A figure's sounds: three sources under it and its <see cref="Sounds"/> filled from the generated bank, playing
+/// A figure's sounds: three sources under it and its <see cref="FigureSounds"/> filled from the generated bank, playing
 /// through the effects group.
 /// </summary>
 public static class FigureAudioWiring
@@ -9,7 +9,7 @@ public static class FigureAudioWiring
     public const string FigureAudioTag = "Audio1";
 
     /// <summary>Fills a figure's sound lists from the bank.</summary>
-    public static void Fill(Sounds s, SoundBank bank)
+    public static void Fill(FigureSounds s, SoundBank bank)
     {
         s.whoosh = bank.Whoosh;
         s.land = bank.List("land0");
@@ -24,15 +24,15 @@ public static class FigureAudioWiring
         s.grunthigh2 = bank.List("grunthigh2-a", "grunthigh2-b");
     }
 
-    /// <summary>The figure's sound object under <paramref name="figure"/>: three sources and <see cref="Sounds"/>, tagged "Audio1".</summary>
-    public static Sounds AddFigureSounds(GameObject figure, SoundBank bank, AudioMixerGroup? fx)
+    /// <summary>The figure's sound object under <paramref name="figure"/>: three sources and <see cref="FigureSounds"/>, tagged "Audio1".</summary>
+    public static FigureSounds AddFigureSounds(GameObject figure, SoundBank bank, AudioMixerGroup? fx)
     {
         var holder = new GameObject(figure.engine, "Audio", figure.transform) { tag = FigureAudioTag };
         AudioSource Source() => holder.AddComponent<AudioSource>(a => a.outputAudioMixerGroup = fx);
         var movement = Source();
         var hits = Source();
         var voice = Source();
-        return holder.AddComponent<Sounds>(s =>
+        return holder.AddComponent<FigureSounds>(s =>
         {
             s.ManAudio1 = movement;
             s.ManAudio2 = hits;

@@ -14,7 +14,7 @@ public static class FigureBuilder
         "frontHand", "backHand", "frontForearm", "backForearm", "frontUpperarm", "backUpperarm", "head",
     ];
 
-    private static readonly Dictionary<string, FieldInfo> JumpFields = typeof(Jump)
+    private static readonly Dictionary<string, FieldInfo> JumpFields = typeof(JumpController)
         .GetFields(BindingFlags.Public | BindingFlags.Instance)
         .Where(f => f.FieldType == typeof(ConfigurableJoint) || f.FieldType == typeof(SpriteRenderer))
         .ToDictionary(f => f.Name);
@@ -67,7 +67,7 @@ public static class FigureBuilder
         FigureTuning.Apply(world);
         var group = world.NewCollisionGroup();
         var root = new GameObject(engine, rig.Name) { tag = menuFigure ? "MenuPlayer" : "Player" };
-        var jump = root.AddComponent<Jump>();
+        var jump = root.AddComponent<JumpController>();
         jump.isGirl = rig.IsGirl;
         jump.isMenuMan = menuFigure;
         if (!menuFigure)
@@ -110,11 +110,11 @@ public static class FigureBuilder
             }
             if (p.Role == RigRole.Land)
             {
-                go.AddComponent<Land>();
+                go.AddComponent<FootLandingSensor>();
             }
             else
             {
-                go.AddComponent<Die>();
+                go.AddComponent<CrashSensor>();
             }
             foreach (var slot in p.Sprites)
             {

@@ -8,7 +8,7 @@ public sealed class MenuFigureStance : Behaviour
 {
     protected override void Start()
     {
-        var jump = GetComponent<Jump>();
+        var jump = GetComponent<JumpController>();
         foreach (var foot in new[] { jump?.frontFoot, jump?.backFoot })
         {
             if (foot?.GetComponent<Rigidbody>() is { } body)

@@ -44,7 +44,7 @@ public sealed class Tutorial : Behaviour, ITutorial
     public GameObject? button;
     public GameObject? blackback;
     public GameObject? blackforward;
-    public Jump? jumpscript;
+    public JumpController? jumpscript;
     public Game? gamescript;
 
     /// <summary>The pointing hand over the touch area, showing what to do now.</summary>
@@ -108,7 +108,7 @@ public sealed class Tutorial : Behaviour, ITutorial
         SetText(portrait ? touchreleaselabel : touchreleaselabelLS, StartPrompt);
         SetText(portrait ? touchreleaselabelLS : touchreleaselabel, "");
         StopInteract();
-        interactRoutine = UtilityScript.Invoke(this, interact, 1f);
+        interactRoutine = DelayedAction.Invoke(this, interact, 1f);
     }
 
     private void StopInteract()

@@ -86,7 +86,7 @@ public sealed class ArcadeMenuLevelPanel : Behaviour
         Star(SmallStar2, BigStar2, table, row, 1, best);
         Star(SmallStar3, BigStar3, table, row, 2, best);
         SetLabel(scorelabel, prefs.HasKey(bestKey) && best != 0
-            ? best == StoreKeys.OpenedByVideo ? "UNLOCKED" : Score.Text(best) + " pts"
+            ? best == StoreKeys.OpenedByVideo ? "UNLOCKED" : ScoreFormat.Text(best) + " pts"
             : "New Level");
         var doneKey = StoreKeys.ArcadeBestJump(LevelNum);
         var done = prefs.GetInt(doneKey, 0);

@@ -15,8 +15,8 @@ public abstract class LandedPanelBase<TLabel> : ResultPanel where TLabel : TextG
     public AudioSource? ticker;
 
     // The texts of a showing are made again only when what they say changes.
-    private readonly TextMemo<float> nextMultiplierText = new(static m => Score.PanelMultiplier(m + 0.5f));
-    private readonly TextMemo<float> multiplierText = new(static m => Score.PanelMultiplier(m));
+    private readonly TextMemo<float> nextMultiplierText = new(static m => ScoreFormat.PanelMultiplier(m + 0.5f));
+    private readonly TextMemo<float> multiplierText = new(static m => ScoreFormat.PanelMultiplier(m));
 
     // Seconds of the showing that the count-up skips, when a turn hands it over part-way.
     private float countSkipped;
@@ -54,7 +54,7 @@ public abstract class LandedPanelBase<TLabel> : ResultPanel where TLabel : TextG
         }
         var key = StoreKeys.Classic(game.Level, game.JumpNumber);
         var product = game.jumpScore * m;
-        var total = Score.Round(product);
+        var total = ScoreFormat.Round(product);
         // The landing stored its record already; the showing compares against the one it beat or missed.
         var fresh = game.LandedPriorBest;
         Begin(from, fresh < total, fresh);
@@ -66,7 +66,7 @@ public abstract class LandedPanelBase<TLabel> : ResultPanel where TLabel : TextG
         {
             HighScoreGroup?.SetActive(true);
             LowerScoreGroup?.SetActive(false);
-            SetLabel(HighHighScore, Score.Text(game.jumpScore));
+            SetLabel(HighHighScore, ScoreFormat.Text(game.jumpScore));
             if (m > 1)
             {
                 StartCount(HighMultiBox, HighHighScore, 1f, 1.0f, 0.5f);
@@ -77,12 +77,12 @@ public abstract class LandedPanelBase<TLabel> : ResultPanel where TLabel : TextG
         {
             HighScoreGroup?.SetActive(false);
             LowerScoreGroup?.SetActive(true);
-            SetLabel(LowerScore, Score.Text(game.jumpScore));
+            SetLabel(LowerScore, ScoreFormat.Text(game.jumpScore));
             if (m > 1)
             {
                 StartCount(LowMultiBox, LowerScore, 0.5f, 0.5f, 1f);
             }
-            SetLabel(LowerCurrentHigh, Score.Text(stored));
+            SetLabel(LowerCurrentHigh, ScoreFormat.Text(stored));
             Log.Info(key);
             ShowStars(LowStar1, LowStar2, LowStar3, stored, t0, t1, t2, 0.25f, pop);
         }
@@ -156,7 +156,7 @@ public abstract class LandedPanelBase<TLabel> : ResultPanel where TLabel : TextG
             if (countTimer >= 1f)
             {
                 // Carried over after the count had finished: the figure is simply the target.
-                SetLabel(countLabel, Score.Text(countTo));
+                SetLabel(countLabel, ScoreFormat.Text(countTo));
                 counting = false;
                 return;
             }
@@ -175,11 +175,11 @@ public abstract class LandedPanelBase<TLabel> : ResultPanel where TLabel : TextG
             // step short of it, and the count would then never end.
             countShown = countTimer >= 1f ? countTo : countFrom + (countTo - countFrom) * Math.Clamp(countTimer, 0f, 1f);
             countTimer += Time.deltaTime * countSpeed;
-            var rounded = Score.Round(countShown);
+            var rounded = ScoreFormat.Round(countShown);
             if (rounded != countRounded)
             {
                 countRounded = rounded;
-                SetLabel(countLabel, Score.Text(countShown));
+                SetLabel(countLabel, ScoreFormat.Text(countShown));
             }
             return;
         }

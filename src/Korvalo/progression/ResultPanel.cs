@@ -48,14 +48,14 @@ public abstract class ResultPanel : Behaviour, ILandedPanel
     private Vector2? waitingSpot;
 
     // The texts of a showing are made again only when what they say changes.
-    private readonly TextMemo<float> streakText = new(static m => m >= 1.5f ? "  -  " + Score.Number(m * 2 - 1) + " jump streak" : "");
+    private readonly TextMemo<float> streakText = new(static m => m >= 1.5f ? "  -  " + ScoreFormat.Number(m * 2 - 1) + " jump streak" : "");
     private readonly TextMemo<(int Level, int Jump, bool Reached)> nextJumpText =
         new(static n => n.Reached ? "Next Jump L" + n.Level + "J" + n.Jump : "Next Jump Unlocked");
     private readonly TextMemo<(string, string)> readOutText = new(static t => t.Item1 + t.Item2);
 
     // Made once: a showing's star pops then allocate nothing.
     private Action<GameObject, float>? popStar;
-    private StarStarts? starStarts;
+    private StarPopActions? starStarts;
 
     /// <summary>The star pop of a fresh showing, made once.</summary>
     protected Action<GameObject, float> PopStar => popStar ??= Pop;
@@ -116,7 +116,7 @@ public abstract class ResultPanel : Behaviour, ILandedPanel
     {
         delay1 = delay;
         // The star's picture stays hidden until its own pop begins, so earned stars arrive one by one.
-        StarPops.Pop(pic, delay, starStarts ??= new StarStarts(StarSound));
+        StarPops.Pop(pic, delay, starStarts ??= new StarPopActions(StarSound));
     }
 
     /// <summary>Plays the chime on the source chosen by the last star's delay (0, 0.5 or 1 s).</summary>

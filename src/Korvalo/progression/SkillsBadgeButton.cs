@@ -7,14 +7,14 @@ namespace Korvalo;
 public abstract class SkillsBadgeButton : Behaviour
 {
     public GameObject? skillsPanel;
-    public Unlock? unlockScript;
+    public UnlockProgress? unlockScript;
     public Graphic? textmesh1;
     public Vector3 vec1 = new(0.4f, 0.4f, 0f);
     public float time1 = 0.6f;
     public int vibe1 = 4;
     public float amount1 = 0.6f;
 
-    protected Unlock? TakeUnlock() => unlockScript;
+    protected UnlockProgress? TakeUnlock() => unlockScript;
 
     /// <summary>Shows the badge with a punch, or hides it.</summary>
     protected void ShowBadge(bool shown)
@@ -38,7 +38,7 @@ public abstract class SkillsBadgeButton : Behaviour
         {
             return;
         }
-        if (skillsPanel.GetComponent<SkillsPanelScript>() is { } panel)
+        if (skillsPanel.GetComponent<SkillsPanel>() is { } panel)
         {
             panel.opener = this;
         }

@@ -38,7 +38,7 @@ public static class StarPops
     }
 
     /// <summary>A punch of scale and a half turn after <paramref name="delay"/>; the star's picture appears as its pop begins.</summary>
-    public static void Pop(GameObject pic, float delay, StarStarts starts)
+    public static void Pop(GameObject pic, float delay, StarPopActions starts)
     {
         SetPictureShown(pic, false);
         pic.transform.TweenPunchScale(Vector3.One, 0.5f, 2, 1).SetDelay(delay).OnStart(starts.For(pic)).Recycle();

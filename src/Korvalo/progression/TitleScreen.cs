@@ -13,7 +13,7 @@ public sealed class TitleScreen : Behaviour
             group.interactable = true;
         }
         scenery?.Show();
-        var music = engine.FindObjectOfType<AudioController>()?.musicsource;
+        var music = engine.FindObjectOfType<LevelStartAudio>()?.musicsource;
         if (music != null && !music.isPlaying && music.clip != null)
         {
             music.Play();

@@ -16,7 +16,7 @@ public static class AnalyticsBuilder
         {
             settings.analytics = service;
         }
-        foreach (var overlay in engine.FindObjectsOfType<debugsettings>(true))
+        foreach (var overlay in engine.FindObjectsOfType<DebugOverlayText>(true))
         {
             overlay.analytics = analytics;
         }

@@ -1,4 +1,4 @@
-using static Korvalo.UiBuild;
+using static Korvalo.UiFactory;
 
 namespace Korvalo;
 
@@ -14,7 +14,7 @@ public static class ArcadeInterfaceBuilder
         BuildHealth(game, portrait: true);
         game.gameoverpanelobject = GameOverPanel(game, canvas, "ArcadeGameOver", portrait: false);
         game.gameoverpanelobjectP = GameOverPanel(game, canvas, "ArcadeGameOverP", portrait: true);
-        game.GameOverPanelScript = game.gameoverpanelobject.GetComponent<GameOverArcadePanel1>();
+        game.GameOverPanelScript = game.gameoverpanelobject.GetComponent<ArcadeGameOverPanel>();
     }
 
     /// <summary>
@@ -84,7 +84,7 @@ public static class ArcadeInterfaceBuilder
         var source2 = chimes.AddComponent<AudioSource>();
         var source3 = chimes.AddComponent<AudioSource>();
 
-        panel.AddComponent<GameOverArcadePanel1>(p =>
+        panel.AddComponent<ArcadeGameOverPanel>(p =>
         {
             rows.Wire(p);
             p.gameScript = game;

@@ -1,4 +1,4 @@
-using static Korvalo.UiBuild;
+using static Korvalo.UiFactory;
 
 namespace Korvalo;
 
@@ -14,7 +14,7 @@ public static class ArcadeMenuBuilder
     public const float PortraitStepX = 345f;
     public const float PortraitStepY = 425f;
 
-    public static GameObject Build(Game game, Transform canvas, MenuButtons buttons, bool portrait)
+    public static GameObject Build(Game game, Transform canvas, TitleMenu buttons, bool portrait)
     {
         var container = Fill(canvas, portrait ? "ArcadeRunsP" : "ArcadeRuns");
         container.tag = "UIPanel";
@@ -22,7 +22,7 @@ public static class ArcadeMenuBuilder
         var once = container.AddComponent<PanelButtons>(b => b.game = game);
         OverScene(Label(container.transform, "Heading", Top, new Vector2(900, 120), new Vector2(0, portrait ? -60 : -40), 88, "Arcade"));
         var back = Button(container.transform, "Back", TopLeft, new Vector2(220, 120), new Vector2(30, -30), "Back", buttons.ArcadeRunsToMain);
-        var music = game.engine.FindObjectOfType<AudioController>(true)?.musicsource;
+        var music = game.engine.FindObjectOfType<LevelStartAudio>(true)?.musicsource;
         Button? first = null;
         for (var level = 1; level <= MenuSceneBuilder.Levels; level++)
         {

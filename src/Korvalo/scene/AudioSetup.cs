@@ -13,7 +13,7 @@ public static class AudioSetup
     /// music (started at once) and the level-start sound. The manager's own source (which button clicks copy
     /// their group from) joins the effects group.
     /// </summary>
-    public static (AudioSingleton Jingles, AudioController Controller) AddSceneAudio(GameObject host, SoundBank bank, AudioMixer mixer)
+    public static (JinglePlayer Jingles, LevelStartAudio Controller) AddSceneAudio(GameObject host, SoundBank bank, AudioMixer mixer)
     {
         var fx = mixer.FindGroup("FX");
         var music = mixer.FindGroup("Music");
@@ -26,7 +26,7 @@ public static class AudioSetup
         {
             pool[i] = host.AddComponent<AudioSource>(a => a.outputAudioMixerGroup = fx);
         }
-        var jingles = host.AddComponent<AudioSingleton>(a =>
+        var jingles = host.AddComponent<JinglePlayer>(a =>
         {
             a.audiosources = pool;
             a.challengemidsuccess = bank["challengemid"];
@@ -43,20 +43,20 @@ public static class AudioSetup
             a.playOnAwake = true;
         });
         var effects = host.AddComponent<AudioSource>(a => a.outputAudioMixerGroup = fx);
-        var controller = host.AddComponent<AudioController>(c =>
+        var controller = host.AddComponent<LevelStartAudio>(c =>
         {
             c.musicsource = musicSource;
             c.source1 = effects;
             c.startfrommenuclip = bank["start"];
         });
         // Everything that starts play from the menu stops this music.
-        foreach (var s in host.engine.FindObjectsOfType<startOnFirstLoad>(true))
+        foreach (var s in host.engine.FindObjectsOfType<FirstRunStart>(true))
         {
             s.musicsource ??= musicSource;
             // It has no parent to sound through: the first start and Play sound on the effects.
             s.source ??= effects;
         }
-        foreach (var t in host.engine.FindObjectsOfType<JumpTemplet>(true))
+        foreach (var t in host.engine.FindObjectsOfType<JumpStartButton>(true))
         {
             t.musicsource ??= musicSource;
         }

@@ -81,8 +81,8 @@ public static class CameraRigBuilder
         var spot2 = Spot("MenuSpot2", MenuSpot2X);
         var spot3 = Spot("MenuSpot3", MenuSpot3X);
 
-        new GameObject(engine, "AspectSwitch", camera.transform).AddComponent<SwitchForAspect>();
-        camera.AddComponent<Camera1>(c =>
+        new GameObject(engine, "AspectSwitch", camera.transform).AddComponent<OrientationSwitcher>();
+        camera.AddComponent<PlayCamera>(c =>
         {
             c.enabled = false;
             c.tweenspeed = RestGlideSeconds;
@@ -120,10 +120,10 @@ public static class CameraRigBuilder
     public static void Connect(GameObject camera, Game game)
     {
         var engine = camera.engine;
-        var play = camera.GetComponent<Camera1>()!;
+        var play = camera.GetComponent<PlayCamera>()!;
         play.gamescript = game;
         game.CameraScript = play;
-        var sw = camera.GetComponentInChildren<SwitchForAspect>(true)!;
+        var sw = camera.GetComponentInChildren<OrientationSwitcher>(true)!;
         sw.gamescript = game;
         sw.ingamepanelland = game.inGamePanel;
         sw.ingamepanelportrait = game.inGamePanelP;
@@ -148,7 +148,7 @@ public static class CameraRigBuilder
         sw.cam1script = play;
         game.aspectScript = sw;
 
-        var panels = UIManagerSingleton.StateOf(engine).instance ?? new GameObject(engine, "UIManager").AddComponent<UIManagerSingleton>();
+        var panels = PanelManager.StateOf(engine).instance ?? new GameObject(engine, "UIManager").AddComponent<PanelManager>();
         panels.jumpsuccesspanel = game.challengeSuccessPanel;
     }
 }

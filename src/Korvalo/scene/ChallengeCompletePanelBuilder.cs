@@ -1,4 +1,4 @@
-using static Korvalo.UiBuild;
+using static Korvalo.UiFactory;
 
 namespace Korvalo;
 
@@ -39,7 +39,7 @@ public static class ChallengeCompletePanelBuilder
         var next = Button(panel.transform, "Next", Bottom, new Vector2(400, height), new Vector2(230, 40), "", null, "button-go");
         Label(next.transform, "Caption", Centre, new Vector2(240, height), new Vector2(-60, 0), 60, "Next", TextDark);
         var nextMulti = Label(next.transform, "Multiplier", Centre, new Vector2(150, height), new Vector2(115, 0), 52, "1.5x", TextDark);
-        next.gameObject.AddComponent<PulseTween>(p => p.amount = 0.06f);
+        next.gameObject.AddComponent<PulsingButton>(p => p.amount = 0.06f);
         next.onClick.AddListener(buttons.Once(() =>
         {
             game.SetLeaderboardFalse();
@@ -56,7 +56,7 @@ public static class ChallengeCompletePanelBuilder
             game.HomeButton();
         }));
 
-        panel.AddComponent<challengeCompletePanel>(p =>
+        panel.AddComponent<ChallengeCompletePanel>(p =>
         {
             p.CG = group;
             p.gs = game;

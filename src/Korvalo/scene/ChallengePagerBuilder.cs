@@ -1,4 +1,4 @@
-using static Korvalo.UiBuild;
+using static Korvalo.UiFactory;
 
 namespace Korvalo;
 
@@ -13,13 +13,13 @@ public static class ChallengePagerBuilder
     /// <summary>The tint of a box's empty star: dark and see-through against the gold face.</summary>
     public static readonly Color EmptyStarTint = new(0.16f, 0.15f, 0.22f, 0.85f);
 
-    public static LevelSelectNew Build(Transform container, Game game, bool portrait)
+    public static ChallengeLevelPager Build(Transform container, Game game, bool portrait)
     {
         var pager = Element(container, "ChallengePager", Centre, new Vector2(portrait ? 1040 : 1500, portrait ? 1100 : 760), new Vector2(0, portrait ? -20 : -40));
         var inPoint = Element(pager.transform, "Pages", Centre, Vector2.One, Vector2.Zero);
         var box = BoxTemplate(game);
         var page = PageTemplate(portrait, box);
-        var select = pager.AddComponent<LevelSelectNew>(s =>
+        var select = pager.AddComponent<ChallengeLevelPager>(s =>
         {
             s.pageTemplate = page;
             s.inPoint = inPoint.transform;
@@ -49,7 +49,7 @@ public static class ChallengePagerBuilder
         var number = Label(backdrop.transform, "LevelNumber", Top, new Vector2(size.X, 70), new Vector2(0, -30), 52, "", ArtColors.GoldText);
         var name = Label(backdrop.transform, "LevelName", Top, new Vector2(size.X, 100), new Vector2(0, -100), 76, "", TextDark);
         var boxes = Element(backdrop.transform, "Boxes", Centre, Vector2.One, new Vector2(0, portrait ? -90 : -70));
-        root.AddComponent<LevelPanelTemplet>(p =>
+        root.AddComponent<ChallengePagerPage>(p =>
         {
             p.levelname = name;
             p.levelnumber2 = number;
@@ -104,7 +104,7 @@ public static class ChallengePagerBuilder
         veil.type = ImageType.Sliced;
         veil.gameObject.SetActive(false);
         Picture(root.transform, "lock", Centre, new Vector2(90, 90), new Vector2(0, -5), art.Find("padlock")).gameObject.SetActive(false);
-        var box = root.AddComponent<jumpBoxUI>(b =>
+        var box = root.AddComponent<ChallengeJumpBox>(b =>
         {
             b.button1 = button;
             b.gameScript = game;

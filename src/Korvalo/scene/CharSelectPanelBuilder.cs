@@ -1,4 +1,4 @@
-using static Korvalo.UiBuild;
+using static Korvalo.UiFactory;
 
 namespace Korvalo;
 
@@ -10,9 +10,9 @@ namespace Korvalo;
 public static class CharSelectPanelBuilder
 {
     /// <summary>First completions that make each figure available; the first figure is always owned.</summary>
-    public static readonly int[] Thresholds = [0, Unlock.CharacterAt, 35, 50];
+    public static readonly int[] Thresholds = [0, UnlockProgress.CharacterAt, 35, 50];
 
-    public static CharSelectPanelScript Build(Game game, Unlock unlock, Transform canvas, bool portrait)
+    public static CharacterSelectPanel Build(Game game, UnlockProgress unlock, Transform canvas, bool portrait)
     {
         var art = ArtLibrary.Shared;
         var panel = Fill(canvas, portrait ? "CharSelectPanelP" : "CharSelectPanel");
@@ -30,7 +30,7 @@ public static class CharSelectPanelBuilder
         var lockPicture = Picture(everything.transform, "Lock", Centre, new Vector2(220, 220), new Vector2(0, stripY + 40), art.Find("padlock"));
         var lockCaption = OverScene(Label(everything.transform, "LockCaption", Centre, new Vector2(900, 80), new Vector2(0, stripY - 110), portrait ? 56 : 48, ""));
 
-        var script = panel.AddComponent<CharSelectPanelScript>(s =>
+        var script = panel.AddComponent<CharacterSelectPanel>(s =>
         {
             s.gamescript = game;
             s.unlockscript = unlock;
@@ -57,7 +57,7 @@ public static class CharSelectPanelBuilder
         var videoX = portrait ? 0f : -560f;
         script.rv1 = VideoButton(everything.transform, "Video1", new Vector2(videoX - 170, videoY), "Watch 1/2", script.onRVButtonPress);
         script.rv2 = VideoButton(everything.transform, "Video2", new Vector2(videoX + 170, videoY), "Watch 2/2", script.onRVButtonPress);
-        script.rvnote = OverScene(Label(everything.transform, "VideoNote", Bottom, new Vector2(900, 60), new Vector2(videoX, videoY + 135), 36, CharSelectPanelScript.NoVideoText));
+        script.rvnote = OverScene(Label(everything.transform, "VideoNote", Bottom, new Vector2(900, 60), new Vector2(videoX, videoY + 135), 36, CharacterSelectPanel.NoVideoText));
         var done = Button(everything.transform, "Done", Bottom, new Vector2(380, 140), new Vector2(portrait ? 200 : 330, bottom), "Choose", script.donebutton, "button-go");
         script.donebutton1 = done;
         script.donebuttonfader = Group(done.gameObject);

@@ -7,19 +7,19 @@ public static class GameSceneBuilder
     {
         var source = manager.AddComponent<AudioSource>();
         var game = manager.AddComponent<Game>();
-        var unlock = manager.AddComponent<Unlock>(u => u.gamescript = game);
+        var unlock = manager.AddComponent<UnlockProgress>(u => u.gamescript = game);
 
         var levelErrors = new Dictionary<int, string>();
         var levels = CourseCatalog.RegisterLevels(engine, levelErrors);
         var loader = new GameObject(engine, "LevelLoader");
-        var lma = loader.AddComponent<LevelManagerAddress>(l =>
+        var lma = loader.AddComponent<ClassicLevelLoader>(l =>
         {
             l.levelAssetReference = levels;
             l.levelErrors = levelErrors;
             l.tutorialLevelReference = engine.Assets.Contains(CourseCatalog.AssetNameOf(0)) ? new AssetReference(CourseCatalog.AssetNameOf(0)) : null;
         });
         var challenges = CourseCatalog.RegisterChallenges(engine);
-        var spawner = new GameObject(engine, "LevelSpawner").AddComponent<levelManager>(m => m.challengelevels = challenges);
+        var spawner = new GameObject(engine, "LevelSpawner").AddComponent<ChallengeJumpLoader>(m => m.challengelevels = challenges);
 
         var mixer = new AudioMixer("Korvalo");
         mixer.AddGroup("Music", "MusicVolume");
@@ -47,7 +47,7 @@ public static class GameSceneBuilder
         EnsureBlocker(engine);
 
         var first = new GameObject(engine, "FirstLoad");
-        first.AddComponent<startOnFirstLoad>(s =>
+        first.AddComponent<FirstRunStart>(s =>
         {
             s.gameScript = game;
             s.sound = sounds["start"];
@@ -59,15 +59,15 @@ public static class GameSceneBuilder
     /// <summary>The screen-wide input blocker, unless the scene already has one (it outlives scene loads).</summary>
     private static void EnsureBlocker(Engine engine)
     {
-        if (UIBlocker.Of(engine) != null)
+        if (NavigationInputBlocker.Of(engine) != null)
         {
             return;
         }
         var root = new GameObject(engine, "UIBlocker");
         root.AddComponent<Canvas>(c => c.sortingOrder = 1000);
-        var picture = new GameObject(engine, "Block", root.transform) { tag = UIBlocker.BlockerTag };
+        var picture = new GameObject(engine, "Block", root.transform) { tag = NavigationInputBlocker.BlockerTag };
         picture.AddComponent<RectTransform>().Stretch();
         var image = picture.AddComponent<Image>(i => i.color = Color.clear);
-        root.AddComponent<UIBlocker>(b => b.blockerImage = image);
+        root.AddComponent<NavigationInputBlocker>(b => b.blockerImage = image);
     }
 }

@@ -1,4 +1,4 @@
-using static Korvalo.UiBuild;
+using static Korvalo.UiFactory;
 
 namespace Korvalo;
 
@@ -30,9 +30,9 @@ public static class InGameInterfaceBuilder
         // Crash panels sit high, so the crashed figure stays in view below them.
         game.crashuipanel2 = CrashPanel(game, canvas.transform, "CrashPanelLS", new Vector2(860, 460), new Vector2(0, -170), out game.crashHintLabel, out game.crashTitleLabel);
         game.crashuipanel = CrashPanel(game, canvas.transform, "CrashPanel", new Vector2(900, 560), new Vector2(0, -330), out game.crashHintLabelP, out game.crashTitleLabelP);
-        game.leaderboardPanel = LandedPanelBuilder.Build<LandedPanel, Text>(game, canvas.transform, "LandedPanel", portrait: false);
-        game.leaderboardPanelP = LandedPanelBuilder.Build<LandedPanel2, RichText>(game, canvas.transform, "LandedPanelP", portrait: true);
-        game.LandedPanelScript = game.leaderboardPanel.GetComponent<LandedPanel>();
+        game.leaderboardPanel = LandedPanelBuilder.Build<PlainTextLandedPanel, Text>(game, canvas.transform, "LandedPanel", portrait: false);
+        game.leaderboardPanelP = LandedPanelBuilder.Build<RichTextLandedPanel, RichText>(game, canvas.transform, "LandedPanelP", portrait: true);
+        game.LandedPanelScript = game.leaderboardPanel.GetComponent<PlainTextLandedPanel>();
         game.challengeSuccessPanel = ChallengeCompletePanelBuilder.Build(game, canvas.transform);
         game.tutorialcompletePanel = TutorialComplete(game, canvas.transform);
 
@@ -150,7 +150,7 @@ public static class InGameInterfaceBuilder
             checkLabel.gameObject.SetActive(false);
         }
         // The skip button opens the skip box, whose video moves play on; the box is linked by the rewarded-video wiring.
-        var skipScript = skip.gameObject.AddComponent<skipbuttonscript>(b => b.nextbutton = forward.gameObject);
+        var skipScript = skip.gameObject.AddComponent<SkipButton>(b => b.nextbutton = forward.gameObject);
         skip.onClick.AddListener(skipScript.ButtonClick);
 
         // The second move and the direction switch show only once they are learned.
@@ -204,7 +204,7 @@ public static class InGameInterfaceBuilder
         game.combolabelPointrt = game.combolabelPoint;
         var border = Badge(layer.transform, "MultiplierFrame", TopLeft, new Vector2(170, 100), new Vector2(445, -40));
         game.multilabelborder = border;
-        game.multiplierLabel = OverScene(Label(border.transform, "Multiplier", Centre, new Vector2(170, 100), new Vector2(0, 4), 52, Score.Multiplier(1), ArtColors.GoldLight));
+        game.multiplierLabel = OverScene(Label(border.transform, "Multiplier", Centre, new Vector2(170, 100), new Vector2(0, 4), 52, ScoreFormat.Multiplier(1), ArtColors.GoldLight));
     }
 
     private static GameObject CrashPanel(Game game, Transform canvas, string name, Vector2 size, Vector2 position, out Text hint, out Text title)
@@ -224,7 +224,7 @@ public static class InGameInterfaceBuilder
             panel.SetActive(false);
             game.crashnextbutton();
         }), "button-go");
-        retry.gameObject.AddComponent<FadeInCrashButton>(f =>
+        retry.gameObject.AddComponent<CrashRetryButton>(f =>
         {
             f.crashresetbutton = retry;
             f.image1 = retry.GetComponent<Image>();
@@ -262,7 +262,7 @@ public static class InGameInterfaceBuilder
     private static GameObject TutorialComplete(Game game, Transform canvas)
     {
         var panel = Panel(canvas, "TutorialComplete", Centre, new Vector2(900, 560), Vector2.Zero);
-        panel.AddComponent<DropIn2>();
+        panel.AddComponent<DropInEntrance>();
         Label(panel.transform, "Title", Top, new Vector2(860, 140), new Vector2(0, -50), 84, "Well done!", TextDark);
         Label(panel.transform, "Hint", Top, new Vector2(820, 70), new Vector2(0, -200), 40, "Now the real jumps begin", TextDark);
         // The panel slides away after Start, so its button must not start the level twice on the way out.
@@ -270,8 +270,8 @@ public static class InGameInterfaceBuilder
         var start = Button(panel.transform, "Start", Bottom, new Vector2(420, 150), new Vector2(-150, 60), "Start", buttons.Once(game.StartButtonFromComplete), "button-go");
         // The way back out (Esc too), as on the crash panel.
         Button(panel.transform, "Home", Bottom, new Vector2(240, 140), new Vector2(240, 60), "Home", buttons.Once(game.HomeButton));
-        start.gameObject.AddComponent<PulseTween>(p => p.amount = 0.08f);
-        start.gameObject.AddComponent<shine>(s =>
+        start.gameObject.AddComponent<PulsingButton>(p => p.amount = 0.08f);
+        start.gameObject.AddComponent<ShineSweep>(s =>
         {
             s.playOnStart = true;
             s.delay = 1.2f;

@@ -1,4 +1,4 @@
-using static Korvalo.UiBuild;
+using static Korvalo.UiFactory;
 
 namespace Korvalo;
 
@@ -34,7 +34,7 @@ public static class LandedPanelBuilder
         // The multiplier badge sits beside the score figure, level with it, while the figure counts up.
         GameObject Badge(Transform parent, float scoreTop, out TLabel label)
         {
-            var box = UiBuild.Badge(parent, "MultiBox", Top, new Vector2(200, 100), new Vector2(290, scoreTop - 25));
+            var box = UiFactory.Badge(parent, "MultiBox", Top, new Vector2(200, 100), new Vector2(290, scoreTop - 25));
             label = OverScene(NewLabel(box.transform, "Multi", Centre, new Vector2(200, 100), new Vector2(0, 4), 52, "1x", ArtColors.GoldLight));
             box.SetActive(false);
             return box;

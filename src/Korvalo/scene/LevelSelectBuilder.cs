@@ -1,4 +1,4 @@
-using static Korvalo.UiBuild;
+using static Korvalo.UiFactory;
 
 namespace Korvalo;
 
@@ -19,7 +19,7 @@ public static class LevelSelectBuilder
     public const float PortraitSpreadWidth = 330f;
     public const float PortraitSpreadHeight = 335f;
 
-    public static GameObject Build(Game game, Transform canvas, MenuButtons buttons, bool portrait)
+    public static GameObject Build(Game game, Transform canvas, TitleMenu buttons, bool portrait)
     {
         var container = Fill(canvas, portrait ? "LevelSelectP" : "LevelSelect");
         container.tag = "UIPanel";
@@ -56,7 +56,7 @@ public static class LevelSelectBuilder
         face.color = face.color.WithAlpha(0.96f);
         Label(page.transform, "LevelName", Top, new Vector2(800, 90), new Vector2(0, portrait ? -190 : -160), 60, "Level " + level, ArtColors.GoldText);
         var spawn = Element(page.transform, "SpawnPoint", Centre, new Vector2(10, 10), portrait ? PortraitBoxOne : LandscapeBoxOne);
-        void Set(MenuLevelPanelBase p)
+        void Set(LevelPage p)
         {
             p.gamescript = game;
             p.LevelNum = level;
@@ -67,11 +67,11 @@ public static class LevelSelectBuilder
         }
         if (portrait)
         {
-            page.AddComponent<MenuLevelPanelP>(Set);
+            page.AddComponent<LevelPagePortrait>(Set);
         }
         else
         {
-            page.AddComponent<MenuLevelPanel>(Set);
+            page.AddComponent<LevelPageLandscape>(Set);
         }
         page.SetActive(false);
     }
@@ -95,11 +95,11 @@ public static class LevelSelectBuilder
             b.targetGraphic = card;
             b.interactable = false;
         });
-        var templet = box.AddComponent<JumpTemplet>(t =>
+        var templet = box.AddComponent<JumpStartButton>(t =>
         {
             t.gameScript = game;
             t.sound = SoundBank.Shared["start"];
-            t.musicsource = engine.FindObjectOfType<AudioController>(true)?.musicsource;
+            t.musicsource = engine.FindObjectOfType<LevelStartAudio>(true)?.musicsource;
         });
         button.onClick.AddListener(templet.StartLevelAtJump);
         AudioSetup.AddClick(box, SoundBank.Shared);

@@ -1,4 +1,4 @@
-using static Korvalo.UiBuild;
+using static Korvalo.UiFactory;
 
 namespace Korvalo;
 
@@ -20,6 +20,6 @@ public static class LoadingSceneBuilder
         OverScene(Label(screen.transform, "Name", Centre, new Vector2(1200, 220), new Vector2(0, 60), 170, "KORVALO"));
         OverScene(Label(screen.transform, "Loading", Centre, new Vector2(800, 80), new Vector2(0, -110), 44, "Loading…", ArtColors.GoldLight));
         var loader = new GameObject(engine, "LoadingManager");
-        loader.AddComponent<LoadingManager>();
+        loader.AddComponent<LoadingSceneStart>();
     }
 }

@@ -11,7 +11,7 @@ public static class MainSceneBuilder
         var game = GameSceneBuilder.Build(engine, manager);
         var vexo = RewardedInterfaceBuilder.Build(engine, manager, game);
         var settings = RemoteConfigBuilder.Build(engine, manager, game, vexo);
-        NotificationBuilder.Build(engine, engine.FindObjectOfType<startOnFirstLoad>(true), settings);
+        NotificationBuilder.Build(engine, engine.FindObjectOfType<FirstRunStart>(true), settings);
         if (game.mixer != null)
         {
             AudioSetup.AddSceneAudio(new GameObject(engine, "Audio"), SoundBank.Shared, game.mixer);
@@ -20,10 +20,10 @@ public static class MainSceneBuilder
         RatingBuilder.Build(engine, manager, game, menu.Title, menu.TitleP);
         CameraRigBuilder.Connect(camera, game);
         ProgressPanelsBuilder.Build(engine, game, menu.Title, menu.TitleP);
-        manager.AddComponent<QualityConfig>();
+        manager.AddComponent<QualityTierPicker>();
         SettingsPanelBuilder.Build(engine, game, manager.AddComponent<FullscreenSetting>());
         AnalyticsBuilder.Build(engine, manager);
-        MenuSceneBuilder.Connect(menu, game, camera.GetComponentInChildren<SwitchForAspect>(true)!);
+        MenuSceneBuilder.Connect(menu, game, camera.GetComponentInChildren<OrientationSwitcher>(true)!);
         ImpactParticles.AddTemplates(engine);
         KeepCanvasesInView(engine);
     }

@@ -44,7 +44,7 @@ public static class MenuFigureBuilder
         }
         var art = ArtLibrary.Shared.Figure(index);
         var figure = FigureBuilder.Build(engine, rig, slot => art[slot], menuFigure: true);
-        figure.AddComponent<PushUp2>(p =>
+        figure.AddComponent<MenuFigureSquat>(p =>
         {
             p.timemulti = ExerciseSeconds;
             p.newrotFrontForeArm = ExerciseForearm;

@@ -1,4 +1,4 @@
-using static Korvalo.UiBuild;
+using static Korvalo.UiFactory;
 
 namespace Korvalo;
 
@@ -15,7 +15,7 @@ public static class MenuSceneBuilder
 
 
     /// <summary>What the other builders need to reach: the menu buttons and both title screens.</summary>
-    public sealed record Menu(MenuButtons Buttons, GameObject Title, GameObject TitleP, MenuScenery Scenery);
+    public sealed record Menu(TitleMenu Buttons, GameObject Title, GameObject TitleP, MenuScenery Scenery);
 
     public static Menu Build(Engine engine, Game game)
     {
@@ -23,7 +23,7 @@ public static class MenuSceneBuilder
         // Under the in-game canvas, so the black fade between play and the title covers both.
         canvas.AddComponent<Canvas>(c => c.sortingOrder = 5);
         var inPoint = Element(canvas.transform, "InPoint", Centre, new Vector2(10, 10), Vector2.Zero);
-        var buttons = new GameObject(engine, "MainMenu", canvas.transform).AddComponent<MenuButtons>(m =>
+        var buttons = new GameObject(engine, "MainMenu", canvas.transform).AddComponent<TitleMenu>(m =>
         {
             m.gamescript = game;
             m.inPoint = inPoint;
@@ -57,7 +57,7 @@ public static class MenuSceneBuilder
         buttons.arcadeRunsParentP = ArcadeMenuBuilder.Build(game, canvas.transform, buttons, portrait: true);
         buttons.quitPrompt = QuitPrompt(canvas.transform, buttons);
         // The whole menu panels, which go together when a challenge box starts its jump.
-        game.gameObject.AddComponent<MenuUIManager>(m => m.panels =
+        game.gameObject.AddComponent<MenuPanelSwitcher>(m => m.panels =
             [title, titleP, classic, classicP, arcade, arcadeP, buttons.arcadeRunsParent, buttons.arcadeRunsParentP]);
         canvas.AddComponent<SaveStatusNotice>(n =>
         {
@@ -81,7 +81,7 @@ public static class MenuSceneBuilder
     /// Hands the finished menus to the pieces that switch and start things: the orientation switch, the
     /// first-run start, the music and the keyboard panels of the in-game screens.
     /// </summary>
-    public static void Connect(Menu menu, Game game, SwitchForAspect sw)
+    public static void Connect(Menu menu, Game game, OrientationSwitcher sw)
     {
         sw.titlePanelLandscape = menu.Title;
         sw.titlePanelPortrait = menu.TitleP;
@@ -93,13 +93,13 @@ public static class MenuSceneBuilder
         sw.arcaderunsportrait = menu.Buttons.arcadeRunsParentP;
         sw.menubuttonsscript = menu.Buttons;
         var engine = game.engine;
-        foreach (var first in engine.FindObjectsOfType<startOnFirstLoad>(true))
+        foreach (var first in engine.FindObjectsOfType<FirstRunStart>(true))
         {
             first.titlepanel = menu.Title;
             first.titlepanel2 = menu.TitleP;
             menu.Buttons.firstLoadScript ??= first;
         }
-        if (engine.FindObjectOfType<AudioController>(true)?.musicsource is { } music)
+        if (engine.FindObjectOfType<LevelStartAudio>(true)?.musicsource is { } music)
         {
             foreach (var t in engine.FindObjectsOfType<TutorialMenuButton>(true))
             {
@@ -111,7 +111,7 @@ public static class MenuSceneBuilder
 
     // Title ------------------------------------------------------------------------------------------
 
-    private static GameObject TitlePanel(Transform canvas, string name, MenuButtons buttons, TutorialMenuButton tutorial, MenuScenery scenery, bool portrait)
+    private static GameObject TitlePanel(Transform canvas, string name, TitleMenu buttons, TutorialMenuButton tutorial, MenuScenery scenery, bool portrait)
     {
         var panel = Fill(canvas, name);
         panel.tag = "UIPanel";
@@ -129,7 +129,7 @@ public static class MenuSceneBuilder
         var play = Button(panel.transform, "Play", anchor, new Vector2(500, 160), column, "Play", once.Once(buttons.ContinuePlay), "button-go");
         var classic = Button(panel.transform, "Classic", anchor, new Vector2(500, 130), column - new Vector2(0, 165), "Classic", once.Once(buttons.MaintoLevel));
         var challenge = Button(panel.transform, "Challenge", anchor, new Vector2(500, 130), column - new Vector2(0, 315), "Challenge", null);
-        var gate = challenge.gameObject.AddComponent<unlockbuttongate>(g =>
+        var gate = challenge.gameObject.AddComponent<ChallengeButtonGate>(g =>
         {
             g.lockpicture = Picture(challenge.transform, "Lock", Centre, new Vector2(90, 90), new Vector2(200, 0), ArtLibrary.Shared.Find("padlock")).gameObject;
             g.notice = buttons.gamescript?.notice;
@@ -171,7 +171,7 @@ public static class MenuSceneBuilder
         // The scenery shows faintly through it.
         var face = box.transform.Find("Face")!.GetComponent<Image>()!;
         face.color = face.color.WithAlpha(0.96f);
-        var stats = box.AddComponent<menustats>();
+        var stats = box.AddComponent<TitleStats>();
         Text Row(int i, string heading)
         {
             // Portrait: three columns side by side; landscape: three rows.
@@ -189,7 +189,7 @@ public static class MenuSceneBuilder
         stats.overallhighscorelabel.minFontSize = 28;
     }
 
-    private static GameObject QuitPrompt(Transform canvas, MenuButtons buttons)
+    private static GameObject QuitPrompt(Transform canvas, TitleMenu buttons)
     {
         var shade = Fill(canvas, "QuitPrompt");
         shade.AddComponent<Image>(i =>
@@ -211,7 +211,7 @@ public static class MenuSceneBuilder
         return shade;
     }
 
-    private static GameObject ChallengeSelect(Transform canvas, MenuButtons buttons, bool portrait)
+    private static GameObject ChallengeSelect(Transform canvas, TitleMenu buttons, bool portrait)
     {
         var container = Fill(canvas, portrait ? "ArcadeLevelSelectP" : "ArcadeLevelSelect");
         container.tag = "UIPanel";

@@ -6,7 +6,7 @@ namespace Korvalo;
 /// </summary>
 public static class NotificationBuilder
 {
-    public static NotificationManager Build(Engine engine, startOnFirstLoad? first, RemoteConfigScript settings)
+    public static NotificationManager Build(Engine engine, FirstRunStart? first, RemoteSettings settings)
     {
         if (NotificationManager.Of(engine) is { } kept)
         {

@@ -1,4 +1,4 @@
-using static Korvalo.UiBuild;
+using static Korvalo.UiFactory;
 
 namespace Korvalo;
 
@@ -24,7 +24,7 @@ public static class ProgressPanelsBuilder
         unlock.characterpanelP = charactersP.gameObject;
         game.charselectpanelL = characters.gameObject;
         game.charselectpanelP = charactersP.gameObject;
-        if (engine.FindObjectOfType<SwitchForAspect>(true) is { } sw)
+        if (engine.FindObjectOfType<OrientationSwitcher>(true) is { } sw)
         {
             sw.CharSelectLand = characters.gameObject;
             sw.CharSelectPort = charactersP.gameObject;
@@ -38,7 +38,7 @@ public static class ProgressPanelsBuilder
     }
 
     /// <summary>The title's way into both panels, each button with its badge.</summary>
-    private static void TitleButtons(Unlock unlock, GameObject? title, GameObject skillsPanel, GameObject characters, GameObject charactersP, float skillsX, float charactersX)
+    private static void TitleButtons(UnlockProgress unlock, GameObject? title, GameObject skillsPanel, GameObject characters, GameObject charactersP, float skillsX, float charactersX)
     {
         var row = title?.transform.Find("MoreButtons");
         if (row == null)
@@ -48,7 +48,7 @@ public static class ProgressPanelsBuilder
         var art = ArtLibrary.Shared;
         var skills = Button(row, "Skills", Centre, new Vector2(340, 130), new Vector2(skillsX, 0), "Skills", null);
         var skillsBadge = Picture(skills.transform, "Badge", TopRight, new Vector2(80, 80), new Vector2(24, 24), art.Find("badge"));
-        var opener = skills.gameObject.AddComponent<skillsbutton>(b =>
+        var opener = skills.gameObject.AddComponent<TitleSkillsBadge>(b =>
         {
             b.skillsPanel = skillsPanel;
             b.textmesh1 = skillsBadge;
@@ -57,14 +57,14 @@ public static class ProgressPanelsBuilder
         skills.onClick.AddListener(opener.OnButtonClick);
 
         var figures = Button(row, "Characters", Centre, new Vector2(360, 130), new Vector2(charactersX, 0), "Characters", null);
-        var chooser = figures.gameObject.AddComponent<charselectbutton>(c =>
+        var chooser = figures.gameObject.AddComponent<CharacterSelectButton>(c =>
         {
             c.CharSelectLand = characters;
             c.CharSelectPort = charactersP;
         });
         figures.onClick.AddListener(chooser.OpenCharSelect);
         var figureBadge = Picture(figures.transform, "Badge", TopRight, new Vector2(80, 80), new Vector2(24, 24), art.Find("badge"));
-        figureBadge.gameObject.AddComponent<newcharselect>();
+        figureBadge.gameObject.AddComponent<NewCharacterBadge>();
     }
 
     /// <summary>The unlocking part's item pictures: entries 9, 10 and 11 are the second move, the stance and the mode.</summary>

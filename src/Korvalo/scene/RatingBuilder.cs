@@ -1,4 +1,4 @@
-using static Korvalo.UiBuild;
+using static Korvalo.UiFactory;
 
 namespace Korvalo;
 
@@ -37,7 +37,7 @@ public static class RatingBuilder
         var canvas = game.canvastemp!.transform;
         // A little above the middle: in landscape the box covers the attempt's score whole instead of halving it.
         var inPoint = Element(canvas, "RateBoxInPoint", Centre, new Vector2(10, 10), new Vector2(0, 30));
-        var box = Panel(canvas, "RateBox", Centre, new Vector2(900, 740), new Vector2(0, ratebox.InFromY));
+        var box = Panel(canvas, "RateBox", Centre, new Vector2(900, 740), new Vector2(0, RatingPrompt.InFromY));
         Label(box.transform, "Title", Top, new Vector2(860, 120), new Vector2(0, -40), 80, "Enjoying Korvalo?", ArtColors.GoText);
         var text = Label(box.transform, "Text", Top, new Vector2(840, 70), new Vector2(0, -165), 40, "A rating helps other players find the game.", TextDark);
         text.bestFit = true;
@@ -48,7 +48,7 @@ public static class RatingBuilder
         {
             Picture(box.transform, "Star" + (i + 1), Top, new Vector2(100, 100), new Vector2((i - 1) * 130, i == 1 ? -245 : -260), star);
         }
-        var prompt = box.AddComponent<ratebox>(r =>
+        var prompt = box.AddComponent<RatingPrompt>(r =>
         {
             r.inpoint = inPoint.GetComponent<RectTransform>();
             r.gscript = game;
@@ -80,7 +80,7 @@ public static class RatingBuilder
             l.links = links;
         });
         button.onClick.AddListener(link.RateLinker);
-        title.AddComponent<RatedButtonHide>(h =>
+        title.AddComponent<RateButtonGate>(h =>
         {
             h.RateButton = button.gameObject;
             h.hasStorePage = hasStorePage;

@@ -3,17 +3,17 @@ namespace Korvalo;
 /// <summary>The remote settings on the manager object, linked to the game, the video manager and the boost offers.</summary>
 public static class RemoteConfigBuilder
 {
-    public static RemoteConfigScript Build(Engine engine, GameObject manager, Game game, VexoManager vexo)
+    public static RemoteSettings Build(Engine engine, GameObject manager, Game game, RewardedVideoManager vexo)
     {
         var settings = engine.Shared<ServiceSettings>();
-        var script = manager.AddComponent<RemoteConfigScript>(r =>
+        var script = manager.AddComponent<RemoteSettings>(r =>
         {
             r.gameScript = game;
             r.vexoscript = vexo;
             r.service = new HttpRemoteConfigService(settings, engine.Log);
         });
         game.RCS = script;
-        foreach (var gate in engine.FindObjectsOfType<boostgate>(true))
+        foreach (var gate in engine.FindObjectsOfType<StreakBoostGate>(true))
         {
             gate.remotescript = script;
         }

@@ -1,4 +1,4 @@
-using static Korvalo.UiBuild;
+using static Korvalo.UiFactory;
 
 namespace Korvalo;
 
@@ -8,10 +8,10 @@ namespace Korvalo;
 /// </summary>
 public static class RewardedInterfaceBuilder
 {
-    public static VexoManager Build(Engine engine, GameObject manager, Game game)
+    public static RewardedVideoManager Build(Engine engine, GameObject manager, Game game)
     {
         var reel = BuildReel(engine);
-        var vexo = manager.AddComponent<VexoManager>(v =>
+        var vexo = manager.AddComponent<RewardedVideoManager>(v =>
         {
             v.gamescript = game;
             v.mediation = new LocalAdMediation(reel);
@@ -24,7 +24,7 @@ public static class RewardedInterfaceBuilder
         var box = BuildSkipBox(game.canvastemp!.transform, game);
         foreach (var skip in new[] { game.skipbutton, game.skipbuttonLS })
         {
-            var script = skip?.GetComponent<skipbuttonscript>();
+            var script = skip?.GetComponent<SkipButton>();
             if (script != null)
             {
                 script.skipPanel = box;
@@ -92,14 +92,14 @@ public static class RewardedInterfaceBuilder
     private static GameObject BuildSkipBox(Transform canvas, Game game)
     {
         var box = Panel(canvas, "SkipBox", Centre, new Vector2(900, 640), new Vector2(0, 40));
-        box.tag = Skipbox.Tag;
+        box.tag = SkipBox.Tag;
         Label(box.transform, "Title", Top, new Vector2(860, 120), new Vector2(0, -40), 84, "Stuck?", ArtColors.GoText);
         var text = Label(box.transform, "Text", Top, new Vector2(840, 70), new Vector2(0, -165), 40, "Watch a short video to skip to the next jump.", TextDark);
         text.bestFit = true;
         text.wrap = false;
         text.minFontSize = 28;
         Picture(box.transform, "Flag", Top, new Vector2(120, 120), new Vector2(0, -255), ArtLibrary.Shared.Find("flag"));
-        var skipbox = box.AddComponent<Skipbox>(s => s.gscript = game);
+        var skipbox = box.AddComponent<SkipBox>(s => s.gscript = game);
         var watch = Button(box.transform, "Watch", Bottom, new Vector2(440, 140), new Vector2(130, 40), "Watch video", skipbox.WatchButtonPress, "button-go");
         var close = Button(box.transform, "Back", Bottom, new Vector2(260, 140), new Vector2(-250, 40), "Close", skipbox.disable1);
         skipbox.W1 = watch;
@@ -130,24 +130,24 @@ public static class RewardedInterfaceBuilder
             : Button(gate.transform, "Boost", TopRight, new Vector2(300, 170), new Vector2(-30, -170), "", null, "button-go");
         Label(offer.transform, "Caption", Top, new Vector2(280, 60), new Vector2(0, -18), 38, "Watch for", TextDark);
         var multi = Label(offer.transform, "Multi", Bottom, new Vector2(280, 80), new Vector2(0, 22), 64, "2x", TextDark);
-        var script = offer.gameObject.AddComponent<boostbuttonscript>(b =>
+        var script = offer.gameObject.AddComponent<StreakBoostButton>(b =>
         {
             b.gamescript = game;
             b.vexo = vexo;
             b.tmmulti = multi;
         });
         offer.onClick.AddListener(script.buttondown);
-        gate.AddComponent<boostgate>(g =>
+        gate.AddComponent<StreakBoostGate>(g =>
         {
             g.buttongo = offer.gameObject;
             g.vexo = vexo;
         });
-        if (landed is LandedPanel l)
+        if (landed is PlainTextLandedPanel l)
         {
             script.startmulti = l.NextMultiplierButton;
             script.startbuttonmulti = l.NextMultiplierButtonBox;
         }
-        else if (landed is LandedPanel2 p)
+        else if (landed is RichTextLandedPanel p)
         {
             script.startmulti = p.NextMultiplierButton;
             script.startbuttonmulti = p.NextMultiplierButtonBox;

@@ -1,4 +1,4 @@
-using static Korvalo.UiBuild;
+using static Korvalo.UiFactory;
 
 namespace Korvalo;
 
@@ -27,7 +27,7 @@ public static class SettingsPanelBuilder
         });
         var panel = Panel(canvas.transform, "SettingsPanel", Centre, new Vector2(Width, Height), Vector2.Zero);
         // The panel comes up from below and the shade comes and goes with it.
-        panel.AddComponent<CoverOtherUI>(c =>
+        panel.AddComponent<SharedCoverRaiser>(c =>
         {
             c.UICover = shade;
             c.shouldUseCover = true;
@@ -82,7 +82,7 @@ public static class SettingsPanelBuilder
 
         // Five taps on the title show the diagnostic overlay; five more hide it.
         var overlay = Overlay(canvas.transform, game);
-        var toggle = title.gameObject.AddComponent<ToggleDebug>(d =>
+        var toggle = title.gameObject.AddComponent<DebugOverlayToggle>(d =>
         {
             d.tapsneeded = DebugTaps;
             d.panelToToggle = [overlay];
@@ -110,7 +110,7 @@ public static class SettingsPanelBuilder
         {
             var open = Button(title.transform, "Settings", TopRight, new Vector2(220, 100), new Vector2(-20, -160), "Settings", game.SettingsButtonOnLevelSelect);
             // In portrait the name spans the top, so the button sits below its letters, beside the Play button.
-            open.gameObject.AddComponent<UIAspectAdjust>(a =>
+            open.gameObject.AddComponent<OrientationLayout>(a =>
             {
                 a.landscapePosition = new Vector3(-20, -160, 0);
                 a.portraitPosition = new Vector3(-20, -310, 0);
@@ -189,12 +189,12 @@ public static class SettingsPanelBuilder
         text.alignment = TextAnchor.UpperLeft;
         var clock = Label(overlay.transform, "AdClock", Bottom, new Vector2(380, 50), new Vector2(0, 15), 30, "", TextDark);
         clock.alignment = TextAnchor.MiddleLeft;
-        overlay.AddComponent<debugsettings>(d =>
+        overlay.AddComponent<DebugOverlayText>(d =>
         {
             d.gamescript = game;
             d.debugText = text;
         });
-        overlay.AddComponent<adintertimeshow>(a =>
+        overlay.AddComponent<RatingClockDebugLabel>(a =>
         {
             a.gamescript = game;
             a.txt = clock;

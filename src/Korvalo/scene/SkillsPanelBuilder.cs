@@ -1,4 +1,4 @@
-using static Korvalo.UiBuild;
+using static Korvalo.UiFactory;
 
 namespace Korvalo;
 
@@ -11,7 +11,7 @@ public static class SkillsPanelBuilder
     /// <summary>Where a closed panel waits: above the view, so every opening drops in.</summary>
     public const float RestingHeight = 2500f;
 
-    public static SkillsPanelScript Build(Game game, Unlock unlock, Transform canvas, bool portrait)
+    public static SkillsPanel Build(Game game, UnlockProgress unlock, Transform canvas, bool portrait)
     {
         var engine = game.engine;
         var name = portrait ? "SkillsPanelP" : "SkillsPanel";
@@ -28,7 +28,7 @@ public static class SkillsPanelBuilder
         var rowY = portrait ? 40f : 10f;
         var row = Element(panel.transform, "Row", Centre, new Vector2(10, 10), new Vector2(0, rowY));
 
-        var script = panel.AddComponent<SkillsPanelScript>(s =>
+        var script = panel.AddComponent<SkillsPanel>(s =>
         {
             s.gamescript = game;
             s.unlockscript = unlock;
@@ -86,7 +86,7 @@ public static class SkillsPanelBuilder
         var state = RichLabel(face.transform, "State", Top, new Vector2(card.X - 40, font * 1.7f), new Vector2(0, nameY - font * 1.35f), font * 0.72f, "", ArtColors.GoDark);
         state.wrap = true;
         var progress = RichLabel(face.transform, "Progress", Top, new Vector2(card.X - 40, font), new Vector2(0, nameY - font * 2.9f), font * 0.6f, "", TextDark);
-        var single = root.AddComponent<skillspanelsingle>(s =>
+        var single = root.AddComponent<SkillsPanelEntry>(s =>
         {
             s.main = main;
             s.lockimage = padlock;

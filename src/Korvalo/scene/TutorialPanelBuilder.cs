@@ -1,4 +1,4 @@
-using static Korvalo.UiBuild;
+using static Korvalo.UiFactory;
 
 namespace Korvalo;
 
@@ -97,7 +97,7 @@ public static class TutorialPanelBuilder
         board.GetComponent<Image>()!.raycastTarget = false;
         var hold = Label(board.transform, "TapHoldWords", Centre, new Vector2(600, 160), Vector2.Zero, 40, "HOLD to crouch  ·  LET GO to jump\nHOLD to flip  ·  LET GO to land", TextDark);
         var four = Label(board.transform, "TapTapWords", Centre, new Vector2(600, 160), Vector2.Zero, 40, "TAP to crouch  ·  TAP to jump\nTAP to flip  ·  TAP to land", TextDark);
-        board.AddComponent<HowToMonolith>(m =>
+        board.AddComponent<ControlSchemeBoard>(m =>
         {
             m.monoSpot = shown;
             m.monoSpotP = shownP;
@@ -119,7 +119,7 @@ public static class TutorialPanelBuilder
         var popUp = Panel(holder.transform, "ControlsPopUp", Centre, new Vector2(900, 480), Vector2.Zero);
         Label(popUp.transform, "Title", Top, new Vector2(840, 110), new Vector2(0, -40), 60, "Try Tap & Hold?", TextDark);
         Label(popUp.transform, "Hint", Top, new Vector2(820, 130), new Vector2(0, -160), 38, "Hold to crouch, let go to jump,\nhold to flip, let go to land.", TextDark);
-        var offer = popUp.AddComponent<ControlsPopUp>(c =>
+        var offer = popUp.AddComponent<TapHoldOffer>(c =>
         {
             c.gamescript = game;
             c.switched = game.ShowTutorialIfDue;
@@ -147,7 +147,7 @@ public static class TutorialPanelBuilder
             i.raycastTarget = false;
         });
         // Each band shows only in its own orientation.
-        band.AddComponent<UIAspectAdjust>(a =>
+        band.AddComponent<OrientationLayout>(a =>
         {
             a.portraitPosition = new Vector3(position, 0);
             a.landscapePosition = new Vector3(position, 0);
@@ -160,7 +160,7 @@ public static class TutorialPanelBuilder
     {
         var art = ArtLibrary.Shared;
         var pointer = Element(parent, "Pointer", Bottom, new Vector2(160, 160), new Vector2(560, 470));
-        pointer.AddComponent<UIAspectAdjust>(a =>
+        pointer.AddComponent<OrientationLayout>(a =>
         {
             a.landscapePosition = new Vector3(560, 470, 0);
             // Under the lines in portrait, right of the bottom-left buttons and above back and next.

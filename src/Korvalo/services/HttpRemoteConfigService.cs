@@ -41,7 +41,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService
         }
         using var cancel = new CancellationTokenSource(timeout);
         using var client = ServiceRequests.NewClient();
-        var request = JsonSerializer.Serialize(new FetchRequest(installId, new userAttributes(), new appAttributes()), Json);
+        var request = JsonSerializer.Serialize(new FetchRequest(installId, new RemoteConfigPlayerRecord(), new RemoteConfigAppRecord()), Json);
         try
         {
             // Only the headers are waited for: the body is read here, and no further than the limit.
@@ -88,5 +88,5 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService
         }
     }
 
-    private sealed record FetchRequest(string? installId, userAttributes userAttributes, appAttributes appAttributes);
+    private sealed record FetchRequest(string? installId, RemoteConfigPlayerRecord userAttributes, RemoteConfigAppRecord appAttributes);
 }

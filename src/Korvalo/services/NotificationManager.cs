@@ -31,9 +31,9 @@ public sealed class NotificationManager : Behaviour
     public const int EveningHour = 19;
     public const int Evenings = 3;
 
-    public startOnFirstLoad? SOFL;
+    public FirstRunStart? SOFL;
     public int[]? toUnlockInt = [0, 0];
-    public RemoteConfigScript? RCS;
+    public RemoteSettings? RCS;
     public ILocalNotifications? notifications;
 
     private sealed class Slot

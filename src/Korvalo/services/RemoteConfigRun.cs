@@ -12,5 +12,5 @@ public sealed class RemoteConfigRun
     public RemoteConfigResponse? applied;
 
     /// <summary>The settings component of the live scene, which a late completion applies to.</summary>
-    public RemoteConfigScript? current;
+    public RemoteSettings? current;
 }

@@ -26,9 +26,9 @@ public class MarkerContrastTests
         var look = LevelLook.Named(place)!;
         Color[] behind = [look.Sky, look.FarTone, look.MidTone, look.NearTone, look.Land, look.Ground, look.Rim];
         var markers = new List<(string Name, Color Colour)> { ("flag", ArtColors.Go) };
-        for (var i = 0; i < FinishParticle.Hues.Length; i++)
+        for (var i = 0; i < TargetMarkerSparks.Hues.Length; i++)
         {
-            markers.Add(($"spark {i}", FinishParticle.FromHue(FinishParticle.Hues[i]).WithAlpha(FinishParticle.MarkerAlpha)));
+            markers.Add(($"spark {i}", TargetMarkerSparks.FromHue(TargetMarkerSparks.Hues[i]).WithAlpha(TargetMarkerSparks.MarkerAlpha)));
         }
         var failures = new List<string>();
         foreach (var (name, colour) in markers)

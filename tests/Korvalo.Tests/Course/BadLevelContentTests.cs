@@ -135,11 +135,11 @@ public class BadLevelContentTests
     {
         using var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true });
         Assert.DoesNotContain(host.Log, e => e.Level >= LogLevel.Warning);
-        var loader = host.Get<LevelManagerAddress>();
+        var loader = host.Get<ClassicLevelLoader>();
         Assert.Equal(ContentLimits.MaxLevel, loader.levelAssetReference.Length);
         Assert.Empty(loader.levelErrors);
         Assert.NotNull(loader.tutorialLevelReference);
-        Assert.NotEmpty(host.Get<levelManager>().challengelevels);
+        Assert.NotEmpty(host.Get<ChallengeJumpLoader>().challengelevels);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public class ChallengeNumberingTests
         var game = host.Get<Korvalo.Game>();
         var canvas = new GameObject(host.Engine, "TestCanvas");
         canvas.AddComponent<Canvas>();
-        var container = UiBuild.Fill(canvas.transform, "Container");
+        var container = UiFactory.Fill(canvas.transform, "Container");
         container.SetActive(false);
         var select = ChallengePagerBuilder.Build(container.transform, game, portrait: false);
         container.SetActive(true);
@@ -70,13 +70,13 @@ public class ChallengeNumberingTests
         string Title(string label) => select.currentpanel!.GetComponentsInChildren<Text>(true).First(t => t.name == label).text;
         Assert.Equal("Level 1", Title("LevelNumber"));
         Assert.Equal("Could not be loaded", Title("LevelName"));
-        Assert.Empty(select.currentpanel!.GetComponentsInChildren<jumpBoxUI>(true));
+        Assert.Empty(select.currentpanel!.GetComponentsInChildren<ChallengeJumpBox>(true));
 
         select.rightButton();
         host.Run(0.5f);
         Assert.Equal("Level 2", Title("LevelNumber"));
         Assert.Equal("Stepping Stones", Title("LevelName"));
-        var first = select.currentpanel!.GetComponentsInChildren<jumpBoxUI>(true)[0];
+        var first = select.currentpanel!.GetComponentsInChildren<ChallengeJumpBox>(true)[0];
         Assert.Equal("777 pts", first.transform.Find("PointsLabel")!.GetComponent<TextGraphic>()!.text);
         Assert.True(first.button1!.interactable);
     }

@@ -15,7 +15,7 @@ public class CourseTests
     {
         using var f = new GameFixture();
         f.StartClassic(2, 1);
-        var trigger = f.Game.Finishes[0].GetComponent<FinishTrigger>()!;
+        var trigger = f.Game.Finishes[0].GetComponent<ClassicFinishZone>()!;
         var figure = f.Game.Player!.transform;
         f.Game.onFinishTrigger = false;
         trigger.OnTriggerEnter(ColliderNamed(f.Host.Engine, name, figure));
@@ -30,7 +30,7 @@ public class CourseTests
     {
         using var f = new GameFixture();
         f.StartClassic(2, 1);
-        var trigger = f.Game.Finishes[0].GetComponent<FinishTrigger>()!;
+        var trigger = f.Game.Finishes[0].GetComponent<ClassicFinishZone>()!;
         f.Game.onFinishTrigger = false;
         trigger.OnTriggerEnter(ColliderNamed(f.Host.Engine, FootTrigger.FootColliderName));
         Assert.False(f.Game.onFinishTrigger);
@@ -99,7 +99,7 @@ public class CourseTests
     [InlineData(2, "#FF0004BF")] // hue 359°
     public void Marker_colours_are_full_hues_at_three_quarters_alpha(int index, string hex)
     {
-        var c = FinishParticle.FromHue(FinishParticle.Hues[index]).WithAlpha(FinishParticle.MarkerAlpha);
+        var c = TargetMarkerSparks.FromHue(TargetMarkerSparks.Hues[index]).WithAlpha(TargetMarkerSparks.MarkerAlpha);
         Assert.Equal(hex, c.ToHex());
     }
 

@@ -65,7 +65,7 @@ public class LevelNumberTests
         using var content = new ContentFolder();
         content.Write("levels/level05.json", content.Read("levels/level05.json").Replace("\"level\": 5", "\"level\": 2147483647", StringComparison.Ordinal));
         using var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, ContentRoot = content.Root, InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 1 } });
-        var loader = host.Get<LevelManagerAddress>();
+        var loader = host.Get<ClassicLevelLoader>();
         Assert.Equal(ContentLimits.MaxLevel, loader.levelAssetReference.Length);
         Assert.Contains("level is 2147483647", loader.levelErrors[5], StringComparison.Ordinal);
         Assert.NotNull(host.Get<Korvalo.Game>().titlePanel);

@@ -11,7 +11,7 @@ public class ArcadeCameraTests
         var prefs = new Dictionary<string, object> { ["L1J1"] = 287, ["L1J2"] = 671, ["L1J3"] = 0 };
         using var host = GameHost.Headless(new HostOptions { Aspect = 16f / 9, SkipLoadingScene = true, InitialPrefs = prefs });
         var game = host.Get<Korvalo.Game>();
-        var camera = host.Get<Camera1>();
+        var camera = host.Get<PlayCamera>();
 
         // Classic play from the title goes on at level 1 jump 3, well down the course; then home.
         host.Click(host.Find("Play")!);

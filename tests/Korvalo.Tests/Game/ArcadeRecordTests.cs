@@ -31,18 +31,18 @@ public class ArcadeRecordTests
             ArcadeRun.Complete(f, 100 + 10 * j);
             // The score flight counts the jump's points up to this figure.
             f.Host.Run(1f);
-            shownBest = Math.Max(shownBest, Score.Round(f.Game.jumpscoreaftermulti));
+            shownBest = Math.Max(shownBest, ScoreFormat.Round(f.Game.jumpscoreaftermulti));
             if (j < 10)
             {
                 ArcadeRun.WaitForNewFigure(f);
             }
         }
         f.Host.Run(2f);
-        var panel = f.Game.gameoverpanelobject!.GetComponent<GameOverArcadePanel1>()!;
+        var panel = f.Game.gameoverpanelobject!.GetComponent<ArcadeGameOverPanel>()!;
         Assert.True(panel.gameObject.activeSelf);
         var shownTotal = panel.shownNewBest ? panel.HighHighScore!.text : panel.LowerScore!.text;
         Assert.Equal(shownTotal, f.Prefs.GetInt("ALS3").ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(shownBest, f.Prefs.GetInt(StoreKeys.OverallHighScore, 0));
-        Assert.Equal(Score.Round(200 * 5.5f), shownBest);
+        Assert.Equal(ScoreFormat.Round(200 * 5.5f), shownBest);
     }
 }

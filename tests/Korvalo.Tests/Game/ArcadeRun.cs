@@ -14,7 +14,7 @@ public static class ArcadeRun
     /// <summary>Runs until a figure stands on the jump and no sequence holds the input.</summary>
     public static void WaitForFigure(GameFixture f)
     {
-        f.Host.RunUntil(() => f.Game.JumpScript != null && !(UIBlocker.Of(f.Host.Engine)?.isBlocking ?? false), 5);
+        f.Host.RunUntil(() => f.Game.JumpScript != null && !(NavigationInputBlocker.Of(f.Host.Engine)?.isBlocking ?? false), 5);
         f.Host.Frame();
     }
 
@@ -22,7 +22,7 @@ public static class ArcadeRun
     public static void WaitForNewFigure(GameFixture f, float maxSeconds = 5)
     {
         var before = f.Spawned;
-        f.Host.RunUntil(() => f.Spawned > before && f.Game.JumpScript != null && !(UIBlocker.Of(f.Host.Engine)?.isBlocking ?? false), maxSeconds);
+        f.Host.RunUntil(() => f.Spawned > before && f.Game.JumpScript != null && !(NavigationInputBlocker.Of(f.Host.Engine)?.isBlocking ?? false), maxSeconds);
         f.Host.Frame();
     }
 

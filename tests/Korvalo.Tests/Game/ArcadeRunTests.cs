@@ -70,7 +70,7 @@ public class ArcadeRunTests
         Assert.Equal(spawned, f.Spawned);
         var panel = f.Game.gameoverpanelobject!;
         Assert.True(panel.activeSelf);
-        Assert.Equal("Game Over", panel.GetComponent<GameOverArcadePanel1>()!.PanelTitle!.text);
+        Assert.Equal("Game Over", panel.GetComponent<ArcadeGameOverPanel>()!.PanelTitle!.text);
         Assert.False(f.Game.inGamePanelCG!.interactable);
 
         // Hits after the end change nothing.

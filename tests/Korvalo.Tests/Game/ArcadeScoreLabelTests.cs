@@ -32,7 +32,7 @@ public class ArcadeScoreLabelTests
         var prefs = new Dictionary<string, object> { ["ALS2"] = storedBest };
         using var f = ArcadeRun.StartRun(2, prefs);
         var game = f.Game;
-        Assert.Equal(Score.Text(storedBest), game.highScoreLabel!.text);
+        Assert.Equal(ScoreFormat.Text(storedBest), game.highScoreLabel!.text);
         ArcadeRun.Complete(f, points);
         var lowest = int.MaxValue;
         for (var i = 0; i < 90; i++)

@@ -29,10 +29,10 @@ public class ChallengeWalkTests
         var challenge = game.titlePanel!.transform.Find("Challenge")!.gameObject;
         host.Click(challenge);
         host.Run(1f);
-        var pager = game.ArcadeLevelSelectPanel!.GetComponentInChildren<LevelSelectNew>()!;
+        var pager = game.ArcadeLevelSelectPanel!.GetComponentInChildren<ChallengeLevelPager>()!;
         Assert.True(game.ArcadeLevelSelectPanel.activeInHierarchy);
         Assert.Equal(0, pager.currentint);
-        var box = pager.currentpanel!.GetComponentsInChildren<jumpBoxUI>()[0];
+        var box = pager.currentpanel!.GetComponentsInChildren<ChallengeJumpBox>()[0];
         host.Click(box.gameObject);
         // The figure stands ready and is given the solver's half second before the first press: a try depends
         // only on its presses counted from the spawn, so the recorded chain lands here as it did there.
@@ -59,7 +59,7 @@ public class ChallengeWalkTests
         var panel = game.challengeSuccessPanel!;
         Assert.True(panel.activeSelf);
         host.Run(2.5f);
-        Assert.Equal("New High Score", panel.GetComponent<challengeCompletePanel>()!.toplinelabel!.text);
+        Assert.Equal("New High Score", panel.GetComponent<ChallengeCompletePanel>()!.toplinelabel!.text);
         Assert.True(host.Prefs.GetInt("C1J1", 0) > 0);
         host.Click(panel.transform.Find("Next")!.gameObject);
         host.Run(3f);

@@ -34,13 +34,13 @@ public class ClassicJumpEndToEndTests
         var landed = (portrait ? game.leaderboardPanelP : game.leaderboardPanel)!;
         Assert.True(host.RunUntil(() => landed.activeSelf || game.crashuipanel2!.activeSelf || game.crashuipanel!.activeSelf, 10), "the jump ended neither way");
         Assert.False(game.crashuipanel2!.activeSelf || game.crashuipanel!.activeSelf, "the flip crashed");
-        var score = Score.Round(game.jumpScore * game.scoreMultiplier);
+        var score = ScoreFormat.Round(game.jumpScore * game.scoreMultiplier);
         Assert.True(score > 0);
         Assert.Equal(score, f.Prefs.GetInt("L2J1"));
         Assert.Equal(1, f.Prefs.GetInt("UnlockEvents"));
         Assert.Equal("Next Jump Unlocked", portrait
-            ? landed.GetComponent<LandedPanel2>()!.ReadOutLabel!.text
-            : landed.GetComponent<LandedPanel>()!.ReadOutLabel!.text);
+            ? landed.GetComponent<RichTextLandedPanel>()!.ReadOutLabel!.text
+            : landed.GetComponent<PlainTextLandedPanel>()!.ReadOutLabel!.text);
 
         host.Run(0.6f);
         host.Click(landed.transform.Find("Next")!.gameObject);

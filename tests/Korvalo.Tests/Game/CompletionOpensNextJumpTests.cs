@@ -17,7 +17,7 @@ public class CompletionOpensNextJumpTests
         f.StartClassic(2, 1);
         var host = f.Host;
         var landed = f.LandAHop();
-        Assert.Equal("Next Jump Unlocked", landed.GetComponent<LandedPanel>()!.ReadOutLabel!.text);
+        Assert.Equal("Next Jump Unlocked", landed.GetComponent<PlainTextLandedPanel>()!.ReadOutLabel!.text);
         host.Click(host.Find(landed.name + "/" + button)!);
         host.Run(1f);
         Assert.Equal(0, f.Prefs.GetInt("L2J2", StoreKeys.Locked));

@@ -82,7 +82,7 @@ public class CrashHintTests
             host.PointerDown(surface);
             host.Run(0.1f);
             host.PointerUp(surface);
-            Assert.True(host.RunUntil(() => panel.activeSelf, 8), $"the short tuck did not crash on attempt {attempt}: step {(int?)f.Game.JumpScript?.Phase} blocked {UIBlocker.Of(host.Engine)?.isBlocking}");
+            Assert.True(host.RunUntil(() => panel.activeSelf, 8), $"the short tuck did not crash on attempt {attempt}: step {(int?)f.Game.JumpScript?.Phase} blocked {NavigationInputBlocker.Of(host.Engine)?.isBlocking}");
             hints.Add(panel.transform.Find("Hint")!.GetComponent<Text>()!.text);
             spins.Add(f.Game.fliprotation);
             // Retried at once, well inside the crashed labels' fall.

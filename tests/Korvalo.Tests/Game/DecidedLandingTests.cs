@@ -14,7 +14,7 @@ public class DecidedLandingTests
         {
             SkipLoadingScene = true,
             // Every milestone already announced: each counted landing goes straight to the landed panel.
-            InitialPrefs = new Dictionary<string, object> { ["isNewControls"] = 1, ["L1J1"] = 300, ["L1J2"] = 0, [StoreKeys.UnlockEvents] = Unlock.MaxUnlockEvents },
+            InitialPrefs = new Dictionary<string, object> { ["isNewControls"] = 1, ["L1J1"] = 300, ["L1J2"] = 0, [StoreKeys.UnlockEvents] = UnlockProgress.MaxUnlockEvents },
         });
         GeneratedContent.Warm(host.Engine).Wait();
         host.Run(0.2f);

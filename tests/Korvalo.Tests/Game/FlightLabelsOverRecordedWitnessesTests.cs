@@ -86,7 +86,7 @@ public class FlightLabelsOverRecordedWitnessesTests(ITestOutputHelper output)
         var flights = 0;
         for (var jump = 1; jump <= ArcadeJumps; jump++)
         {
-            Assert.True(host.RunUntil(() => game.JumpScript is { isReadyToJump: true, Phase: JumpPhase.Rest } && game.JumpNumber == jump && !(UIBlocker.Of(host.Engine)?.isBlocking ?? false), 10f),
+            Assert.True(host.RunUntil(() => game.JumpScript is { isReadyToJump: true, Phase: JumpPhase.Rest } && game.JumpNumber == jump && !(NavigationInputBlocker.Of(host.Engine)?.isBlocking ?? false), 10f),
                 $"arcade level {level}: jump {jump} never stood ready");
             host.Run(0.5f);
             // One move: the first recorded timing that has no second one.

@@ -21,7 +21,7 @@ public sealed class GameFixture : IDisposable
         // Service addresses put the game online, at a test's own server.
         Host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, InitialPrefs = initial, Aspect = aspect, Now = now, Online = product != null, Product = product });
         Game = Host.Get<Korvalo.Game>();
-        Unlock = Host.Get<Korvalo.Unlock>();
+        Unlock = Host.Get<Korvalo.UnlockProgress>();
         var references = new AssetReference[Levels];
         for (var level = 1; level <= Levels; level++)
         {
@@ -40,13 +40,13 @@ public sealed class GameFixture : IDisposable
 
     public Korvalo.Game Game { get; }
 
-    public Korvalo.Unlock Unlock { get; }
+    public Korvalo.UnlockProgress Unlock { get; }
 
     public IPrefs Prefs => Host.Prefs;
 
     public int Spawned { get; private set; }
 
-    public Jump Jump => Game.JumpScript ?? throw new InvalidOperationException("No figure.");
+    public JumpController Jump => Game.JumpScript ?? throw new InvalidOperationException("No figure.");
 
     public static LevelData FlatLevel(int level, int jumps)
     {
@@ -92,7 +92,7 @@ public sealed class GameFixture : IDisposable
         var root = new GameObject(engine, name);
         var spawn = new GameObject(engine, "Spawn", root.transform);
         var finish = new GameObject(engine, "Finish", root.transform);
-        var mids = new MidTrigger[targets];
+        var mids = new ChallengeTarget[targets];
         for (var i = 0; i < targets; i++)
         {
             var target = new GameObject(engine, "Target " + i, root.transform);
@@ -102,13 +102,13 @@ public sealed class GameFixture : IDisposable
                 c.size = new Vector2(2, 1);
                 c.isTrigger = true;
             });
-            mids[i] = target.AddComponent<MidTrigger>();
+            mids[i] = target.AddComponent<ChallengeTarget>();
             var marker = new GameObject(engine, "Marker", target.transform);
             marker.AddComponent<ParticleSystem>();
-            marker.AddComponent<FinishParticle>();
+            marker.AddComponent<TargetMarkerSparks>();
             new GameObject(engine, "Cone", target.transform) { tag = "Cone" };
         }
-        root.AddComponent<JumpUnit>(u =>
+        root.AddComponent<ChallengeJumpRun>(u =>
         {
             u.spawn = spawn.transform;
             u.finish = finish;
@@ -127,7 +127,7 @@ public sealed class GameFixture : IDisposable
         var chest = new GameObject(engine, "NeckChest", root.transform) { tag = "NeckChest" };
         var hips = new GameObject(engine, "Hips", root.transform);
         var belly = new GameObject(engine, "Belly", root.transform);
-        var jump = root.AddComponent<Jump>();
+        var jump = root.AddComponent<JumpController>();
         jump.enabled = false;
         jump.NeckChest = chest;
         jump.lowerBody = hips.AddComponent<ConfigurableJoint>();

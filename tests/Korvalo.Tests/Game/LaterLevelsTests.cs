@@ -31,7 +31,7 @@ public class LaterLevelsTests
     public void Continue_plays_the_furthest_jump_reached_on_any_level(int levels, int nextJumps, int level, int jump)
     {
         using var f = new GameFixture(Reached(levels, nextJumps));
-        f.Host.Get<startOnFirstLoad>().Continue();
+        f.Host.Get<FirstRunStart>().Continue();
         Assert.True(f.Host.RunUntil(() => f.Game.JumpScript != null && f.Game.Level == level && f.Game.JumpNumber == jump, 5),
             $"Continue started level {f.Game.Level} jump {f.Game.JumpNumber}");
     }

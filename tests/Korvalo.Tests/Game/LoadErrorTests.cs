@@ -29,7 +29,7 @@ public sealed class LoadErrorTests : IDisposable
         Assert.True(game.titlePanel!.activeSelf, "the title is back");
         Assert.False(game.inGamePanel!.activeSelf);
         Assert.Null(game.Player);
-        Assert.False(UIBlocker.Of(host.Engine)!.isBlocking);
+        Assert.False(NavigationInputBlocker.Of(host.Engine)!.isBlocking);
         var panel = game.loadErrorPanel!;
         Assert.True(panel.IsShown);
         Assert.Equal("Level 1 could not be loaded", panel.title!.text);
@@ -51,7 +51,7 @@ public sealed class LoadErrorTests : IDisposable
                 host.Click(Under(game.titlePanel!, "Play"));
                 break;
             case "a level button":
-                var button = new GameObject(host.Engine, "LevelButton").AddComponent<JumpTemplet>(t =>
+                var button = new GameObject(host.Engine, "LevelButton").AddComponent<JumpStartButton>(t =>
                 {
                     t.gameScript = game;
                     t.Level = 1;
@@ -82,7 +82,7 @@ public sealed class LoadErrorTests : IDisposable
         Assert.True(game.titlePanel!.activeSelf);
 
         // The title still answers: another level loads from it.
-        var button = new GameObject(host.Engine, "LevelButton").AddComponent<JumpTemplet>(t =>
+        var button = new GameObject(host.Engine, "LevelButton").AddComponent<JumpStartButton>(t =>
         {
             t.gameScript = game;
             t.Level = 2;
@@ -110,7 +110,7 @@ public sealed class LoadErrorTests : IDisposable
         host.Run(1.5f);
         Assert.True(game.titlePanel!.activeSelf);
         Assert.False(game.inGamePanel!.activeSelf);
-        Assert.False(UIBlocker.Of(host.Engine)!.isBlocking);
+        Assert.False(NavigationInputBlocker.Of(host.Engine)!.isBlocking);
         Assert.True(game.loadErrorPanel!.IsShown);
         Assert.Equal("Challenge jump 1 could not be loaded", game.loadErrorPanel.title!.text);
     }

@@ -15,7 +15,7 @@ public class NavigationTests
     private static void Press(GameFixture f, Action button)
     {
         button();
-        f.Host.RunUntil(() => f.Game.Player != null && f.Game.JumpScript != null && !(UIBlocker.Of(f.Host.Engine)?.isBlocking ?? false), 3);
+        f.Host.RunUntil(() => f.Game.Player != null && f.Game.JumpScript != null && !(NavigationInputBlocker.Of(f.Host.Engine)?.isBlocking ?? false), 3);
         f.Host.Frame();
     }
 
@@ -57,7 +57,7 @@ public class NavigationTests
         Assert.Equal(4, f.Game.JumpNumber);
         Assert.Equal(spawned, f.Spawned);
         Assert.False(f.Game.crashuipanel2.activeSelf);
-        Assert.False(UIBlocker.Of(f.Host.Engine)!.isBlocking);
+        Assert.False(NavigationInputBlocker.Of(f.Host.Engine)!.isBlocking);
     }
 
     [Theory]
@@ -292,7 +292,7 @@ public class NavigationTests
         f.Host.Run(1f);
         Assert.True(f.Game.titlePanel!.activeSelf);
         Assert.Contains(f.Host.Log, e => e.Level == LogLevel.Error && e.Text.StartsWith("Level 3 could not be set up", StringComparison.Ordinal));
-        Assert.False(UIBlocker.Of(f.Host.Engine)!.isBlocking);
+        Assert.False(NavigationInputBlocker.Of(f.Host.Engine)!.isBlocking);
     }
 
     [Theory]
@@ -318,7 +318,7 @@ public class NavigationTests
         button();
         f.Host.Frame(5);
         Assert.Contains(f.Host.Log, e => e.Level == LogLevel.Error && e.Text.Contains("the figure broke", StringComparison.Ordinal));
-        Assert.False(UIBlocker.Of(f.Host.Engine)!.isBlocking);
+        Assert.False(NavigationInputBlocker.Of(f.Host.Engine)!.isBlocking);
     }
 
     [Fact]
@@ -404,7 +404,7 @@ public class NavigationTests
         }
         Assert.Equal((0, 0), (f.Game.Level, f.Game.JumpNumber));
         Assert.Equal(GameModes.Challenge, f.Game.gameMode);
-        Assert.Single(f.Host.Engine.FindObjectsOfType<JumpUnit>(true));
+        Assert.Single(f.Host.Engine.FindObjectsOfType<ChallengeJumpRun>(true));
     }
 
     [Theory]

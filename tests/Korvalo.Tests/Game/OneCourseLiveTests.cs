@@ -70,7 +70,7 @@ public class OneCourseLiveTests
         Assert.True(challenge.destroyed);
         Assert.Null(f.Game.levelManager1.current);
         Assert.Null(f.Game.levelManager1.lastSpawnedLevel);
-        Assert.Empty(f.Host.Engine.FindObjectsOfType<JumpUnit>());
+        Assert.Empty(f.Host.Engine.FindObjectsOfType<ChallengeJumpRun>());
         var camera = f.Game.CameraScript!;
         Assert.All(camera.cone, c => Assert.True(Under(c, f.Game.LMA!.GO!)));
         Assert.True(Under(camera.interest, f.Game.LMA!.GO!));
@@ -86,7 +86,7 @@ public class OneCourseLiveTests
         f.Host.Run(0.6f);
         f.Game.StartLevelAtJump(GameModes.Challenge, 1, 1);
         f.Host.Run(0.5f);
-        Assert.Single(f.Host.Engine.FindObjectsOfType<JumpUnit>(true));
+        Assert.Single(f.Host.Engine.FindObjectsOfType<ChallengeJumpRun>(true));
         Assert.Equal((1, 1), (f.Game.Level, f.Game.JumpNumber));
     }
 }

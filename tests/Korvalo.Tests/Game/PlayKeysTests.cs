@@ -91,7 +91,7 @@ public class PlayKeysTests
         button.SetActive(true);
         host.Run(1f);
         // The pointer rests where the box's close button comes up.
-        var box = button.GetComponent<skipbuttonscript>()!.skipPanel!;
+        var box = button.GetComponent<SkipButton>()!.skipPanel!;
         box.SetActive(true);
         host.Engine.Input.PointerPosition = UiSystem.Of(host.Engine).ScreenPointOf(box.transform.Find("Back")!.gameObject);
         host.Frame();
@@ -125,7 +125,7 @@ public class PlayKeysTests
         f.StartClassic(2, 3);
         f.ShowPlayScreen();
         // Without videos the offer comes after eleven failures once the video service has started.
-        Assert.True(host.RunUntil(() => game.vexoscript is { isMASInit: true }, VexoManager.StartDelay + 2));
+        Assert.True(host.RunUntil(() => game.vexoscript is { isMASInit: true }, RewardedVideoManager.StartDelay + 2));
         game.jumpsinjump = 10;
         f.Jump.isCrashing = true;
         var crash = (aspect > 1 ? game.crashuipanel2 : game.crashuipanel)!;
@@ -144,7 +144,7 @@ public class PlayKeysTests
         Tap(host, down);
         Assert.Equal(skip, ui.Focused?.gameObject);
         Tap(host, press);
-        var box = skip.GetComponent<skipbuttonscript>()!.skipPanel!;
+        var box = skip.GetComponent<SkipButton>()!.skipPanel!;
         Assert.True(box.activeSelf, "Skip by key did not open its box");
         host.Run(UiSystem.SettleSeconds + 0.5f);
         Assert.Equal("Watch", ui.Focused?.name);

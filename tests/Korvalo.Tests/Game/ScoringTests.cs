@@ -22,8 +22,8 @@ public class ScoringTests
     [InlineData(1.5f, 2)]
     public void Scores_round_to_the_even_neighbour(float value, int expected)
     {
-        Assert.Equal(expected, Score.Round(value));
-        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), Score.Text(value));
+        Assert.Equal(expected, ScoreFormat.Round(value));
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), ScoreFormat.Text(value));
     }
 
     [Fact]

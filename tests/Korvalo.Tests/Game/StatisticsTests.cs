@@ -19,7 +19,7 @@ public sealed class StatisticsTests
         f.Game.Backflips = back;
         f.Game.Frontflips = front;
         f.Game.NextButtonFromSuccessPanel();
-        f.Host.RunUntil(() => f.Game.JumpScript != null && !(UIBlocker.Of(f.Host.Engine)?.isBlocking ?? false), 3);
+        f.Host.RunUntil(() => f.Game.JumpScript != null && !(NavigationInputBlocker.Of(f.Host.Engine)?.isBlocking ?? false), 3);
         Assert.Equal(expected, f.Prefs.GetInt("Flips"));
     }
 
@@ -42,7 +42,7 @@ public sealed class StatisticsTests
         store.Write(store.Main, File(Int("L1J1", 1), Entry("Flips", "float", "12.5"), Int("Flops", 3)));
         using (var host = GameHost.Headless(new HostOptions { PrefsPath = store.Main, SkipLoadingScene = true }))
         {
-            var stats = host.Get<menustats>();
+            var stats = host.Get<TitleStats>();
             Assert.Equal("0/3", stats.flipflopratiolabel!.text);
             stats.gameObject.SetActive(false);
             stats.gameObject.SetActive(true);

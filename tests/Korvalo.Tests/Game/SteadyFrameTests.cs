@@ -37,7 +37,7 @@ public class SteadyFrameTests
     {
         using var f = new GameFixture(new Dictionary<string, object> { ["L1J1"] = 300, ["UnlockEvents"] = 12 });
         f.RunPastStartUp();
-        f.Host.RunUntil(() => f.Host.Engine.Time.time > VexoManager.StartDelay + 0.1f, 12);
+        f.Host.RunUntil(() => f.Host.Engine.Time.time > RewardedVideoManager.StartDelay + 0.1f, 12);
         f.Game.SettingsButtonOnLevelSelect();
         var settings = f.Game.SettingsPanell!.GetComponent<SettingsPanel>()!;
         settings.deltaTime = 1f / 60f;
@@ -105,10 +105,10 @@ public class SteadyFrameTests
             : new GameFixture(prefs, aspect);
         f.AddChallenges([5]);
         var game = f.Game;
-        var menu = f.Host.Get<MenuButtons>();
+        var menu = f.Host.Get<TitleMenu>();
         f.RunPastStartUp();
         // The video service's delayed start runs once a launch; it is no screen's.
-        f.Host.RunUntil(() => f.Host.Engine.Time.time > VexoManager.StartDelay + 0.1f, 12);
+        f.Host.RunUntil(() => f.Host.Engine.Time.time > RewardedVideoManager.StartDelay + 0.1f, 12);
         var settle = 4f;
         switch (screen)
         {

@@ -46,7 +46,7 @@ public class StoredWhenDecidedTests
     {
         using var f = LandBehindAnnouncement();
         Assert.True(f.Unlock.skillspanel!.activeSelf);
-        var start = f.Host.Get<startOnFirstLoad>().straightToLevel(3, 1);
+        var start = f.Host.Get<FirstRunStart>().straightToLevel(3, 1);
         f.Await(start);
         f.Host.Run(2f);
         Assert.Equal(3, f.Game.Level);

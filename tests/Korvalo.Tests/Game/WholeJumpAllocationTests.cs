@@ -26,7 +26,7 @@ public class WholeJumpAllocationTests
             course.Try(timing);
         }
         // The video service's delayed start runs once a launch; it is not part of any jump.
-        course.Idle(VexoManager.StartDelay);
+        course.Idle(RewardedVideoManager.StartDelay);
         var phases = expected == TrialOutcome.Crashed
             ? new[] { PlayPhase.Crouch, PlayPhase.Flight, PlayPhase.Crash }
             : new[] { PlayPhase.Crouch, PlayPhase.Flight, PlayPhase.Landing };

@@ -7,7 +7,7 @@ public class RenderTests
     public void The_camera_maps_its_axis_to_the_middle_of_the_view_and_round_trips_points()
     {
         var engine = new Engine();
-        HeadlessPlatform.Install(engine);
+        CoreSystems.Install(engine);
         var camera = new GameObject(engine, "cam").AddComponent<Camera>(c => c.fieldOfView = 60);
         camera.transform.position = new Vector3(1, 2, -10);
 
@@ -91,7 +91,7 @@ public class RenderTests
     public void Steady_frames_of_an_interface_with_text_sprites_particles_and_sound_allocate_nothing()
     {
         var engine = new Engine();
-        HeadlessPlatform.Install(engine);
+        CoreSystems.Install(engine);
         new GameObject(engine, "cam").AddComponent<Camera>();
         var sprite = new Sprite("s", new Texture("t", 4, 4));
         for (var i = 0; i < 20; i++)

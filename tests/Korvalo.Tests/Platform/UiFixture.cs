@@ -9,7 +9,7 @@ public sealed class UiFixture : IDisposable
     public UiFixture(float aspect = 16f / 9f)
     {
         Engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = false } });
-        HeadlessPlatform.Install(Engine);
+        CoreSystems.Install(Engine);
         Engine.Aspect = aspect;
         var root = new GameObject(Engine, "TestCanvas");
         Canvas = root.AddComponent<Canvas>();

@@ -36,7 +36,7 @@ public class CameraCourseTests
         Assert.Null(engine.FindWithTag("CameraInterest"));
 
         finishes.GetChild(1).gameObject.SetActive(true);
-        var cam = new GameObject(engine, "cam").AddComponent<Camera1>(c => c.enabled = false);
+        var cam = new GameObject(engine, "cam").AddComponent<PlayCamera>(c => c.enabled = false);
         cam.cone = engine.FindGameObjectsWithTag("Cone");
         cam.interest = engine.FindWithTag("CameraInterest");
         cam.conexaverage();

@@ -6,8 +6,8 @@ internal sealed class CameraRig
     public const float Dt = 1f / 50f;
 
     public readonly Engine engine = new();
-    public readonly Camera1 cam;
-    public readonly Jump jump;
+    public readonly PlayCamera cam;
+    public readonly JumpController jump;
     public readonly GameObject belly;
     public readonly GameObject foot;
     public readonly GameObject? interestObject;
@@ -17,7 +17,7 @@ internal sealed class CameraRig
         engine.Aspect = aspect;
         var figure = new GameObject(engine, "figure");
         // A bare controller: no rig, so it stays switched off and the tests set its flags.
-        jump = figure.AddComponent<Jump>(j => j.enabled = false);
+        jump = figure.AddComponent<JumpController>(j => j.enabled = false);
         belly = new GameObject(engine, "belly", figure.transform);
         belly.transform.position = new Vector3(4, 1, 0);
         foot = new GameObject(engine, "foot", figure.transform);
@@ -43,9 +43,9 @@ internal sealed class CameraRig
         camObject.AddComponent<Camera>();
         if (withSwitch)
         {
-            new GameObject(engine, "aspect", camObject.transform).AddComponent<SwitchForAspect>();
+            new GameObject(engine, "aspect", camObject.transform).AddComponent<OrientationSwitcher>();
         }
-        cam = camObject.AddComponent<Camera1>(c =>
+        cam = camObject.AddComponent<PlayCamera>(c =>
         {
             c.gamescript = game;
             c.player = belly;

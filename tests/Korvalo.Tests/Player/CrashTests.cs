@@ -4,7 +4,7 @@ namespace Korvalo.Tests.Player;
 
 public class CrashTests
 {
-    private static (FigureTrial Trial, FakeGame Game, ImpactScene Scene, Die Chest, Collider Ground) InJump()
+    private static (FigureTrial Trial, FakeGame Game, ImpactScene Scene, CrashSensor Chest, Collider Ground) InJump()
     {
         var scene = new ImpactScene();
         FakeGame? game = null;
@@ -17,7 +17,7 @@ public class CrashTests
         game!.Listen(trial.Jump);
         trial.Jump.Phase = JumpPhase.Rising;
         var ground = trial.Engine.Find("Ground")!.GetComponent<Collider>()!;
-        return (trial, game!, scene, trial.Jump.NeckChest!.GetComponent<Die>()!, ground);
+        return (trial, game!, scene, trial.Jump.NeckChest!.GetComponent<CrashSensor>()!, ground);
     }
 
     [Fact]

@@ -4,9 +4,9 @@ namespace Korvalo.Tests.Player;
 
 public class FacingTests
 {
-    private static readonly string[] Slots = typeof(Jump).GetFields().Where(f => f.FieldType == typeof(SpriteRenderer)).Select(f => f.Name).ToArray();
+    private static readonly string[] Slots = typeof(JumpController).GetFields().Where(f => f.FieldType == typeof(SpriteRenderer)).Select(f => f.Name).ToArray();
 
-    private static Jump Build(int figure, bool facingLeft, out Engine engine)
+    private static JumpController Build(int figure, bool facingLeft, out Engine engine)
     {
         engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = false } });
         var rig = CharacterRoster.LoadRig(engine, figure)!;
@@ -14,13 +14,13 @@ public class FacingTests
         var template = FigureBuilder.Template(rig, slot => new Sprite(slot, texture));
         var go = engine.Instantiate(template, Vector3.Zero, facingLeft ? EulerMath.FromEuler(0, 180, 0) : Quaternion.Identity);
         engine.Tick(1f / 60f);
-        return go.GetComponent<Jump>()!;
+        return go.GetComponent<JumpController>()!;
     }
 
-    private static Dictionary<string, (int Order, string? Sprite)> Snapshot(Jump j) =>
+    private static Dictionary<string, (int Order, string? Sprite)> Snapshot(JumpController j) =>
         Slots.ToDictionary(s => s, s =>
         {
-            var r = (SpriteRenderer)typeof(Jump).GetField(s)!.GetValue(j)!;
+            var r = (SpriteRenderer)typeof(JumpController).GetField(s)!.GetValue(j)!;
             return (r.sortingOrder, r.sprite?.Name);
         });
 

@@ -29,7 +29,7 @@ public sealed class FakeGame : Behaviour, IJumpGame
     public readonly List<Vector3?> LandedAt = new();
 
     /// <summary>Listens to the figure's jump as the game does, writing each event into <see cref="Calls"/>.</summary>
-    public void Listen(Jump jump)
+    public void Listen(JumpController jump)
     {
         jump.Crouched += _ => Calls.Add("Crouched");
         jump.TookOff += _ => Calls.Add("TookOff");

@@ -3,7 +3,7 @@ namespace Korvalo.Tests.Player;
 /// <summary>Side-on both legs read: the far leg's pictures sit behind the near one's, while the bodies stay together.</summary>
 public class FarLegTests
 {
-    private static Jump Build(bool facingLeft, out Engine engine)
+    private static JumpController Build(bool facingLeft, out Engine engine)
     {
         engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = false } });
         var rig = CharacterRoster.LoadRig(engine, 0)!;
@@ -11,11 +11,11 @@ public class FarLegTests
         var go = engine.Instantiate(FigureBuilder.Template(rig, slot => new Sprite(slot, texture)), Vector3.Zero,
             facingLeft ? EulerMath.FromEuler(0, 180, 0) : Quaternion.Identity);
         engine.Tick(1f / 60f);
-        return go.GetComponent<Jump>()!;
+        return go.GetComponent<JumpController>()!;
     }
 
     // How far the far leg's picture sits behind the near one's, along the way the figure faces (metres).
-    private static float Behind(Jump j, SpriteRenderer back, SpriteRenderer front)
+    private static float Behind(JumpController j, SpriteRenderer back, SpriteRenderer front)
     {
         var (far, near) = back.sortingOrder < front.sortingOrder ? (back, front) : (front, back);
         var facing = j.NeckChest!.transform.right.X;

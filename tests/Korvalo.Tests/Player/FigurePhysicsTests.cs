@@ -77,7 +77,7 @@ public class FigurePhysicsTests
     [Fact]
     public void A_left_facing_figure_mirrors_the_jump()
     {
-        static float Run(bool left, out Jump jump)
+        static float Run(bool left, out JumpController jump)
         {
             var trial = FigureTrial.Create(facingLeft: left);
             trial.Run(1f);

@@ -13,7 +13,7 @@ public sealed class ImpactScene
 {
     public FakeEffect Blood = null!;
     public FakeEffect Rays = null!;
-    public Sounds Sounds = null!;
+    public FigureSounds Sounds = null!;
     public AudioSource Hits = null!;
     public AudioSource Grunts = null!;
 
@@ -31,7 +31,7 @@ public sealed class ImpactScene
         Hits = audio.AddComponent<AudioSource>();
         Grunts = audio.AddComponent<AudioSource>();
         var clip = new AudioClip("thud", new float[4410]);
-        Sounds = audio.AddComponent<Sounds>(s =>
+        Sounds = audio.AddComponent<FigureSounds>(s =>
         {
             s.ManAudio2 = Hits;
             s.ManAudio3 = Grunts;

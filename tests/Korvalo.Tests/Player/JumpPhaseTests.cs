@@ -9,7 +9,7 @@ public class JumpPhaseTests
     /// to form (a tapped one is only a hop) and an input after the take-off waits for the feet to leave (the push
     /// holds it back anyway); returns the step after each.
     /// </summary>
-    private static (int[] Steps, Jump Jump) Play(string inputs, bool newControls, int move2)
+    private static (int[] Steps, JumpController Jump) Play(string inputs, bool newControls, int move2)
     {
         var (trial, _) = FakeGame.Stage(g =>
         {

@@ -4,20 +4,20 @@ namespace Korvalo.Tests.Player;
 
 public class LandingTests
 {
-    private static (FigureTrial Trial, FakeGame Game, Land Foot, Collider Ground) Opened()
+    private static (FigureTrial Trial, FakeGame Game, FootLandingSensor Foot, Collider Ground) Opened()
     {
         var (trial, game) = FakeGame.Stage();
         var j = trial.Jump;
         j.Phase = JumpPhase.OpenedFromFirstMove;
         j.isReadyToLand = true;
-        var foot = j.rb1[5]!.GetComponent<Land>()!;
+        var foot = j.rb1[5]!.GetComponent<FootLandingSensor>()!;
         foot.jumpScript = j;
         var ground = trial.Engine.Find("Ground")!.GetComponent<Collider>()!;
         return (trial, game, foot, ground);
     }
 
     /// <summary>A contact point under the chest, found so that the lean computed from it is <paramref name="degrees"/> exactly.</summary>
-    private static Vector3 PointAtLean(Jump j, float degrees)
+    private static Vector3 PointAtLean(JumpController j, float degrees)
     {
         var chest = j.rb1[6]!.position;
         var target = degrees * EulerMath.Deg2Rad;
@@ -26,7 +26,7 @@ public class LandingTests
         {
             var p = new Vector3(BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(guess.X) + (k % 2 == 0 ? k / 2 : -k / 2)), guess.Y, 0);
             var v = chest - p;
-            if (Land.AngleSigned(Vector3.UnitY, new Vector3(v.X, v.Y, v.Z), new Vector3(0, 0, -1)) == degrees)
+            if (FootLandingSensor.AngleSigned(Vector3.UnitY, new Vector3(v.X, v.Y, v.Z), new Vector3(0, 0, -1)) == degrees)
             {
                 return p;
             }
@@ -143,7 +143,7 @@ public class LandingTests
     [InlineData(-0.5f, 0.8660254f, -30f)]
     [InlineData(0f, 0f, 0f)]
     public void The_slope_probe_reads_the_angle_of_the_ground_normal(float nx, float ny, float expected) =>
-        Assert.Equal(expected, Jump.NormalAngle(new Vector3(nx, ny, 0)), 3);
+        Assert.Equal(expected, JumpController.NormalAngle(new Vector3(nx, ny, 0)), 3);
 
     [Fact]
     public void A_figure_spawned_on_a_slope_rests_its_feet_on_it()

@@ -16,7 +16,7 @@ public class MenuComponentTests
             e.Prefs.SetInt("P1", v);
         }
         var badge = new GameObject(e, "Badge");
-        badge.AddComponent<newcharselect>();
+        badge.AddComponent<NewCharacterBadge>();
         Assert.Equal(shown, badge.activeSelf);
     }
 
@@ -32,7 +32,7 @@ public class MenuComponentTests
         var p = new GameObject(e, "P") { tag = "CharSelectP" };
         l.SetActive(false);
         p.SetActive(false);
-        var button = new GameObject(e, "Button").AddComponent<charselectbutton>();
+        var button = new GameObject(e, "Button").AddComponent<CharacterSelectButton>();
         button.OpenCharSelect();
         Assert.Equal(expected == "L", l.activeSelf);
         Assert.Equal(expected == "P", p.activeSelf);

@@ -7,7 +7,7 @@ namespace Korvalo.Tests.Player;
 [ExecutionOrder(-100)]
 public sealed class StandInController : Behaviour
 {
-    public Jump? jump;
+    public JumpController? jump;
     public int presses;
     public int releases;
 

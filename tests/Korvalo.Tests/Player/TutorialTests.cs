@@ -279,7 +279,7 @@ public class TutorialTests
         board.SetActive(true);
         Assert.True(board.transform.Find(shown)!.gameObject.activeSelf);
         Assert.False(board.transform.Find(hidden)!.gameObject.activeSelf);
-        var spot = board.GetComponent<HowToMonolith>()!.monoSpot!.GetComponent<RectTransform>()!.anchoredPosition;
+        var spot = board.GetComponent<ControlSchemeBoard>()!.monoSpot!.GetComponent<RectTransform>()!.anchoredPosition;
         f.Host.Run(2.1f);
         Assert.Equal(spot, board.GetComponent<RectTransform>()!.anchoredPosition);
         f.Game.disableMonolith();

@@ -45,7 +45,7 @@ public class AudioComponentTests
         using var _ = t;
         // Each source plays at its own volume, so the gain a jingle starts with tells which source played it.
         var sources = pool.Split(' ').Select((p, i) => Source(t, busy: p != "idle", loop: p == "loop", volume: 1f / (1 << i))).ToArray();
-        var single = t.Object("_audio").AddComponent<AudioSingleton>(a => a.audiosources = sources);
+        var single = t.Object("_audio").AddComponent<JinglePlayer>(a => a.audiosources = sources);
 
         single.playaudiosingle(Jingle, 0.5f);
 
@@ -62,7 +62,7 @@ public class AudioComponentTests
         var mid = new AudioClip("mid", new float[100]);
         var finish = new AudioClip("finish", new float[100]);
         var miss = new AudioClip("miss", new float[100]);
-        var single = t.Object("_audio").AddComponent<AudioSingleton>(a =>
+        var single = t.Object("_audio").AddComponent<JinglePlayer>(a =>
         {
             a.audiosources = [Source(t, busy: false)];
             a.challengemidsuccess = mid;
@@ -80,12 +80,12 @@ public class AudioComponentTests
     {
         using var a = new TestEngine();
         using var b = new TestEngine();
-        var first = a.Object("one").AddComponent<AudioSingleton>();
-        var second = a.Object("two").AddComponent<AudioSingleton>();
+        var first = a.Object("one").AddComponent<JinglePlayer>();
+        var second = a.Object("two").AddComponent<JinglePlayer>();
         a.Frame();
-        Assert.Same(first, AudioSingleton.Of(a.Engine));
+        Assert.Same(first, JinglePlayer.Of(a.Engine));
         Assert.True(second.destroyed);
-        Assert.Null(AudioSingleton.Of(b.Engine));
+        Assert.Null(JinglePlayer.Of(b.Engine));
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class AudioComponentTests
         var start = new AudioClip("start", new float[100]);
         var music = Source(t, busy: true, loop: true);
         var fx = Source(t, busy: false);
-        var controller = t.Object("ctl").AddComponent<AudioController>(c =>
+        var controller = t.Object("ctl").AddComponent<LevelStartAudio>(c =>
         {
             c.musicsource = music;
             c.source1 = fx;

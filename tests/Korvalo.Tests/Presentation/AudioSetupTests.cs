@@ -38,7 +38,7 @@ public class AudioSetupTests
         Assert.Same(fx, controller.source1!.outputAudioMixerGroup);
         Assert.Equal(AudioSetup.JinglePoolSize, jingles.audiosources.Length);
         Assert.All(jingles.audiosources, a => Assert.Same(fx, a.outputAudioMixerGroup));
-        Assert.Same(jingles, AudioSingleton.Of(t.Engine));
+        Assert.Same(jingles, JinglePlayer.Of(t.Engine));
         controller.turnoffMenuMusic();
         Assert.False(controller.musicsource.isPlaying);
     }

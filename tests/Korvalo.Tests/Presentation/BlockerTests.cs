@@ -5,7 +5,7 @@ public class BlockerTests
     private static (Engine engine, Image picture) Scene()
     {
         var engine = new Engine();
-        var picture = new GameObject(engine, "blocker") { tag = UIBlocker.BlockerTag }.AddComponent<Image>();
+        var picture = new GameObject(engine, "blocker") { tag = NavigationInputBlocker.BlockerTag }.AddComponent<Image>();
         return (engine, picture);
     }
 
@@ -13,15 +13,15 @@ public class BlockerTests
     public void Finds_the_tagged_picture_starts_open_and_blocks_on_request()
     {
         var (engine, picture) = Scene();
-        var blocker = new GameObject(engine, "UIBlocker").AddComponent<UIBlocker>();
+        var blocker = new GameObject(engine, "UIBlocker").AddComponent<NavigationInputBlocker>();
         Assert.Same(picture, blocker.blockerImage);
         Assert.False(picture.enabled);
         using (engine.Context.Enter())
         {
-            UIBlocker.Instance!.Block();
+            NavigationInputBlocker.Instance!.Block();
             Assert.True(picture.enabled);
             Assert.True(blocker.isBlocking);
-            UIBlocker.Instance!.Unblock();
+            NavigationInputBlocker.Instance!.Unblock();
             Assert.False(picture.enabled);
         }
         Assert.Empty(engine.Log.Entries);
@@ -31,11 +31,11 @@ public class BlockerTests
     public void A_second_blocker_removes_itself_and_the_first_survives_a_scene_load()
     {
         var (engine, _) = Scene();
-        var first = new GameObject(engine, "UIBlocker").AddComponent<UIBlocker>();
-        var second = new GameObject(engine, "UIBlocker2").AddComponent<UIBlocker>();
+        var first = new GameObject(engine, "UIBlocker").AddComponent<NavigationInputBlocker>();
+        var second = new GameObject(engine, "UIBlocker2").AddComponent<NavigationInputBlocker>();
         engine.Tick(0.02f);
         Assert.True(second.gameObject.destroyed);
-        Assert.Same(first, UIBlocker.Of(engine));
+        Assert.Same(first, NavigationInputBlocker.Of(engine));
         Assert.True(first.gameObject.persistent);
     }
 
@@ -43,10 +43,10 @@ public class BlockerTests
     public void After_its_picture_is_gone_the_blocker_uses_the_new_scene_picture()
     {
         var (engine, old) = Scene();
-        var blocker = new GameObject(engine, "UIBlocker").AddComponent<UIBlocker>();
+        var blocker = new GameObject(engine, "UIBlocker").AddComponent<NavigationInputBlocker>();
         engine.Destroy(old.gameObject);
         engine.Tick(0.02f);
-        var fresh = new GameObject(engine, "blocker") { tag = UIBlocker.BlockerTag }.AddComponent<Image>();
+        var fresh = new GameObject(engine, "blocker") { tag = NavigationInputBlocker.BlockerTag }.AddComponent<Image>();
         blocker.Block();
         Assert.True(fresh.enabled);
     }
@@ -59,9 +59,9 @@ public class BlockerTests
         var engine = new Engine();
         if (taggedObjectExists)
         {
-            _ = new GameObject(engine, "blocker") { tag = UIBlocker.BlockerTag };
+            _ = new GameObject(engine, "blocker") { tag = NavigationInputBlocker.BlockerTag };
         }
-        var blocker = new GameObject(engine, "UIBlocker").AddComponent<UIBlocker>();
+        var blocker = new GameObject(engine, "UIBlocker").AddComponent<NavigationInputBlocker>();
         blocker.Unblock();
         blocker.Block();
         Assert.Collection(engine.Log.Entries,
@@ -77,7 +77,7 @@ public class BlockerTests
         var engine = new Engine();
         using (engine.Context.Enter())
         {
-            Assert.Null(UIBlocker.Instance);
+            Assert.Null(NavigationInputBlocker.Instance);
         }
         var line = Assert.Single(engine.Log.Entries);
         Assert.Equal(LogLevel.Error, line.Level);

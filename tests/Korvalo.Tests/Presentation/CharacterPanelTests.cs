@@ -4,17 +4,17 @@ namespace Korvalo.Tests.Presentation;
 
 public class CharacterPanelTests
 {
-    private static CharSelectPanelScript Open(GameFixture f)
+    private static CharacterSelectPanel Open(GameFixture f)
     {
         var panel = (f.Host.Engine.Aspect > 1 ? f.Game.charselectpanelL : f.Game.charselectpanelP)!;
         panel.SetActive(true);
         f.Host.Run(0.6f);
-        return panel.GetComponent<CharSelectPanelScript>()!;
+        return panel.GetComponent<CharacterSelectPanel>()!;
     }
 
     public enum Shown { Owned, Locked, TwoVideos, OneVideo }
 
-    private static Shown ShownOf(CharSelectPanelScript p)
+    private static Shown ShownOf(CharacterSelectPanel p)
     {
         var done = p.donebutton1!.interactable;
         var rv1 = p.rv1!.gameObject.activeSelf;
@@ -27,7 +27,7 @@ public class CharacterPanelTests
         return rv2 ? rv1 ? Shown.TwoVideos : Shown.OneVideo : Shown.Locked;
     }
 
-    private static void Press(GameFixture f, CharSelectPanelScript p, string button)
+    private static void Press(GameFixture f, CharacterSelectPanel p, string button)
     {
         f.Host.Click(p.everything!.transform.Find(button)!.gameObject);
         f.Host.Run(0.4f);

@@ -12,7 +12,7 @@ public class CoverTests
         cover.SetActive(false);
         var panel = new GameObject(engine, "panel");
         panel.SetActive(false);
-        panel.AddComponent<CoverOtherUI>(c =>
+        panel.AddComponent<SharedCoverRaiser>(c =>
         {
             c.UICover = cover;
             c.shouldUseCover = useCover;

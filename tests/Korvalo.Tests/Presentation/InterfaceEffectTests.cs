@@ -31,7 +31,7 @@ public class InterfaceEffectTests
     [InlineData(1, 600f, 0f)]
     public void DropIn2_drops_in_along_its_axis_and_settles_at_home_tilted_two_degrees(int mode, float startX, float startY)
     {
-        var (rig, element, _) = Element<DropIn2>(d => d.inmode = mode);
+        var (rig, element, _) = Element<DropInEntrance>(d => d.inmode = mode);
         element.SetActive(true);
         Assert.Equal(new Vector3(startX, startY, 0), element.transform.localPosition);
         rig.Run(1f);
@@ -45,7 +45,7 @@ public class InterfaceEffectTests
     [Fact]
     public void PulseTween_breathes_by_a_share_of_its_scale_and_always_springs_back()
     {
-        var (rig, element, _) = Element<PulseTween>(p =>
+        var (rig, element, _) = Element<PulsingButton>(p =>
         {
             p.delay1 = 0;
             p.amount = 0.25f;
@@ -69,7 +69,7 @@ public class InterfaceEffectTests
     [Fact]
     public void Shine_sweeps_once_after_its_delay_and_a_second_play_sweeps_again()
     {
-        var (rig, element, effect) = Element<shine>(s =>
+        var (rig, element, effect) = Element<ShineSweep>(s =>
         {
             s.playOnStart = true;
             s.delay = 0.5f;
@@ -90,7 +90,7 @@ public class InterfaceEffectTests
     [Fact]
     public void Crash_button_rises_and_fades_in_then_closing_sinks_it_and_hides_its_panel_and_it_comes_back()
     {
-        var (rig, element, fade) = Element<FadeInCrashButton>(f =>
+        var (rig, element, fade) = Element<CrashRetryButton>(f =>
         {
             f.amount = -200;
             f.time = 0.3f;
@@ -113,7 +113,7 @@ public class InterfaceEffectTests
 
         fade.closepanel();
         Assert.False(button.interactable);
-        Assert.True(rig.Engine.Tweens.IsTweening(FadeInCrashButton.CloseId));
+        Assert.True(rig.Engine.Tweens.IsTweening(CrashRetryButton.CloseId));
         rig.Run(0.4f);
         Assert.False(panel.activeSelf);
         Assert.Equal(0f, image.alpha, 3);
@@ -131,7 +131,7 @@ public class InterfaceEffectTests
         var (rig, element, owner) = Element<Owner>();
         element.SetActive(true);
         var runs = 0;
-        UtilityScript.Invoke(owner, () => runs++, 0.5f);
+        DelayedAction.Invoke(owner, () => runs++, 0.5f);
         rig.Engine.Time.timeScale = 0;
         rig.Run(2f);
         Assert.Equal(0, runs);

@@ -21,8 +21,8 @@ public class OrientationTests
     {
         var engine = EngineWithCamera(start);
         var seen = new List<bool>();
-        var manager = new GameObject(engine, "UIManager").AddComponent<UIManagerSingleton>();
-        UIManagerSingleton.StateOf(engine).onAspectChange += () => seen.Add(UIManagerSingleton.StateOf(engine).isPortraitStatic);
+        var manager = new GameObject(engine, "UIManager").AddComponent<PanelManager>();
+        PanelManager.StateOf(engine).onAspectChange += () => seen.Add(PanelManager.StateOf(engine).isPortraitStatic);
         engine.Tick(0.02f);
         engine.Tick(0.02f);
         foreach (var a in later)
@@ -32,21 +32,21 @@ public class OrientationTests
         }
         Assert.Equal(expected, seen);
         Assert.Equal(expected.Count(p => !p), engine.Log.Entries.Count(e => e.Text == "fire onAC"));
-        Assert.Same(manager, UIManagerSingleton.StateOf(engine).instance);
+        Assert.Same(manager, PanelManager.StateOf(engine).instance);
     }
 
     [Fact]
     public void A_second_manager_removes_itself()
     {
         var engine = EngineWithCamera(1.5f);
-        var first = new GameObject(engine, "a").AddComponent<UIManagerSingleton>();
-        var second = new GameObject(engine, "b").AddComponent<UIManagerSingleton>();
+        var first = new GameObject(engine, "a").AddComponent<PanelManager>();
+        var second = new GameObject(engine, "b").AddComponent<PanelManager>();
         engine.Tick(0.02f);
         Assert.True(second.destroyed);
         Assert.False(first.destroyed);
         using (engine.Context.Enter())
         {
-            Assert.Same(first, UIManagerSingleton.Instance);
+            Assert.Same(first, PanelManager.Instance);
         }
     }
 
@@ -54,10 +54,10 @@ public class OrientationTests
     public void Adjusted_element_takes_the_values_of_the_orientation_and_follows_turns_while_enabled()
     {
         var engine = EngineWithCamera(16f / 9f);
-        new GameObject(engine, "UIManager").AddComponent<UIManagerSingleton>();
+        new GameObject(engine, "UIManager").AddComponent<PanelManager>();
         var element = new GameObject(engine, "element");
         var rect = element.AddComponent<RectTransform>();
-        var adjust = element.AddComponent<UIAspectAdjust>(a =>
+        var adjust = element.AddComponent<OrientationLayout>(a =>
         {
             a.portraitScale = new Vector3(0.5f);
             a.landscapeScale = Vector3.One;

@@ -5,7 +5,7 @@ public class PanelSlideTests
     private sealed class SlideRig
     {
         public readonly Engine engine = new();
-        public readonly UIManagerSingleton manager;
+        public readonly PanelManager manager;
         public readonly GameObject panel;
 
         public SlideRig(bool onCanvas = false)
@@ -18,7 +18,7 @@ public class PanelSlideTests
             {
                 panel.AddComponent<RectTransform>().anchoredPosition = new Vector2(0, 30);
             }
-            manager = new GameObject(engine, "UIManager").AddComponent<UIManagerSingleton>(m =>
+            manager = new GameObject(engine, "UIManager").AddComponent<PanelManager>(m =>
             {
                 m.jumpsuccesspanel = panel;
                 m.moveinamount = 2000f;

@@ -31,7 +31,7 @@ public sealed class SaveStatusNoticeTests : IDisposable
 
     private static LoadErrorPanel Notice(GameHost host) => host.Get<Korvalo.Game>().loadErrorPanel!;
 
-    private static string QuitHint(GameHost host) => host.Engine.FindObjectOfType<MenuButtons>(true)!.quitPrompt!.transform.Find("Question/Hint")!.GetComponent<Text>()!.text;
+    private static string QuitHint(GameHost host) => host.Engine.FindObjectOfType<TitleMenu>(true)!.quitPrompt!.transform.Find("Question/Hint")!.GetComponent<Text>()!.text;
 
     private static Text TitleLine(GameHost host) => host.Get<Korvalo.Game>().titlePanel!.transform.Find("NotSaving/Line")!.GetComponent<Text>()!;
 

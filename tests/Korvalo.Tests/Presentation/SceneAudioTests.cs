@@ -10,8 +10,8 @@ public class SceneAudioTests
     {
         using var host = GameHost.Headless();
         var game = host.Get<Korvalo.Game>();
-        Assert.NotNull(AudioSingleton.Of(host.Engine));
-        var controller = host.Get<AudioController>();
+        Assert.NotNull(JinglePlayer.Of(host.Engine));
+        var controller = host.Get<LevelStartAudio>();
         Assert.Same(game.mixer!.FindGroup("Music"), controller.musicsource!.outputAudioMixerGroup);
         // Button clicks take the manager's group: the effects.
         Assert.Same(game.mixer.FindGroup("FX"), FigureAudioWiring.EffectsGroup(host.Engine));
@@ -19,7 +19,7 @@ public class SceneAudioTests
         Assert.True(host.RunUntil(() => game.JumpScript != null, 10f));
         var sounds = game.JumpScript!.soundScript;
         Assert.NotNull(sounds);
-        Assert.Same(sounds, host.FindWithTag(FigureAudioWiring.FigureAudioTag)!.GetComponent<Sounds>());
+        Assert.Same(sounds, host.FindWithTag(FigureAudioWiring.FigureAudioTag)!.GetComponent<FigureSounds>());
         Assert.Equal(4, sounds!.whoosh.Length);
     }
 
@@ -42,10 +42,10 @@ public class SceneAudioTests
         using (var returning = GameHost.Headless(new HostOptions { InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 120 } }))
         {
             returning.Frame(5);
-            Assert.True(returning.Get<AudioController>().musicsource!.isPlaying);
+            Assert.True(returning.Get<LevelStartAudio>().musicsource!.isPlaying);
         }
         using var first = GameHost.Headless();
         first.Frame(5);
-        Assert.False(first.Get<AudioController>().musicsource!.isPlaying);
+        Assert.False(first.Get<LevelStartAudio>().musicsource!.isPlaying);
     }
 }

@@ -120,7 +120,7 @@ public class ScreenLayoutTests
         skip.SetActive(true);
         f.Host.Frame();
         var camera = f.Host.Engine.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
-        var targets = f.Host.Engine.FindObjectsOfType<MidTrigger>();
+        var targets = f.Host.Engine.FindObjectsOfType<ChallengeTarget>();
         Assert.NotEmpty(targets);
         foreach (var target in targets)
         {
@@ -139,10 +139,10 @@ public class ScreenLayoutTests
     {
         using var f = new GameFixture(aspect: 9f / 16f);
         f.AddChallenges([5, 5]);
-        f.Host.Get<MenuButtons>().MaintoArcadeLevel();
+        f.Host.Get<TitleMenu>().MaintoArcadeLevel();
         f.Host.Run(1.5f);
-        var pager = f.Host.Engine.FindObjectsOfType<LevelSelectNew>().Single(p => p.gameObject.activeInHierarchy);
-        var page = pager.GetComponentsInChildren<LevelPanelTemplet>().First(p => p.gameObject.activeInHierarchy);
+        var pager = f.Host.Engine.FindObjectsOfType<ChallengeLevelPager>().Single(p => p.gameObject.activeInHierarchy);
+        var page = pager.GetComponentsInChildren<ChallengePagerPage>().First(p => p.gameObject.activeInHierarchy);
         var border = page.transform.Find("Backdrop")!.gameObject;
         foreach (var arrow in new[] { "PrevLevel", "NextLevel" })
         {

@@ -271,9 +271,9 @@ public class SettingsTests
     [InlineData(64f, 5, 60)]
     public void The_tier_follows_the_machine_memory_with_its_frame_rate(float gigabytes, int tier, int fps)
     {
-        Assert.Equal(tier, QualityConfig.TierFor(gigabytes));
+        Assert.Equal(tier, QualityTierPicker.TierFor(gigabytes));
         using var rig = new TestEngine();
-        var config = rig.Object("quality").AddComponent<QualityConfig>();
+        var config = rig.Object("quality").AddComponent<QualityTierPicker>();
         config.Apply(tier);
         Assert.Equal(tier, rig.Engine.Quality.Level);
         Assert.Equal(fps, rig.Engine.Time.targetFrameRate);
@@ -285,7 +285,7 @@ public class SettingsTests
     [InlineData(5, "Beautiful")]
     [InlineData(2, "Unknown")]
     [InlineData(-1, "Unknown")]
-    public void Tier_names(int tier, string name) => Assert.Equal(name, QualityConfig.GetQualityName(tier));
+    public void Tier_names(int tier, string name) => Assert.Equal(name, QualityTierPicker.GetQualityName(tier));
 
     [Fact]
     public void A_stored_quality_choice_outlives_the_memory_guess_and_a_broken_one_is_ignored()
@@ -296,7 +296,7 @@ public class SettingsTests
         }
         using (var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 1, ["QualityLevel"] = 99 } }))
         {
-            Assert.Equal(QualityConfig.TierFor(host.Engine.Device.SystemMemorySize / 1024f), host.Engine.Quality.Level);
+            Assert.Equal(QualityTierPicker.TierFor(host.Engine.Device.SystemMemorySize / 1024f), host.Engine.Quality.Level);
             Assert.Contains(host.Log, e => e.Level == LogLevel.Warning && e.Text.Contains("quality level 99"));
         }
     }
@@ -315,7 +315,7 @@ public class SettingsTests
         overlay.SetActive(false);
         var second = rig.Object("second");
         second.SetActive(false);
-        var toggle = rig.Object("tap").AddComponent<ToggleDebug>(t =>
+        var toggle = rig.Object("tap").AddComponent<DebugOverlayToggle>(t =>
         {
             t.tapsneeded = needed;
             t.panelToToggle = [overlay, second];
@@ -329,7 +329,7 @@ public class SettingsTests
     }
 
     private static GameObject OverlayOf(Korvalo.Game game) =>
-        game.SettingsPanell!.transform.Find("Title")!.GetComponent<ToggleDebug>()!.panelToToggle[0];
+        game.SettingsPanell!.transform.Find("Title")!.GetComponent<DebugOverlayToggle>()!.panelToToggle[0];
 
     private sealed class Analytics(bool? started) : IAnalyticsStatus
     {
@@ -345,14 +345,14 @@ public class SettingsTests
         var (host, game, _) = Open(date == null ? null : new Dictionary<string, object> { ["LastSchedOnDate"] = date });
         using var _ = host;
         var overlay = OverlayOf(game);
-        var debug = overlay.GetComponent<debugsettings>()!;
-        var gate = host.Engine.FindObjectOfType<boostgate>(true);
+        var debug = overlay.GetComponent<DebugOverlayText>()!;
+        var gate = host.Engine.FindObjectOfType<StreakBoostGate>(true);
         Assert.NotNull(gate);
         if (boost < 0)
         {
             // A scene without the boost offer.
             debug.boostgates = null;
-            foreach (var g in host.Engine.FindObjectsOfType<boostgate>(true))
+            foreach (var g in host.Engine.FindObjectsOfType<StreakBoostGate>(true))
             {
                 host.Engine.Destroy(g.gameObject);
             }

@@ -7,7 +7,7 @@ public class SoundsTests
 {
     private static AudioClip[] Band(string name) => [new($"{name}-a", new float[100]), new($"{name}-b", new float[100])];
 
-    private static (TestEngine T, AudioStarts Out, Sounds S) Figure(int character = 0)
+    private static (TestEngine T, AudioStarts Out, FigureSounds S) Figure(int character = 0)
     {
         var t = new TestEngine();
         var output = new AudioStarts();
@@ -18,7 +18,7 @@ public class SoundsTests
         manager.tag = "_manager";
         manager.AddComponent<Korvalo.Game>(g => g.playerchar = character);
         var figure = t.Object("figure");
-        var sounds = figure.AddComponent<Sounds>(s =>
+        var sounds = figure.AddComponent<FigureSounds>(s =>
         {
             s.ManAudio1 = figure.AddComponent<AudioSource>();
             s.ManAudio2 = figure.AddComponent<AudioSource>();
@@ -137,7 +137,7 @@ public class SoundsTests
     public void Missing_sources_or_lists_stay_quiet()
     {
         using var t = new TestEngine();
-        var s = t.Object("bare").AddComponent<Sounds>();
+        var s = t.Object("bare").AddComponent<FigureSounds>();
         s.JumpAudio();
         s.WaveAudio();
         s.LandAudio();

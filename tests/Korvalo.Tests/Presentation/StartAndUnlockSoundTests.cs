@@ -35,7 +35,7 @@ public class StartAndUnlockSoundTests
 
     [Theory]
     [InlineData(15)]
-    [InlineData(Unlock.ModeAt)]
+    [InlineData(UnlockProgress.ModeAt)]
     public void An_unlock_announcement_sounds_the_unlock_jingle(int count)
     {
         using var f = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = count - 1 });

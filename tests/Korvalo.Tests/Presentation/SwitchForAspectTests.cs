@@ -40,17 +40,17 @@ public class SwitchForAspectTests
     private sealed class Rig
     {
         public readonly Engine engine = new();
-        public readonly SwitchForAspect sw;
+        public readonly OrientationSwitcher sw;
         public readonly Korvalo.Game game;
         public readonly FakeMenu menu = new();
-        public readonly JumpTemplet templet;
+        public readonly JumpStartButton templet;
         public readonly Dictionary<string, GameObject> o = new();
 
         public Rig(float aspect)
         {
             engine.Aspect = aspect;
             game = new GameObject(engine, "_manager").AddComponent<Korvalo.Game>();
-            templet = new GameObject(engine, "templet").AddComponent<JumpTemplet>();
+            templet = new GameObject(engine, "templet").AddComponent<JumpStartButton>();
             var cam = new GameObject(engine, "Main Camera") { tag = "MainCamera" };
             cam.AddComponent<Camera>();
             foreach (var n in new[] { "title", "titleP", "ingame", "ingameP", "crash", "crashP", "pages", "pagesP", "char", "charP", "border", "borderP", "comboPoint", "comboPointP", "scorePoint", "scorePointP" })
@@ -68,7 +68,7 @@ public class SwitchForAspectTests
             menu.landscapePages = () => Pages("L");
             menu.portraitPages = () => Pages("P");
             var holder = new GameObject(engine, "aspect", cam.transform);
-            sw = holder.AddComponent<SwitchForAspect>(s =>
+            sw = holder.AddComponent<OrientationSwitcher>(s =>
             {
                 s.gamescript = game;
                 s.menubuttonsscript = menu;

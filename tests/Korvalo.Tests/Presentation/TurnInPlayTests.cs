@@ -29,7 +29,7 @@ public class TurnInPlayTests
         Assert.Same(game.inGamePanelCGP, game.inGamePanelCG);
         Assert.NotSame(landscapeGroup, game.inGamePanelCG);
         Assert.Equal(1f, game.inGamePanelCG!.alpha);
-        Assert.True(game.CameraScript is Camera1 { isPortrait: true });
+        Assert.True(game.CameraScript is PlayCamera { isPortrait: true });
 
         host.SetAspect(16f / 9f);
         host.Frame(2);
@@ -67,7 +67,7 @@ public class TurnInPlayTests
 
         Assert.Equal(JumpPhase.FirstMove, game.JumpScript!.Phase);
         Assert.StartsWith("Tuck", game.comboLabel!.text);
-        Assert.Equal(Score.Text(game.jumpScore), game.scoreLabel!.text);
+        Assert.Equal(ScoreFormat.Text(game.jumpScore), game.scoreLabel!.text);
     }
 
     [Theory]

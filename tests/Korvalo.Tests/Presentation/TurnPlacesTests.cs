@@ -26,7 +26,7 @@ public class TurnPlacesTests
     public void The_title_comes_back_in_its_place_in_either_orientation(float aspect, string script)
     {
         using var host = Play(aspect, script);
-        var sw = host.Get<SwitchForAspect>();
+        var sw = host.Get<OrientationSwitcher>();
         var shown = sw.isPortrait ? sw.titlePanelPortrait! : sw.titlePanelLandscape!;
         var other = sw.isPortrait ? sw.titlePanelLandscape! : sw.titlePanelPortrait!;
         Assert.True(shown.activeSelf);
@@ -43,7 +43,7 @@ public class TurnPlacesTests
     public void The_level_page_on_show_comes_on_in_its_place_after_a_turn(float aspect, string script, int page)
     {
         using var host = Play(aspect, script);
-        var menu = host.Get<MenuButtons>();
+        var menu = host.Get<TitleMenu>();
         Assert.Equal(page, menu.onLevelPanel);
         var shown = menu.levelPanels.Where(p => p.activeSelf).ToArray();
         Assert.Single(shown);

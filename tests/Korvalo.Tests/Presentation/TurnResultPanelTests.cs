@@ -57,25 +57,25 @@ public class TurnResultPanelTests
 
         // The count-up goes on to the same end on the twin.
         f.Host.Run(3f);
-        Assert.Equal(Score.Text(points * multiplier), Read(twin).score);
+        Assert.Equal(ScoreFormat.Text(points * multiplier), Read(twin).score);
 
         f.Host.SetAspect(from);
         f.Host.Frame(2);
         Assert.True(first.activeSelf);
         Assert.False(twin.activeSelf);
-        Assert.Equal(Score.Text(points * multiplier), Read(first).score);
+        Assert.Equal(ScoreFormat.Text(points * multiplier), Read(first).score);
         Assert.Equal(before.stars, Read(first).stars);
         AssertOnScreen(f, first);
     }
 
     private static (bool newBest, string score, string best, bool[] stars, string readOut) Read(GameObject panel)
     {
-        if (panel.GetComponent<LandedPanel>() is { } l)
+        if (panel.GetComponent<PlainTextLandedPanel>() is { } l)
         {
             return (l.HighScoreGroup!.activeSelf, (l.shownNewBest ? l.HighHighScore! : l.LowerScore!).text, l.LowerCurrentHigh!.text,
                 Stars(l.shownNewBest ? [l.HighStar1, l.HighStar2, l.HighStar3] : [l.LowStar1, l.LowStar2, l.LowStar3]), l.ReadOutLabel!.text);
         }
-        var p = panel.GetComponent<LandedPanel2>()!;
+        var p = panel.GetComponent<RichTextLandedPanel>()!;
         return (p.HighScoreGroup!.activeSelf, (p.shownNewBest ? p.HighHighScore! : p.LowerScore!).text, p.LowerCurrentHigh!.text,
             Stars(p.shownNewBest ? [p.HighStar1, p.HighStar2, p.HighStar3] : [p.LowStar1, p.LowStar2, p.LowStar3]), p.ReadOutLabel!.text);
     }

@@ -74,7 +74,7 @@ public class ArcadeEntryTests
     public void Back_and_escape_leave_the_arcade_page_for_the_title()
     {
         using var f = new GameFixture(new Dictionary<string, object> { ["L1J1"] = 90 });
-        var menu = f.Host.Get<MenuButtons>();
+        var menu = f.Host.Get<TitleMenu>();
         OpenPage(f, 1);
         Assert.True(menu.arcadeRunsParent!.activeSelf);
         Assert.False(menu.titlepanel!.activeSelf);
@@ -108,7 +108,7 @@ public class ArcadeEntryTests
         Assert.Equal((GameModes.Arcade, 1, 1), (g.gameMode, g.Level, g.JumpNumber));
         Assert.True((portrait ? g.inGamePanelP : g.inGamePanel)!.activeSelf);
         Assert.True((portrait ? g.HealthGroupP : g.HealthGroup)!.activeSelf);
-        Assert.False(f.Host.Get<MenuButtons>().arcadeRunsParent!.activeSelf);
+        Assert.False(f.Host.Get<TitleMenu>().arcadeRunsParent!.activeSelf);
 
         // Ten jumps with a crash before the third and two before the seventh; the streak drops a step each time.
         for (var j = 1; j <= 10; j++)
@@ -134,7 +134,7 @@ public class ArcadeEntryTests
         f.Host.Run(0.6f);
         // The streak: 1 and nine steps of 0.5, less three crashes, is 4 at the tenth jump.
         Assert.Equal(200 * 4f, g.levelArcadeScore);
-        var panel = over.GetComponent<GameOverArcadePanel1>()!;
+        var panel = over.GetComponent<ArcadeGameOverPanel>()!;
         Assert.Equal("Level Complete", panel.PanelTitle!.text);
         Assert.Equal("800", panel.HighHighScore!.text);
         Assert.Equal(800, f.Prefs.GetInt("ALS1"));
@@ -151,7 +151,7 @@ public class ArcadeEntryTests
     public void A_won_run_whose_next_level_is_closed_goes_home_to_the_arcade_page()
     {
         using var f = ArcadeRun.StartRun(2, new Dictionary<string, object> { ["L2J1"] = 90 });
-        var menu = f.Host.Get<MenuButtons>();
+        var menu = f.Host.Get<TitleMenu>();
         f.Game.isWinnerArcade = true;
         f.Game.gameoverpanelobject!.SetActive(true);
         f.Host.Click(f.Game.gameoverpanelobject.transform.Find("Again")!.gameObject);

@@ -8,7 +8,7 @@ using ArcadeRun = Korvalo.Tests.Game.ArcadeRun;
 /// <summary>The arcade game-over panel: its titles, branches, stars and chimes, read-out, and a turn.</summary>
 public class ArcadeGameOverPanelTests
 {
-    private static (GameFixture f, GameOverArcadePanel1 panel) Show(bool won, float total, int? best = null, int level = 2, int jump = 10,
+    private static (GameFixture f, ArcadeGameOverPanel panel) Show(bool won, float total, int? best = null, int level = 2, int jump = 10,
         float multiplier = 1, Dictionary<string, object>? more = null, float aspect = 16f / 9f)
     {
         var prefs = more ?? new Dictionary<string, object>();
@@ -27,7 +27,7 @@ public class ArcadeGameOverPanelTests
         g.ScoretoPrefs();
         var panel = aspect > 1 ? g.gameoverpanelobject! : g.gameoverpanelobjectP!;
         panel.SetActive(true);
-        return (f, panel.GetComponent<GameOverArcadePanel1>()!);
+        return (f, panel.GetComponent<ArcadeGameOverPanel>()!);
     }
 
     private static bool[] Stars(params GameObject?[] stars) => Array.ConvertAll(stars, s => s!.activeSelf);
@@ -153,7 +153,7 @@ public class ArcadeGameOverPanelTests
         var twin = (from > 1 ? g.gameoverpanelobjectP : g.gameoverpanelobject)!;
         Assert.False(p.gameObject.activeSelf);
         Assert.True(twin.activeSelf);
-        var q = twin.GetComponent<GameOverArcadePanel1>()!;
+        var q = twin.GetComponent<ArcadeGameOverPanel>()!;
         Assert.False(q.shownNewBest);
         Assert.Equal("Game Over", q.PanelTitle!.text);
         Assert.Equal("2600", q.LowerCurrentHigh!.text);

@@ -6,7 +6,7 @@ namespace Korvalo.Tests.Progression;
 public class ChallengeCompletePanelTests
 {
     // Challenge thresholds of every jump: 100, 600, 800.
-    private static (GameFixture f, challengeCompletePanel panel) Shown(float raw, float multi, int? stored, int mode = GameModes.Challenge, int level = 2, int jump = 3)
+    private static (GameFixture f, ChallengeCompletePanel panel) Shown(float raw, float multi, int? stored, int mode = GameModes.Challenge, int level = 2, int jump = 3)
     {
         var prefs = new Dictionary<string, object>();
         var key = mode == GameModes.Challenge ? $"C{level + 1}J{jump + 1}" : $"L{level}J{jump}";
@@ -22,7 +22,7 @@ public class ChallengeCompletePanelTests
         f.Game.scoreMultiplier = multi;
         f.Game.panelManager!.showSuccessPanel();
         f.Host.Frame();
-        return (f, f.Game.challengeSuccessPanel!.GetComponent<challengeCompletePanel>()!);
+        return (f, f.Game.challengeSuccessPanel!.GetComponent<ChallengeCompletePanel>()!);
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public class ChallengePagerTests
             F.AddChallenges(levels);
             var canvas = new GameObject(F.Host.Engine, "TestCanvas");
             canvas.AddComponent<Canvas>();
-            var container = UiBuild.Fill(canvas.transform, "Container");
+            var container = UiFactory.Fill(canvas.transform, "Container");
             container.SetActive(false);
             Select = ChallengePagerBuilder.Build(container.transform, F.Game, portrait: false);
             container.SetActive(true);
@@ -22,20 +22,20 @@ public class ChallengePagerTests
 
         public GameFixture F { get; }
 
-        public LevelSelectNew Select { get; }
+        public ChallengeLevelPager Select { get; }
 
-        public jumpBoxUI[] Boxes => Select.currentpanel!.GetComponentsInChildren<jumpBoxUI>(true);
+        public ChallengeJumpBox[] Boxes => Select.currentpanel!.GetComponentsInChildren<ChallengeJumpBox>(true);
 
         public void Dispose() => F.Dispose();
     }
 
-    private static GameObject Child(jumpBoxUI box, string name) => box.transform.Find(name)!.gameObject;
+    private static GameObject Child(ChallengeJumpBox box, string name) => box.transform.Find(name)!.gameObject;
 
-    private static string Points(jumpBoxUI box) => Child(box, "PointsLabel").GetComponent<TextGraphic>()!.text;
+    private static string Points(ChallengeJumpBox box) => Child(box, "PointsLabel").GetComponent<TextGraphic>()!.text;
 
-    private static bool Open(jumpBoxUI box) => box.button1!.interactable && !Child(box, "lock").activeSelf;
+    private static bool Open(ChallengeJumpBox box) => box.button1!.interactable && !Child(box, "lock").activeSelf;
 
-    private static int BigStars(jumpBoxUI box) => Enumerable.Range(1, 3).Count(k => Child(box, "BigStar" + k).activeSelf);
+    private static int BigStars(ChallengeJumpBox box) => Enumerable.Range(1, 3).Count(k => Child(box, "BigStar" + k).activeSelf);
 
     [Fact]
     public void A_fresh_store_opens_the_first_jump_as_new_and_locks_the_rest()
@@ -124,8 +124,8 @@ public class ChallengePagerTests
         Assert.Equal(0f, page.anchoredPosition.X);
         Assert.Equal(-from, p.Select.previouspanel!.GetComponent<RectTransform>()!.anchoredPosition.X);
         Assert.Equal(new[] { 3, 2, 4 }[expected], p.Boxes.Length);
-        Assert.Equal("Level " + (expected + 1), p.Select.currentpanel.GetComponent<LevelPanelTemplet>()!.levelnumber2!.text);
-        Assert.Equal("Test " + expected, p.Select.currentpanel.GetComponent<LevelPanelTemplet>()!.levelname!.text);
+        Assert.Equal("Level " + (expected + 1), p.Select.currentpanel.GetComponent<ChallengePagerPage>()!.levelnumber2!.text);
+        Assert.Equal("Test " + expected, p.Select.currentpanel.GetComponent<ChallengePagerPage>()!.levelname!.text);
         p.F.Host.Frame();
         Assert.True(p.Select.inPoint!.childCount <= 2);
     }
@@ -148,12 +148,12 @@ public class ChallengePagerTests
         f.Host.Run(1.5f);
         f.Host.Click(f.Game.titlePanel!.transform.Find("Challenge")!.gameObject);
         f.Host.Run(1f);
-        var panels = f.Game.GetComponent<MenuUIManager>()!.panels;
+        var panels = f.Game.GetComponent<MenuPanelSwitcher>()!.panels;
         Assert.Contains(f.Game.ArcadeLevelSelectPanel, panels);
         Assert.Contains(f.Game.ArcadeLevelSelectPanelP, panels);
         Assert.Contains(f.Game.LevelSelectPanel, panels);
         Assert.True(f.Game.ArcadeLevelSelectPanel!.activeSelf || f.Game.ArcadeLevelSelectPanelP!.activeSelf);
-        f.Game.ArcadeLevelSelectPanel.GetComponentInChildren<LevelSelectNew>(true)!.currentpanel!.GetComponentsInChildren<jumpBoxUI>()[0].buttonPress();
+        f.Game.ArcadeLevelSelectPanel.GetComponentInChildren<ChallengeLevelPager>(true)!.currentpanel!.GetComponentsInChildren<ChallengeJumpBox>()[0].buttonPress();
         f.Host.Run(1f);
         Assert.All(panels, p => Assert.False(p!.activeSelf, p.name + " still shows"));
         Assert.Equal(GameModes.Challenge, f.Game.gameMode);
@@ -167,7 +167,7 @@ public class ChallengePagerTests
         f.Host.Run(1.5f);
         f.Host.Click(f.Game.titlePanel!.transform.Find("Challenge")!.gameObject);
         f.Host.Run(1f);
-        var box = f.Game.ArcadeLevelSelectPanel!.GetComponentInChildren<LevelSelectNew>()!.currentpanel!.GetComponentsInChildren<jumpBoxUI>()[0];
+        var box = f.Game.ArcadeLevelSelectPanel!.GetComponentInChildren<ChallengeLevelPager>()!.currentpanel!.GetComponentsInChildren<ChallengeJumpBox>()[0];
         void Key(Korvalo.Platform.Key key)
         {
             f.Host.KeyDown(key);
@@ -197,13 +197,13 @@ public class ChallengePagerTests
         f.Host.Run(1f);
         var landscape = f.Game.ArcadeLevelSelectPanel!;
         var portrait = f.Game.ArcadeLevelSelectPanelP!;
-        landscape.GetComponentInChildren<LevelSelectNew>()!.rightButton();
+        landscape.GetComponentInChildren<ChallengeLevelPager>()!.rightButton();
         f.Host.Run(0.5f);
         f.Host.SetAspect(9f / 16f);
         f.Host.Run(0.5f);
         Assert.False(landscape.activeSelf);
         Assert.True(portrait.activeSelf);
-        Assert.Equal(1, portrait.GetComponentInChildren<LevelSelectNew>()!.currentint);
+        Assert.Equal(1, portrait.GetComponentInChildren<ChallengeLevelPager>()!.currentint);
         f.Host.SetAspect(16f / 9f);
         f.Host.Run(0.5f);
         Assert.True(landscape.activeSelf);

@@ -5,7 +5,7 @@ namespace Korvalo.Tests.Progression;
 [Collection(AllocationCounts.Name)]
 public class LandedPanelTests
 {
-    private static (GameFixture f, LandedPanel panel) Show(float points, float multiplier, int? stored = null, int level = 2, int jump = 3, Dictionary<string, object>? more = null)
+    private static (GameFixture f, PlainTextLandedPanel panel) Show(float points, float multiplier, int? stored = null, int level = 2, int jump = 3, Dictionary<string, object>? more = null)
     {
         var prefs = more ?? new Dictionary<string, object>();
         if (stored is { } s)
@@ -19,7 +19,7 @@ public class LandedPanelTests
         // The landing stores its result; the panel then shows it.
         f.Game.StoreLandedResult();
         f.Game.leaderboardPanel!.SetActive(true);
-        return (f, f.Game.leaderboardPanel.GetComponent<LandedPanel>()!);
+        return (f, f.Game.leaderboardPanel.GetComponent<PlainTextLandedPanel>()!);
     }
 
     private static bool[] Stars(params GameObject?[] stars) => Array.ConvertAll(stars, s => s!.activeSelf);
@@ -100,7 +100,7 @@ public class LandedPanelTests
         f.Host.Run(4f);
         var label = beaten ? p.LowerScore! : p.HighHighScore!;
         var badge = beaten ? p.LowMultiBox! : p.HighMultiBox!;
-        Assert.Equal(Score.Text(points * multiplier), label.text);
+        Assert.Equal(ScoreFormat.Text(points * multiplier), label.text);
         Assert.False(badge.activeSelf, "the badge stayed up: the count-up never ended");
         Assert.False(p.ticker!.isPlaying, "the ticker still runs");
     }
@@ -122,14 +122,14 @@ public class LandedPanelTests
         }
         f.Game.leaderboardPanel!.SetActive(false);
         // The video service's delayed start runs once a launch; it is not part of any showing.
-        f.Host.Run(VexoManager.StartDelay);
+        f.Host.Run(RewardedVideoManager.StartDelay);
         Showing();
         Showing();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         Showing();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(Score.Text(300 * 2.5f), (beaten ? p.LowerScore : p.HighHighScore)!.text);
+        Assert.Equal(ScoreFormat.Text(300 * 2.5f), (beaten ? p.LowerScore : p.HighHighScore)!.text);
         Assert.Equal("3x", p.NextMultiplierButton!.text);
         Assert.Equal("Next Jump L2J4  -  4 jump streak", p.ReadOutLabel!.text);
     }
@@ -188,7 +188,7 @@ public class LandedPanelTests
     [InlineData(1f, 3)]
     [InlineData(0.25f, 0)]
     public void The_chime_plays_on_the_source_of_the_last_star_delay(float delay, int source) =>
-        Assert.Equal(source, LandedPanel.ChimeSourceFor(delay));
+        Assert.Equal(source, PlainTextLandedPanel.ChimeSourceFor(delay));
 
     [Theory]
     // points, stored, expected last delay: all three new stars chime on the third source, two on the second;

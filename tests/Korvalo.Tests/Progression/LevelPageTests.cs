@@ -8,14 +8,14 @@ public class LevelPageTests
     private static readonly DateTime Start = new(2026, 3, 14, 9, 0, 0, DateTimeKind.Local);
 
     /// <summary>Shows one level's page of the given orientation, as the classic button does.</summary>
-    internal static MenuLevelPanelBase ShowPage(GameFixture f, int level, bool portrait = false)
+    internal static LevelPage ShowPage(GameFixture f, int level, bool portrait = false)
     {
         var container = (portrait ? f.Game.LevelSelectPanelP : f.Game.LevelSelectPanel)!;
         container.SetActive(true);
         var page = container.transform.Find("Level" + level)!.gameObject;
         page.SetActive(true);
         f.Host.Frame();
-        return page.GetComponent<MenuLevelPanelBase>()!;
+        return page.GetComponent<LevelPage>()!;
     }
 
     private static bool On(GameObject box, string child) => box.transform.Find(child)!.gameObject.activeSelf;
@@ -45,7 +45,7 @@ public class LevelPageTests
         return Points(box) + (stars > 0 ? " *" + stars : "");
     }
 
-    private static string[] States(MenuLevelPanelBase page) => Enumerable.Range(1, 10).Select(j => State(page.boxes[j]!)).ToArray();
+    private static string[] States(LevelPage page) => Enumerable.Range(1, 10).Select(j => State(page.boxes[j]!)).ToArray();
 
     [Theory]
     // Level 2's first box looks back to level 1 jump 10.
@@ -205,7 +205,7 @@ public class LevelPageTests
     {
         using var f = new GameFixture();
         var land = ShowPage(f, 1);
-        Vector2 At(MenuLevelPanelBase p, int j) => p.boxes[j]!.GetComponent<RectTransform>()!.anchoredPosition;
+        Vector2 At(LevelPage p, int j) => p.boxes[j]!.GetComponent<RectTransform>()!.anchoredPosition;
         var w = land.spreadWidth;
         var h = land.spreadHeight;
         Assert.Equal(At(land, 1) + new Vector2(4 * w, 0), At(land, 5));
@@ -229,7 +229,7 @@ public class LevelPageTests
         using var f = new GameFixture(Prefs("L2J1=150 L2J2=100 L1J10=300"));
         var page = ShowPage(f, 2);
         var box3 = page.boxes[3]!;
-        var templet = box3.GetComponent<JumpTemplet>()!;
+        var templet = box3.GetComponent<JumpStartButton>()!;
         Assert.Equal((2, 3), (templet.Level, templet.jumpNumber));
 
         f.Host.Click(box3);

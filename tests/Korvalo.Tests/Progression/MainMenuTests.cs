@@ -6,9 +6,9 @@ namespace Korvalo.Tests.Progression;
 /// <summary>The title's buttons: first run, the classic pages and their paging, the statistics.</summary>
 public class MainMenuTests
 {
-    private static MenuButtons Menu(GameFixture f) => f.Host.Get<MenuButtons>();
+    private static TitleMenu Menu(GameFixture f) => f.Host.Get<TitleMenu>();
 
-    private static int[] ActivePages(MenuButtons m) =>
+    private static int[] ActivePages(TitleMenu m) =>
         Enumerable.Range(0, m.levelPanels.Length).Where(i => m.levelPanels[i].activeSelf).Select(i => i + 1).ToArray();
 
     [Theory]
@@ -113,7 +113,7 @@ public class MainMenuTests
         menu.MaintoLevel();
         f.Host.Run(0.6f);
         // A list of eight pages in use (the challenge list's length).
-        typeof(MenuButtons).GetProperty(nameof(MenuButtons.levelPanels))!.SetValue(menu, menu.levelPanels.Take(8).ToArray());
+        typeof(TitleMenu).GetProperty(nameof(TitleMenu.levelPanels))!.SetValue(menu, menu.levelPanels.Take(8).ToArray());
         menu.BackLevelPanel();
         Assert.Equal(8, menu.onLevelPanel);
         Assert.Equal(8, menu.NumberOfLevels);
@@ -165,7 +165,7 @@ public class MainMenuTests
             prefs["OverallHighMultiplier"] = 2.5f;
         }
         using var f = new GameFixture(prefs);
-        var stats = f.Host.Get<menustats>();
+        var stats = f.Host.Get<TitleStats>();
         Assert.Equal(score, stats.overallhighscorelabel!.text);
         Assert.Equal(multiplier, stats.overallhighmultiplierlabel!.text);
         Assert.Equal(ratio, stats.flipflopratiolabel!.text);
@@ -179,7 +179,7 @@ public class MainMenuTests
         var figure = f.Host.FindWithTag("MenuPlayer");
         Assert.NotNull(figure);
         Assert.NotNull(f.Game.LMA!.GO);
-        var exercise = figure!.GetComponent<PushUp2>()!;
+        var exercise = figure!.GetComponent<MenuFigureSquat>()!;
         var before = exercise.frontFemur!.targetAngle;
         f.Host.Run(0.5f);
         Assert.NotEqual(before, exercise.frontFemur.targetAngle);
@@ -199,7 +199,7 @@ public class MainMenuTests
         Assert.True(challenge.GetComponent<Button>()!.interactable);
         Assert.True(challenge.transform.Find("Lock")!.gameObject.activeSelf);
         f.Host.Click(challenge);
-        Assert.True(f.Host.Get<MenuButtons>().titlepanel!.activeSelf);
+        Assert.True(f.Host.Get<TitleMenu>().titlepanel!.activeSelf);
         Assert.False(f.Game.ArcadeLevelSelectPanel!.activeSelf);
         Assert.EndsWith("to open Challenge", f.Game.notice!.Showing);
     }

@@ -12,7 +12,7 @@ public class NewPlayerTests
     {
         public readonly GameHost Host = GameHost.Headless(new HostOptions());
         public Korvalo.Game Game => Host.Get<Korvalo.Game>();
-        public MenuButtons Menu => Host.Get<MenuButtons>();
+        public TitleMenu Menu => Host.Get<TitleMenu>();
         public UiSystem Ui => UiSystem.Of(Host.Engine);
 
         public void Tap(Key key)
@@ -43,7 +43,7 @@ public class NewPlayerTests
             return landed;
         }
 
-        public MenuLevelPanelBase Page => Menu.levelPanels[Menu.onLevelPanel - 1].GetComponent<MenuLevelPanelBase>()!;
+        public LevelPage Page => Menu.levelPanels[Menu.onLevelPanel - 1].GetComponent<LevelPage>()!;
 
         public void Dispose() => Host.Dispose();
     }

@@ -62,7 +62,7 @@ public class PanelKeysTests
         host.Run(2f);
         host.Click(Title(host).transform.Find("MoreButtons/Skills")!.gameObject);
         host.Run(1.5f);
-        var skills = host.Engine.FindObjectsOfType<SkillsPanelScript>().Single(s => s.isActiveAndEnabled);
+        var skills = host.Engine.FindObjectsOfType<SkillsPanel>().Single(s => s.isActiveAndEnabled);
         var before = skills.onNumber;
         Tap(host, Key.Right);
         Tap(host, Key.Enter);
@@ -114,7 +114,7 @@ public class PanelKeysTests
         // The page opens on its first open jump, not on Back.
         host.Run(1.5f);
         var focused = UiSystem.Of(host.Engine).Focused;
-        Assert.NotNull(focused?.GetComponent<jumpBoxUI>());
+        Assert.NotNull(focused?.GetComponent<ChallengeJumpBox>());
         Tap(host, Key.Enter);
         var game = host.Get<Korvalo.Game>();
         Assert.True(host.RunUntil(() => game.JumpScript != null && game.gameMode == GameModes.Challenge, 5), "the challenge did not start from the keys");

@@ -25,7 +25,7 @@ public class SkillsPanelTests
             engine.Prefs.SetInt(key, 1);
             foreach (var panel in engine.FindGameObjectsWithTag("skillspanel"))
             {
-                panel.GetComponent<SkillsPanelScript>()?.Spawn(-1);
+                panel.GetComponent<SkillsPanel>()?.Spawn(-1);
             }
         }
 
@@ -39,19 +39,19 @@ public class SkillsPanelTests
         public void ShowRewardedArcadeHealthButton() { }
     }
 
-    private static SkillsPanelScript Open(GameFixture f)
+    private static SkillsPanel Open(GameFixture f)
     {
         var panel = (f.Host.Engine.Aspect > 1 ? f.Unlock.skillspanel : f.Unlock.skillspanelP)!;
         panel.SetActive(true);
         f.Host.Run(0.5f);
-        return panel.GetComponent<SkillsPanelScript>()!;
+        return panel.GetComponent<SkillsPanel>()!;
     }
 
-    private static skillspanelsingle Entry(SkillsPanelScript panel, int i) => panel.panels[i]!.GetComponent<skillspanelsingle>()!;
+    private static SkillsPanelEntry Entry(SkillsPanel panel, int i) => panel.panels[i]!.GetComponent<SkillsPanelEntry>()!;
 
     private enum Look { Locked, Learnable, Learned }
 
-    private static Look LookOf(skillspanelsingle e)
+    private static Look LookOf(SkillsPanelEntry e)
     {
         var padlock = e.lockimage!.gameObject.activeSelf;
         var tick = e.check!.gameObject.activeSelf;
@@ -60,7 +60,7 @@ public class SkillsPanelTests
         return padlock ? Look.Locked : tick ? Look.Learned : Look.Learnable;
     }
 
-    private static void SelectEntry(GameFixture f, SkillsPanelScript panel, int entry)
+    private static void SelectEntry(GameFixture f, SkillsPanel panel, int entry)
     {
         var right = panel.transform.Find("Right")!.gameObject;
         while (panel.onNumber < entry)
@@ -79,7 +79,7 @@ public class SkillsPanelTests
         Assert.Equal("Scissor", Entry(panel, 2).text1!.text);
         Assert.Equal(Look.Learned, LookOf(Entry(panel, 0)));
         Assert.Equal("Skill Mastered", Entry(panel, 0).text2!.text);
-        for (var i = 1; i < SkillsPanelScript.Entries; i++)
+        for (var i = 1; i < SkillsPanel.Entries; i++)
         {
             Assert.Equal(Look.Locked, LookOf(Entry(panel, i)));
             Assert.Equal(i == 12 ? "Mode Locked" : "Skill Locked", Entry(panel, i).text2!.text);
@@ -108,7 +108,7 @@ public class SkillsPanelTests
         Assert.Equal("Super", super.text1!.text);
         Assert.Equal(Look.Learnable, LookOf(super));
         // No video service runs yet: the entry says so and its button is off.
-        Assert.Equal(skillspanelsingle.NoVideoText, super.text2!.text);
+        Assert.Equal(SkillsPanelEntry.NoVideoText, super.text2!.text);
         Assert.False(super.watchButton!.GetComponent<Button>()!.interactable);
         Assert.Equal(Look.Learnable, LookOf(Entry(panel, 10)));
         Assert.Equal(Look.Locked, LookOf(Entry(panel, 6)));
@@ -163,7 +163,7 @@ public class SkillsPanelTests
         var menu = new GameObject(f.Host.Engine, "SomeMenu") { tag = "UIPanel" };
         menu.AddComponent<RectTransform>();
         var panel = Open(f);
-        Assert.Equal(SkillsPanelScript.PushAway, menu.transform.localPosition.Y, 1f);
+        Assert.Equal(SkillsPanel.PushAway, menu.transform.localPosition.Y, 1f);
         f.Host.Click(panel.finishedbutton!.gameObject);
         f.Host.Run(1f);
         Assert.False(panel.gameObject.activeSelf);
@@ -200,7 +200,7 @@ public class SkillsPanelTests
         using var f = new GameFixture(prefs);
         var holder = new GameObject(f.Host.Engine, "SkillsButtons");
         holder.SetActive(false);
-        var button = holder.AddComponent<skillsbutton>();
+        var button = holder.AddComponent<TitleSkillsBadge>();
         button.textmesh1 = Badge(f, button);
         button.unlockScript = f.Unlock;
         holder.SetActive(true);

@@ -5,7 +5,7 @@ namespace Korvalo.Tests.Progression;
 /// <summary>The skills and character panels opened from the title, by pointer and by keys.</summary>
 public class TitleProgressPanelTests
 {
-    private static GameObject Title(GameFixture f) => f.Host.Get<MenuButtons>().titlepanel!;
+    private static GameObject Title(GameFixture f) => f.Host.Get<TitleMenu>().titlepanel!;
 
     private static GameObject TitleButton(GameFixture f, string name) => Title(f).transform.Find("MoreButtons/" + name)!.gameObject;
 
@@ -27,10 +27,10 @@ public class TitleProgressPanelTests
         var title = Title(f);
         f.Host.Click(TitleButton(f, "Skills"));
         f.Host.Run(0.6f);
-        var panel = (aspect > 1 ? f.Unlock.skillspanel : f.Unlock.skillspanelP)!.GetComponent<SkillsPanelScript>()!;
+        var panel = (aspect > 1 ? f.Unlock.skillspanel : f.Unlock.skillspanelP)!.GetComponent<SkillsPanel>()!;
         Assert.True(panel.gameObject.activeSelf);
         Assert.Equal(f.Game.menuInPoint!.GetComponent<RectTransform>()!.anchoredPosition, panel.GetComponent<RectTransform>()!.anchoredPosition);
-        Assert.Equal(SkillsPanelScript.OpeningEntry, panel.onNumber);
+        Assert.Equal(SkillsPanel.OpeningEntry, panel.onNumber);
         Assert.True(title.transform.localPosition.Y > 1000);
         Assert.Same(panel.GetComponent<UiPanel>(), UiSystem.Of(f.Host.Engine).TopPanel);
 
@@ -63,7 +63,7 @@ public class TitleProgressPanelTests
         Assert.True(f.Host.RunUntil(() => scenery.menuFigure != null, 3));
         f.Host.Click(TitleButton(f, "Characters"));
         f.Host.Run(0.6f);
-        var panel = f.Game.charselectpanelL!.GetComponent<CharSelectPanelScript>()!;
+        var panel = f.Game.charselectpanelL!.GetComponent<CharacterSelectPanel>()!;
         Assert.True(panel.gameObject.activeSelf);
         f.Host.Click(panel.everything!.transform.Find("Right")!.gameObject);
         f.Host.Click(panel.everything.transform.Find("Right")!.gameObject);

@@ -33,7 +33,7 @@ public class UnlockAnnouncementTests
     {
         using var f = CompleteAt(15, aspect);
         var panel = (aspect > 1 ? f.Unlock.skillspanel : f.Unlock.skillspanelP)!;
-        var skills = panel.GetComponent<SkillsPanelScript>()!;
+        var skills = panel.GetComponent<SkillsPanel>()!;
         Assert.True(panel.activeSelf);
         Assert.Equal(5, skills.onNumber);
         Assert.Equal("Unlocked!", skills.heading!.text);
@@ -70,7 +70,7 @@ public class UnlockAnnouncementTests
         Assert.False(land.activeSelf);
         Assert.True(port.activeSelf);
         Assert.True(port.GetComponent<IUnlockFlowPanel>()!.isBeforeFinish);
-        Assert.Equal(shown, character ? port.GetComponent<CharSelectPanelScript>()!.onNum : port.GetComponent<SkillsPanelScript>()!.onNumber);
+        Assert.Equal(shown, character ? port.GetComponent<CharacterSelectPanel>()!.onNum : port.GetComponent<SkillsPanel>()!.onNumber);
         f.Host.Run(2f);
         Assert.False(f.LandedPanel.activeSelf);
 
@@ -84,7 +84,7 @@ public class UnlockAnnouncementTests
     public void The_character_announcement_steps_to_the_new_figure_and_done_both_chooses_and_continues()
     {
         using var f = CompleteAt(20, 16f / 9f, ("P1", 3));
-        var panel = f.Unlock.characterpanel!.GetComponent<CharSelectPanelScript>()!;
+        var panel = f.Unlock.characterpanel!.GetComponent<CharacterSelectPanel>()!;
         Assert.True(panel.gameObject.activeSelf);
         Assert.Equal(1, panel.onNum);
         Assert.Equal("Tamsin", panel.text1!.text);
@@ -108,13 +108,13 @@ public class UnlockAnnouncementTests
         f.Host.Click(f.Game.titlePanel!.transform.Find("Play")!.gameObject);
         Assert.True(f.Host.RunUntil(() => f.Game.Player != null && f.Game.JumpNumber == 3, 5));
         f.HopIntoTheZone();
-        var skills = f.Unlock.skillspanel!.GetComponent<SkillsPanelScript>()!;
+        var skills = f.Unlock.skillspanel!.GetComponent<SkillsPanel>()!;
         Assert.True(f.Host.RunUntil(() => skills.gameObject.activeSelf, 10));
         var rect = skills.GetComponent<RectTransform>()!;
         // It glides in from above onto its spot, on the Pike.
         Assert.True(rect.anchoredPosition.Y > 1000);
         Assert.Equal(1, skills.onNumber);
-        Assert.Equal("Pike", skills.panels[1]!.GetComponent<skillspanelsingle>()!.text1!.text);
+        Assert.Equal("Pike", skills.panels[1]!.GetComponent<SkillsPanelEntry>()!.text1!.text);
         f.Host.Run(0.6f);
         Assert.Equal(skills.Spot, rect.anchoredPosition);
         f.Host.Run(2f);

@@ -14,7 +14,7 @@ public class UnlockCountdownTests
     [InlineData(4, 4, 0, 0, "100:00:00")]
     [InlineData(0, 0, 0, -3, "00:00:00")]
     public void The_countdown_counts_a_days_hours_on_and_never_shows_below_zero(int days, int hours, int minutes, int seconds, string shown) =>
-        Assert.Equal(shown, MenuLevelPanelBase.CountdownText(new TimeSpan(days, hours, minutes, seconds)));
+        Assert.Equal(shown, LevelPage.CountdownText(new TimeSpan(days, hours, minutes, seconds)));
 
     [Fact]
     public void A_wait_that_started_in_the_future_counts_from_now_and_is_stored_so()

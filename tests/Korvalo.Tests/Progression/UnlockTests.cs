@@ -35,7 +35,7 @@ public class UnlockTests
     [InlineData(31, -1)]
     public void Milestones_raise_their_announcement(int count, int announcement)
     {
-        Assert.Equal(announcement, Korvalo.Unlock.AnnouncementFor(count));
+        Assert.Equal(announcement, Korvalo.UnlockProgress.AnnouncementFor(count));
         using var f = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = count - 1 });
         FirstCompletion(f, 2, 5);
         Assert.Equal(count, f.Prefs.GetInt("UnlockEvents"));
@@ -43,7 +43,7 @@ public class UnlockTests
         f.Host.Run(1f);
         // A milestone's panel holds the landed panel; any other count goes straight on to it.
         var character = f.Unlock.characterpanel!.activeSelf;
-        var skills = f.Unlock.skillspanel!.GetComponent<SkillsPanelScript>()!;
+        var skills = f.Unlock.skillspanel!.GetComponent<SkillsPanel>()!;
         Assert.Equal(announcement == 12, character);
         Assert.Equal(announcement is >= 0 and not 12, skills.gameObject.activeSelf);
         Assert.Equal(announcement < 0, f.Game.leaderboardPanel!.activeSelf);
@@ -83,7 +83,7 @@ public class UnlockTests
         f.Unlock.GetMovesFromPrefs();
         Assert.True(f.Unlock.movesavailableunlock[1, 1]);
         Assert.Equal(1, f.Prefs.GetInt("MU1"));
-        Assert.Equal(1, f.Unlock.skillspanel!.GetComponent<SkillsPanelScript>()!.onNumber);
+        Assert.Equal(1, f.Unlock.skillspanel!.GetComponent<SkillsPanel>()!.onNumber);
         Assert.DoesNotContain(f.Host.Log, e => e.Text == "UnlockPanelButtonOKPressed");
         FinishAnnouncement(f);
         Assert.Contains(f.Host.Log, e => e.Text == "UnlockPanelButtonOKPressed");
@@ -92,7 +92,7 @@ public class UnlockTests
     /// <summary>Presses the open skills announcement's finish button, as a player does.</summary>
     private static void FinishAnnouncement(GameFixture f)
     {
-        var panel = f.Unlock.skillspanel!.GetComponent<SkillsPanelScript>()!;
+        var panel = f.Unlock.skillspanel!.GetComponent<SkillsPanel>()!;
         Assert.True(f.Host.RunUntil(() => panel.gameObject.activeSelf, 1));
         f.Host.Run(0.6f);
         f.Host.Click(panel.finishedbutton!.gameObject);
@@ -258,7 +258,7 @@ public class UnlockTests
         }
         prefs["L2J1"] = 0;
         using var f = new GameFixture(prefs);
-        var start = f.Host.Engine.FindObjectOfType<startOnFirstLoad>(true)!;
+        var start = f.Host.Engine.FindObjectOfType<FirstRunStart>(true)!;
         Assert.Equal([2, 2], start.findJumptoReward()!);
     }
 
@@ -269,7 +269,7 @@ public class UnlockTests
     public void The_first_run_start_goes_into_level_1_jump_1_unless_it_has_a_score(int record, bool starts)
     {
         using var f = new GameFixture(new Dictionary<string, object> { ["L1J1"] = record });
-        var start = f.Host.Engine.FindObjectOfType<startOnFirstLoad>(true)!;
+        var start = f.Host.Engine.FindObjectOfType<FirstRunStart>(true)!;
         f.Game.Level = 5;
         var run = start.straightToOne();
         f.Await(run);
@@ -316,7 +316,7 @@ public class UnlockTests
         var go = new GameObject(f.Host.Engine, "ModeButton");
         go.SetActive(false);
         var button = go.AddComponent<Button>();
-        var gate = go.AddComponent<unlockbuttongate>();
+        var gate = go.AddComponent<ChallengeButtonGate>();
         var opened = 0;
         go.SetActive(true);
         gate.Press(() => opened++);

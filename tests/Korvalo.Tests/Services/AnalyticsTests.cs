@@ -82,7 +82,7 @@ public class AnalyticsTests
         var box = f.Host.Engine.FindIncludingInactive("SkipBox")!;
         box.SetActive(true);
         f.Host.Run(0.5f);
-        box.GetComponent<Skipbox>()!.finish();
+        box.GetComponent<SkipBox>()!.finish();
 
         var service = AnalyticsFixture.Service(f.Host);
         Assert.True(RemoteFixture.FramesUntil(f.Host, () => service.DeliveredCount == 3));
@@ -374,9 +374,9 @@ public class AnalyticsTests
     {
         using var host = AnalyticsFixture.Start(null);
         var game = host.Get<Korvalo.Game>();
-        var overlay = game.SettingsPanell!.transform.Find("Title")!.GetComponent<ToggleDebug>()!.panelToToggle[0];
+        var overlay = game.SettingsPanell!.transform.Find("Title")!.GetComponent<DebugOverlayToggle>()!.panelToToggle[0];
         overlay.SetActive(true);
-        Assert.EndsWith("Statlo:NO\n", overlay.GetComponent<debugsettings>()!.text);
+        Assert.EndsWith("Statlo:NO\n", overlay.GetComponent<DebugOverlayText>()!.text);
         overlay.SetActive(false);
 
         host.Run(AnalyticsManager.StartDelay + 0.1f);
@@ -385,7 +385,7 @@ public class AnalyticsTests
         host.Run(2.1f);
         Assert.Contains(host.Log, e => e.Text == "[AnalyticsManager] Statlo Initialized: True");
         overlay.SetActive(true);
-        Assert.EndsWith("Statlo:OK\n", overlay.GetComponent<debugsettings>()!.text);
+        Assert.EndsWith("Statlo:OK\n", overlay.GetComponent<DebugOverlayText>()!.text);
     }
 
     [Theory]

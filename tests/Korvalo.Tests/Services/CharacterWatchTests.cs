@@ -15,7 +15,7 @@ public class CharacterWatchTests
         ads.ready = false;
         f.Game.charselectpanelL!.SetActive(true);
         f.Host.Run(0.6f);
-        var panel = f.Game.charselectpanelL.GetComponent<CharSelectPanelScript>()!;
+        var panel = f.Game.charselectpanelL.GetComponent<CharacterSelectPanel>()!;
         f.Host.Click(panel.everything!.transform.Find("Right")!.gameObject);
         f.Host.Run(0.4f);
         Assert.True(panel.rv2!.gameObject.activeSelf);
@@ -31,6 +31,6 @@ public class CharacterWatchTests
         f.Host.Click(panel.rv2.gameObject);
         ads.FireWatched();
         f.Host.Run(0.6f);
-        Assert.Equal(CharSelectPanelScript.Owned, f.Prefs.GetInt("P1", 0));
+        Assert.Equal(CharacterSelectPanel.Owned, f.Prefs.GetInt("P1", 0));
     }
 }

@@ -15,14 +15,14 @@ public class PanelVideoTests
         var panel = (aspect > 1 ? f.Unlock.skillspanel : f.Unlock.skillspanelP)!;
         panel.SetActive(true);
         f.Host.Run(0.5f);
-        var script = panel.GetComponent<SkillsPanelScript>()!;
+        var script = panel.GetComponent<SkillsPanel>()!;
         var right = panel.transform.Find("Right")!.gameObject;
         while (script.onNumber < 12)
         {
             f.Host.Click(right);
         }
         f.Host.Run(0.4f);
-        var mode = script.panels[12]!.GetComponent<skillspanelsingle>()!;
+        var mode = script.panels[12]!.GetComponent<SkillsPanelEntry>()!;
         Assert.True(mode.watchButton!.GetComponent<Button>()!.IsInteractable());
 
         f.Host.Click(mode.watchButton);
@@ -30,7 +30,7 @@ public class PanelVideoTests
 
         Assert.Equal(1, f.Prefs.GetInt("MODEU", 0));
         Assert.True(f.Unlock.modeunlocked);
-        mode = script.panels[12]!.GetComponent<skillspanelsingle>()!;
+        mode = script.panels[12]!.GetComponent<SkillsPanelEntry>()!;
         Assert.True(mode.check!.gameObject.activeSelf);
         Assert.Equal("Mode Available", mode.text2!.text);
     }
@@ -41,8 +41,8 @@ public class PanelVideoTests
         using var f = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = 25 });
         f.Unlock.skillspanel!.SetActive(true);
         f.Host.Run(0.5f);
-        var mode = f.Unlock.skillspanel.GetComponent<SkillsPanelScript>()!.panels[12]!.GetComponent<skillspanelsingle>()!;
-        Assert.Equal(skillspanelsingle.NoVideoText, mode.text2!.text);
+        var mode = f.Unlock.skillspanel.GetComponent<SkillsPanel>()!.panels[12]!.GetComponent<SkillsPanelEntry>()!;
+        Assert.Equal(SkillsPanelEntry.NoVideoText, mode.text2!.text);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public class PanelVideoTests
         VideoFixture.Start(f, null, videosOn: false);
         f.Game.charselectpanelL!.SetActive(true);
         f.Host.Run(0.6f);
-        var panel = f.Game.charselectpanelL.GetComponent<CharSelectPanelScript>()!;
+        var panel = f.Game.charselectpanelL.GetComponent<CharacterSelectPanel>()!;
         f.Host.Click(panel.everything!.transform.Find("Right")!.gameObject);
         f.Host.Run(0.4f);
         Assert.Equal(2, f.Prefs.GetInt("P1", 0));

@@ -24,7 +24,7 @@ public class RatingPromptAnswerTests
         // A second press while it slides away is no second answer.
         f.Host.Click(f.Answer(button == "Later" ? "NoThanks" : "Later"));
         Assert.Equal(after, f.Prefs.GetInt("RateClicked"));
-        f.Host.Run(ratebox.SlideSeconds + 0.05f);
+        f.Host.Run(RatingPrompt.SlideSeconds + 0.05f);
         Assert.False(f.Box.activeSelf);
         f.Host.Run(1f);
         Assert.True(f.Game.leaderboardPanel!.activeSelf);
@@ -74,7 +74,7 @@ public class RatingPromptAnswerTests
     public void The_prompt_waits_for_the_remote_level_plus_one_per_later(int initial, int rateClicked, int level, bool shown)
     {
         using var f = new RatingFixture(new Dictionary<string, object> { ["RateClicked"] = rateClicked });
-        ((RemoteConfigScript)f.Game.RCS!).initialLevelRate = initial;
+        ((RemoteSettings)f.Game.RCS!).initialLevelRate = initial;
         f.Complete(level);
         f.Host.Run(1f);
         Assert.Equal(shown, f.Box.activeSelf);
@@ -151,7 +151,7 @@ public class RatingPromptAnswerTests
         }
         using var f = new GameFixture(progress);
         VideoFixture.Start(f, null, videosOn: false);
-        f.Host.Run(VexoManager.StartDelay);
+        f.Host.Run(RewardedVideoManager.StartDelay);
         f.StartClassic(2, 1);
         var box = f.Host.Engine.FindIncludingInactive("SkipBox")!;
         box.SetActive(true);

@@ -76,7 +76,7 @@ public sealed class ReminderScheduleTests
             prefs["NoteActionHour"] = 1;
         }
         using var host = Start(FirstMorning, prefs);
-        var settings = host.Get<RemoteConfigScript>();
+        var settings = host.Get<RemoteSettings>();
         settings.showHourNote = hourOn;
         settings.showDailyNote = dailyOn;
 
@@ -93,7 +93,7 @@ public sealed class ReminderScheduleTests
         using var host = Start(FirstMorning);
         FocusAt(host, FirstMorning, focused: false);
         FocusAt(host, At(10, 10, 30), focused: true);
-        var settings = host.Get<RemoteConfigScript>();
+        var settings = host.Get<RemoteSettings>();
 
         settings.ApplyRemoteConfig(RemoteConfigResponse.Parse("""{"showHourNote": true, "showDailyNote": false}""", RemoteConfigResponse.RemoteOrigin, host.Engine.Log));
 
@@ -138,8 +138,8 @@ public sealed class ReminderScheduleTests
 
         Assert.Same(manager, NotificationManager.Of(host.Engine));
         Assert.Single(host.Engine.FindObjectsOfType<NotificationManager>(true));
-        Assert.Same(host.Get<startOnFirstLoad>(), manager!.SOFL);
-        Assert.Same(host.Get<RemoteConfigScript>(), manager.RCS);
+        Assert.Same(host.Get<FirstRunStart>(), manager!.SOFL);
+        Assert.Same(host.Get<RemoteSettings>(), manager.RCS);
         Assert.Equal(4, Scheduled(host).Count);
     }
 }

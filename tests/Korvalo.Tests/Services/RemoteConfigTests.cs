@@ -12,10 +12,10 @@ public class RemoteConfigTests
 {
     private static void AssertBuiltIn(GameHost host)
     {
-        var rcs = host.Get<RemoteConfigScript>();
+        var rcs = host.Get<RemoteSettings>();
         Assert.Equal((100f, 0.25f, true, true, true, 2), (rcs.adintertime, rcs.boostrandom, rcs.disableRewarded, rcs.showDailyNote, rcs.showHourNote, rcs.initialLevelRate));
         Assert.Equal(120f, host.Get<Korvalo.Game>().adclockamount);
-        Assert.True(host.Get<VexoManager>().disableRewarded);
+        Assert.True(host.Get<RewardedVideoManager>().disableRewarded);
         Assert.Equal(-1, rcs.origin);
     }
 
@@ -27,16 +27,16 @@ public class RemoteConfigTests
         using var host = RemoteFixture.Start(server.Url, prefs: new Dictionary<string, object> { [StoreKeys.LastSchedOnDate] = "2026-12-24" });
         Assert.True(RemoteFixture.FramesUntil(host, () => RemoteFixture.Settled(host)));
 
-        var rcs = host.Get<RemoteConfigScript>();
+        var rcs = host.Get<RemoteSettings>();
         Assert.Equal((60f, 0.5f, false, false, true, 4), (rcs.adintertime, rcs.boostrandom, rcs.disableRewarded, rcs.showDailyNote, rcs.showHourNote, rcs.initialLevelRate));
         Assert.Equal(RemoteConfigResponse.RemoteOrigin, rcs.origin);
         Assert.Equal(60f, host.Get<Korvalo.Game>().adclockamount);
         Assert.Same(rcs, host.Get<Korvalo.Game>().RCS);
-        Assert.False(host.Get<VexoManager>().disableRewarded);
+        Assert.False(host.Get<RewardedVideoManager>().disableRewarded);
         Assert.True(RemoteFixture.Logged(host, "disableRewarded False"));
         // The reminders were rescheduled with the delivered switches: the first day's hour, no evenings.
         Assert.Equal(NotificationManager.HourTitle, Assert.Single(ReminderFixture.Scheduled(host)).Title);
-        var gates = host.Engine.FindObjectsOfType<boostgate>(true);
+        var gates = host.Engine.FindObjectsOfType<StreakBoostGate>(true);
         Assert.NotEmpty(gates);
         Assert.All(gates, g => Assert.Same(rcs, g.remotescript));
 
@@ -79,10 +79,10 @@ public class RemoteConfigTests
         using var server = new LoopbackServer(_ => LoopbackServer.Json("{}"));
         using var host = RemoteFixture.Start(server.Url);
         Assert.True(RemoteFixture.FramesUntil(host, () => RemoteFixture.Settled(host)));
-        var rcs = host.Get<RemoteConfigScript>();
+        var rcs = host.Get<RemoteSettings>();
         Assert.Equal((100f, 0f, false, false, false, 0), (rcs.adintertime, rcs.boostrandom, rcs.disableRewarded, rcs.showDailyNote, rcs.showHourNote, rcs.initialLevelRate));
         Assert.Equal(100f, host.Get<Korvalo.Game>().adclockamount);
-        Assert.False(host.Get<VexoManager>().disableRewarded);
+        Assert.False(host.Get<RewardedVideoManager>().disableRewarded);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class RemoteConfigTests
         host.Engine.Scenes.LoadScene(SceneNames.MainIndex);
         host.Frame(3);
         Assert.Equal(45f, host.Get<Korvalo.Game>().adclockamount);
-        Assert.False(host.Get<VexoManager>().disableRewarded);
+        Assert.False(host.Get<RewardedVideoManager>().disableRewarded);
         Assert.Single(server.Requests);
         Assert.Equal(id, host.Prefs.GetString(InstallIdentity.StoreKey, ""));
     }
@@ -176,9 +176,9 @@ public class RemoteConfigTests
         using var host = RemoteFixture.Start(server.Url);
         Assert.True(RemoteFixture.FramesUntil(host, () => RemoteFixture.Settled(host)));
         Assert.True(RemoteFixture.Logged(host, $"Remote setting {key} is "), document);
-        var rcs = host.Get<RemoteConfigScript>();
+        var rcs = host.Get<RemoteSettings>();
         Assert.Equal((100f, 0.25f, true, true, true, 2), (rcs.adintertime, rcs.boostrandom, rcs.disableRewarded, rcs.showDailyNote, rcs.showHourNote, rcs.initialLevelRate));
-        Assert.True(host.Get<VexoManager>().disableRewarded);
+        Assert.True(host.Get<RewardedVideoManager>().disableRewarded);
     }
 
     [Fact]
@@ -210,17 +210,17 @@ public class RemoteConfigTests
             return LoopbackServer.Json("""{"disableRewarded": false}""");
         });
         using var host = RemoteFixture.Start(server.Url, timeoutSeconds: 60);
-        var vexo = host.Get<VexoManager>();
+        var vexo = host.Get<RewardedVideoManager>();
         if (afterStart)
         {
-            host.Run(VexoManager.StartDelay + 1);
+            host.Run(RewardedVideoManager.StartDelay + 1);
             Assert.True(vexo.isMASInit);
             Assert.False(vexo.IsRewardedReady());
             release.Set();
         }
         Assert.True(RemoteFixture.FramesUntil(host, () => RemoteFixture.Settled(host)));
         Assert.Equal(afterStart, vexo.IsRewardedReady());
-        host.Run(VexoManager.StartDelay + 1);
+        host.Run(RewardedVideoManager.StartDelay + 1);
         Assert.True(vexo.IsRewardedReady());
         Assert.False(vexo.disableRewarded);
     }

@@ -46,7 +46,7 @@ public sealed class RemoteSettingsReadLimitTests
         Assert.True(RemoteFixture.FramesUntil(host, () => RemoteFixture.Settled(host)), name);
         Assert.True(RemoteFixture.Logged(host, "Remote Config initialization failed: " + reason), name);
         Assert.False(RemoteFixture.Logged(host, "New settings loaded"), name);
-        Assert.True(host.Get<RemoteConfigScript>().disableRewarded);
+        Assert.True(host.Get<RemoteSettings>().disableRewarded);
         // The game hung up instead of draining the rest.
         Assert.True(RemoteFixture.FramesUntil(host, () => Volatile.Read(ref hungUp)), name);
     }

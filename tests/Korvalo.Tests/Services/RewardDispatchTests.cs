@@ -151,11 +151,11 @@ public class RewardDispatchTests
     public void Before_the_service_starts_no_request_grants_anything()
     {
         using var f = new GameFixture();
-        var vexo = f.Host.Get<VexoManager>();
+        var vexo = f.Host.Get<RewardedVideoManager>();
         Assert.False(vexo.isMASInit);
         vexo.ShowRewardedSkill(4);
         Assert.Equal(0, f.Prefs.GetInt("MU4", 0));
-        f.Host.Run(VexoManager.StartDelay + 0.5f);
+        f.Host.Run(RewardedVideoManager.StartDelay + 0.5f);
         Assert.True(vexo.isMASInit);
         vexo.ShowRewardedSkill(4);
         Assert.Equal(1, f.Prefs.GetInt("MU4", 0));
@@ -177,7 +177,7 @@ public class RewardDispatchTests
         }
         using var f = new GameFixture(prefs);
         f.AddChallenges(jumps);
-        var vexo = f.Host.Get<VexoManager>();
+        var vexo = f.Host.Get<RewardedVideoManager>();
         f.Game.gameMode = mode;
         f.Game.Level = level;
         f.Game.JumpNumber = jump;
@@ -192,8 +192,8 @@ public class RewardDispatchTests
     {
         var prefs = stored.ToDictionary(k => k, _ => (object)0);
         using var f = new GameFixture(prefs);
-        var vexo = f.Host.Get<VexoManager>();
-        var twin = f.Host.Get<startOnFirstLoad>().findJumptoReward();
+        var vexo = f.Host.Get<RewardedVideoManager>();
+        var twin = f.Host.Get<FirstRunStart>().findJumptoReward();
         Assert.Equal([level, jump], twin!);
         Assert.Equal("L" + twin![0] + "J" + twin[1], vexo.findJumptoReward());
     }

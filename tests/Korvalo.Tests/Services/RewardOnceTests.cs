@@ -8,11 +8,11 @@ public class RewardOnceTests
     private const float M = 1.5f;
 
     /// <summary>A landed level 2 jump 3 at a 1.5 streak, its panel up with the boost offered, videos on.</summary>
-    private static (GameFixture f, VexoManager vexo, SponsorReel reel) Landed(float aspect = 16f / 9f)
+    private static (GameFixture f, RewardedVideoManager vexo, SponsorReel reel) Landed(float aspect = 16f / 9f)
     {
         var f = new GameFixture(aspect: aspect);
         var vexo = VideoFixture.Start(f, null, videosOn: true);
-        foreach (var gate in f.Host.Engine.FindObjectsOfType<boostgate>(true))
+        foreach (var gate in f.Host.Engine.FindObjectsOfType<StreakBoostGate>(true))
         {
             gate.boostrandom = 1;
         }
@@ -28,7 +28,7 @@ public class RewardOnceTests
     private static GameObject Offer(GameObject panel) => panel.transform.Find("BoostGate/Boost")!.gameObject;
 
     private static string NextLabel(GameObject panel) =>
-        (panel.GetComponent<LandedPanel>()?.NextMultiplierButton?.text ?? panel.GetComponent<LandedPanel2>()!.NextMultiplierButton!.text)!;
+        (panel.GetComponent<PlainTextLandedPanel>()?.NextMultiplierButton?.text ?? panel.GetComponent<RichTextLandedPanel>()!.NextMultiplierButton!.text)!;
 
     private static void Watch(GameFixture f, GameObject panel)
     {

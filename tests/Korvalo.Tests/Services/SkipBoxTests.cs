@@ -30,7 +30,7 @@ public class SkipBoxTests
     {
         using var f = new GameFixture();
         var vexo = VideoFixture.Start(f, null, videosOn);
-        f.Host.Run(VexoManager.StartDelay);
+        f.Host.Run(RewardedVideoManager.StartDelay);
         f.StartClassic(1, 1);
         // As a level page's start leaves it: the title gone, the in-game panel up.
         f.Game.titlePanel!.SetActive(false);
@@ -88,7 +88,7 @@ public class SkipBoxTests
         Assert.Equal(0, f.Prefs.GetInt("AdPos", 0));
         Assert.Equal(3, f.Game.JumpNumber);
         Assert.True(Box(f).activeSelf);
-        Assert.False(Box(f).GetComponent<Skipbox>()!.W1!.interactable);
+        Assert.False(Box(f).GetComponent<SkipBox>()!.W1!.interactable);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public class SkipBoxTests
         box.SetActive(true);
         f.Host.Run(0.5f);
         Assert.Equal(place, box.GetComponent<RectTransform>()!.anchoredPosition);
-        Assert.True(box.GetComponent<Skipbox>()!.W1!.interactable);
+        Assert.True(box.GetComponent<SkipBox>()!.W1!.interactable);
     }
 
     [Theory]
@@ -144,7 +144,7 @@ public class SkipBoxTests
         f.Game.gameMode = mode;
         f.Game.Level = level;
         f.Game.JumpNumber = jump;
-        Assert.Equal(name, Skipbox.SkipEventName(f.Game));
+        Assert.Equal(name, SkipBox.SkipEventName(f.Game));
     }
 
     [Fact]

@@ -5,15 +5,15 @@ namespace Korvalo.Tests.Services;
 /// <summary>A headless game whose rewarded-video manager runs over a hand-driven ad service, already started.</summary>
 public static class VideoFixture
 {
-    public static VexoManager Start(GameFixture f, FakeAdMediation? ads, bool videosOn)
+    public static RewardedVideoManager Start(GameFixture f, FakeAdMediation? ads, bool videosOn)
     {
-        var vexo = f.Host.Get<VexoManager>();
+        var vexo = f.Host.Get<RewardedVideoManager>();
         if (ads != null)
         {
             vexo.mediation = ads;
         }
         vexo.disableRewarded = !videosOn;
-        vexo.CancelInvoke(nameof(VexoManager.customInitialize));
+        vexo.CancelInvoke(nameof(RewardedVideoManager.customInitialize));
         vexo.customInitialize();
         return vexo;
     }

@@ -91,7 +91,7 @@ public class VideoServiceTests
         vexo.ShowRewardedSkill(1);
         ads.FireClosedEarly();
         Assert.Equal(1, ads.loads);
-        f.Host.Run(VexoManager.ReloadDelay - 0.5f);
+        f.Host.Run(RewardedVideoManager.ReloadDelay - 0.5f);
         Assert.Equal(1, ads.loads);
         f.Host.Run(1f);
         Assert.Equal(2, ads.loads);

@@ -1,0 +1,27 @@
+using System.Globalization;
+
+namespace Korvalo;
+
+/// <summary>A diagnostic label: the rating clock's base, written only when it changes.</summary>
+public sealed class RatingClockDebugLabel : Behaviour
+{
+    public Game? gamescript;
+    public TextGraphic? txt;
+
+    private float shown = float.NaN;
+
+    protected override void LateUpdate()
+    {
+        if (gamescript == null || txt == null)
+        {
+            return;
+        }
+        var value = gamescript.adclockamount;
+        if (value.Equals(shown))
+        {
+            return;
+        }
+        shown = value;
+        txt.text = value.ToString(CultureInfo.InvariantCulture);
+    }
+}

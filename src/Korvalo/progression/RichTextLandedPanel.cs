@@ -1,0 +1,6 @@
+namespace Korvalo;
+
+/// <summary>The landed panel on rich text labels, as the newer panels use.</summary>
+public sealed class RichTextLandedPanel : LandedPanelBase<RichText>
+{
+}
