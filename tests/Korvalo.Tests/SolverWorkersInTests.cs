@@ -1,7 +1,7 @@
+namespace Korvalo.Tests;
+
 using System.Runtime.CompilerServices;
 using Korvalo.Trials;
-
-namespace Korvalo.Tests;
 
 /// <summary>xunit already runs the test classes side by side: a solver search inside a test stays on its own thread.</summary>
 internal static class SolverWorkersInTests

@@ -1,6 +1,6 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Bench;
+
+using Korvalo.Trials;
 
 /// <summary>Runs one jump and names every frame that allocates, so steady frames can be kept at zero.</summary>
 public static class AllocProbe

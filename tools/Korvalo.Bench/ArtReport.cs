@@ -1,6 +1,13 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Bench;
+
+using System.Numerics;
+using Korvalo.Art;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Player;
+using Korvalo.Sound;
+using Korvalo.Trials;
 
 /// <summary>
 /// Every generated sound as WAV with its levels in a table, their waveforms on a sheet, and every generated

@@ -1,6 +1,8 @@
-using System.Collections;
-
 namespace Korvalo.Bench;
+
+using System.Collections;
+using Korvalo.Platform.Routines;
+using Korvalo.Platform.Scene;
 
 /// <summary>A routine that alternates one-frame and timed waits forever, with its waits made once.</summary>
 public sealed class Blinker : Behaviour

@@ -1,6 +1,8 @@
-using Korvalo;
-
 namespace Korvalo.Bench;
+
+using System.Numerics;
+using Korvalo.Art;
+using Korvalo.Platform.Render;
 
 /// <summary>Every generated picture in a grid over a chequerboard (so transparency shows), each fitted to its cell.</summary>
 public static class ContactSheet

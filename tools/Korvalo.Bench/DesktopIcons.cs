@@ -1,5 +1,7 @@
 namespace Korvalo.Bench;
 
+using Korvalo.Art;
+
 /// <summary>The window's icon drawn at each size a desktop's icon theme looks for, as korvalo-SIZE.png.</summary>
 public static class DesktopIcons
 {

@@ -1,5 +1,8 @@
 namespace Korvalo.Bench;
 
+using System.Numerics;
+using Korvalo.Platform.Scene;
+
 /// <summary>Fixed-step work: a small drift integrated at the physics rate.</summary>
 public sealed class Drifter : Behaviour
 {

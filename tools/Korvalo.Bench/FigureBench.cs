@@ -1,7 +1,9 @@
-using System.Diagnostics;
-using Korvalo.Trials;
-
 namespace Korvalo.Bench;
+
+using System.Diagnostics;
+using Korvalo.Platform.Physics;
+using Korvalo.Player;
+using Korvalo.Trials;
 
 /// <summary>Cost of one frame of the figure's physics, standing and in a jump, and bytes allocated per frame.</summary>
 public static class FigureBench

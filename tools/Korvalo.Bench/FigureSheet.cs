@@ -1,6 +1,9 @@
-using Korvalo;
-
 namespace Korvalo.Bench;
+
+using System.Numerics;
+using Korvalo.Art;
+using Korvalo.Platform.Render;
+using Korvalo.Player;
 
 /// <summary>The four figures assembled from their sprites, at rest and in every move pose.</summary>
 public static class FigureSheet

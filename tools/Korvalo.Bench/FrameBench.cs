@@ -1,7 +1,9 @@
-using System.Diagnostics;
-using Korvalo.Hosting;
-
 namespace Korvalo.Bench;
+
+using System.Diagnostics;
+using System.Numerics;
+using Korvalo.Hosting;
+using Korvalo.Platform.Scene;
 
 /// <summary>
 /// Cost of one headless frame of a busy scene, of empty updates and of the main scene as built, and what each

@@ -1,7 +1,7 @@
+namespace Korvalo.Bench;
+
 using System.Globalization;
 using Korvalo.Trials;
-
-namespace Korvalo.Bench;
 
 /// <summary>
 /// Plays whole jumps of the first course headless, one landed and one crashed, again and again after a warm-up,

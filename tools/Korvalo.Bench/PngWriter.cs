@@ -1,6 +1,6 @@
-using System.IO.Compression;
-
 namespace Korvalo.Bench;
+
+using System.IO.Compression;
 
 /// <summary>Writes RGBA pixels as a PNG (one IDAT, no filters).</summary>
 public static class PngWriter

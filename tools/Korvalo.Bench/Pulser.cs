@@ -1,5 +1,8 @@
 namespace Korvalo.Bench;
 
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Tween;
+
 /// <summary>Starts looping scale and move tweens on its object, as interface badges do.</summary>
 public sealed class Pulser : Behaviour
 {

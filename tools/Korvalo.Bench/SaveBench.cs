@@ -1,8 +1,10 @@
+namespace Korvalo.Bench;
+
 using System.Diagnostics;
 using System.Globalization;
+using Korvalo.Game;
 using Korvalo.Hosting;
-
-namespace Korvalo.Bench;
+using Korvalo.Platform.Store;
 
 /// <summary>
 /// What a frame that saves the store costs on the main thread, against one that does not, with a store the
@@ -44,7 +46,7 @@ public static class SaveBench
                 Thread.Sleep(8);
             }
             var bytes = new FileInfo(path).Length;
-            Console.WriteLine($"Saving frames, store of {(host.Prefs is Korvalo.Platform.MemoryPrefs m ? m.All.Count : 0)} entries ({bytes} bytes on disk) in {dir}:");
+            Console.WriteLine($"Saving frames, store of {(host.Prefs is MemoryPrefs m ? m.All.Count : 0)} entries ({bytes} bytes on disk) in {dir}:");
             Print("frames that save", saving);
             Print("frames between", quiet);
             return 0;

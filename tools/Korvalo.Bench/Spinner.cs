@@ -1,5 +1,7 @@
 namespace Korvalo.Bench;
 
+using Korvalo.Platform.Scene;
+
 /// <summary>Light per-frame work of the kind game components do: read the clock, move a little.</summary>
 public sealed class Spinner : Behaviour
 {

@@ -1,7 +1,9 @@
+namespace Korvalo.Bench;
+
 using System.Diagnostics;
 using Korvalo.Hosting;
-
-namespace Korvalo.Bench;
+using Korvalo.Platform.Raylib;
+using Korvalo.Scene;
 
 /// <summary>
 /// Opens the game's window and times the start: from process start to the first drawn frame, to the end of

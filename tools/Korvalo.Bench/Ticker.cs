@@ -1,5 +1,8 @@
 namespace Korvalo.Bench;
 
+using Korvalo.Platform.Routines;
+using Korvalo.Platform.Scene;
+
 /// <summary>Repeating delayed calls by method name and a routine waiting on a condition.</summary>
 public sealed class Ticker : Behaviour
 {

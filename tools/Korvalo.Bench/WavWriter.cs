@@ -1,5 +1,7 @@
 namespace Korvalo.Bench;
 
+using Korvalo.Platform.Audio;
+
 /// <summary>Writes a clip as 16-bit PCM WAV for listening.</summary>
 public static class WavWriter
 {

@@ -1,6 +1,8 @@
-using Korvalo;
-
 namespace Korvalo.Bench;
+
+using Korvalo.Art;
+using Korvalo.Platform.Render;
+using Korvalo.Sound;
 
 /// <summary>One row per clip: its waveform (min and max per column) against the -1 dBFS lines, for spotting clicks and clipping.</summary>
 public static class WaveformSheet

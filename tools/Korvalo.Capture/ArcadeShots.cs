@@ -1,6 +1,6 @@
-using Korvalo;
-
 namespace Korvalo.Capture;
+
+using Korvalo.Game;
 
 /// <summary>
 /// Plays an arcade run in the real window and captures it: the start, a crash, low health in play, the

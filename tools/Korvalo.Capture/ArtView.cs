@@ -1,6 +1,10 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Capture;
+
+using Korvalo.Art;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Raylib;
+using Korvalo.Platform.Scene;
+using Korvalo.Trials;
 
 /// <summary>One of the art's window views in the real window, optionally captured after 50 frames.</summary>
 public static class ArtView

@@ -1,5 +1,8 @@
 namespace Korvalo.Capture;
 
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+
 /// <summary>Emits one burst a little after the view opens, and again every second so a capture catches it.</summary>
 public sealed class BurstOnce : Behaviour
 {

@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Korvalo.Capture;
+
+using System.Globalization;
 
 /// <summary>The captures' common arguments: OUTDIR [WxH], defaulting to "shots" and 1280x720.</summary>
 public sealed record CaptureArgs(string OutDir, int Width, int Height)

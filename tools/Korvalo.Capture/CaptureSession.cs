@@ -1,6 +1,7 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Capture;
+
+using Korvalo.Hosting;
+using Korvalo.Services;
 
 /// <summary>
 /// A scripted session in the real window for the captures: every frame a sixtieth of a second so

@@ -1,7 +1,7 @@
-using Korvalo.Hosting;
-using Korvalo.Trials;
-
 namespace Korvalo.Capture;
+
+using Korvalo.Game;
+using Korvalo.Trials;
 
 /// <summary>
 /// Window shots of the challenge mode: the pager, a chain in flight with its passed, current and later

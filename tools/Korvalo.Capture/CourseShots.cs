@@ -1,8 +1,9 @@
-using System.Globalization;
-using Korvalo.Hosting;
-using Korvalo.Trials;
-
 namespace Korvalo.Capture;
+
+using System.Globalization;
+using Korvalo.Game;
+using Korvalo.Platform.Raylib;
+using Korvalo.Trials;
 
 /// <summary>
 /// Plays classic jumps in the real window and captures them: the figure standing at the spawn with the

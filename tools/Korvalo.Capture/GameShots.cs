@@ -1,6 +1,9 @@
-using Korvalo;
-
 namespace Korvalo.Capture;
+
+using System.Numerics;
+using Korvalo.Game;
+using Korvalo.Platform.Raylib;
+using Korvalo.Player;
 
 /// <summary>
 /// Plays a classic jump in the real window and captures it: in the air, crashed, and on the landed panel.

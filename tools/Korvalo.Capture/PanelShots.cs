@@ -1,6 +1,8 @@
-using Korvalo;
-
 namespace Korvalo.Capture;
+
+using Korvalo.Game;
+using Korvalo.Presentation;
+using Korvalo.Progression;
 
 /// <summary>
 /// Opens the skills and character panels in the real window and captures them, then an unlock announcement

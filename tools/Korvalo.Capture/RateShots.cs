@@ -1,6 +1,8 @@
-using Korvalo;
-
 namespace Korvalo.Capture;
+
+using Korvalo.Game;
+using Korvalo.Platform.Input;
+using Korvalo.Services;
 
 /// <summary>
 /// Captures the rating in the real window: the title's rate button, the prompt after a completed jump as it

@@ -1,6 +1,7 @@
-using Korvalo;
-
 namespace Korvalo.Capture;
+
+using Korvalo.Game;
+using Korvalo.Platform.Device;
 
 /// <summary>
 /// Plays a reminder in the real window on a first morning, with the focus moved from outside (a window

@@ -1,6 +1,8 @@
-using Korvalo;
-
 namespace Korvalo.Capture;
+
+using Korvalo.Game;
+using Korvalo.Platform.Scene;
+using Korvalo.Services;
 
 /// <summary>
 /// Plays the rewarded videos in the real window with videos switched on and captures them: the skip offer

@@ -1,6 +1,8 @@
-using Korvalo;
-
 namespace Korvalo.Capture;
+
+using Korvalo.Game;
+using Korvalo.Presentation;
+using Korvalo.Scene;
 
 /// <summary>
 /// Captures the settings panel in the real window and the play screen at the lowest and the highest quality

@@ -1,8 +1,16 @@
-using System.Text;
-using Korvalo;
-using Korvalo.Trials;
-
 namespace Korvalo.Capture;
+
+using System.Numerics;
+using System.Text;
+using Korvalo.Art;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Raylib;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Player;
+using Korvalo.Scene;
+using Korvalo.Trials;
 
 /// <summary>
 /// The figure alone on flat ground in the real window, slowed down, with every joint's angle and target written

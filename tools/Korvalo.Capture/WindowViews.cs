@@ -1,6 +1,11 @@
-using Korvalo;
-
 namespace Korvalo.Capture;
+
+using System.Numerics;
+using Korvalo.Art;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Player;
 
 /// <summary>
 /// The generated pictures shown through the real window backend: the figures side by side, a jump in each

@@ -1,8 +1,8 @@
+namespace Korvalo.Solver;
+
 using System.Globalization;
 using System.Text;
 using Korvalo.Trials;
-
-namespace Korvalo.Solver;
 
 /// <summary>The challenge table: one line per jump with its targets, best total, forgiveness and each target's share.</summary>
 public static class ChallengeTable

@@ -1,6 +1,6 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Solver;
+
+using Korvalo.Trials;
 
 /// <summary>
 /// Proves every jump of the content can be completed by searching for it, as CI does after the suite: every

@@ -1,6 +1,6 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Solver;
+
+using Korvalo.Trials;
 
 /// <summary>
 /// Lays a three-target chain out on the figure with the full sweep and checks the solver agrees with the designer:

@@ -1,7 +1,7 @@
+namespace Korvalo.Solver;
+
 using System.Globalization;
 using Korvalo.Trials;
-
-namespace Korvalo.Solver;
 
 /// <summary>
 /// The figure alone on flat ground: one scripted jump (TRACE=1 prints its joints every tenth of a second),

@@ -1,8 +1,8 @@
+namespace Korvalo.Solver;
+
 using System.Globalization;
 using System.Text;
 using Korvalo.Trials;
-
-namespace Korvalo.Solver;
 
 /// <summary>
 /// A human-like timing grid on one jump (crouch 0.3-0.9 s, wait 0.20-0.50 s, tuck 0.10-0.80 s: 735 timings),

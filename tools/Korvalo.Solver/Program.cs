@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Korvalo;
+using Korvalo.Art;
+using Korvalo.Course;
 using Korvalo.Solver;
 using Korvalo.Trials;
 

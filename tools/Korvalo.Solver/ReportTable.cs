@@ -1,8 +1,8 @@
+namespace Korvalo.Solver;
+
 using System.Globalization;
 using System.Text;
 using Korvalo.Trials;
-
-namespace Korvalo.Solver;
 
 /// <summary>The solver's table: one line per jump with completion, best score and forgiveness.</summary>
 public static class ReportTable

@@ -1,7 +1,7 @@
+namespace Korvalo.Solver;
+
 using System.Diagnostics;
 using Korvalo.Trials;
-
-namespace Korvalo.Solver;
 
 /// <summary>
 /// The random walk as a long run: many seeds side by side, each for a number of steps, printing every

@@ -1,7 +1,7 @@
+namespace Korvalo.Solver;
+
 using System.Globalization;
 using Korvalo.Trials;
-
-namespace Korvalo.Solver;
 
 /// <summary>
 /// Searches jumps for witnesses and rewrites their lines of the witness file. A classic jump plays the whole coarse

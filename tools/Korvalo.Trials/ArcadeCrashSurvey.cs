@@ -1,6 +1,8 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Trials;
+
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Player;
 
 /// <summary>
 /// Plays crashing timings in arcade runs with the real figure and reports what each crash cost the health bar,

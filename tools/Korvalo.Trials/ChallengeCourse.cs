@@ -1,6 +1,12 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Trials;
+
+using Korvalo.Course;
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Assets;
+using Korvalo.Platform.Physics;
+using Korvalo.Player;
+using Korvalo.Progression;
 
 /// <summary>
 /// A headless game standing at one challenge jump, ready to play chains of timings on it, one timing per

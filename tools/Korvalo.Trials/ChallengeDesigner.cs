@@ -1,7 +1,8 @@
+namespace Korvalo.Trials;
+
 using System.Globalization;
 using System.Text.Json;
-
-namespace Korvalo.Trials;
+using Korvalo.Course;
 
 /// <summary>
 /// Lays out the challenge levels from the figure's measured landings. Target by target, every timing of the

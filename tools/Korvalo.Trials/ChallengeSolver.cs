@@ -1,5 +1,9 @@
 namespace Korvalo.Trials;
 
+using Korvalo.Course;
+using Korvalo.Game;
+using Korvalo.Platform.Physics;
+
 /// <summary>
 /// Plays whole chains on challenge jumps. Each target's timing is searched over the grid from where the chain
 /// chosen so far leaves the figure (the earlier segments are replayed), and the landing nearest the target's

@@ -1,7 +1,8 @@
+namespace Korvalo.Trials;
+
 using System.Collections.Concurrent;
 using System.Text.Json;
-
-namespace Korvalo.Trials;
+using Korvalo.Course;
 
 /// <summary>
 /// Builds the classic courses from the plan against the figure as it really jumps: it measures how far

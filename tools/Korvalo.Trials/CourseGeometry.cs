@@ -1,5 +1,7 @@
 namespace Korvalo.Trials;
 
+using Korvalo.Course;
+
 /// <summary>
 /// Turns jump plans into a level file: blocks, ledges, platforms and pillars placed from measured reach,
 /// spawn points, finish zones, cones, points of interest, crates and scenery in the level's look.

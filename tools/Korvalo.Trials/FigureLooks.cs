@@ -1,5 +1,9 @@
 namespace Korvalo.Trials;
 
+using Korvalo.Art;
+using Korvalo.Platform.Scene;
+using Korvalo.Presentation;
+
 /// <summary>The figures' colours and sizes as the character files of the engine's content describe them.</summary>
 public static class FigureLooks
 {

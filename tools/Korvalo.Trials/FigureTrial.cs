@@ -1,6 +1,11 @@
-using Korvalo;
-
 namespace Korvalo.Trials;
+
+using System.Numerics;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Physics;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Player;
 
 /// <summary>
 /// A figure alone on flat ground in an engine of its own, driven frame by frame with presses and releases.

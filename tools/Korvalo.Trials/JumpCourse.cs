@@ -1,6 +1,12 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Trials;
+
+using Korvalo.Course;
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Assets;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Physics;
+using Korvalo.Player;
 
 /// <summary>
 /// A headless game standing at one classic jump, ready to play timings on it one after another. Each try

@@ -1,5 +1,7 @@
 namespace Korvalo.Trials;
 
+using Korvalo.Player;
+
 /// <summary>Runs scripted jumps on flat ground and measures them.</summary>
 public static class JumpRunner
 {

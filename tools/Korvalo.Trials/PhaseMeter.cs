@@ -1,7 +1,9 @@
+namespace Korvalo.Trials;
+
 using System.Diagnostics;
 using System.Text;
-
-namespace Korvalo.Trials;
+using Korvalo.Platform.Physics;
+using Korvalo.Player;
 
 /// <summary>
 /// Counts, per phase of a jump, the frames played, the bytes they allocated on the game's thread, the wall time

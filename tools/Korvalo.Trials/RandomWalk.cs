@@ -1,7 +1,14 @@
-using System.Globalization;
-using Korvalo.Hosting;
-
 namespace Korvalo.Trials;
+
+using System.Globalization;
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Player;
+using Korvalo.Progression;
+using Korvalo.Services;
 
 /// <summary>
 /// A seeded player who knows nothing: presses whatever is on screen, taps keys (Esc, Space, Enter, Tab,
@@ -24,7 +31,7 @@ public sealed class RandomWalk : IDisposable
 
     private readonly Random rng;
     private readonly GameHost host;
-    private readonly Korvalo.Game game;
+    private readonly Game game;
     private readonly HashSet<string> skipped;
     private readonly Queue<string> trail = new();
     private readonly Dictionary<string, int> records = new();
@@ -50,7 +57,7 @@ public sealed class RandomWalk : IDisposable
             Seed = seed,
             RewardedVideos = true,
         });
-        game = host.Get<Korvalo.Game>();
+        game = host.Get<Game>();
         if (host.Engine.FindObjectOfType<RewardedVideoManager>(true)?.mediation is { } mediation)
         {
             mediation.Earned += () => paid++;

@@ -1,5 +1,9 @@
 namespace Korvalo.Trials;
 
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+
 /// <summary>
 /// The buttons a player could press right now: drawn, interactable, their middle inside the view and not
 /// covered there by anything that stops presses.

@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Korvalo.Trials;
+
+using System.Globalization;
 
 /// <summary>
 /// One way of playing a jump under tap-and-hold: hold to crouch, release to launch, wait, hold to tuck,

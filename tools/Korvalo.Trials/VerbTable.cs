@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Korvalo.Trials;
+
+using System.Globalization;
 
 /// <summary>
 /// A tool program's verbs: each with a line of usage and what it runs. <c>--help</c> lists them; a missing

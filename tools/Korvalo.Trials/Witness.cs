@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Korvalo.Trials;
+
+using System.Globalization;
 
 /// <summary>
 /// A recorded way through a jump: the timings played (one per target of a challenge chain, one for a classic

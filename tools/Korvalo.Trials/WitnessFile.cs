@@ -1,6 +1,6 @@
-using System.Text;
-
 namespace Korvalo.Trials;
+
+using System.Text;
 
 /// <summary>
 /// The checked-in witnesses beside the content, one line per jump: "classic 3-7 figure 2: W; W; W" with the first

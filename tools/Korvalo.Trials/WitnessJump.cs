@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Korvalo.Trials;
+
+using System.Globalization;
 
 /// <summary>
 /// A jump of the content as the witness file names it: a classic jump (the solver's level 0 to 10 and jump from 1)

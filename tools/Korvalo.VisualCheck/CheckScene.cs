@@ -1,5 +1,11 @@
 namespace Korvalo.VisualCheck;
 
+using System.Numerics;
+using Korvalo.Platform.Audio;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+
 /// <summary>
 /// Every kind of thing the platform draws, in one scene: sky, ground, sprites (flipped, tinted, sorted),
 /// a textured quad, a line, particles, and an interface with every widget and label kind.

@@ -1,5 +1,10 @@
 namespace Korvalo.VisualCheck;
 
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Raylib;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+
 /// <summary>Tab swaps the window between landscape and portrait, to watch the interface follow live.</summary>
 public sealed class OrientationKey : Behaviour
 {

@@ -1,5 +1,8 @@
 namespace Korvalo.VisualCheck;
 
+using System.Numerics;
+using Korvalo.Platform.Render;
+
 /// <summary>Small pictures painted in code for the check scene.</summary>
 public static class Pictures
 {

@@ -1,6 +1,10 @@
-using System.Globalization;
-
 namespace Korvalo.VisualCheck;
+
+using System.Globalization;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Raylib;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
 
 /// <summary>
 /// Opens a window showing every kind of thing the platform draws (the verb <c>scene</c>, also when no verb is

@@ -1,5 +1,8 @@
 namespace Korvalo.VisualCheck;
 
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+
 /// <summary>Fires the particle burst every so often, so a still frame always shows one in flight.</summary>
 public sealed class Repeater : Behaviour
 {

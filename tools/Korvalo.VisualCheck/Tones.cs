@@ -1,5 +1,7 @@
 namespace Korvalo.VisualCheck;
 
+using Korvalo.Platform.Audio;
+
 /// <summary>Two sounds made in code: a short blip for presses and a soft looping chord.</summary>
 public static class Tones
 {

@@ -1,6 +1,6 @@
-using Microsoft.CodeAnalysis;
-
 namespace Korvalo.Tests.Architecture;
+
+using Microsoft.CodeAnalysis;
 
 /// <summary>README's Layout says which folder may use which; the sources keep to it.</summary>
 public sealed class FolderRulesTests

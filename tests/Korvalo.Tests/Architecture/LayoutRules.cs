@@ -1,6 +1,6 @@
-using System.Text.RegularExpressions;
-
 namespace Korvalo.Tests.Architecture;
+
+using System.Text.RegularExpressions;
 
 /// <summary>
 /// The folder rules of README's Layout section, read as data. A project's line (`src/NAME/`) and each folder line

@@ -1,6 +1,6 @@
-using System.Xml.Linq;
-
 namespace Korvalo.Tests.Architecture;
+
+using System.Xml.Linq;
 
 /// <summary>One of our projects as the architecture test compiles it: its sources and what its project file sets.</summary>
 public sealed class SourceProject

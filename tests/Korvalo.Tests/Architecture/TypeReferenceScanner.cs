@@ -1,10 +1,10 @@
+namespace Korvalo.Tests.Architecture;
+
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
-
-namespace Korvalo.Tests.Architecture;
 
 /// <summary>
 /// Compiles our projects from source (each against the ones it references) and lists every place where code in

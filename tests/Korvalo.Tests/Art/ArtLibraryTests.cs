@@ -1,6 +1,8 @@
-using Korvalo;
-
 namespace Korvalo.Tests.Art;
+
+using Korvalo.Art;
+using Korvalo.Platform.Render;
+using Korvalo.Player;
 
 public class ArtLibraryTests
 {

@@ -1,7 +1,10 @@
-using Korvalo;
-using Korvalo.Tests.Platform;
-
 namespace Korvalo.Tests.Art;
+
+using Korvalo.Art;
+using Korvalo.Platform.Render;
+using Korvalo.Player;
+using Korvalo.Presentation;
+using Korvalo.Tests.Platform;
 
 public class FigureLookTests
 {

@@ -1,6 +1,6 @@
-using Korvalo;
-
 namespace Korvalo.Tests.Art;
+
+using Korvalo.Art;
 
 public class FigurePaletteTests
 {

@@ -1,5 +1,9 @@
 namespace Korvalo.Tests.Art;
 
+using Korvalo.Art;
+using Korvalo.Course;
+using Korvalo.Platform.Render;
+
 /// <summary>
 /// The finish flags and the challenge targets' sparks stand out from every colour of every place they can
 /// be seen against: the sky, the three backdrop layers and the land below them, the ground and its rim.

@@ -1,6 +1,8 @@
-using Korvalo;
-
 namespace Korvalo.Tests.Art;
+
+using System.Numerics;
+using Korvalo.Art;
+using Korvalo.Platform.Render;
 
 public class RasteriserTests
 {

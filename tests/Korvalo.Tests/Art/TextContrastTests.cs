@@ -1,6 +1,10 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Art;
+
+using Korvalo.Art;
+using Korvalo.Hosting;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
 
 /// <summary>
 /// Every label the game builds reads at 4.5:1 or better against what lies behind it: the picture of the

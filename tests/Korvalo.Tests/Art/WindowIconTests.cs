@@ -1,5 +1,7 @@
 namespace Korvalo.Tests.Art;
 
+using Korvalo.Art;
+
 /// <summary>The icon the window and the desktop entry show, drawn at each size an icon theme asks for.</summary>
 public sealed class WindowIconTests
 {

@@ -1,8 +1,11 @@
-using System.Text.Json.Nodes;
-using Korvalo.Hosting;
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Course;
+
+using System.Text.Json.Nodes;
+using Korvalo.Course;
+using Korvalo.Hosting;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Scene;
+using Korvalo.Trials;
 
 /// <summary>Level files that say something the game cannot or should not build are refused by file and field.</summary>
 public class BadLevelContentTests

@@ -1,7 +1,13 @@
-using System.Text.Json.Nodes;
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Course;
+
+using System.Text.Json.Nodes;
+using Korvalo.Art;
+using Korvalo.Course;
+using Korvalo.Game;
+using Korvalo.Platform.Assets;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Scene;
+using Korvalo.Tests.Game;
 
 /// <summary>A challenge level's look and a challenge jump's point of interest, from the file to the screen.</summary>
 public class ChallengeLookTests
@@ -74,6 +80,6 @@ public class ChallengeLookTests
         f.Game.HomeButton();
         f.Host.Run(2.5f);
         Assert.True(f.Game.titlePanel!.activeSelf);
-        Assert.Equal(Korvalo.CourseLoader.SkyColourOf(1), f.Game.Course.sky.color);
+        Assert.Equal(CourseLoader.SkyColourOf(1), f.Game.Course.sky.color);
     }
 }

@@ -1,6 +1,13 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Course;
+
+using Korvalo.Course;
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Progression;
+using Korvalo.Scene;
 
 /// <summary>A challenge level's number comes from its file's name; a level that cannot be read keeps its place.</summary>
 public class ChallengeNumberingTests
@@ -58,7 +65,7 @@ public class ChallengeNumberingTests
             ContentRoot = content.Root,
             InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 100, ["C1J1"] = 555, ["C2J1"] = 777 },
         });
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         var canvas = new GameObject(host.Engine, "TestCanvas");
         canvas.AddComponent<Canvas>();
         var container = UiFactory.Fill(canvas.transform, "Container");

@@ -1,5 +1,8 @@
 namespace Korvalo.Tests.Course;
 
+using Korvalo.Course;
+using Korvalo.Presentation;
+
 /// <summary>A throwaway content folder: a copy of the shipped levels, challenges and figures to break on purpose.</summary>
 public sealed class ContentFolder : IDisposable
 {

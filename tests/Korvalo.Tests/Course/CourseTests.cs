@@ -1,6 +1,13 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Course;
+
+using System.Numerics;
+using Korvalo.Course;
+using Korvalo.Game;
+using Korvalo.Platform.Assets;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Physics;
+using Korvalo.Platform.Scene;
+using Korvalo.Tests.Game;
 
 public class CourseTests
 {
@@ -165,7 +172,7 @@ public class CourseTests
         using var host = Korvalo.Hosting.GameHost.Headless(new Korvalo.Hosting.HostOptions { SkipLoadingScene = true, InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 1 } });
         var files = host.Engine.Assets.ContentFiles(CourseCatalog.LevelFolder);
         Assert.Contains("levels/level01.json", files);
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         var setUp = game.SetUpGame(1);
         host.RunUntil(() => setUp.IsCompleted, 2);
         Assert.True(setUp.IsCompletedSuccessfully);

@@ -1,5 +1,9 @@
 namespace Korvalo.Tests.Course;
 
+using Korvalo.Course;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+
 /// <summary>Raised ground pieces stand on the ground they are set into instead of lying over it.</summary>
 public class GroundDrawOrderTests
 {

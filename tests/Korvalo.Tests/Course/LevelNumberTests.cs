@@ -1,7 +1,12 @@
-using Korvalo.Hosting;
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Course;
+
+using Korvalo.Course;
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Assets;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Scene;
+using Korvalo.Trials;
 
 /// <summary>Level numbers come from the files: out of range, repeated or missing ones are errors naming the file.</summary>
 public class LevelNumberTests
@@ -68,7 +73,7 @@ public class LevelNumberTests
         var loader = host.Get<ClassicLevelLoader>();
         Assert.Equal(ContentLimits.MaxLevel, loader.levelAssetReference.Length);
         Assert.Contains("level is 2147483647", loader.levelErrors[5], StringComparison.Ordinal);
-        Assert.NotNull(host.Get<Korvalo.Game>().titlePanel);
+        Assert.NotNull(host.Get<Game>().titlePanel);
     }
 
     [Fact]

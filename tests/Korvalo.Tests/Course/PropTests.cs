@@ -1,7 +1,14 @@
-using Korvalo.Hosting;
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Course;
+
+using System.Numerics;
+using Korvalo.Course;
+using Korvalo.Hosting;
+using Korvalo.Platform.Assets;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Physics;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Tests.Game;
 
 public class PropTests
 {

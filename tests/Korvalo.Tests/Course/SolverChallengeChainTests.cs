@@ -1,7 +1,8 @@
+namespace Korvalo.Tests.Course;
+
+using Korvalo.Course;
 using Korvalo.Tests.Course.Witnesses;
 using Korvalo.Trials;
-
-namespace Korvalo.Tests.Course;
 
 /// <summary>
 /// The solver plays whole challenge chains, on shipped jumps with their recorded chains. That the designer counts

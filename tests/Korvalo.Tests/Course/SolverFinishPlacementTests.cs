@@ -1,6 +1,6 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Course;
+
+using Korvalo.Trials;
 
 public class SolverFinishPlacementTests
 {

@@ -1,6 +1,7 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Course;
+
+using Korvalo.Course;
+using Korvalo.Trials;
 
 public class SolverPropPlacementTests
 {

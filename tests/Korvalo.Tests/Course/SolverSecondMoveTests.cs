@@ -1,6 +1,6 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Course;
+
+using Korvalo.Trials;
 
 // A whole grid played on one course: its own class, so it runs beside the other solver tests.
 [LongRunning]

@@ -1,5 +1,8 @@
 namespace Korvalo.Tests.Game;
 
+using Korvalo.Platform.Ui;
+using Korvalo.Player;
+
 /// <summary>Playing a landed jump again from its landed panel, with the real figure.</summary>
 public class AgainAfterLandingTests
 {

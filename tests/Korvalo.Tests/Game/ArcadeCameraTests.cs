@@ -1,6 +1,9 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Game;
+
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Player;
+using Korvalo.Progression;
 
 /// <summary>The play camera in an arcade run frames the jump in play, whatever was played before.</summary>
 public class ArcadeCameraTests
@@ -10,7 +13,7 @@ public class ArcadeCameraTests
     {
         var prefs = new Dictionary<string, object> { ["L1J1"] = 287, ["L1J2"] = 671, ["L1J3"] = 0 };
         using var host = GameHost.Headless(new HostOptions { Aspect = 16f / 9, SkipLoadingScene = true, InitialPrefs = prefs });
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         var camera = host.Get<PlayCamera>();
 
         // Classic play from the title goes on at level 1 jump 3, well down the course; then home.

@@ -1,5 +1,7 @@
 namespace Korvalo.Tests.Game;
 
+using Korvalo.Game;
+
 /// <summary>What real crashes of the real figure cost an arcade run's health bar.</summary>
 [LongRunning]
 public class ArcadeCrashCostTests
@@ -13,6 +15,6 @@ public class ArcadeCrashCostTests
         var lost = crashes.Select(c => c.Lost).Order().ToArray();
         Assert.InRange(lost[lost.Length / 2], 25f, 34f);
         // Head and chest hits cost more than limb hits at the same speed, as the rule says.
-        Assert.True(Korvalo.HealthBar.HitDamage(9, "Head") > Korvalo.HealthBar.HitDamage(9, "ShinFront"));
+        Assert.True(HealthBar.HitDamage(9, "Head") > HealthBar.HitDamage(9, "ShinFront"));
     }
 }

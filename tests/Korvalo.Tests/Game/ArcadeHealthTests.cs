@@ -1,5 +1,9 @@
-using Korvalo.Tests.Platform;
 namespace Korvalo.Tests.Game;
+
+using Korvalo.Game;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Ui;
+using Korvalo.Tests.Platform;
 
 /// <summary>Arcade health: the hit table, its bounds, the bar's scale and the low-health pulse.</summary>
 [Collection(AllocationCounts.Name)]
@@ -50,14 +54,14 @@ public class ArcadeHealthTests
     {
         using var f = ArcadeRun.StartRun();
         ArcadeRun.Crash(f, (12, "HandFront"), (12, "HandBack"), (12, "Head"), (8, "ShinBack"), (8, "ShinFront"));
-        Assert.Equal(100 - (3 + 4 + 2) * Korvalo.HealthBar.HitScale, f.Game.health, 3);
-        Assert.True(Korvalo.ArcadeRun.TwinParts("ForearmBack", "ForearmFront"));
-        Assert.False(Korvalo.ArcadeRun.TwinParts("HandBack", "HandBack"));
-        Assert.False(Korvalo.ArcadeRun.TwinParts("Head", "Head"));
-        Assert.False(Korvalo.ArcadeRun.TwinParts("HandBack", "ShinFront"));
+        Assert.Equal(100 - (3 + 4 + 2) * HealthBar.HitScale, f.Game.health, 3);
+        Assert.True(Korvalo.Game.ArcadeRun.TwinParts("ForearmBack", "ForearmFront"));
+        Assert.False(Korvalo.Game.ArcadeRun.TwinParts("HandBack", "HandBack"));
+        Assert.False(Korvalo.Game.ArcadeRun.TwinParts("Head", "Head"));
+        Assert.False(Korvalo.Game.ArcadeRun.TwinParts("HandBack", "ShinFront"));
     }
 
-    private static bool Pulsing(Korvalo.Game g) => g.isHealthPulsing && g.engine.Tweens.IsTweening(TweenIds.PulseBars);
+    private static bool Pulsing(Game g) => g.isHealthPulsing && g.engine.Tweens.IsTweening(TweenIds.PulseBars);
 
     [Fact]
     public void The_pulse_starts_below_30_keeps_going_while_the_health_stays_low_and_stops_at_30()
@@ -98,7 +102,7 @@ public class ArcadeHealthTests
         ArcadeRun.Crash(f, (8, "Hips"));
         Assert.True(Pulsing(g));
         ArcadeRun.WaitForNewFigure(f);
-        Assert.Equal(12 - 2 * Korvalo.HealthBar.HitScale, g.health, 3);
+        Assert.Equal(12 - 2 * HealthBar.HitScale, g.health, 3);
         Assert.True(Pulsing(g));
     }
 

@@ -1,5 +1,8 @@
 namespace Korvalo.Tests.Game;
 
+using Korvalo.Game;
+using Korvalo.Progression;
+
 /// <summary>An arcade run's records hold only what the player was shown, and only finished jumps score.</summary>
 public class ArcadeRecordTests
 {
@@ -12,7 +15,7 @@ public class ArcadeRecordTests
             // Points gathered in the air before the crash.
             f.Game.jumpScore = 398;
             ArcadeRun.Crash(f, (20, "NeckChest"));
-            f.Host.Run(Korvalo.Game.CrashRetrySeconds + 0.6f);
+            f.Host.Run(Game.CrashRetrySeconds + 0.6f);
         }
         Assert.True(f.Game.gameOver);
         Assert.True(f.Game.gameoverpanelobject!.activeSelf);

@@ -1,5 +1,7 @@
 namespace Korvalo.Tests.Game;
 
+using Korvalo.Presentation;
+
 /// <summary>Drives an arcade run with the stand-in figure: the start, completions and crashes.</summary>
 public static class ArcadeRun
 {

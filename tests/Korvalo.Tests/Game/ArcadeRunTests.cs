@@ -1,5 +1,8 @@
 namespace Korvalo.Tests.Game;
 
+using Korvalo.Game;
+using Korvalo.Progression;
+
 /// <summary>An arcade run driven frame by frame with the stand-in figure: crashes, completions and the end of the run.</summary>
 public class ArcadeRunTests
 {
@@ -25,9 +28,9 @@ public class ArcadeRunTests
         f.Game.scoreMultiplier = 2;
         var spawned = f.Spawned;
         ArcadeRun.Crash(f, (60, "Head"), (12, "ThighBack"), (2, "HandBack"));
-        Assert.Equal(100 - (10 + 3) * Korvalo.HealthBar.HitScale, f.Game.health, 3);
+        Assert.Equal(100 - (10 + 3) * HealthBar.HitScale, f.Game.health, 3);
         Assert.False(f.Game.crashuipanel2!.activeSelf);
-        f.Host.Run(Korvalo.Game.CrashRetrySeconds - 0.2f);
+        f.Host.Run(Game.CrashRetrySeconds - 0.2f);
         Assert.Equal(spawned, f.Spawned);
         ArcadeRun.WaitForNewFigure(f);
         Assert.Equal(spawned + 1, f.Spawned);
@@ -43,10 +46,10 @@ public class ArcadeRunTests
         f.Game.BodyHit(60, "Head");
         Assert.Equal(100, f.Game.health);
         f.Jump.isCrashing = true;
-        f.Game.BodyHit(Korvalo.Game.ArcadeHitFloor, "Head");
+        f.Game.BodyHit(Game.ArcadeHitFloor, "Head");
         Assert.Equal(100, f.Game.health);
         f.Game.BodyHit(9, "Head");
-        Assert.Equal(100 - 3 * Korvalo.HealthBar.HitScale, f.Game.health, 3);
+        Assert.Equal(100 - 3 * HealthBar.HitScale, f.Game.health, 3);
 
         using var classic = new GameFixture();
         classic.StartClassic(2, 1);
@@ -64,7 +67,7 @@ public class ArcadeRunTests
         ArcadeRun.Crash(f, (60, "NeckChest"));
         Assert.Equal(0, f.Game.health);
         Assert.True(f.Game.dead);
-        f.Host.Run(Korvalo.Game.CrashRetrySeconds + 1f);
+        f.Host.Run(Game.CrashRetrySeconds + 1f);
         Assert.True(f.Game.gameOver);
         Assert.False(f.Game.isWinnerArcade);
         Assert.Equal(spawned, f.Spawned);
@@ -86,7 +89,7 @@ public class ArcadeRunTests
         var spawned = f.Spawned;
         ArcadeRun.Complete(f, 500);
         Assert.Equal(60, f.Game.health);
-        f.Host.Run(Korvalo.Game.ArcadeMoveOnSeconds - 0.3f);
+        f.Host.Run(Game.ArcadeMoveOnSeconds - 0.3f);
         Assert.Equal(spawned, f.Spawned);
         ArcadeRun.WaitForNewFigure(f);
         Assert.Equal(2, f.Game.JumpNumber);
@@ -166,7 +169,7 @@ public class ArcadeRunTests
         var spawned = f.Spawned;
         ArcadeRun.Crash(f, (20, "Hips"));
         f.Game.ResetJumpInGamePanelButton();
-        f.Host.Run(Korvalo.Game.CrashRetrySeconds + 1f);
+        f.Host.Run(Game.CrashRetrySeconds + 1f);
         Assert.Equal(spawned + 1, f.Spawned);
         Assert.Equal(2.5f, f.Game.scoreMultiplier);
     }
@@ -177,7 +180,7 @@ public class ArcadeRunTests
         using var f = ArcadeRun.StartRun();
         f.Game.health = 1;
         ArcadeRun.Crash(f, (60, "Head"));
-        f.Host.Run(Korvalo.Game.CrashRetrySeconds + 1f);
+        f.Host.Run(Game.CrashRetrySeconds + 1f);
         Assert.True(f.Game.gameOver);
 
         f.Game.SetLeaderboardFalse();
@@ -191,7 +194,7 @@ public class ArcadeRunTests
         // Lost again, then classic: a crash there still retries.
         f.Game.health = 1;
         ArcadeRun.Crash(f, (60, "Head"));
-        f.Host.Run(Korvalo.Game.CrashRetrySeconds + 1f);
+        f.Host.Run(Game.CrashRetrySeconds + 1f);
         f.StartClassic(2, 3);
         var spawned = f.Spawned;
         f.Game.crashnextbutton();

@@ -1,5 +1,8 @@
 namespace Korvalo.Tests.Game;
 
+using System.Numerics;
+using Korvalo.Game;
+
 /// <summary>An arcade jump's score flies into the best-score label, which counts up and keeps what it counted.</summary>
 public class ArcadeScoreLabelTests
 {

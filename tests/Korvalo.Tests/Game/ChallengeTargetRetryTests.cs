@@ -1,6 +1,7 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Game;
+
+using Korvalo.Course;
+using Korvalo.Trials;
 
 /// <summary>A challenge target counts the figure in play, never the one a retry took away while it stood inside.</summary>
 public class ChallengeTargetRetryTests

@@ -1,8 +1,11 @@
+namespace Korvalo.Tests.Game;
+
+using Korvalo.Game;
 using Korvalo.Hosting;
+using Korvalo.Player;
+using Korvalo.Progression;
 using Korvalo.Tests.Course.Witnesses;
 using Korvalo.Trials;
-
-namespace Korvalo.Tests.Game;
 
 /// <summary>
 /// A player who has learned the challenge mode walks in through the interface only: the title's challenge
@@ -25,7 +28,7 @@ public class ChallengeWalkTests
         });
         await GeneratedContent.Warm(host.Engine);
         host.Run(1.5f);
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         var challenge = game.titlePanel!.transform.Find("Challenge")!.gameObject;
         host.Click(challenge);
         host.Run(1f);

@@ -1,5 +1,10 @@
 namespace Korvalo.Tests.Game;
 
+using System.Numerics;
+using Korvalo.Game;
+using Korvalo.Player;
+using Korvalo.Progression;
+
 /// <summary>A whole classic jump with the real figure, played through the interface.</summary>
 public class ClassicJumpEndToEndTests
 {

@@ -1,5 +1,8 @@
 namespace Korvalo.Tests.Game;
 
+using Korvalo.Game;
+using Korvalo.Progression;
+
 /// <summary>A completed classic jump opens the one after it at once, whatever the player presses next.</summary>
 public class CompletionOpensNextJumpTests
 {

@@ -1,5 +1,11 @@
 namespace Korvalo.Tests.Game;
 
+using System.Numerics;
+using Korvalo.Game;
+using Korvalo.Platform.Ui;
+using Korvalo.Player;
+using Korvalo.Presentation;
+
 /// <summary>The crash panel's hint names what went wrong in the attempt.</summary>
 public class CrashHintTests
 {

@@ -1,6 +1,9 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Game;
+
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Player;
+using Korvalo.Progression;
 
 /// <summary>
 /// On the shipped level 1 jump 2 the back foot can come down near the finish's edge: a landing the game has
@@ -18,7 +21,7 @@ public class DecidedLandingTests
         });
         GeneratedContent.Warm(host.Engine).Wait();
         host.Run(0.2f);
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         game.gameMode = GameModes.Classic;
         game.Level = 1;
         var setUp = game.SetUpGame(1);
@@ -30,7 +33,7 @@ public class DecidedLandingTests
     /// <summary>Plays one timing from a fresh figure; true when the game counted a landing, which must then hold.</summary>
     private static bool LandingHolds(GameHost host, float crouch, float wait, float tuck, out string failure)
     {
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         game.SetLeaderboardFalse();
         game.crashuipanel?.SetActive(false);
         game.crashuipanel2?.SetActive(false);

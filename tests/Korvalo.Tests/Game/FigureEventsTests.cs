@@ -1,5 +1,9 @@
 namespace Korvalo.Tests.Game;
 
+using System.Numerics;
+using Korvalo.Platform.Render;
+using Korvalo.Player;
+
 /// <summary>What the game does when the figure in play tells it of a crouch, a take-off, a landing, a crash or the finish zone.</summary>
 public class FigureEventsTests
 {

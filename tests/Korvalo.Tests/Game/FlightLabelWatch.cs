@@ -1,11 +1,16 @@
 namespace Korvalo.Tests.Game;
 
+using Korvalo.Game;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Player;
+
 /// <summary>
 /// Watches a headless game frame by frame, as the last frame was drawn: while the figure is in the air, the
 /// drawn score and trick texts against the figure's drawn box on the canvas. Records the nearest gap and
 /// every frame where a text covered the figure.
 /// </summary>
-public sealed class FlightLabelWatch(Korvalo.Game game) : IEngineSystem
+public sealed class FlightLabelWatch(Game game) : IEngineSystem
 {
     private readonly FigureScreenBox figureBox = new();
 

@@ -1,7 +1,10 @@
-using Korvalo.Hosting;
-using Xunit.Abstractions;
-
 namespace Korvalo.Tests.Game;
+
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Ui;
+using Korvalo.Player;
+using Xunit.Abstractions;
 
 /// <summary>
 /// The score and trick labels never cover the figure while it is in the air: completing timings of real
@@ -57,7 +60,7 @@ public class FlightLabelsClearTests
         });
         await GeneratedContent.Warm(host.Engine);
         host.Run(0.2f);
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         game.gameMode = GameModes.Classic;
         game.Level = level;
         Assert.True(Await(host, game.SetUpGame(level)), $"level {level} did not load");

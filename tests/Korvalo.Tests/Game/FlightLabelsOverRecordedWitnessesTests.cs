@@ -1,9 +1,12 @@
+namespace Korvalo.Tests.Game;
+
+using Korvalo.Game;
 using Korvalo.Hosting;
+using Korvalo.Player;
+using Korvalo.Presentation;
 using Korvalo.Tests.Course.Witnesses;
 using Korvalo.Trials;
 using Xunit.Abstractions;
-
-namespace Korvalo.Tests.Game;
 
 /// <summary>
 /// The score and trick labels never cover the figure in the air in challenge and arcade play either: the
@@ -39,7 +42,7 @@ public class FlightLabelsOverRecordedWitnessesTests(ITestOutputHelper output)
             var witness = WitnessSet.Of(jump)[0];
             using var course = ChallengeCourse.Open(jump.Level - 1, jump.Jump - 1, out var error, aspect: aspect);
             Assert.True(course != null, $"{jump} did not open: {error}");
-            var watch = course.Host.Engine.AddSystem(new FlightLabelWatch(course.Host.Get<Korvalo.Game>()) { Playing = $"{Orientation(aspect)} {jump} {string.Join(" > ", witness.Segments.Select(Witness.Format))}" });
+            var watch = course.Host.Engine.AddSystem(new FlightLabelWatch(course.Host.Get<Game>()) { Playing = $"{Orientation(aspect)} {jump} {string.Join(" > ", witness.Segments.Select(Witness.Format))}" });
             course.Try(witness.Segments);
             Assert.True(watch.FramesInAir > 30 * witness.Segments.Count, $"{jump}: the figure was in the air for only {watch.FramesInAir} frames");
             covered.AddRange(watch.Covered);
@@ -79,7 +82,7 @@ public class FlightLabelsOverRecordedWitnessesTests(ITestOutputHelper output)
         });
         await GeneratedContent.Warm(host.Engine);
         host.Run(0.2f);
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         var watch = host.Engine.AddSystem(new FlightLabelWatch(game));
         game.titlePanel?.SetActive(false);
         game.StartArcadeRun(level);

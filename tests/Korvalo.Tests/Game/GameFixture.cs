@@ -1,6 +1,17 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Game;
+
+using System.Numerics;
+using Korvalo.Course;
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Assets;
+using Korvalo.Platform.Physics;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Store;
+using Korvalo.Player;
+using Korvalo.Progression;
+using Korvalo.Services;
 
 /// <summary>
 /// A headless game with flat test levels registered in code and a stand-in figure whose controller flags a
@@ -20,8 +31,8 @@ public sealed class GameFixture : IDisposable
         }
         // Service addresses put the game online, at a test's own server.
         Host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, InitialPrefs = initial, Aspect = aspect, Now = now, Online = product != null, Product = product });
-        Game = Host.Get<Korvalo.Game>();
-        Unlock = Host.Get<Korvalo.UnlockProgress>();
+        Game = Host.Get<Game>();
+        Unlock = Host.Get<UnlockProgress>();
         var references = new AssetReference[Levels];
         for (var level = 1; level <= Levels; level++)
         {
@@ -38,9 +49,9 @@ public sealed class GameFixture : IDisposable
 
     public GameHost Host { get; }
 
-    public Korvalo.Game Game { get; }
+    public Game Game { get; }
 
-    public Korvalo.UnlockProgress Unlock { get; }
+    public UnlockProgress Unlock { get; }
 
     public IPrefs Prefs => Host.Prefs;
 

@@ -1,5 +1,7 @@
 namespace Korvalo.Tests.Game;
 
+using Korvalo.Presentation;
+
 /// <summary>Home from play: the title stands on its own course again, not on the level just played.</summary>
 public class HomeSceneryTests
 {

@@ -1,6 +1,9 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Game;
+
+using Korvalo.Hosting;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
 
 /// <summary>Key presses as a player types them, and what the keys reach on the panel on top.</summary>
 public static class KeyPresses

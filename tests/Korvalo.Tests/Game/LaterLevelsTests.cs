@@ -1,6 +1,8 @@
-using Korvalo.Tests.Services;
-
 namespace Korvalo.Tests.Game;
+
+using Korvalo.Game;
+using Korvalo.Progression;
+using Korvalo.Tests.Services;
 
 /// <summary>Levels 9 and 10 take part in every search for the jump to open or to play next.</summary>
 public class LaterLevelsTests

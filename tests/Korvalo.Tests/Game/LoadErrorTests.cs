@@ -1,7 +1,11 @@
-using Korvalo.Hosting;
-using Korvalo.Tests.Course;
-
 namespace Korvalo.Tests.Game;
+
+using Korvalo.Course;
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Scene;
+using Korvalo.Presentation;
+using Korvalo.Tests.Course;
 
 /// <summary>A level that cannot load leaves the player on the title, told why, with the controls alive.</summary>
 public sealed class LoadErrorTests : IDisposable
@@ -25,7 +29,7 @@ public sealed class LoadErrorTests : IDisposable
 
     private static void AssertOnTitleWithTheReason(GameHost host)
     {
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         Assert.True(game.titlePanel!.activeSelf, "the title is back");
         Assert.False(game.inGamePanel!.activeSelf);
         Assert.Null(game.Player);
@@ -44,7 +48,7 @@ public sealed class LoadErrorTests : IDisposable
     public void Every_way_into_a_broken_level_ends_on_the_title_with_the_reason_shown(string way)
     {
         using var host = Start(newPlayer: way == "first start of a new player");
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         switch (way)
         {
             case "play from the title":
@@ -75,7 +79,7 @@ public sealed class LoadErrorTests : IDisposable
     {
         using var host = Start(newPlayer: true, aspect);
         host.Run(1.5f);
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         Assert.True(game.loadErrorPanel!.IsShown);
         host.Click(Under(game.loadErrorPanel.panel!, "OK"));
         Assert.False(game.loadErrorPanel.IsShown);
@@ -103,7 +107,7 @@ public sealed class LoadErrorTests : IDisposable
             File.WriteAllText(file, "{ \"name\": \"Broken\", \"jumps\": [ { \"targets\": 3 } ] }");
         }
         using var host = Start(newPlayer: false);
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         // Each keeps its place, with no jumps.
         Assert.All(game.levelManager1!.challengelevels, l => Assert.Empty(l.jumpReference));
         game.StartLevelAtJump(1, 0, 0);

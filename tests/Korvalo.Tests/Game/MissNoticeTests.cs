@@ -1,6 +1,13 @@
-using static Korvalo.Tests.Game.KeyPresses;
-
 namespace Korvalo.Tests.Game;
+
+using System.Numerics;
+using Korvalo.Game;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Physics;
+using Korvalo.Platform.Ui;
+using Korvalo.Player;
+using Korvalo.Presentation;
+using static Korvalo.Tests.Game.KeyPresses;
 
 /// <summary>A miss says what happened: outside the finish, a helped landing, a missed target, a locked way on.</summary>
 public class MissNoticeTests
@@ -24,15 +31,15 @@ public class MissNoticeTests
         // Standing, still settling: the notice comes while the figure is still there.
         chest.velocity = new Vector3(0.5f, 0, 0);
         f.Jump.isLanding = true;
-        f.Jump.isLandingTimer = Korvalo.AttemptJudge.MissNoticeAfter;
+        f.Jump.isLandingTimer = AttemptJudge.MissNoticeAfter;
         f.Game.onFinishTrigger = false;
         f.Host.Run(0.4f);
         Assert.Equal(spawned, f.Spawned);
-        Assert.Equal(Korvalo.AttemptJudge.MissedFinishNotice, Notice(f).Showing);
+        Assert.Equal(AttemptJudge.MissedFinishNotice, Notice(f).Showing);
         chest.velocity = Vector3.Zero;
         f.Host.Frame(3);
         Assert.Equal(spawned + 1, f.Spawned);
-        Assert.Equal(Korvalo.AttemptJudge.MissedFinishNotice, Notice(f).Showing);
+        Assert.Equal(AttemptJudge.MissedFinishNotice, Notice(f).Showing);
         f.Host.Run(PlayNotice.ShowSeconds + 0.1f);
         Assert.Null(Notice(f).Showing);
     }
@@ -70,7 +77,7 @@ public class MissNoticeTests
         f.LandInFinish();
         f.Jump.NeckChest.GetComponent<Rigidbody>()!.velocity = Vector3.Zero;
         f.Host.Frame(3);
-        Assert.Equal(Korvalo.AttemptJudge.HelpedLandingNotice, Notice(f).Showing);
+        Assert.Equal(AttemptJudge.HelpedLandingNotice, Notice(f).Showing);
     }
 
     [Theory]
@@ -116,6 +123,6 @@ public class MissNoticeTests
         Tap(f.Host, Key.Enter);
         f.Host.Run(0.5f);
         Assert.Equal(1, f.Game.JumpNumber);
-        Assert.Equal(Korvalo.JumpNavigator.NextLockedNotice, Notice(f).Showing);
+        Assert.Equal(JumpNavigator.NextLockedNotice, Notice(f).Showing);
     }
 }

@@ -1,5 +1,13 @@
 namespace Korvalo.Tests.Game;
 
+using System.Numerics;
+using Korvalo.Course;
+using Korvalo.Game;
+using Korvalo.Platform.Assets;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Scene;
+using Korvalo.Presentation;
+
 public class NavigationTests
 {
     private static Dictionary<string, object> Reached(params string[] keys)

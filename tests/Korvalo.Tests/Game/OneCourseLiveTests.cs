@@ -1,5 +1,9 @@
 namespace Korvalo.Tests.Game;
 
+using Korvalo.Course;
+using Korvalo.Game;
+using Korvalo.Platform.Scene;
+
 /// <summary>
 /// A classic level and a challenge jump are both laid out around the origin, so only the course in play may be
 /// in the scene: the other is released, and the camera frames only what belongs to the one in play.

@@ -1,5 +1,9 @@
 namespace Korvalo.Tests.Game;
 
+using System.Numerics;
+using Korvalo.Platform.Physics;
+using Korvalo.Platform.Scene;
+
 public class OutcomeTests
 {
     private static GameFixture AtJump(int level, int jump, IReadOnlyDictionary<string, object>? prefs = null)

@@ -1,5 +1,10 @@
 namespace Korvalo.Tests.Game;
 
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Player;
+
 /// <summary>Presses aimed at a result panel end there: a double press never reaches the next figure.</summary>
 public class PanelPressTests
 {

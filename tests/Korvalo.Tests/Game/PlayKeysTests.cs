@@ -1,6 +1,12 @@
-using static Korvalo.Tests.Game.KeyPresses;
-
 namespace Korvalo.Tests.Game;
+
+using Korvalo.Game;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Ui;
+using Korvalo.Player;
+using Korvalo.Progression;
+using Korvalo.Services;
+using static Korvalo.Tests.Game.KeyPresses;
 
 /// <summary>
 /// In play Space and the pad's A are the jump; Tab, the arrows and the pad's directions reach every button the

@@ -1,6 +1,6 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Game;
+
+using Korvalo.Trials;
 
 /// <summary>
 /// The seeded random walk over the whole headless game, a short stretch of it: 75 steps for each kind of

@@ -1,5 +1,7 @@
 namespace Korvalo.Tests.Game;
 
+using Korvalo.Platform.Scene;
+
 public class RatingPromptTests
 {
     [Theory]

@@ -1,6 +1,10 @@
-using static Korvalo.Tests.Game.KeyPresses;
-
 namespace Korvalo.Tests.Game;
+
+using Korvalo.Game;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using static Korvalo.Tests.Game.KeyPresses;
 
 /// <summary>
 /// A result panel takes the focus on its default button; Space, the jump key, presses nothing on it until it has
@@ -99,7 +103,7 @@ public class ResultPanelKeysTests
         f.Game.health = 8;
         ArcadeRun.Crash(f, (60, "NeckChest"));
         var panel = (aspect < 1 ? f.Game.gameoverpanelobjectP : f.Game.gameoverpanelobject)!;
-        Assert.True(f.Host.RunUntil(() => panel.activeSelf, Korvalo.Game.CrashRetrySeconds + 2));
+        Assert.True(f.Host.RunUntil(() => panel.activeSelf, Game.CrashRetrySeconds + 2));
         return panel;
     }
 

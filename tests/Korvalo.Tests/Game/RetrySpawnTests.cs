@@ -1,5 +1,8 @@
 namespace Korvalo.Tests.Game;
 
+using System.Numerics;
+using Korvalo.Game;
+
 /// <summary>A retry puts a fresh figure at the spawn, untouched by the figure it replaces.</summary>
 public class RetrySpawnTests
 {
@@ -30,5 +33,5 @@ public class RetrySpawnTests
         Assert.All(offsets, d => Assert.True(d < 0.01f, $"chest stood {string.Join(", ", offsets.Select(o => o.ToString("0.000")))} m from a first spawn's"));
     }
 
-    private static Vector3 Chest(Korvalo.Game game) => game.JumpScript!.NeckChest!.transform.position;
+    private static Vector3 Chest(Game game) => game.JumpScript!.NeckChest!.transform.position;
 }

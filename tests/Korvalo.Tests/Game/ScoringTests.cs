@@ -1,5 +1,8 @@
 namespace Korvalo.Tests.Game;
 
+using Korvalo.Game;
+using Korvalo.Player;
+
 public class ScoringTests
 {
     [Theory]
@@ -11,7 +14,7 @@ public class ScoringTests
     [InlineData(210, 90, 240)]
     [InlineData(0, 0, 0)]
     public void Rotation_is_unwrapped_only_across_the_bands(float oldAngle, float newAngle, float expected) =>
-        Assert.Equal(expected, Korvalo.ScoreKeeper.RotationDelta(oldAngle, newAngle), 3);
+        Assert.Equal(expected, ScoreKeeper.RotationDelta(oldAngle, newAngle), 3);
 
     [Theory]
     [InlineData(2.5f, 2)]

@@ -1,5 +1,7 @@
 namespace Korvalo.Tests.Game;
 
+using Korvalo.Game;
+
 public class SkipOfferTests
 {
     private sealed class FakeVideo : IRewardedVideo
@@ -21,7 +23,7 @@ public class SkipOfferTests
         public void ShowRewardedArcadeHealthButton() { }
     }
 
-    private static bool Offered(Korvalo.Game g) => g.skipbuttonLS!.activeSelf;
+    private static bool Offered(Game g) => g.skipbuttonLS!.activeSelf;
 
     [Theory]
     // ready, disabled, initialised, failures before the offer

@@ -1,10 +1,12 @@
-using System.Globalization;
-
 namespace Korvalo.Tests.Game;
+
+using System.Globalization;
+using Korvalo.Game;
+using Korvalo.Platform.Log;
 
 public class StartupTests
 {
-    private static float Db(Korvalo.Game g, string parameter)
+    private static float Db(Game g, string parameter)
     {
         g.mixer!.GetFloat(parameter, out var db);
         return db;
@@ -64,7 +66,7 @@ public class StartupTests
     [InlineData(1f, 0f)]
     [InlineData(0f, -80f)]
     [InlineData(-0.3f, -80f)]
-    public void Slider_values_become_decibels(float value, float db) => Assert.Equal(db, Korvalo.Game.VolumeToDecibels(value), 3);
+    public void Slider_values_become_decibels(float value, float db) => Assert.Equal(db, Game.VolumeToDecibels(value), 3);
 
     [Fact]
     public void The_unlock_clock_is_written_once_and_read_back_unchanged()
@@ -110,11 +112,11 @@ public class StartupTests
     [InlineData(14, null)]
     [InlineData(12, "#8CC8DCFF")]
     public void Each_level_has_its_place_sky(int level, string? hex) =>
-        Assert.Equal(hex, Korvalo.CourseLoader.SkyColourOf(level)?.ToHex());
+        Assert.Equal(hex, CourseLoader.SkyColourOf(level)?.ToHex());
 
     [Fact]
     public void The_ten_levels_open_on_ten_skies() =>
-        Assert.Equal(10, Enumerable.Range(1, 10).Select(l => Korvalo.CourseLoader.SkyColourOf(l)).Distinct().Count());
+        Assert.Equal(10, Enumerable.Range(1, 10).Select(l => CourseLoader.SkyColourOf(l)).Distinct().Count());
 
     [Fact]
     public void The_star_tables_hold_their_thresholds()
@@ -135,7 +137,7 @@ public class StartupTests
     public void A_new_player_is_taken_straight_into_level_1_jump_1()
     {
         using var host = Korvalo.Hosting.GameHost.Headless(new Korvalo.Hosting.HostOptions { SkipLoadingScene = true });
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         host.Run(0.5f);
         Assert.Equal(1, game.Level);
         Assert.Equal(1, game.JumpNumber);

@@ -1,8 +1,12 @@
+namespace Korvalo.Tests.Game;
+
+using Korvalo.Game;
 using Korvalo.Hosting;
+using Korvalo.Platform.Log;
+using Korvalo.Presentation;
+using Korvalo.Progression;
 using Korvalo.Tests.Platform;
 using static Korvalo.Tests.Platform.StoreFolder;
-
-namespace Korvalo.Tests.Game;
 
 /// <summary>The lifetime statistics stay meaningful however long the game is played or however the store was left.</summary>
 public sealed class StatisticsTests
@@ -29,7 +33,7 @@ public sealed class StatisticsTests
         using var store = new StoreFolder();
         store.Write(store.Main, File(Int("L1J1", 1), Entry("OverallHighMultiplier", "float", "\"NaN\"")));
         using var host = GameHost.Headless(new HostOptions { PrefsPath = store.Main, SkipLoadingScene = true });
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         game.scoreMultiplier = 1.5f;
         game.CheckOverAllHighMultiplier();
         Assert.Equal(1.5f, host.Prefs.GetFloat("OverallHighMultiplier"));

@@ -1,6 +1,12 @@
-using Korvalo.Tests.Platform;
-
 namespace Korvalo.Tests.Game;
+
+using Korvalo.Game;
+using Korvalo.Platform.Ui;
+using Korvalo.Player;
+using Korvalo.Presentation;
+using Korvalo.Progression;
+using Korvalo.Services;
+using Korvalo.Tests.Platform;
 
 [Collection(AllocationCounts.Name)]
 public class SteadyFrameTests

@@ -1,5 +1,8 @@
 namespace Korvalo.Tests.Game;
 
+using Korvalo.Game;
+using Korvalo.Progression;
+
 /// <summary>A landing's result is in the store the moment the landing counts, before any announcement is dismissed.</summary>
 public class StoredWhenDecidedTests
 {

@@ -1,6 +1,7 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Game;
+
+using Korvalo.Services;
+using Korvalo.Trials;
 
 [Collection(AllocationCounts.Name)]
 [LongRunning]

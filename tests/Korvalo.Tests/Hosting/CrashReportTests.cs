@@ -1,6 +1,8 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Hosting;
+
+using Korvalo.Hosting;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Scene;
 
 /// <summary>An error nothing caught leaves a report in the state folder and a message for the player.</summary>
 public sealed class CrashReportTests : IDisposable

@@ -1,6 +1,6 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Hosting;
+
+using Korvalo.Hosting;
 
 /// <summary>The installed copy's self-check: it passes on the shipped content and names what is broken otherwise.</summary>
 public sealed class LaunchCheckTests : IDisposable

@@ -1,6 +1,6 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Hosting;
+
+using Korvalo.Hosting;
 
 /// <summary>The command line: every option a player, a tool or a test gives, and the ones it refuses.</summary>
 public sealed class LaunchOptionsTests

@@ -1,6 +1,11 @@
-using System.Collections;
-
 namespace Korvalo.Tests.Platform;
+
+using System.Collections;
+using System.Numerics;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Routines;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Tween;
 
 [Collection(AllocationCounts.Name)]
 public class AllocationTests

@@ -1,5 +1,8 @@
 namespace Korvalo.Tests.Platform;
 
+using Korvalo.Platform.Device;
+using Korvalo.Platform.Log;
+
 /// <summary>The backend's focus reports reach listeners once per change, inside the next frame.</summary>
 public sealed class AppFocusTests
 {

@@ -1,5 +1,12 @@
 namespace Korvalo.Tests.Platform;
 
+using System.Numerics;
+using Korvalo.Platform.Assets;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Routines;
+using Korvalo.Platform.Scene;
+
 public sealed class AssetTests : IDisposable
 {
     private readonly string contentRoot = Path.Combine(Path.GetTempPath(), "korvalo-assets-" + Guid.NewGuid().ToString("N"));

@@ -1,5 +1,8 @@
 namespace Korvalo.Tests.Platform;
 
+using Korvalo.Platform.Audio;
+using Korvalo.Platform.Scene;
+
 public class AudioTests
 {
     [Theory]

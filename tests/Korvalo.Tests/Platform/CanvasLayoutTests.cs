@@ -1,5 +1,11 @@
 namespace Korvalo.Tests.Platform;
 
+using System.Numerics;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Tween;
+using Korvalo.Platform.Ui;
+
 public class CanvasLayoutTests
 {
     public static TheoryData<float, int, int, float, float, float, float> Corners => new()

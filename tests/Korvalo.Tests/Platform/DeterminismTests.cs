@@ -1,7 +1,12 @@
-using System.Collections;
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Platform;
+
+using System.Collections;
+using System.Numerics;
+using Korvalo.Hosting;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Routines;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Tween;
 
 [LongRunning]
 public class DeterminismTests

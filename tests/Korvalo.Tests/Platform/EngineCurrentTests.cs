@@ -1,5 +1,7 @@
 namespace Korvalo.Tests.Platform;
 
+using Korvalo.Platform.Scene;
+
 public class EngineCurrentTests
 {
     private sealed class Counter

@@ -1,5 +1,8 @@
 namespace Korvalo.Tests.Platform;
 
+using System.Numerics;
+using Korvalo.Platform.Scene;
+
 public class EulerTests
 {
     private static void AssertAngles(Vector3 expected, Vector3 actual)

@@ -1,5 +1,9 @@
 namespace Korvalo.Tests.Platform;
 
+using System.Numerics;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Ui;
+
 /// <summary>Hover, keyboard and gamepad focus, presses by key and backing out of the panel on top.</summary>
 public class FocusTests
 {

@@ -1,7 +1,7 @@
+namespace Korvalo.Tests.Platform;
+
 using System.Runtime;
 using System.Text;
-
-namespace Korvalo.Tests.Platform;
 
 /// <summary>
 /// Proves steady frames allocate nothing on the calling thread, measured one frame at a time, so a failure

@@ -1,6 +1,9 @@
-using System.Collections;
-
 namespace Korvalo.Tests.Platform;
+
+using System.Collections;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Routines;
+using Korvalo.Platform.Scene;
 
 public class FrameLoopTests
 {

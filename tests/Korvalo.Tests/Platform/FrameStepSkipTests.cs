@@ -1,5 +1,7 @@
 namespace Korvalo.Tests.Platform;
 
+using Korvalo.Platform.Scene;
+
 /// <summary>The frame loop calls only the steps a behaviour's type overrides, through any depth of base classes.</summary>
 public class FrameStepSkipTests
 {

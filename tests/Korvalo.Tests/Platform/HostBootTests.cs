@@ -1,6 +1,6 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Platform;
+
+using Korvalo.Hosting;
 
 public class HostBootTests
 {

@@ -1,5 +1,7 @@
 namespace Korvalo.Tests.Platform;
 
+using Korvalo.Platform.Scene;
+
 public class LifecycleTests
 {
     /// <summary>Writes every lifecycle call into a shared journal as "name.Call".</summary>

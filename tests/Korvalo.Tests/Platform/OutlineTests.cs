@@ -1,5 +1,12 @@
 namespace Korvalo.Tests.Platform;
 
+using System.Numerics;
+using Korvalo.Course;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Math;
+using Korvalo.Platform.Physics;
+using Korvalo.Platform.Scene;
+
 /// <summary>Ground outlines of any length or shape become convex pieces the physics can build.</summary>
 public class OutlineTests
 {

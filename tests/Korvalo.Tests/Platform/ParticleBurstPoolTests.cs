@@ -1,5 +1,9 @@
 namespace Korvalo.Tests.Platform;
 
+using System.Numerics;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+
 [Collection(AllocationCounts.Name)]
 public class ParticleBurstPoolTests
 {

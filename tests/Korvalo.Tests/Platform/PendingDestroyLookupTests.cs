@@ -1,5 +1,7 @@
 namespace Korvalo.Tests.Platform;
 
+using Korvalo.Platform.Scene;
+
 public class PendingDestroyLookupTests
 {
     [Fact]

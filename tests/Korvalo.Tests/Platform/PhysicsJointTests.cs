@@ -1,5 +1,9 @@
 namespace Korvalo.Tests.Platform;
 
+using System.Numerics;
+using Korvalo.Platform.Physics;
+using Korvalo.Platform.Scene;
+
 public class PhysicsJointTests
 {
     private static (Rigidbody Parent, ConfigurableJoint Joint) Pair(Engine e, bool facingLeft)

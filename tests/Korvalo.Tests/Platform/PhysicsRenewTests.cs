@@ -1,5 +1,9 @@
 namespace Korvalo.Tests.Platform;
 
+using System.Numerics;
+using Korvalo.Platform.Physics;
+using Korvalo.Platform.Scene;
+
 /// <summary>
 /// A renewed world steps the same bodies in the same places alike, whatever bodies came and went before it,
 /// and touches under way carry over it without new events.

@@ -1,5 +1,10 @@
 namespace Korvalo.Tests.Platform;
 
+using System.Numerics;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Physics;
+using Korvalo.Platform.Scene;
+
 public class PhysicsSafetyTests
 {
     [Fact]

@@ -1,5 +1,9 @@
 namespace Korvalo.Tests.Platform;
 
+using System.Numerics;
+using Korvalo.Platform.Physics;
+using Korvalo.Platform.Scene;
+
 public class PhysicsWorldTests
 {
     private sealed class Recorder : Behaviour, ICollisionHandler, ITriggerHandler

@@ -1,7 +1,7 @@
+namespace Korvalo.Tests.Platform;
+
 using System.Buffers.Binary;
 using System.IO.Compression;
-
-namespace Korvalo.Tests.Platform;
 
 /// <summary>Just enough of a PNG reader to check a screenshot: 8-bit RGB or RGBA, not interlaced.</summary>
 public sealed class PngImage

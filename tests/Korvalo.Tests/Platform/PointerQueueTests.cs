@@ -1,5 +1,9 @@
 namespace Korvalo.Tests.Platform;
 
+using System.Numerics;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Scene;
+
 /// <summary>Pointer presses and releases reach the frames in the order they came, however short.</summary>
 public class PointerQueueTests
 {

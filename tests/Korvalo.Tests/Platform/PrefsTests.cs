@@ -1,5 +1,9 @@
 namespace Korvalo.Tests.Platform;
 
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Store;
+
 public sealed class PrefsTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "korvalo-prefs-" + Guid.NewGuid().ToString("N"));

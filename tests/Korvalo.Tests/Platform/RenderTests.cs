@@ -1,5 +1,12 @@
 namespace Korvalo.Tests.Platform;
 
+using System.Numerics;
+using Korvalo.Platform.Audio;
+using Korvalo.Platform.Headless;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+
 [Collection(AllocationCounts.Name)]
 public class RenderTests
 {

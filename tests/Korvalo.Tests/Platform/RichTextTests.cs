@@ -1,5 +1,9 @@
 namespace Korvalo.Tests.Platform;
 
+using System.Numerics;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Ui;
+
 public class RichTextTests
 {
     public static TheoryData<string, string> Stripped => new()

@@ -1,6 +1,8 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Platform;
+
+using Korvalo.Hosting;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Scene;
 
 public class SceneTests
 {

@@ -1,5 +1,8 @@
 namespace Korvalo.Tests.Platform;
 
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Routines;
+
 public class SequenceTests
 {
     private sealed class BoomException(string message) : Exception(message);

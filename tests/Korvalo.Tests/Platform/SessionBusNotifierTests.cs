@@ -1,7 +1,10 @@
-using System.Diagnostics;
-using Tmds.DBus.Protocol;
-
 namespace Korvalo.Tests.Platform;
+
+using System.Diagnostics;
+using Korvalo.Platform.Notify;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Tmds.DBus.Protocol;
 
 /// <summary>
 /// The session-bus notifier against a private bus the test starts, with a small listener of ours owning the

@@ -1,5 +1,8 @@
 namespace Korvalo.Tests.Platform;
 
+using Korvalo.Platform.Routines;
+using Korvalo.Platform.Scene;
+
 public class StepRoutineTests
 {
     private sealed class Host : Behaviour

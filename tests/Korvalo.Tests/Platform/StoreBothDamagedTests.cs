@@ -1,8 +1,10 @@
-using System.Text;
-using Korvalo.Hosting;
-using static Korvalo.Tests.Platform.StoreFolder;
-
 namespace Korvalo.Tests.Platform;
+
+using System.Text;
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Log;
+using static Korvalo.Tests.Platform.StoreFolder;
 
 /// <summary>
 /// Both store files damaged: the game starts on empty progress, and the damaged bytes of each file are kept
@@ -25,7 +27,7 @@ public sealed class StoreBothDamagedTests : IDisposable
 
         using (var host = GameHost.Headless(new HostOptions { PrefsPath = store.Main, SkipLoadingScene = true }))
         {
-            var game = host.Get<Korvalo.Game>();
+            var game = host.Get<Game>();
             Assert.Contains(host.Log, e => e.Level == LogLevel.Warning && e.Text.Contains(store.Backup) && e.Text.Contains("empty progress"));
             // A fresh store takes the player straight into the first jump, under the notice that says why;
             // past it, home, and in again from the title.

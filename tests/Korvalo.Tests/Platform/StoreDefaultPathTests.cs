@@ -1,5 +1,7 @@
 namespace Korvalo.Tests.Platform;
 
+using Korvalo.Platform.Store;
+
 public class StoreDefaultPathTests
 {
     [Theory]

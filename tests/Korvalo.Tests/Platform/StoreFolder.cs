@@ -1,7 +1,9 @@
+namespace Korvalo.Tests.Platform;
+
 using System.Text;
 using System.Text.Json;
-
-namespace Korvalo.Tests.Platform;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Store;
 
 /// <summary>
 /// A temporary folder holding one store's files, with helpers that write small fixture files by hand, so a

@@ -1,8 +1,9 @@
+namespace Korvalo.Tests.Platform;
+
 using System.Text;
 using Korvalo.Hosting;
+using Korvalo.Platform.Log;
 using static Korvalo.Tests.Platform.StoreFolder;
-
-namespace Korvalo.Tests.Platform;
 
 /// <summary>
 /// Loading a damaged store: whatever is wrong with the file, the game starts, the backup is consulted, and

@@ -1,7 +1,9 @@
-using Korvalo.Hosting;
-using static Korvalo.Tests.Platform.StoreFolder;
-
 namespace Korvalo.Tests.Platform;
+
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Log;
+using static Korvalo.Tests.Platform.StoreFolder;
 
 /// <summary>Two copies of the game on one store: the first keeps saving, the second never overwrites it.</summary>
 public sealed class StoreLockTests : IDisposable
@@ -61,7 +63,7 @@ public sealed class StoreLockTests : IDisposable
         using (var host = GameHost.Headless(new HostOptions { PrefsPath = store.Main, SkipLoadingScene = true }))
         {
             Assert.Contains("not saved", host.Title);
-            Assert.NotNull(host.Get<Korvalo.Game>().titlePanel!.transform.Find("NotSaving/Line"));
+            Assert.NotNull(host.Get<Game>().titlePanel!.transform.Find("NotSaving/Line"));
             Assert.Contains(host.Log, e => e.Level == LogLevel.Warning && e.Text.Contains("another copy"));
             host.Prefs.SetInt("Flops", 1);
             host.Frame(2);
@@ -71,6 +73,6 @@ public sealed class StoreLockTests : IDisposable
         using var alone = GameHost.Headless(new HostOptions { PrefsPath = store.Main, SkipLoadingScene = true });
         Assert.Equal("Korvalo", alone.Title);
         alone.Frame();
-        Assert.False(alone.Get<Korvalo.Game>().titlePanel!.transform.Find("NotSaving")!.gameObject.activeSelf);
+        Assert.False(alone.Get<Game>().titlePanel!.transform.Find("NotSaving")!.gameObject.activeSelf);
     }
 }

@@ -1,6 +1,9 @@
-using static Korvalo.Tests.Platform.StoreFolder;
-
 namespace Korvalo.Tests.Platform;
+
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Store;
+using static Korvalo.Tests.Platform.StoreFolder;
 
 /// <summary>Saving: what can be saved is saved, what cannot says why, and a save survives a power cut.</summary>
 public sealed class StoreSavingTests : IDisposable

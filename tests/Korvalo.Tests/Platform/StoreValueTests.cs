@@ -1,6 +1,8 @@
-using static Korvalo.Tests.Platform.StoreFolder;
-
 namespace Korvalo.Tests.Platform;
+
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Store;
+using static Korvalo.Tests.Platform.StoreFolder;
 
 /// <summary>Values the store refuses to keep, and values of another type than the reader asks for.</summary>
 public sealed class StoreValueTests

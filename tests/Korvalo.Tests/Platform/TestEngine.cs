@@ -1,5 +1,10 @@
 namespace Korvalo.Tests.Platform;
 
+using Korvalo.Platform.Device;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Store;
+
 /// <summary>A bare engine stepped at a fixed 60 frames a second, for tests of single mechanisms.</summary>
 internal sealed class TestEngine : IDisposable
 {

@@ -1,5 +1,11 @@
 namespace Korvalo.Tests.Platform;
 
+using System.Numerics;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Tween;
+
 public class TweenTests
 {
     private sealed class Fader : Behaviour, IFadeTarget, IColorTarget

@@ -1,5 +1,11 @@
 namespace Korvalo.Tests.Platform;
 
+using System.Numerics;
+using Korvalo.Platform.Headless;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+
 /// <summary>
 /// A bare engine with the platform's systems and one canvas, so interface tests see only what they build.
 /// Presses go through the same input step and screen locator the host uses.

@@ -1,6 +1,10 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Platform;
+
+using System.Numerics;
+using Korvalo.Hosting;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
 
 public class UiRoutingTests
 {

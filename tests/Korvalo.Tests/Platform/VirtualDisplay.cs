@@ -1,6 +1,6 @@
-using System.Diagnostics;
-
 namespace Korvalo.Tests.Platform;
+
+using System.Diagnostics;
 
 /// <summary>
 /// A display for window tests: the one the session has, or a private Xvfb on a free display number that

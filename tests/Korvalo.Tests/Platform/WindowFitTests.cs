@@ -1,7 +1,6 @@
-using Korvalo.Platform;
-using Xunit;
-
 namespace Korvalo.Tests.Platform;
+
+using Korvalo.Platform.Raylib;
 
 public class WindowFitTests
 {

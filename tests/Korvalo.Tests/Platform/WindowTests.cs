@@ -1,6 +1,6 @@
-using System.Diagnostics;
-
 namespace Korvalo.Tests.Platform;
+
+using System.Diagnostics;
 
 /// <summary>The real window opens, draws and closes cleanly, run as a child process on a (virtual) display.</summary>
 public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable

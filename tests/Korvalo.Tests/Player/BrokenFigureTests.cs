@@ -1,8 +1,13 @@
-using System.Text.Json.Nodes;
-using Korvalo.Hosting;
-using Korvalo.Tests.Course;
-
 namespace Korvalo.Tests.Player;
+
+using System.Text.Json.Nodes;
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Scene;
+using Korvalo.Player;
+using Korvalo.Presentation;
+using Korvalo.Tests.Course;
 
 /// <summary>A figure file that cannot make a sound rig is refused by part and field, and a good figure stands in.</summary>
 public class BrokenFigureTests
@@ -68,7 +73,7 @@ public class BrokenFigureTests
         using var content = new ContentFolder();
         content.Write("characters/figure0.json", Broken(1, "parent", "\"Head\""));
         using var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, ContentRoot = content.Root });
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         Assert.True(host.RunUntil(() => game.Player != null, 3f));
         Assert.Equal((1, 1), (game.Level, game.JumpNumber));
         Assert.NotNull(game.JumpScript!.backFoot);

@@ -1,5 +1,10 @@
 namespace Korvalo.Tests.Player;
 
+using System.Numerics;
+using Korvalo.Course;
+using Korvalo.Platform.Scene;
+using Korvalo.Player;
+
 public class CameraCourseTests
 {
     private static LevelData TwoJumps() => new()

@@ -1,5 +1,10 @@
 namespace Korvalo.Tests.Player;
 
+using System.Numerics;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Player;
+
 public class CameraMenuTests
 {
     private sealed class MenuRig

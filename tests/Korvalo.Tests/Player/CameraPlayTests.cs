@@ -1,5 +1,9 @@
 namespace Korvalo.Tests.Player;
 
+using System.Numerics;
+using Korvalo.Platform.Math;
+using Korvalo.Player;
+
 [Collection(AllocationCounts.Name)]
 public class CameraPlayTests
 {

@@ -1,5 +1,14 @@
 namespace Korvalo.Tests.Player;
 
+using System.Numerics;
+using Korvalo.Game;
+using Korvalo.Platform.Math;
+using Korvalo.Platform.Physics;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Player;
+using Korvalo.Presentation;
+
 /// <summary>A play camera over a bare figure, with curves simple enough to work the goal out by hand.</summary>
 internal sealed class CameraRig
 {
@@ -24,7 +33,7 @@ internal sealed class CameraRig
         foot.transform.position = new Vector3(4.5f, 0.1f, 0);
         jump.midBody = belly.AddComponent<ConfigurableJoint>(j => j.enabled = false);
         jump.frontFoot = foot.AddComponent<ConfigurableJoint>(j => j.enabled = false);
-        var game = new GameObject(engine, "_manager").AddComponent<Korvalo.Game>();
+        var game = new GameObject(engine, "_manager").AddComponent<Game>();
         game.JumpScript = jump;
         if (withInterest)
         {

@@ -1,5 +1,12 @@
 namespace Korvalo.Tests.Player;
 
+using System.Numerics;
+using Korvalo.Platform.Assets;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Routines;
+using Korvalo.Platform.Scene;
+using Korvalo.Presentation;
+
 public class CharacterManagerTests
 {
     private sealed class Stage : IDisposable

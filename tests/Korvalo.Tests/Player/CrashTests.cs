@@ -1,6 +1,10 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Player;
+
+using System.Numerics;
+using Korvalo.Platform.Physics;
+using Korvalo.Platform.Scene;
+using Korvalo.Player;
+using Korvalo.Trials;
 
 public class CrashTests
 {

@@ -1,6 +1,11 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Player;
+
+using System.Numerics;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Player;
+using Korvalo.Presentation;
 
 public class FacingTests
 {

@@ -1,6 +1,9 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Player;
+
+using System.Numerics;
+using Korvalo.Platform.Scene;
+using Korvalo.Player;
+using Korvalo.Trials;
 
 /// <summary>The game as the figure sees it, recording what the figure asks of it and what its jump tells.</summary>
 public sealed class FakeGame : Behaviour, IJumpGame

@@ -1,5 +1,12 @@
 namespace Korvalo.Tests.Player;
 
+using System.Numerics;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Player;
+using Korvalo.Presentation;
+
 /// <summary>Side-on both legs read: the far leg's pictures sit behind the near one's, while the bodies stay together.</summary>
 public class FarLegTests
 {

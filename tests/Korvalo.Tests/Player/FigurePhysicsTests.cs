@@ -1,6 +1,7 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Player;
+
+using Korvalo.Player;
+using Korvalo.Trials;
 
 /// <summary>The feel of the default figure on flat ground, under the controller's constants.</summary>
 [LongRunning]

@@ -1,5 +1,12 @@
 namespace Korvalo.Tests.Player;
 
+using System.Numerics;
+using Korvalo.Platform.Audio;
+using Korvalo.Platform.Physics;
+using Korvalo.Platform.Scene;
+using Korvalo.Player;
+using Korvalo.Presentation;
+
 public sealed class FakeEffect : Behaviour, IImpactEffect
 {
     public readonly List<(Vector3 At, Transform? Parent, float Speed, int Count, float Life)> Copies = new();

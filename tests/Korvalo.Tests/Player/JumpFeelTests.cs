@@ -1,6 +1,7 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Player;
+
+using Korvalo.Player;
+using Korvalo.Trials;
 
 /// <summary>The rules that make the jump forgiving: the push, the hop, the drift, the planted feet.</summary>
 public class JumpFeelTests

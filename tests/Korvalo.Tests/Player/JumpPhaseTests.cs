@@ -1,6 +1,7 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Player;
+
+using Korvalo.Platform.Input;
+using Korvalo.Player;
 
 public class JumpPhaseTests
 {

@@ -1,6 +1,7 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Player;
+
+using Korvalo.Player;
+using Korvalo.Trials;
 
 public class JumpPoseTests
 {

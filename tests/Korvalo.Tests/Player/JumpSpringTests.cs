@@ -1,5 +1,7 @@
 namespace Korvalo.Tests.Player;
 
+using Korvalo.Platform.Physics;
+
 public class JumpSpringTests
 {
     [Theory]

@@ -1,5 +1,9 @@
 namespace Korvalo.Tests.Player;
 
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Scene;
+using Korvalo.Presentation;
+
 public class MenuComponentTests
 {
     [Theory]

@@ -1,6 +1,8 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Player;
+
+using Korvalo.Hosting;
+using Korvalo.Platform.Ui;
+using Korvalo.Player;
 
 /// <summary>
 /// A first-time player who knows nothing of the game and does only what the tutorial's lines say: holds the

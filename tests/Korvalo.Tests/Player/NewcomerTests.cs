@@ -1,6 +1,9 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Player;
+
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Scene;
+using Korvalo.Player;
 
 /// <summary>The tutorial teaches the timing the real figure needs: doing just what it says lands the first jumps.</summary>
 public class NewcomerTests
@@ -16,7 +19,7 @@ public class NewcomerTests
     public void A_first_start_goes_into_the_lesson_and_a_newcomer_following_it_lands_the_first_jump(float aspect)
     {
         using var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, Aspect = aspect });
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         Assert.True(host.RunUntil(() => game.JumpScript != null && game.tutpanel!.activeSelf, 10), "the first start did not begin the lesson");
         Assert.Equal(1, game.Level);
         LandWithTheLesson(host, game, Landed(game, aspect), "level 1 jump 1");
@@ -29,7 +32,7 @@ public class NewcomerTests
     public void A_newcomer_following_the_lesson_lands_the_tutorial_level_and_then_level_one_jump_one(float aspect)
     {
         using var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, Aspect = aspect, InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 1 } });
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         (aspect < 1 ? game.inGamePanelP : game.inGamePanel)!.SetActive(true);
         game.titlePanel!.SetActive(false);
         game.gameMode = GameModes.Classic;
@@ -51,7 +54,7 @@ public class NewcomerTests
     public void The_lesson_brought_back_on_jump_two_closes_for_good_after_the_landing_it_holds_back(float aspect)
     {
         using var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, Aspect = aspect, InitialPrefs = new Dictionary<string, object> { ["L0J1"] = 120, ["L1J1"] = 150, ["L1J2"] = 0 } });
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         (aspect < 1 ? game.inGamePanelP : game.inGamePanel)!.SetActive(true);
         game.titlePanel!.SetActive(false);
         game.gameMode = GameModes.Classic;
@@ -82,13 +85,13 @@ public class NewcomerTests
         Assert.Equal(0, host.Prefs.GetInt("L1J2", -5));
     }
 
-    private static async Task StartAt(Korvalo.Game game, int level, int jump)
+    private static async Task StartAt(Game game, int level, int jump)
     {
         await game.SetUpGame(level);
         await game.NextJump(jump);
     }
 
-    private static void LandWithTheLesson(GameHost host, Korvalo.Game game, GameObject success, string what)
+    private static void LandWithTheLesson(GameHost host, Game game, GameObject success, string what)
     {
         var tutorial = game.tutpanel!.GetComponent<Tutorial>()!;
         var player = new Newcomer(host, tutorial);
@@ -98,13 +101,13 @@ public class NewcomerTests
         Assert.Equal(1f, host.Engine.Time.timeScale);
     }
 
-    private static GameObject Landed(Korvalo.Game game, float aspect) => (aspect < 1 ? game.leaderboardPanelP : game.leaderboardPanel)!;
+    private static GameObject Landed(Game game, float aspect) => (aspect < 1 ? game.leaderboardPanelP : game.leaderboardPanel)!;
 
-    private static async Task StartTutorialLevel(Korvalo.Game game)
+    private static async Task StartTutorialLevel(Game game)
     {
         await game.SetUpGame(0);
         await game.NextJump(1);
     }
 
-    private static bool Crashed(Korvalo.Game game) => game.crashuipanel!.activeSelf || game.crashuipanel2!.activeSelf;
+    private static bool Crashed(Game game) => game.crashuipanel!.activeSelf || game.crashuipanel2!.activeSelf;
 }

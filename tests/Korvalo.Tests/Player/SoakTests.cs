@@ -1,6 +1,7 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Player;
+
+using Korvalo.Platform.Physics;
+using Korvalo.Trials;
 
 /// <summary>
 /// Two thousand runs of random presses and releases at random moments, a share of them per class so xunit runs

@@ -1,5 +1,8 @@
 namespace Korvalo.Tests.Player;
 
+using Korvalo.Platform.Scene;
+using Korvalo.Player;
+
 /// <summary>
 /// Stands in for the figure's controller under a tutorial: counts the presses and releases the tutorial sends
 /// and advances the phase as the real controller would, before the tutorial's own step in the frame.

@@ -1,8 +1,11 @@
+namespace Korvalo.Tests.Player;
+
 using Korvalo.Hosting;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Ui;
+using Korvalo.Player;
 using Korvalo.Tests.Game;
 using Korvalo.Tests.Platform;
-
-namespace Korvalo.Tests.Player;
 
 /// <summary>The tutorial's steps: when time stands and runs, what it says on which lines, and what it sends the figure.</summary>
 [Collection(AllocationCounts.Name)]

@@ -1,7 +1,9 @@
-using Korvalo;
-using Korvalo.Tests.Platform;
-
 namespace Korvalo.Tests.Presentation;
+
+using Korvalo.Platform.Audio;
+using Korvalo.Platform.Ui;
+using Korvalo.Presentation;
+using Korvalo.Tests.Platform;
 
 public class AudioComponentTests
 {

@@ -1,7 +1,11 @@
-using Korvalo;
-using Korvalo.Tests.Platform;
-
 namespace Korvalo.Tests.Presentation;
+
+using Korvalo.Platform.Audio;
+using Korvalo.Player;
+using Korvalo.Presentation;
+using Korvalo.Scene;
+using Korvalo.Sound;
+using Korvalo.Tests.Platform;
 
 public class AudioSetupTests
 {

@@ -1,5 +1,7 @@
 namespace Korvalo.Tests.Presentation;
 
+using Korvalo.Platform.Audio;
+
 /// <summary>A sound device that only records what was started, so tests can count what sounded.</summary>
 internal sealed class AudioStarts : IAudioOutput
 {

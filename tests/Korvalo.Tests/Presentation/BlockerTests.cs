@@ -1,5 +1,10 @@
 namespace Korvalo.Tests.Presentation;
 
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Presentation;
+
 public class BlockerTests
 {
     private static (Engine engine, Image picture) Scene()

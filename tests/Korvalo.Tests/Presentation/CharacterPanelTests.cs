@@ -1,6 +1,10 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Presentation;
+
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Ui;
+using Korvalo.Presentation;
+using Korvalo.Scene;
+using Korvalo.Tests.Game;
 
 public class CharacterPanelTests
 {

@@ -1,5 +1,8 @@
 namespace Korvalo.Tests.Presentation;
 
+using Korvalo.Platform.Scene;
+using Korvalo.Presentation;
+
 public class CoverTests
 {
     [Theory]

@@ -1,6 +1,11 @@
-using Korvalo.Tests.Platform;
-
 namespace Korvalo.Tests.Presentation;
+
+using System.Numerics;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Presentation;
+using Korvalo.Tests.Platform;
 
 /// <summary>The entrance, pulse and exit effects of interface elements, judged by where they leave their element.</summary>
 public class InterfaceEffectTests

@@ -1,5 +1,11 @@
 namespace Korvalo.Tests.Presentation;
 
+using System.Numerics;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Presentation;
+
 public class OrientationTests
 {
     private static Engine EngineWithCamera(float aspect)

@@ -1,5 +1,10 @@
 namespace Korvalo.Tests.Presentation;
 
+using System.Numerics;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Presentation;
+
 public class PanelSlideTests
 {
     private sealed class SlideRig

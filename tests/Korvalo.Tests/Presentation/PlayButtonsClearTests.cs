@@ -1,7 +1,14 @@
-using Korvalo.Hosting;
-using Xunit.Abstractions;
-
 namespace Korvalo.Tests.Presentation;
+
+using System.Numerics;
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Physics;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Player;
+using Xunit.Abstractions;
 
 /// <summary>
 /// With the figure standing at a jump's start and the camera settled, no button of the play screen covers the
@@ -36,7 +43,7 @@ public class PlayButtonsClearTests
         });
         await GeneratedContent.Warm(host.Engine);
         host.Run(0.2f);
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         game.gameMode = GameModes.Classic;
         game.Level = level;
         Assert.True(Await(host, game.SetUpGame(level)), $"level {level} did not load");

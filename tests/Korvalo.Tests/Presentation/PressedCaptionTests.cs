@@ -1,7 +1,9 @@
-using Korvalo;
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Presentation;
+
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Ui;
+using Korvalo.Presentation;
 
 public class PressedCaptionTests
 {
@@ -9,7 +11,7 @@ public class PressedCaptionTests
     public void A_held_button_caption_sinks_with_its_face_and_rises_on_release_but_a_disabled_one_stays()
     {
         using var host = GameHost.Headless();
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         Assert.True(host.RunUntil(() => game.JumpScript != null, 10f));
         host.Frame(5);
         var retry = game.inGamePanel!.transform.Find("OtherButtons")!.Find("Retry")!.gameObject;

@@ -1,9 +1,14 @@
+namespace Korvalo.Tests.Presentation;
+
 using System.Text;
+using Korvalo.Game;
 using Korvalo.Hosting;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Ui;
+using Korvalo.Presentation;
+using Korvalo.Progression;
 using Korvalo.Tests.Platform;
 using static Korvalo.Tests.Platform.StoreFolder;
-
-namespace Korvalo.Tests.Presentation;
 
 /// <summary>
 /// The player is told when progress is not being saved, and the game never claims it is: the notice once,
@@ -29,11 +34,11 @@ public sealed class SaveStatusNoticeTests : IDisposable
         return condition();
     }
 
-    private static LoadErrorPanel Notice(GameHost host) => host.Get<Korvalo.Game>().loadErrorPanel!;
+    private static LoadErrorPanel Notice(GameHost host) => host.Get<Game>().loadErrorPanel!;
 
     private static string QuitHint(GameHost host) => host.Engine.FindObjectOfType<TitleMenu>(true)!.quitPrompt!.transform.Find("Question/Hint")!.GetComponent<Text>()!.text;
 
-    private static Text TitleLine(GameHost host) => host.Get<Korvalo.Game>().titlePanel!.transform.Find("NotSaving/Line")!.GetComponent<Text>()!;
+    private static Text TitleLine(GameHost host) => host.Get<Game>().titlePanel!.transform.Find("NotSaving/Line")!.GetComponent<Text>()!;
 
     private static void AssertToldNotSaving(GameHost host, string titleLine, string detailPart)
     {

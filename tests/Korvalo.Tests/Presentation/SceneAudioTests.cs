@@ -1,7 +1,9 @@
-using Korvalo;
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Presentation;
+
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Player;
+using Korvalo.Presentation;
 
 public class SceneAudioTests
 {
@@ -9,7 +11,7 @@ public class SceneAudioTests
     public void The_game_has_its_jingles_music_and_a_voiced_figure()
     {
         using var host = GameHost.Headless();
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         Assert.NotNull(JinglePlayer.Of(host.Engine));
         var controller = host.Get<LevelStartAudio>();
         Assert.Same(game.mixer!.FindGroup("Music"), controller.musicsource!.outputAudioMixerGroup);

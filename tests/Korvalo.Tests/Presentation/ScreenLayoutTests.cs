@@ -1,7 +1,17 @@
-using Korvalo.Hosting;
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Presentation;
+
+using System.Numerics;
+using Korvalo.Art;
+using Korvalo.Course;
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Physics;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Player;
+using Korvalo.Progression;
+using Korvalo.Tests.Game;
 
 /// <summary>What lies on each screen keeps clear of what else lies there, and inside the view, in both orientations.</summary>
 public class ScreenLayoutTests
@@ -18,12 +28,12 @@ public class ScreenLayoutTests
     private static void AssertInView(GameHost host, GameObject go)
     {
         var r = On(go);
-        var display = Korvalo.Platform.Display.Of(host.Engine);
+        var display = Display.Of(host.Engine);
         Assert.True(r.xMin >= -0.5f && r.yMin >= -0.5f && r.xMax <= display.Width + 0.5f && r.yMax <= display.Height + 0.5f,
             $"{go.name} at {r} leaves the {display.Width}x{display.Height} view");
     }
 
-    private static IEnumerable<GameObject> BottomRow(Korvalo.Game g, bool portrait) =>
+    private static IEnumerable<GameObject> BottomRow(Game g, bool portrait) =>
         portrait ? [g.move1P!.gameObject, g.move2P!.gameObject, g.switchButtonP!.gameObject] : [g.move1!.gameObject, g.move2!.gameObject, g.switchButton!.gameObject];
 
     [Theory]

@@ -1,12 +1,23 @@
-using Korvalo.Hosting;
-using Korvalo.Tests.Platform;
-
 namespace Korvalo.Tests.Presentation;
+
+using Korvalo.Course;
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Presentation;
+using Korvalo.Progression;
+using Korvalo.Scene;
+using Korvalo.Services;
+using Korvalo.Tests.Platform;
 
 /// <summary>The settings panel, the quality tiers by memory, and the hidden diagnostic overlay.</summary>
 public class SettingsTests
 {
-    private static (GameHost host, Korvalo.Game game, SettingsPanel settings) Open(IReadOnlyDictionary<string, object>? prefs = null)
+    private static (GameHost host, Game game, SettingsPanel settings) Open(IReadOnlyDictionary<string, object>? prefs = null)
     {
         var initial = new Dictionary<string, object> { ["L1J1"] = 1 };
         foreach (var (k, v) in prefs ?? new Dictionary<string, object>())
@@ -14,7 +25,7 @@ public class SettingsTests
             initial[k] = v;
         }
         var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, InitialPrefs = initial });
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         game.SettingsButtonOnLevelSelect();
         host.Frame();
         return (host, game, game.SettingsPanell!.GetComponent<SettingsPanel>()!);
@@ -125,7 +136,7 @@ public class SettingsTests
         {
             using (var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, PrefsPath = path, InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 1 } }))
             {
-                var game = host.Get<Korvalo.Game>();
+                var game = host.Get<Game>();
                 game.SettingsButtonOnLevelSelect();
                 host.Frame();
                 var settings = game.SettingsPanell!.GetComponent<SettingsPanel>()!;
@@ -140,12 +151,12 @@ public class SettingsTests
             }
             using (var again = GameHost.Headless(new HostOptions { SkipLoadingScene = true, PrefsPath = path }))
             {
-                var game = again.Get<Korvalo.Game>();
+                var game = again.Get<Game>();
                 Assert.False(game.isNewControls);
                 Assert.True(game.mixer!.GetFloat("MusicVolume", out var music));
-                Assert.Equal(Korvalo.Game.VolumeToDecibels(0.25f), music, 3);
+                Assert.Equal(Game.VolumeToDecibels(0.25f), music, 3);
                 game.mixer.GetFloat("FXXVolume", out var fx);
-                Assert.Equal(Korvalo.Game.VolumeToDecibels(0.5f), fx, 3);
+                Assert.Equal(Game.VolumeToDecibels(0.5f), fx, 3);
                 Assert.Equal(again.Prefs.GetInt("QualityLevel", -1), again.Engine.Quality.Level);
                 Assert.True(Display.Of(again.Engine).Fullscreen);
             }
@@ -176,7 +187,7 @@ public class SettingsTests
             ["musicvolumeprefs"] = host.Prefs.GetFloat("musicvolumeprefs", -1),
             ["fxvolumeprefs"] = host.Prefs.GetFloat("fxvolumeprefs", -1),
         } });
-        var mixer = again.Get<Korvalo.Game>().mixer!;
+        var mixer = again.Get<Game>().mixer!;
         mixer.GetFloat("MusicVolume", out var musicDb);
         mixer.GetFloat("FXXVolume", out var fxDb);
         Assert.Equal(music ? -20f : -6.0206f, musicDb, 3);
@@ -328,7 +339,7 @@ public class SettingsTests
         Assert.Equal(shown, second.activeSelf);
     }
 
-    private static GameObject OverlayOf(Korvalo.Game game) =>
+    private static GameObject OverlayOf(Game game) =>
         game.SettingsPanell!.transform.Find("Title")!.GetComponent<DebugOverlayToggle>()!.panelToToggle[0];
 
     private sealed class Analytics(bool? started) : IAnalyticsStatus
@@ -395,7 +406,7 @@ public class SettingsTests
     public void The_title_opens_the_settings_and_Esc_backs_out_to_it(float aspect)
     {
         using var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, Aspect = aspect, InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 1 } });
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         host.Run(0.5f);
         var title = host.Engine.FindObjectsOfType<TitleScreen>().Single(t => t.gameObject.activeInHierarchy).gameObject;
         host.Click(title.transform.Find("Settings")!.gameObject);
@@ -415,7 +426,7 @@ public class SettingsTests
     public void The_level_pages_open_the_settings_and_Done_brings_the_pages_back()
     {
         using var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, InitialPrefs = new Dictionary<string, object> { ["L1J1"] = 1 } });
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         host.Run(0.5f);
         var title = host.Engine.FindObjectsOfType<TitleScreen>().Single(t => t.gameObject.activeInHierarchy).gameObject;
         host.Click(title.transform.Find("Classic")!.gameObject);

@@ -1,6 +1,7 @@
-using Korvalo;
-
 namespace Korvalo.Tests.Presentation;
+
+using Korvalo.Platform.Audio;
+using Korvalo.Sound;
 
 public class SoundBankTests
 {

@@ -1,7 +1,12 @@
-using Korvalo;
-using Korvalo.Tests.Platform;
-
 namespace Korvalo.Tests.Presentation;
+
+using System.Numerics;
+using Korvalo.Game;
+using Korvalo.Platform.Audio;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Physics;
+using Korvalo.Presentation;
+using Korvalo.Tests.Platform;
 
 public class SoundsTests
 {
@@ -16,7 +21,7 @@ public class SoundsTests
         t.Engine.Prefs.SetInt("playerchar", character);
         var manager = t.Object("_manager");
         manager.tag = "_manager";
-        manager.AddComponent<Korvalo.Game>(g => g.playerchar = character);
+        manager.AddComponent<Game>(g => g.playerchar = character);
         var figure = t.Object("figure");
         var sounds = figure.AddComponent<FigureSounds>(s =>
         {

@@ -1,7 +1,11 @@
-using Korvalo.Hosting;
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Presentation;
+
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Audio;
+using Korvalo.Progression;
+using Korvalo.Sound;
+using Korvalo.Tests.Game;
 
 /// <summary>The first run's start and the title's Play sound the start; an unlock announcement sounds its own jingle.</summary>
 public class StartAndUnlockSoundTests
@@ -12,7 +16,7 @@ public class StartAndUnlockSoundTests
         using var host = GameHost.Headless();
         var output = new AudioStarts();
         AudioSystem.Of(host.Engine).Output = output;
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         Assert.True(host.RunUntil(() => game.JumpScript != null, 10));
         host.Run(0.5f);
         Assert.Equal(1, output.Count(SoundBank.Shared["start"]));
@@ -27,7 +31,7 @@ public class StartAndUnlockSoundTests
         host.Run(1f);
         var title = host.Find("TitlePanel")!;
         host.Click(title.transform.Find("Play")!.gameObject);
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         Assert.True(host.RunUntil(() => game.JumpScript != null && !title.activeSelf, 10));
         host.Run(0.5f);
         Assert.Equal(1, output.Count(SoundBank.Shared["start"]));

@@ -1,5 +1,14 @@
 namespace Korvalo.Tests.Presentation;
 
+using System.Numerics;
+using Korvalo.Course;
+using Korvalo.Game;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Tween;
+using Korvalo.Platform.Ui;
+using Korvalo.Presentation;
+
 public class SwitchForAspectTests
 {
     private sealed class FakeMenu : ILevelPageMenu
@@ -41,7 +50,7 @@ public class SwitchForAspectTests
     {
         public readonly Engine engine = new();
         public readonly OrientationSwitcher sw;
-        public readonly Korvalo.Game game;
+        public readonly Game game;
         public readonly FakeMenu menu = new();
         public readonly JumpStartButton templet;
         public readonly Dictionary<string, GameObject> o = new();
@@ -49,7 +58,7 @@ public class SwitchForAspectTests
         public Rig(float aspect)
         {
             engine.Aspect = aspect;
-            game = new GameObject(engine, "_manager").AddComponent<Korvalo.Game>();
+            game = new GameObject(engine, "_manager").AddComponent<Game>();
             templet = new GameObject(engine, "templet").AddComponent<JumpStartButton>();
             var cam = new GameObject(engine, "Main Camera") { tag = "MainCamera" };
             cam.AddComponent<Camera>();

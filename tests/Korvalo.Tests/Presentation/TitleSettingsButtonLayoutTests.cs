@@ -1,6 +1,10 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Presentation;
+
+using System.Numerics;
+using Korvalo.Hosting;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Progression;
 
 /// <summary>The title's settings button keeps clear of the game's name and of the buttons around it.</summary>
 public class TitleSettingsButtonLayoutTests

@@ -1,7 +1,9 @@
-using Korvalo.Hosting;
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Presentation;
+
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Player;
+using Korvalo.Tests.Game;
 
 public class TurnInPlayTests
 {
@@ -10,7 +12,7 @@ public class TurnInPlayTests
     {
         // A first run goes straight into level 1 jump 1.
         using var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true });
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         Assert.True(host.RunUntil(() => game.JumpScript != null && game.inGamePanel is { activeSelf: true }, 10f));
         var landscapePanel = game.inGamePanel!;
         var landscapeGroup = game.inGamePanelCG!;

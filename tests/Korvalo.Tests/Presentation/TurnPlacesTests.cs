@@ -1,8 +1,13 @@
+namespace Korvalo.Tests.Presentation;
+
+using System.Numerics;
 using Korvalo.Hosting;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Presentation;
+using Korvalo.Progression;
 using Korvalo.Tests.Progression;
 using Korvalo.Trials;
-
-namespace Korvalo.Tests.Presentation;
 
 /// <summary>
 /// A turn of the screen hands each twin's place to the other twin, not only which one shows: after any way

@@ -1,6 +1,11 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Presentation;
+
+using Korvalo.Game;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Progression;
+using Korvalo.Tests.Game;
 
 /// <summary>Turning the window while the landed panel is up: the twin of the new orientation carries the showing on.</summary>
 public class TurnResultPanelTests
@@ -10,7 +15,7 @@ public class TurnResultPanelTests
     private static void AssertOnScreen(GameFixture f, GameObject panel)
     {
         var r = ScreenRect(panel);
-        var display = Korvalo.Platform.Display.Of(f.Host.Engine);
+        var display = Display.Of(f.Host.Engine);
         Assert.True(r.x >= 0 && r.y >= 0 && r.x + r.width <= display.Width && r.y + r.height <= display.Height,
             $"{panel.name} at {r} does not fit the {display.Width}x{display.Height} view");
     }

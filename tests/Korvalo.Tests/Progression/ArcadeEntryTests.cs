@@ -1,8 +1,10 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Progression;
 
-// The run driver of the game tests, not the game's own ArcadeRun.
+using Korvalo.Game;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Ui;
+using Korvalo.Progression;
+using Korvalo.Tests.Game;
 using ArcadeRun = Korvalo.Tests.Game.ArcadeRun;
 
 /// <summary>The arcade page: the entry rule, what each entry shows, and a run played from the title.</summary>
@@ -37,7 +39,7 @@ public class ArcadeEntryTests
         Assert.Equal(!open, entry.lockpic!.activeSelf);
         Assert.Equal(open ? 0f : 0.33f, entry.fadedbox!.GetComponent<CanvasGroup>()!.alpha);
         Assert.Equal(!open, entry.hintlabel!.gameObject.activeSelf);
-        Assert.Equal(open, Korvalo.ArcadeRun.ArcadeEntryOpen(f.Prefs, 3));
+        Assert.Equal(open, Korvalo.Game.ArcadeRun.ArcadeEntryOpen(f.Prefs, 3));
 
         // Pressed all the same, a closed entry starts nothing.
         entry.StartLevelAtJump();

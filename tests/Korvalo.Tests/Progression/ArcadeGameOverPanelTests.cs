@@ -1,8 +1,10 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Progression;
 
-// The run driver of the game tests, not the game's own ArcadeRun.
+using Korvalo.Game;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Progression;
+using Korvalo.Tests.Game;
 using ArcadeRun = Korvalo.Tests.Game.ArcadeRun;
 
 /// <summary>The arcade game-over panel: its titles, branches, stars and chimes, read-out, and a turn.</summary>

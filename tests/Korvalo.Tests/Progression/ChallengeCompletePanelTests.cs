@@ -1,6 +1,8 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Progression;
+
+using Korvalo.Game;
+using Korvalo.Progression;
+using Korvalo.Tests.Game;
 
 /// <summary>The challenge complete panel: the new-best decision and its record, the count-up and the stars.</summary>
 public class ChallengeCompletePanelTests

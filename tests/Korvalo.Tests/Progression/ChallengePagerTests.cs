@@ -1,6 +1,12 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Progression;
+
+using Korvalo.Game;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Progression;
+using Korvalo.Scene;
+using Korvalo.Tests.Game;
 
 /// <summary>The challenge pager: which jumps open, what their boxes show, and turning the pages round.</summary>
 public class ChallengePagerTests
@@ -168,7 +174,7 @@ public class ChallengePagerTests
         f.Host.Click(f.Game.titlePanel!.transform.Find("Challenge")!.gameObject);
         f.Host.Run(1f);
         var box = f.Game.ArcadeLevelSelectPanel!.GetComponentInChildren<ChallengeLevelPager>()!.currentpanel!.GetComponentsInChildren<ChallengeJumpBox>()[0];
-        void Key(Korvalo.Platform.Key key)
+        void Key(Key key)
         {
             f.Host.KeyDown(key);
             f.Host.Frame();
@@ -177,12 +183,12 @@ public class ChallengePagerTests
         }
         // The page opens on its furthest open jump, here the first; from the left arrow, right comes back to it.
         Assert.Same(box.button1, UiSystem.Of(f.Host.Engine).Focused);
-        Key(Korvalo.Platform.Key.Left);
+        Key(Korvalo.Platform.Input.Key.Left);
         Assert.NotSame(box.button1, UiSystem.Of(f.Host.Engine).Focused);
-        Key(Korvalo.Platform.Key.Right);
+        Key(Korvalo.Platform.Input.Key.Right);
         Assert.Same(box.button1, UiSystem.Of(f.Host.Engine).Focused);
         Assert.True(box.button1!.focusGraphic is { enabled: true });
-        Key(Korvalo.Platform.Key.Enter);
+        Key(Korvalo.Platform.Input.Key.Enter);
         f.Host.Run(2f);
         Assert.Equal((GameModes.Challenge, 0, 0), (f.Game.gameMode, f.Game.Level, f.Game.JumpNumber));
     }

@@ -1,6 +1,7 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Progression;
+
+using Korvalo.Platform.Ui;
+using Korvalo.Tests.Game;
 
 /// <summary>The label that names a jump as it starts.</summary>
 public class JumpTitleLabelTests

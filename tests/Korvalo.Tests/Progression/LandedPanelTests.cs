@@ -1,6 +1,12 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Progression;
+
+using System.Numerics;
+using Korvalo.Game;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Progression;
+using Korvalo.Services;
+using Korvalo.Tests.Game;
 
 [Collection(AllocationCounts.Name)]
 public class LandedPanelTests

@@ -1,6 +1,12 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Progression;
+
+using System.Numerics;
+using Korvalo.Course;
+using Korvalo.Game;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Progression;
+using Korvalo.Tests.Game;
 
 /// <summary>The classic level pages: the four box rules, the countdown, the video unlock and the twin layouts.</summary>
 public class LevelPageTests

@@ -1,7 +1,12 @@
-using Korvalo.Trials;
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Progression;
+
+using System.Numerics;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Ui;
+using Korvalo.Player;
+using Korvalo.Progression;
+using Korvalo.Tests.Game;
+using Korvalo.Trials;
 
 /// <summary>The title's buttons: first run, the classic pages and their paging, the statistics.</summary>
 public class MainMenuTests

@@ -1,7 +1,8 @@
+namespace Korvalo.Tests.Progression;
+
+using Korvalo.Game;
 using Korvalo.Hosting;
 using Korvalo.Trials;
-
-namespace Korvalo.Tests.Progression;
 
 /// <summary>
 /// Quick hands in the menus: presses on a screen that is leaving, panels opened over one, settings and a
@@ -26,7 +27,7 @@ public class MenuRaceTests
     {
         using var host = Play(aspect, script, new() { ["L1J1"] = 150, [StoreKeys.ModeAvailable] = 1, [StoreKeys.ModeLearned] = 1, [StoreKeys.Challenge(1, 1)] = 0 });
         Assert.Contains(expected, ScreenButtons.Names(host.Engine));
-        Assert.Null(host.Get<Korvalo.Game>().Player);
+        Assert.Null(host.Get<Game>().Player);
     }
 
     [Theory]
@@ -39,7 +40,7 @@ public class MenuRaceTests
         using var host = Play(Wide, script, new() { ["L1J1"] = 150, [StoreKeys.IsNewControls] = script.Contains("Home") ? 0 : 1 });
         Assert.Contains("Classic", ScreenButtons.Names(host.Engine));
         Assert.DoesNotContain("Yes", ScreenButtons.Names(host.Engine));
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         Assert.False(game.tutpanel!.activeSelf);
         Assert.False(game.tutorialcompletePanel!.activeSelf);
     }

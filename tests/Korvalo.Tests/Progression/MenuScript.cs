@@ -1,7 +1,10 @@
-using Korvalo.Hosting;
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Progression;
+
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Ui;
+using Korvalo.Trials;
 
 /// <summary>
 /// Plays a line of steps on the headless game as a player would: a button's name clicks it where it shows
@@ -16,7 +19,7 @@ public static class MenuScript
     public static GameHost Play(float aspect, string script, Dictionary<string, object> prefs)
     {
         var host = GameHost.Headless(new HostOptions { SkipLoadingScene = true, Aspect = aspect, InitialPrefs = prefs });
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         host.Frame();
         foreach (var step in script.Split(' '))
         {
@@ -34,7 +37,7 @@ public static class MenuScript
                     break;
                 case "lesson":
                     host.RunUntil(() => game.JumpScript != null, 3);
-                    game.StartCoroutine(nameof(Korvalo.Game.tutorialCompleteSequence));
+                    game.StartCoroutine(nameof(Game.tutorialCompleteSequence));
                     if (!host.RunUntil(() => game.tutorialcompletePanel!.activeSelf, 3))
                     {
                         throw new InvalidOperationException("The tutorial level's end panel did not come.");

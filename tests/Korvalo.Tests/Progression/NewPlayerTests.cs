@@ -1,6 +1,12 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Progression;
+
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Player;
+using Korvalo.Progression;
 
 /// <summary>
 /// A new player's first minute, through the interface only: once by pressing buttons found by name, once with
@@ -11,7 +17,7 @@ public class NewPlayerTests
     private sealed class Player : IDisposable
     {
         public readonly GameHost Host = GameHost.Headless(new HostOptions());
-        public Korvalo.Game Game => Host.Get<Korvalo.Game>();
+        public Game Game => Host.Get<Game>();
         public TitleMenu Menu => Host.Get<TitleMenu>();
         public UiSystem Ui => UiSystem.Of(Host.Engine);
 

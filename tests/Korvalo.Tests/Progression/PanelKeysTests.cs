@@ -1,7 +1,14 @@
-using Korvalo.Hosting;
-using static Korvalo.Tests.Game.KeyPresses;
-
 namespace Korvalo.Tests.Progression;
+
+using System.Numerics;
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Presentation;
+using Korvalo.Progression;
+using static Korvalo.Tests.Game.KeyPresses;
 
 /// <summary>Every button the mouse can press on the menus' panels is reached and pressed from the keys.</summary>
 public class PanelKeysTests
@@ -93,11 +100,11 @@ public class PanelKeysTests
         Tap(host, Key.Enter);
         host.Run(0.5f);
         Assert.True(title.activeSelf);
-        Assert.Equal(says, host.Get<Korvalo.Game>().notice!.Showing);
+        Assert.Equal(says, host.Get<Game>().notice!.Showing);
         // The mouse says the same.
         host.Run(PlayNotice.ShowSeconds);
         host.Click(challenge);
-        Assert.Equal(says, host.Get<Korvalo.Game>().notice!.Showing);
+        Assert.Equal(says, host.Get<Game>().notice!.Showing);
     }
 
     [Fact]
@@ -110,13 +117,13 @@ public class PanelKeysTests
         Assert.True(TabTo(host, title.transform.Find("Challenge")!.gameObject));
         Tap(host, Key.Enter);
         Assert.True(host.RunUntil(() => !title.activeSelf, 2));
-        Assert.Null(host.Get<Korvalo.Game>().notice!.Showing);
+        Assert.Null(host.Get<Game>().notice!.Showing);
         // The page opens on its first open jump, not on Back.
         host.Run(1.5f);
         var focused = UiSystem.Of(host.Engine).Focused;
         Assert.NotNull(focused?.GetComponent<ChallengeJumpBox>());
         Tap(host, Key.Enter);
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         Assert.True(host.RunUntil(() => game.JumpScript != null && game.gameMode == GameModes.Challenge, 5), "the challenge did not start from the keys");
     }
 
@@ -127,7 +134,7 @@ public class PanelKeysTests
     {
         using var host = Host(aspect);
         host.Run(2f);
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         var title = Title(host);
         // As an arcade run left them.
         game.HealthGroup!.SetActive(true);
@@ -163,7 +170,7 @@ public class PanelKeysTests
     {
         using var host = Host(9f / 16f);
         host.Run(2f);
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         host.Click(Title(host).transform.Find("Tutorial")!.gameObject);
         Assert.True(host.RunUntil(() => game.JumpScript != null && game.Level == 0, 5));
         host.Run(2.5f);

@@ -1,6 +1,10 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Progression;
+
+using Korvalo.Game;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Progression;
+using Korvalo.Tests.Game;
 
 public class SkillsPanelTests
 {

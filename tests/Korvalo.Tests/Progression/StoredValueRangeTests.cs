@@ -1,7 +1,10 @@
-using System.Globalization;
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Progression;
+
+using System.Globalization;
+using Korvalo.Game;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Ui;
+using Korvalo.Tests.Game;
 
 /// <summary>Values read from the store are checked for range: the game starts and its pages count down whatever they held.</summary>
 public class StoredValueRangeTests
@@ -13,8 +16,8 @@ public class StoredValueRangeTests
         // stored time, stored count, the hours and minutes the page shows, the count used
         { DateTime.MaxValue.ToBinary().ToString(CultureInfo.InvariantCulture), 0, "00:09", 0 },
         { Now.AddYears(50).ToBinary().ToString(CultureInfo.InvariantCulture), 3, "00:39", 3 },
-        { Now.ToBinary().ToString(CultureInfo.InvariantCulture), int.MaxValue, "16:49", Korvalo.Game.MaxUnlockCount },
-        { Now.ToBinary().ToString(CultureInfo.InvariantCulture), 214748365, "16:49", Korvalo.Game.MaxUnlockCount },
+        { Now.ToBinary().ToString(CultureInfo.InvariantCulture), int.MaxValue, "16:49", Game.MaxUnlockCount },
+        { Now.ToBinary().ToString(CultureInfo.InvariantCulture), 214748365, "16:49", Game.MaxUnlockCount },
         { Now.ToBinary().ToString(CultureInfo.InvariantCulture), -7, "00:09", 0 },
         // A start an hour ahead of the clock (turned back) counts from now.
         { Now.AddHours(1).ToBinary().ToString(CultureInfo.InvariantCulture), 1, "00:19", 1 },

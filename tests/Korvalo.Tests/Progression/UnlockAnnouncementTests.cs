@@ -1,6 +1,10 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Progression;
+
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Presentation;
+using Korvalo.Progression;
+using Korvalo.Tests.Game;
 
 public class UnlockAnnouncementTests
 {

@@ -1,6 +1,9 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Progression;
+
+using Korvalo.Game;
+using Korvalo.Platform.Ui;
+using Korvalo.Progression;
+using Korvalo.Tests.Game;
 
 /// <summary>The level page's countdown to a video unlock: a long wait keeps its days, a start in the future is not owed.</summary>
 public class UnlockCountdownTests

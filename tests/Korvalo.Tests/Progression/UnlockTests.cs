@@ -1,6 +1,12 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Progression;
+
+using Korvalo.Game;
+using Korvalo.Platform.Render;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Presentation;
+using Korvalo.Progression;
+using Korvalo.Tests.Game;
 
 public class UnlockTests
 {
@@ -35,7 +41,7 @@ public class UnlockTests
     [InlineData(31, -1)]
     public void Milestones_raise_their_announcement(int count, int announcement)
     {
-        Assert.Equal(announcement, Korvalo.UnlockProgress.AnnouncementFor(count));
+        Assert.Equal(announcement, UnlockProgress.AnnouncementFor(count));
         using var f = new GameFixture(new Dictionary<string, object> { ["UnlockEvents"] = count - 1 });
         FirstCompletion(f, 2, 5);
         Assert.Equal(count, f.Prefs.GetInt("UnlockEvents"));

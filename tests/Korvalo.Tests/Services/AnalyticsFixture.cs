@@ -1,7 +1,8 @@
+namespace Korvalo.Tests.Services;
+
 using System.Text.Json;
 using Korvalo.Hosting;
-
-namespace Korvalo.Tests.Services;
+using Korvalo.Services;
 
 /// <summary>A headless game whose analytics endpoint is a test's server, and readers of what the server received.</summary>
 public static class AnalyticsFixture

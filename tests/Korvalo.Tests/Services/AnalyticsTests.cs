@@ -1,8 +1,14 @@
-using Korvalo.Hosting;
-using Korvalo.Platform;
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Services;
+
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Ui;
+using Korvalo.Presentation;
+using Korvalo.Progression;
+using Korvalo.Services;
+using Korvalo.Tests.Game;
 
 /// <summary>
 /// Analytics over a real loopback server: the game's events arrive in batches naming the install and nothing
@@ -240,7 +246,7 @@ public class AnalyticsTests
                 var service = AnalyticsFixture.Service(host);
                 ProgressEvents.Complete(host.Engine, "Classic", 1, 2);
                 Assert.Equal(1, service.QueuedCount);
-                var game = host.Get<Korvalo.Game>();
+                var game = host.Get<Game>();
                 game.SettingsButtonOnLevelSelect();
                 host.Frame();
                 var toggle = game.SettingsPanell!.GetComponent<SettingsPanel>()!.analyticsToggle!;
@@ -276,7 +282,7 @@ public class AnalyticsTests
                 Assert.Empty(server.Requests);
 
                 // Switched on again, only what happens from then on is sent.
-                var game = again.Get<Korvalo.Game>();
+                var game = again.Get<Game>();
                 game.SettingsButtonOnLevelSelect();
                 again.Frame();
                 var toggle = game.SettingsPanell!.GetComponent<SettingsPanel>()!.analyticsToggle!;
@@ -373,7 +379,7 @@ public class AnalyticsTests
     public void The_manager_starts_the_service_three_seconds_after_launch_and_the_overlay_says_so()
     {
         using var host = AnalyticsFixture.Start(null);
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         var overlay = game.SettingsPanell!.transform.Find("Title")!.GetComponent<DebugOverlayToggle>()!.panelToToggle[0];
         overlay.SetActive(true);
         Assert.EndsWith("Statlo:NO\n", overlay.GetComponent<DebugOverlayText>()!.text);
@@ -394,7 +400,7 @@ public class AnalyticsTests
     public void The_analytics_switch_works_by_keys_and_by_the_pointer_in_both_orientations_and_Esc_backs_out(float aspect)
     {
         using var host = AnalyticsFixture.Start(null, aspect: aspect);
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         host.Run(0.5f);
         game.SettingsButtonOnLevelSelect();
         host.Run(0.6f);

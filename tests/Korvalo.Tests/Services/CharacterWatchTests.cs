@@ -1,6 +1,7 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Services;
+
+using Korvalo.Presentation;
+using Korvalo.Tests.Game;
 
 /// <summary>The character panel's video button comes on once a video is ready, without paging away and back.</summary>
 public class CharacterWatchTests

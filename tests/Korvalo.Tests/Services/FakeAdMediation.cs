@@ -1,5 +1,7 @@
 namespace Korvalo.Tests.Services;
 
+using Korvalo.Services;
+
 /// <summary>An ad service a test drives by hand: it says whether a video is ready and fires the events.</summary>
 public sealed class FakeAdMediation : IAdMediation
 {

@@ -1,5 +1,7 @@
 namespace Korvalo.Tests.Services;
 
+using Korvalo.Platform.Notify;
+
 /// <summary>A desktop that takes notes (or refuses them) and whose notes a test can click.</summary>
 public sealed class FakeDesktopNotifier : IDesktopNotifier
 {

@@ -1,7 +1,9 @@
+namespace Korvalo.Tests.Services;
+
 using System.ComponentModel;
 using System.Diagnostics;
-
-namespace Korvalo.Tests.Services;
+using Korvalo.Platform.Links;
+using Korvalo.Platform.Log;
 
 public class LinkOpenerTests
 {

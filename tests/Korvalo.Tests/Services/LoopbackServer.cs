@@ -1,9 +1,9 @@
+namespace Korvalo.Tests.Services;
+
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-
-namespace Korvalo.Tests.Services;
 
 /// <summary>
 /// A small HTTP server on 127.0.0.1 and a free port, answering each request with whatever the test's handler

@@ -1,6 +1,11 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Services;
+
+using Korvalo.Game;
+using Korvalo.Platform.Ui;
+using Korvalo.Presentation;
+using Korvalo.Progression;
+using Korvalo.Services;
+using Korvalo.Tests.Game;
 
 /// <summary>The skills and character panels' video buttons, pressed with the real manager granting at once.</summary>
 public class PanelVideoTests

@@ -1,5 +1,7 @@
 namespace Korvalo.Tests.Services;
 
+using Korvalo.Platform.Scene;
+
 public class RateButtonTests
 {
     private static GameObject Button(RatingFixture f) => f.Game.titlePanel!.transform.Find("Rate")!.gameObject;

@@ -1,6 +1,12 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Services;
+
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Links;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Store;
+using Korvalo.Services;
 
 /// <summary>A headless game past its first jump, with a store page address (or none) and the links it opened.</summary>
 public sealed class RatingFixture : IDisposable
@@ -21,12 +27,12 @@ public sealed class RatingFixture : IDisposable
             Online = online,
             Product = new ProductSettings { StoreUrl = storeUrl },
         });
-        Game = Host.Get<Korvalo.Game>();
+        Game = Host.Get<Game>();
     }
 
     public GameHost Host { get; }
 
-    public Korvalo.Game Game { get; }
+    public Game Game { get; }
 
     public IPrefs Prefs => Host.Prefs;
 

@@ -1,6 +1,9 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Services;
+
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Ui;
+using Korvalo.Services;
+using Korvalo.Tests.Game;
 
 public class RatingPromptAnswerTests
 {

@@ -1,5 +1,7 @@
 namespace Korvalo.Tests.Services;
 
+using Korvalo.Services;
+
 /// <summary>A stand-in reminder service that writes down every call and lets a test deliver a reminder.</summary>
 public sealed class RecordingNotifications : ILocalNotifications
 {

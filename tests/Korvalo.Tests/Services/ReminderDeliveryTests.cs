@@ -1,8 +1,12 @@
-using Korvalo.Hosting;
-using static Korvalo.Tests.Services.ReminderFixture;
-using Korvalo.Tests.Platform;
-
 namespace Korvalo.Tests.Services;
+
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Notify;
+using Korvalo.Services;
+using Korvalo.Tests.Platform;
+using static Korvalo.Tests.Services.ReminderFixture;
 
 /// <summary>
 /// What happens when a reminder comes due: in front it takes the player to the first locked jump; in the
@@ -32,7 +36,7 @@ public sealed class ReminderDeliveryTests
         Assert.Equal("L1J3", host.Prefs.GetString("LevelJump"));
         Assert.Equal(-1, host.Prefs.GetInt("temp", 0));
         Assert.Equal(1, Count(host, "Unlocked next level/jump: L1J3, set temp to -1"));
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         Assert.True(host.RunUntil(() => game.JumpScript != null && game.Level == 1 && game.JumpNumber == 3, 10f), "the first locked jump did not start");
         // The log names the jump that was loaded, as the player counts them.
         Assert.True(host.RunUntil(() => Count(host, "Loaded Level 1, Jump 3") == 1, 2f));
@@ -159,7 +163,7 @@ public sealed class ReminderDeliveryTests
     public void With_every_jump_reached_a_reminder_says_so_and_leaves_the_game_where_it_is()
     {
         var prefs = new Dictionary<string, object>();
-        for (var level = 1; level <= Korvalo.Game.LastLevelForNext; level++)
+        for (var level = 1; level <= Game.LastLevelForNext; level++)
         {
             for (var jump = 1; jump <= 10; jump++)
             {
@@ -178,7 +182,7 @@ public sealed class ReminderDeliveryTests
         Assert.True(Logged(host, "No jump is left to open; the reminder leaves the game where it is."));
         host.Run(3f);
         Assert.DoesNotContain(host.Log, e => e.Level == LogLevel.Error);
-        Assert.Null(host.Get<Korvalo.Game>().JumpScript);
+        Assert.Null(host.Get<Game>().JumpScript);
     }
 
     [Fact]
@@ -201,7 +205,7 @@ public sealed class ReminderDeliveryTests
         host.Frame();
 
         Assert.Equal("L9J2", host.Prefs.GetString("LevelJump"));
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         Assert.True(host.RunUntil(() => game.JumpScript != null && game.Level == 9 && game.JumpNumber == 2, 10f), "level 9 jump 2 did not start");
         Assert.True(host.RunUntil(() => Count(host, "Loaded Level 9, Jump 2") == 1, 2f));
         Assert.DoesNotContain(host.Log, e => e.Text.StartsWith("Loaded Level 10", StringComparison.Ordinal));

@@ -1,7 +1,8 @@
+namespace Korvalo.Tests.Services;
+
 using System.Globalization;
 using Korvalo.Hosting;
-
-namespace Korvalo.Tests.Services;
+using Korvalo.Services;
 
 /// <summary>A headless game on a fixed local clock, and reads of the reminders it has scheduled.</summary>
 public static class ReminderFixture

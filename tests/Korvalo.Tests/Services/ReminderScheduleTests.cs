@@ -1,6 +1,9 @@
-using static Korvalo.Tests.Services.ReminderFixture;
-
 namespace Korvalo.Tests.Services;
+
+using Korvalo.Progression;
+using Korvalo.Scene;
+using Korvalo.Services;
+using static Korvalo.Tests.Services.ReminderFixture;
 
 /// <summary>When reminders are scheduled, which ones, and for when, on a fixed clock across day boundaries.</summary>
 public sealed class ReminderScheduleTests
@@ -133,7 +136,7 @@ public sealed class ReminderScheduleTests
         FocusAt(host, FirstMorning, focused: false);
         var manager = NotificationManager.Of(host.Engine);
 
-        host.Engine.Scenes.LoadScene(Korvalo.SceneNames.MainIndex);
+        host.Engine.Scenes.LoadScene(SceneNames.MainIndex);
         host.Frame(3);
 
         Assert.Same(manager, NotificationManager.Of(host.Engine));

@@ -1,7 +1,11 @@
+namespace Korvalo.Tests.Services;
+
+using Korvalo.Game;
+using Korvalo.Platform.Log;
+using Korvalo.Platform.Scene;
+using Korvalo.Services;
 using Korvalo.Tests.Platform;
 using static Korvalo.Tests.Services.ReminderFixture;
-
-namespace Korvalo.Tests.Services;
 
 /// <summary>What the manager asks of the reminder service, seen through a stand-in.</summary>
 public sealed class ReminderServiceTests
@@ -37,7 +41,7 @@ public sealed class ReminderServiceTests
 
         Assert.True(Logged(host, "Notification received: Come Back and Flip!"));
         Assert.Equal("L1J2", host.Prefs.GetString("LevelJump"));
-        var game = host.Get<Korvalo.Game>();
+        var game = host.Get<Game>();
         Assert.True(host.RunUntil(() => game.JumpScript != null && game.Level == 1 && game.JumpNumber == 2, 10f));
     }
 

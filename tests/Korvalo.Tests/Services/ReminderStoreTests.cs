@@ -1,6 +1,8 @@
-using static Korvalo.Tests.Services.ReminderFixture;
-
 namespace Korvalo.Tests.Services;
+
+using Korvalo.Platform.Log;
+using Korvalo.Services;
+using static Korvalo.Tests.Services.ReminderFixture;
 
 /// <summary>Scheduled reminders are kept in the store, so a later run of the same day still fires them.</summary>
 public sealed class ReminderStoreTests

@@ -1,8 +1,10 @@
-using System.Text.Json;
-using Korvalo.Hosting;
-using Korvalo.Platform;
-
 namespace Korvalo.Tests.Services;
+
+using System.Text.Json;
+using Korvalo.Game;
+using Korvalo.Hosting;
+using Korvalo.Scene;
+using Korvalo.Services;
 
 /// <summary>
 /// Remote settings over a real loopback server: a good document is applied and pushed, every kind of failure
@@ -14,7 +16,7 @@ public class RemoteConfigTests
     {
         var rcs = host.Get<RemoteSettings>();
         Assert.Equal((100f, 0.25f, true, true, true, 2), (rcs.adintertime, rcs.boostrandom, rcs.disableRewarded, rcs.showDailyNote, rcs.showHourNote, rcs.initialLevelRate));
-        Assert.Equal(120f, host.Get<Korvalo.Game>().adclockamount);
+        Assert.Equal(120f, host.Get<Game>().adclockamount);
         Assert.True(host.Get<RewardedVideoManager>().disableRewarded);
         Assert.Equal(-1, rcs.origin);
     }
@@ -30,8 +32,8 @@ public class RemoteConfigTests
         var rcs = host.Get<RemoteSettings>();
         Assert.Equal((60f, 0.5f, false, false, true, 4), (rcs.adintertime, rcs.boostrandom, rcs.disableRewarded, rcs.showDailyNote, rcs.showHourNote, rcs.initialLevelRate));
         Assert.Equal(RemoteConfigResponse.RemoteOrigin, rcs.origin);
-        Assert.Equal(60f, host.Get<Korvalo.Game>().adclockamount);
-        Assert.Same(rcs, host.Get<Korvalo.Game>().RCS);
+        Assert.Equal(60f, host.Get<Game>().adclockamount);
+        Assert.Same(rcs, host.Get<Game>().RCS);
         Assert.False(host.Get<RewardedVideoManager>().disableRewarded);
         Assert.True(RemoteFixture.Logged(host, "disableRewarded False"));
         // The reminders were rescheduled with the delivered switches: the first day's hour, no evenings.
@@ -66,7 +68,7 @@ public class RemoteConfigTests
         using var host = RemoteFixture.Start(server.Url, prefs: prefs);
         Assert.True(RemoteFixture.FramesUntil(host, () => RemoteFixture.Settled(host)));
 
-        Assert.Equal(60f, host.Get<Korvalo.Game>().adclockamount);
+        Assert.Equal(60f, host.Get<Game>().adclockamount);
         using var sent = JsonDocument.Parse(Assert.Single(server.Requests));
         Assert.Equal(["userAttributes", "appAttributes"], sent.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.DoesNotContain(known, server.Requests.Single());
@@ -81,7 +83,7 @@ public class RemoteConfigTests
         Assert.True(RemoteFixture.FramesUntil(host, () => RemoteFixture.Settled(host)));
         var rcs = host.Get<RemoteSettings>();
         Assert.Equal((100f, 0f, false, false, false, 0), (rcs.adintertime, rcs.boostrandom, rcs.disableRewarded, rcs.showDailyNote, rcs.showHourNote, rcs.initialLevelRate));
-        Assert.Equal(100f, host.Get<Korvalo.Game>().adclockamount);
+        Assert.Equal(100f, host.Get<Game>().adclockamount);
         Assert.False(host.Get<RewardedVideoManager>().disableRewarded);
     }
 
@@ -95,7 +97,7 @@ public class RemoteConfigTests
 
         host.Engine.Scenes.LoadScene(SceneNames.MainIndex);
         host.Frame(3);
-        Assert.Equal(45f, host.Get<Korvalo.Game>().adclockamount);
+        Assert.Equal(45f, host.Get<Game>().adclockamount);
         Assert.False(host.Get<RewardedVideoManager>().disableRewarded);
         Assert.Single(server.Requests);
         Assert.Equal(id, host.Prefs.GetString(InstallIdentity.StoreKey, ""));

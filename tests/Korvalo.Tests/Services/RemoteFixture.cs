@@ -1,6 +1,7 @@
-using Korvalo.Hosting;
-
 namespace Korvalo.Tests.Services;
+
+using Korvalo.Hosting;
+using Korvalo.Services;
 
 /// <summary>A headless game whose remote settings point at a given address, and a wait for a fetch to settle.</summary>
 public static class RemoteFixture

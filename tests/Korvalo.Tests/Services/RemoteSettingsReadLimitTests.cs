@@ -1,6 +1,7 @@
-using System.Text;
-
 namespace Korvalo.Tests.Services;
+
+using System.Text;
+using Korvalo.Services;
 
 /// <summary>
 /// A settings answer is read no further than the limit: an endless body or one that claims to be huge is

@@ -1,6 +1,10 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Services;
+
+using Korvalo.Game;
+using Korvalo.Platform.Scene;
+using Korvalo.Progression;
+using Korvalo.Services;
+using Korvalo.Tests.Game;
 
 /// <summary>Every reward branch, granted at once with videos switched off and the service up.</summary>
 public class RewardDispatchTests

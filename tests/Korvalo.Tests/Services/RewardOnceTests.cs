@@ -1,6 +1,10 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Services;
+
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Scene;
+using Korvalo.Progression;
+using Korvalo.Services;
+using Korvalo.Tests.Game;
 
 /// <summary>A boost is paid once, only for a reel watched to its end, and no jump key throws it away.</summary>
 public class RewardOnceTests

@@ -1,6 +1,7 @@
-using Korvalo.Platform;
-
 namespace Korvalo.Tests.Services;
+
+using Korvalo.Game;
+using Korvalo.Platform.Log;
 
 /// <summary>
 /// Redirects of the two services: only one that keeps the post (307, 308) and stays on the configured scheme,
@@ -42,7 +43,7 @@ public sealed class ServiceRedirectTests
             Assert.True(RemoteFixture.FramesUntil(host, () => RemoteFixture.Settled(host)), name);
             Assert.True(RemoteFixture.Logged(host, $"Remote Config initialization failed: the server answered {status} "), name);
             Assert.False(RemoteFixture.Logged(host, "New settings loaded"), name);
-            Assert.Equal(120f, host.Get<Korvalo.Game>().adclockamount);
+            Assert.Equal(120f, host.Get<Game>().adclockamount);
             Assert.Equal(["POST /"], server.Lines);
             Assert.Empty(other.Lines);
         }
@@ -58,7 +59,7 @@ public sealed class ServiceRedirectTests
             using var host = RemoteFixture.Start(server.Url);
             Assert.True(RemoteFixture.FramesUntil(host, () => RemoteFixture.Settled(host)));
             Assert.True(RemoteFixture.Logged(host, "New settings loaded"));
-            Assert.Equal(45f, host.Get<Korvalo.Game>().adclockamount);
+            Assert.Equal(45f, host.Get<Game>().adclockamount);
             Assert.Equal(["POST /", "POST /moved"], server.Lines);
             Assert.Equal(server.Requests.First(), server.Requests.Last());
         }

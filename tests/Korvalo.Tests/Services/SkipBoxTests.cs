@@ -1,6 +1,12 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Services;
+
+using Korvalo.Game;
+using Korvalo.Platform.Input;
+using Korvalo.Platform.Scene;
+using Korvalo.Platform.Ui;
+using Korvalo.Progression;
+using Korvalo.Services;
+using Korvalo.Tests.Game;
 
 /// <summary>The skip offer, the skip box and its pending reward, played through the buttons.</summary>
 public class SkipBoxTests

@@ -1,7 +1,8 @@
+namespace Korvalo.Tests.Services;
+
+using Korvalo.Services;
 using Korvalo.Tests.Game;
 using Korvalo.Tests.Platform;
-
-namespace Korvalo.Tests.Services;
 
 /// <summary>The game's own reel: a countdown over paused play that allocates nothing while it runs.</summary>
 [Collection(AllocationCounts.Name)]

@@ -1,6 +1,7 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Services;
+
+using Korvalo.Services;
+using Korvalo.Tests.Game;
 
 /// <summary>A headless game whose rewarded-video manager runs over a hand-driven ad service, already started.</summary>
 public static class VideoFixture

@@ -1,6 +1,7 @@
-using Korvalo.Tests.Game;
-
 namespace Korvalo.Tests.Services;
+
+using Korvalo.Services;
+using Korvalo.Tests.Game;
 
 /// <summary>Requests over a video service: the cooldown, loads, failures and the order of earned and closed.</summary>
 public class VideoServiceTests

@@ -1,6 +1,6 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Tools;
+
+using Korvalo.Trials;
 
 public class ToolProjectsTests
 {

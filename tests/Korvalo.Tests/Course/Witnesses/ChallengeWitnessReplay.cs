@@ -1,7 +1,7 @@
+namespace Korvalo.Tests.Course.Witnesses;
+
 using Korvalo.Trials;
 using Xunit.Abstractions;
-
-namespace Korvalo.Tests.Course.Witnesses;
 
 /// <summary>
 /// Every challenge jump of some levels completes with its recorded chain: each segment's timing replayed from a

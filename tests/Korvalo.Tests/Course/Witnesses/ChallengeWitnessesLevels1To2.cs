@@ -1,6 +1,6 @@
-using Xunit.Abstractions;
-
 namespace Korvalo.Tests.Course.Witnesses;
+
+using Xunit.Abstractions;
 
 public sealed class ChallengeWitnessesLevels1To2(ITestOutputHelper output) : ChallengeWitnessReplay(output)
 {

@@ -1,6 +1,6 @@
-using Xunit.Abstractions;
-
 namespace Korvalo.Tests.Course.Witnesses;
+
+using Xunit.Abstractions;
 
 public sealed class ChallengeWitnessesLevels5To6(ITestOutputHelper output) : ChallengeWitnessReplay(output)
 {

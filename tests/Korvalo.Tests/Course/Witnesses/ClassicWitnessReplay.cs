@@ -1,7 +1,7 @@
+namespace Korvalo.Tests.Course.Witnesses;
+
 using Korvalo.Trials;
 using Xunit.Abstractions;
-
-namespace Korvalo.Tests.Course.Witnesses;
 
 /// <summary>
 /// Every classic jump of some levels completes for one figure with a recorded witness: the timing replayed headless

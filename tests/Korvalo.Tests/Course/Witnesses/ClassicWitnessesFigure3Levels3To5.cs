@@ -1,6 +1,6 @@
-using Xunit.Abstractions;
-
 namespace Korvalo.Tests.Course.Witnesses;
+
+using Xunit.Abstractions;
 
 public sealed class ClassicWitnessesFigure3Levels3To5(ITestOutputHelper output) : ClassicWitnessReplay(output)
 {

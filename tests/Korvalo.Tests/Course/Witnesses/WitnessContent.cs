@@ -1,6 +1,7 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Course.Witnesses;
+
+using Korvalo.Art;
+using Korvalo.Trials;
 
 /// <summary>The jumps the content has, as the witness file names them.</summary>
 public static class WitnessContent

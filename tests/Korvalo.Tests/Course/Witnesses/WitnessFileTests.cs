@@ -1,6 +1,6 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Course.Witnesses;
+
+using Korvalo.Trials;
 
 public class WitnessFileTests
 {

@@ -1,6 +1,6 @@
-using Korvalo.Trials;
-
 namespace Korvalo.Tests.Course.Witnesses;
+
+using Korvalo.Trials;
 
 /// <summary>The checked-in witness file of this checkout, read once for every replay class.</summary>
 public static class WitnessSet

@@ -1,0 +1,8 @@
+namespace Korvalo.Platform.Log;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,4 +1,0 @@
-namespace Korvalo.Platform;
-
-/// <summary>Why an asset could not be loaded or instantiated.</summary>
-public sealed class AssetException(string message, Exception? inner = null) : Exception(message, inner);

@@ -1,9 +1,0 @@
-namespace Korvalo.Platform;
-
-public enum AsyncOperationStatus
-{
-    /// <summary>Still running.</summary>
-    None,
-    Succeeded,
-    Failed,
-}

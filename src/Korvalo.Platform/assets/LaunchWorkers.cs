@@ -1,8 +1,0 @@
-namespace Korvalo.Platform;
-
-/// <summary>How much of the machine the content made off the main thread at launch may take.</summary>
-public static class LaunchWorkers
-{
-    /// <summary>At most half the cores each, so launch work never starves the main thread.</summary>
-    public static ParallelOptions Options { get; } = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-}

@@ -1,9 +1,0 @@
-namespace Korvalo.Platform;
-
-/// <summary>A clock that starts where it is told and moves only with the frames.</summary>
-public sealed class ManualClock(DateTime start) : IClock
-{
-    public DateTime Now { get; set; } = start;
-
-    public void Advance(float seconds) => Now = Now.AddSeconds(seconds);
-}

@@ -1,6 +1,0 @@
-namespace Korvalo.Platform;
-
-public sealed class SystemClock : IClock
-{
-    public DateTime Now => DateTime.Now;
-}

@@ -1,8 +1,0 @@
-namespace Korvalo.Platform;
-
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}

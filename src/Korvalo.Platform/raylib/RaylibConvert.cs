@@ -1,8 +1,0 @@
-using RColor = Raylib_cs.Color;
-
-namespace Korvalo.Platform;
-
-internal static class RaylibConvert
-{
-    public static RColor ToRaylib(this Color c) => new(Color.ToByte(c.r), Color.ToByte(c.g), Color.ToByte(c.b), Color.ToByte(c.a));
-}

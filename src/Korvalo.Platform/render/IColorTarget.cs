@@ -1,7 +1,0 @@
-namespace Korvalo.Platform;
-
-/// <summary>Anything with a colour a colour tween can drive.</summary>
-public interface IColorTarget
-{
-    Color color { get; set; }
-}

@@ -1,7 +1,0 @@
-namespace Korvalo.Platform;
-
-/// <summary>Anything with an alpha a fade tween can drive: images, labels, sprites, panel groups.</summary>
-public interface IFadeTarget
-{
-    float alpha { get; set; }
-}

@@ -1,3 +1,0 @@
-namespace Korvalo.Platform;
-
-public readonly record struct RectInt(int X, int Y, int Width, int Height);

@@ -1,7 +1,0 @@
-namespace Korvalo.Platform;
-
-/// <summary>Yielded from a routine: resume after this many scaled seconds (frozen while timeScale is 0).</summary>
-public sealed class WaitForSeconds(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}

@@ -1,7 +1,0 @@
-namespace Korvalo.Platform;
-
-/// <summary>Yielded from a routine: resume after this many unscaled seconds, whatever the time scale.</summary>
-public sealed class WaitForSecondsRealtime(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}

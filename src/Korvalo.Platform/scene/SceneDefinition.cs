@@ -1,4 +1,0 @@
-namespace Korvalo.Platform;
-
-/// <summary>A scene the game can load by name or build index; <see cref="Build"/> creates its objects.</summary>
-public sealed record SceneDefinition(string Name, int BuildIndex, Action<Engine> Build);

@@ -1,0 +1,9 @@
+namespace Korvalo.Art;
+
+public enum HairStyle
+{
+    Short,
+    Ponytail,
+    Cap,
+    Bun,
+}

@@ -1,9 +1,0 @@
-namespace Korvalo;
-
-public enum HairStyle
-{
-    Short,
-    Ponytail,
-    Cap,
-    Bun,
-}

@@ -1,9 +1,0 @@
-namespace Korvalo;
-
-/// <summary>Which picture of a part a slot shows: the part itself, or a detail drawn over it.</summary>
-public enum SlotLayer
-{
-    Base,
-    Detail,
-    Extra,
-}

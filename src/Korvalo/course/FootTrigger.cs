@@ -1,9 +1,0 @@
-namespace Korvalo;
-
-/// <summary>Course volumes react to the figure's back foot only.</summary>
-public static class FootTrigger
-{
-    public const string FootColliderName = "FootBackCollider";
-
-    public static bool IsBackFoot(Collider other) => other.gameObject.name == FootColliderName;
-}

@@ -1,7 +1,0 @@
-namespace Korvalo;
-
-/// <summary>The orientation the panels follow; the orientation switch on the camera rig implements it.</summary>
-public interface IOrientation
-{
-    bool isPortrait { get; }
-}

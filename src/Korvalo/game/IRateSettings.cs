@@ -1,7 +1,0 @@
-namespace Korvalo;
-
-/// <summary>The remotely configured level from which the rating prompt may appear.</summary>
-public interface IRateSettings
-{
-    int initialLevelRate { get; }
-}

@@ -1,7 +1,0 @@
-namespace Korvalo;
-
-/// <summary>An open panel that shows what a reward changed and redraws itself when one is granted.</summary>
-public interface IRewardedPanel
-{
-    void RefreshAfterReward();
-}

@@ -1,4 +1,0 @@
-namespace Korvalo;
-
-/// <summary>Spring and damper of one joint's drive, in the controller's drive units (see <see cref="FigureTuning.DriveScale"/>).</summary>
-public readonly record struct JointSpring(float Spring, float Damper);

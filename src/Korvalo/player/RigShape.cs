@@ -1,9 +1,0 @@
-namespace Korvalo;
-
-/// <summary>Collider shape of one rig part.</summary>
-public enum RigShape
-{
-    Box,
-    Circle,
-    Capsule,
-}

@@ -1,6 +1,0 @@
-namespace Korvalo;
-
-/// <summary>The landed panel on rich text labels, as the newer panels use.</summary>
-public sealed class RichTextLandedPanel : LandedPanelBase<RichText>
-{
-}

@@ -1,4 +1,0 @@
-namespace Korvalo;
-
-/// <summary>One reminder to show at a local time.</summary>
-public sealed record LocalReminder(string Title, string Text, string SmallIcon, string LargeIcon, DateTime FireTime);

@@ -1,4 +1,0 @@
-namespace Korvalo;
-
-/// <summary>The application record sent with a settings fetch; empty.</summary>
-public sealed record RemoteConfigAppRecord;

@@ -1,4 +1,0 @@
-namespace Korvalo;
-
-/// <summary>The filter record a settings fetch may carry; never sent today.</summary>
-public sealed record RemoteConfigFilterRecord;
