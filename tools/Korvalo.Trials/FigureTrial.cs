@@ -21,13 +21,24 @@ public sealed class FigureTrial : IDisposable
     private readonly GameObjectTemplate template;
     private readonly Quaternion facing;
 
-    private FigureTrial(Engine engine, GameObjectTemplate template, Quaternion facing)
+    private readonly IJumpGame? game;
+
+    private FigureTrial(Engine engine, GameObjectTemplate template, Quaternion facing, IJumpGame? game)
     {
         Engine = engine;
         this.template = template;
         this.facing = facing;
-        Figure = engine.Instantiate(template, Vector3.Zero, facing);
-        Jump = Figure.GetComponent<JumpController>()!;
+        this.game = game;
+        (Figure, Jump) = Make();
+    }
+
+    // As the game's spawner does: the figure has its game before its first frame.
+    private (GameObject Figure, JumpController Jump) Make()
+    {
+        var figure = Engine.Instantiate(template, Vector3.Zero, facing);
+        var jump = figure.GetComponent<JumpController>()!;
+        jump.PlayFor(game);
+        return (figure, jump);
     }
 
     public Engine Engine { get; }
@@ -40,8 +51,7 @@ public sealed class FigureTrial : IDisposable
     public void Respawn()
     {
         Engine.Destroy(Figure);
-        Figure = Engine.Instantiate(template, Vector3.Zero, facing);
-        Jump = Figure.GetComponent<JumpController>()!;
+        (Figure, Jump) = Make();
     }
 
     public float Time { get; private set; }
@@ -51,8 +61,9 @@ public sealed class FigureTrial : IDisposable
 
     public const float BodyHeight = 1.8f;
 
+    /// <param name="game">The game the figure plays for, made in its engine after the scene; none runs it on its own.</param>
     public static FigureTrial Create(int figure = 0, bool facingLeft = false, Action<Engine>? setUpScene = null, bool flatGround = true,
-        Func<string, Sprite?>? pictures = null, float frameTime = DefaultFrameTime)
+        Func<string, Sprite?>? pictures = null, float frameTime = DefaultFrameTime, Func<Engine, IJumpGame>? game = null)
     {
         var engine = new Engine(new EngineOptions { Log = new Log { EchoToConsole = false } });
         if (flatGround)
@@ -67,7 +78,7 @@ public sealed class FigureTrial : IDisposable
         setUpScene?.Invoke(engine);
         var rig = FigureBuilder.LoadRig(engine, $"characters/figure{figure}.json")
             ?? throw new InvalidOperationException(string.Join("\n", engine.Log.Entries.Select(e => e.Text)));
-        var trial = new FigureTrial(engine, FigureBuilder.Template(rig, pictures), facingLeft ? EulerMath.FromEuler(0, 180, 0) : Quaternion.Identity)
+        var trial = new FigureTrial(engine, FigureBuilder.Template(rig, pictures), facingLeft ? EulerMath.FromEuler(0, 180, 0) : Quaternion.Identity, game?.Invoke(engine))
         {
             FrameTime = frameTime,
         };

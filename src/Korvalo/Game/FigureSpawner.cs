@@ -33,10 +33,27 @@ public sealed class FigureSpawner(Game game)
 
     private async Task<GameObject?> SpawnFigure(Vector3 position, Quaternion rotation)
     {
-        if (Override != null)
+        var figure = await (Override != null ? Override(position, rotation) : SpawnFromRoster(position, rotation));
+        HandIn(figure);
+        return figure;
+    }
+
+    /// <summary>
+    /// A new figure gets its game, its voice and its sounds' group here, in the frame it was made: its start-up,
+    /// on the next frame, already reads them.
+    /// </summary>
+    private void HandIn(GameObject? figure)
+    {
+        if (figure?.GetComponent<JumpController>() is not { } jump)
         {
-            return await Override(position, rotation);
+            return;
         }
+        jump.PlayFor(game);
+        FigureAudioWiring.PlayThrough(jump.soundScript, game, game.EffectsGroup);
+    }
+
+    private async Task<GameObject?> SpawnFromRoster(Vector3 position, Quaternion rotation)
+    {
         if (game.CharManager == null)
         {
             Log.Error("No character manager to spawn the figure.");

@@ -136,6 +136,10 @@ public sealed partial class Game
     // Audio ------------------------------------------------------------------------------------------
 
     public AudioMixer? mixer;
+
+    /// <summary>The effects group: the one of the manager's own source, which the figure's sounds and the clicks play through.</summary>
+    public AudioMixerGroup? EffectsGroup => GetComponent<AudioSource>()?.outputAudioMixerGroup;
+
     public AudioClip? next;
     public AudioClip? startfromtutorial;
     public AudioClip? jumpcomplete;

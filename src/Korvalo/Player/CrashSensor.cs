@@ -17,6 +17,7 @@ public sealed class CrashSensor : Behaviour, ICollisionHandler
     public const int IgnoredLayer = 15;
 
     public JumpController? jumpScript;
+    /// <summary>Handed in with the figure's (<see cref="JumpController.PlayFor"/>); arcade health hears the hits through it.</summary>
     public IJumpGame? gameScript;
     public IImpactEffect? bloodTemplate;
     public IImpactEffect? hitRayTemplate;
@@ -28,7 +29,6 @@ public sealed class CrashSensor : Behaviour, ICollisionHandler
         {
             return;
         }
-        gameScript ??= FindWithTag("_manager")?.GetComponent<IJumpGame>();
         jumpScript ??= FindWithTag("Player")?.GetComponent<JumpController>();
         soundsScript ??= FindWithTag("Audio1")?.GetComponent<FigureSounds>();
         var v = collision.relativeVelocity.Length();

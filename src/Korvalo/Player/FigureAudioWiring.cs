@@ -1,5 +1,6 @@
 namespace Korvalo.Player;
 
+using Korvalo.Game;
 using Korvalo.Platform.Audio;
 using Korvalo.Platform.Scene;
 using Korvalo.Presentation;
@@ -30,7 +31,7 @@ public static class FigureAudioWiring
     }
 
     /// <summary>The figure's sound object under <paramref name="figure"/>: three sources and <see cref="FigureSounds"/>, tagged "Audio1".</summary>
-    public static FigureSounds AddFigureSounds(GameObject figure, SoundBank bank, AudioMixerGroup? fx)
+    public static FigureSounds AddFigureSounds(GameObject figure, SoundBank bank, AudioMixerGroup? fx = null)
     {
         var holder = new GameObject(figure.engine, "Audio", figure.transform) { tag = FigureAudioTag };
         AudioSource Source() => holder.AddComponent<AudioSource>(a => a.outputAudioMixerGroup = fx);
@@ -46,7 +47,20 @@ public static class FigureAudioWiring
         });
     }
 
-    /// <summary>The effects group: the one of the audio source on the object tagged "_manager".</summary>
-    public static AudioMixerGroup? EffectsGroup(Engine engine) =>
-        engine.FindWithTag("_manager")?.GetComponent<AudioSource>()?.outputAudioMixerGroup;
+    /// <summary>A figure put into play sounds through <paramref name="fx"/>, and speaks with the voice of the figure <paramref name="game"/> plays.</summary>
+    public static void PlayThrough(FigureSounds? s, Game game, AudioMixerGroup? fx)
+    {
+        if (s == null)
+        {
+            return;
+        }
+        s.gamescript = game;
+        foreach (var source in (ReadOnlySpan<AudioSource?>)[s.ManAudio1, s.ManAudio2, s.ManAudio3])
+        {
+            if (source != null)
+            {
+                source.outputAudioMixerGroup = fx;
+            }
+        }
+    }
 }

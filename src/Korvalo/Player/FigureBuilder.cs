@@ -78,7 +78,7 @@ public static class FigureBuilder
         jump.isMenuMan = menuFigure;
         if (!menuFigure)
         {
-            jump.soundScript = FigureAudioWiring.AddFigureSounds(root, SoundBank.Shared, FigureAudioWiring.EffectsGroup(engine));
+            jump.soundScript = FigureAudioWiring.AddFigureSounds(root, SoundBank.Shared);
         }
         var parts = new Dictionary<string, GameObject>();
         var legs = new List<(Transform Holder, Vector3 Centre, bool Back)>();

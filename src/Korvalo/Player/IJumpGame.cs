@@ -3,8 +3,8 @@ namespace Korvalo.Player;
 using Korvalo.Platform.Scene;
 
 /// <summary>
-/// What the figure reads from the central game object (found on the object tagged "_manager"), and the few
-/// requests it makes of it. Kept this narrow so a figure runs in a bare scene, and so the game can change without
+/// What the figure reads from the central game object (handed in by whoever puts the figure into the scene,
+/// <see cref="JumpController.PlayFor"/>), and the few requests it makes of it. Kept this narrow so a figure runs in a bare scene, and so the game can change without
 /// touching the rig. What the jump does (a crouch, a landing, a crash, the finish zone) the game hears through
 /// the figure's events instead.
 /// </summary>

@@ -123,13 +123,25 @@ public sealed partial class JumpController : Behaviour
 
     // Creation ---------------------------------------------------------------------------------------
 
+    /// <summary>
+    /// Hands the figure the game it plays for: whoever puts a figure into the scene calls this before its first
+    /// frame, as start-up already reads it. Its crash sensors report their hits to the same game.
+    /// </summary>
+    public void PlayFor(IJumpGame? game)
+    {
+        gameScript = game;
+        foreach (var sensor in GetComponentsInChildren<CrashSensor>(true))
+        {
+            sensor.gameScript = game;
+        }
+    }
+
     protected override void Start()
     {
-        gameScript = FindWithTag("_manager")?.GetComponent<IJumpGame>();
         if (gameScript == null && !warnedNoGame)
         {
             warnedNoGame = true;
-            Log.Info($"{name}: no game found on \"_manager\"; the figure runs on its own.");
+            Log.Info($"{name}: no game was handed in; the figure runs on its own.");
         }
         facingRight = WorldYaw() <= 90f;
         SetRB();

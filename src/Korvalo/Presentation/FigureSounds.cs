@@ -40,6 +40,7 @@ public sealed class FigureSounds : Behaviour
     public AudioClip[] gruntmid2 = [];
     public AudioClip[] grunthigh2 = [];
 
+    /// <summary>Handed in when the figure is put into play; figures 1 and 3 speak with the second voice.</summary>
     public Game? gamescript;
 
     /// <summary>Take-off, each move and opening out: one of the first three whooshes.</summary>
@@ -92,12 +93,7 @@ public sealed class FigureSounds : Behaviour
         PlayBand(ManAudio3, band, Math.Clamp(s / 36f, 0.25f, 1f));
     }
 
-    // Figures 1 and 3 speak with the second voice.
-    private bool UsesSecondVoice()
-    {
-        gamescript ??= engine.FindWithTag("_manager")?.GetComponent<Game>();
-        return gamescript != null && gamescript.playerchar is 1 or 3;
-    }
+    private bool UsesSecondVoice() => gamescript != null && gamescript.playerchar is 1 or 3;
 
     // A broken contact report counts as the softest impact rather than picking the loudest sound.
     private static float ImpactSpeed(Collision collision)

@@ -17,17 +17,13 @@ public static class AudioSetup
 
     /// <summary>
     /// The scene's audio on <paramref name="host"/>: the jingle pool, and the controller with the looping menu
-    /// music (started at once) and the level-start sound. The manager's own source (which button clicks copy
-    /// their group from) joins the effects group.
+    /// music (started at once) and the level-start sound. (The manager's own source, which button clicks copy
+    /// their group from, is put in the effects group where the mixer is made.)
     /// </summary>
     public static (JinglePlayer Jingles, LevelStartAudio Controller) AddSceneAudio(GameObject host, SoundBank bank, AudioMixer mixer)
     {
         var fx = mixer.FindGroup("FX");
         var music = mixer.FindGroup("Music");
-        if (host.engine.FindWithTag("_manager")?.GetComponent<AudioSource>() is { outputAudioMixerGroup: null } managerSource)
-        {
-            managerSource.outputAudioMixerGroup = fx;
-        }
         var pool = new AudioSource[JinglePoolSize];
         for (var i = 0; i < pool.Length; i++)
         {

@@ -50,6 +50,7 @@ public static class MenuFigureBuilder
         }
         var art = ArtLibrary.Shared.Figure(index);
         var figure = FigureBuilder.Build(engine, rig, slot => art[slot], menuFigure: true);
+        figure.GetComponent<JumpController>()?.PlayFor(game);
         figure.AddComponent<MenuFigureSquat>(p =>
         {
             p.timemulti = ExerciseSeconds;

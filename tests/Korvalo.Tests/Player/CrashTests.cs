@@ -15,9 +15,8 @@ public class CrashTests
         var trial = FigureTrial.Create(setUpScene: e =>
         {
             scene.Build(e);
-            game = new GameObject(e, "_manager") { tag = "_manager" }.AddComponent<FakeGame>();
             new GameObject(e, "Prop") { layer = 15 }.AddComponent<BoxCollider>();
-        });
+        }, game: e => game = new GameObject(e, "_manager").AddComponent<FakeGame>());
         game!.Listen(trial.Jump);
         trial.Jump.Phase = JumpPhase.Rising;
         var ground = trial.Engine.Find("Ground")!.GetComponent<Collider>()!;

@@ -50,11 +50,7 @@ public sealed class FakeGame : Behaviour, IJumpGame
     public static (FigureTrial Trial, FakeGame Game) Stage(Action<FakeGame>? configure = null, bool facingLeft = false, int figure = 0)
     {
         FakeGame? game = null;
-        var trial = FigureTrial.Create(figure, facingLeft, e =>
-        {
-            var m = new GameObject(e, "_manager") { tag = "_manager" };
-            game = m.AddComponent<FakeGame>(g => configure?.Invoke(g));
-        });
+        var trial = FigureTrial.Create(figure, facingLeft, game: e => game = new GameObject(e, "_manager").AddComponent<FakeGame>(g => configure?.Invoke(g)));
         game!.Listen(trial.Jump);
         return (trial, game);
     }

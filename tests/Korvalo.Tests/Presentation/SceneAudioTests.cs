@@ -16,13 +16,35 @@ public class SceneAudioTests
         var controller = host.Get<LevelStartAudio>();
         Assert.Same(game.mixer!.FindGroup("Music"), controller.musicsource!.outputAudioMixerGroup);
         // Button clicks take the manager's group: the effects.
-        Assert.Same(game.mixer.FindGroup("FX"), FigureAudioWiring.EffectsGroup(host.Engine));
+        Assert.Same(game.mixer.FindGroup("FX"), game.EffectsGroup);
 
         Assert.True(host.RunUntil(() => game.JumpScript != null, 10f));
         var sounds = game.JumpScript!.soundScript;
         Assert.NotNull(sounds);
         Assert.Same(sounds, host.FindWithTag(FigureAudioWiring.FigureAudioTag)!.GetComponent<FigureSounds>());
         Assert.Equal(4, sounds!.whoosh.Length);
+    }
+
+    [Fact]
+    public void A_figure_put_into_play_is_handed_its_game_its_voice_and_its_group_without_looking_for_the_manager()
+    {
+        using var host = GameHost.Headless();
+        var game = host.Get<Game>();
+        // Nothing may find the game by the manager's tag: the spawner hands it in.
+        host.FindWithTag("_manager")!.tag = "Untagged";
+        Assert.True(host.RunUntil(() => game.JumpScript != null, 10f));
+        host.Frame(2);
+        var jump = game.JumpScript!;
+        Assert.Same(game, jump.gameScript);
+        var sensors = jump.GetComponentsInChildren<CrashSensor>(true);
+        Assert.NotEmpty(sensors);
+        Assert.All(sensors, s => Assert.Same(game, s.gameScript));
+        var sounds = jump.soundScript!;
+        Assert.Same(game, sounds.gamescript);
+        Assert.All(new[] { sounds.ManAudio1, sounds.ManAudio2, sounds.ManAudio3 }, a => Assert.Same(game.mixer!.FindGroup("FX"), a!.outputAudioMixerGroup));
+        // Its start-up already had the game: it said nothing of running alone, and gave the game its chest.
+        Assert.DoesNotContain(host.Engine.Log.Entries, e => e.Text.Contains("runs on its own"));
+        Assert.Same(jump.NeckChest, game.playerHead);
     }
 
     [Fact]

@@ -19,12 +19,11 @@ public class SoundsTests
         AudioSystem.Of(t.Engine).Output = output;
         // The game restores the figure from the store, so both say the same.
         t.Engine.Prefs.SetInt("playerchar", character);
-        var manager = t.Object("_manager");
-        manager.tag = "_manager";
-        manager.AddComponent<Game>(g => g.playerchar = character);
+        var game = t.Object("_manager").AddComponent<Game>(g => g.playerchar = character);
         var figure = t.Object("figure");
         var sounds = figure.AddComponent<FigureSounds>(s =>
         {
+            s.gamescript = game;
             s.ManAudio1 = figure.AddComponent<AudioSource>();
             s.ManAudio2 = figure.AddComponent<AudioSource>();
             s.ManAudio3 = figure.AddComponent<AudioSource>();
