@@ -8,14 +8,14 @@ using Korvalo.Platform.Ui;
 public sealed class PlayButtonSound : Behaviour
 {
     public AudioClip? sound;
-    public AudioSource? sourcepull;
+
+    /// <summary>The manager's group (the effects), handed in by whoever builds the button, before its first frame.</summary>
+    public AudioMixerGroup? group;
 
     private AudioSource? own;
 
     protected override void Start()
     {
-        sourcepull = engine.FindWithTag("_manager")?.GetComponent<AudioSource>();
-        var group = sourcepull?.outputAudioMixerGroup;
         own = gameObject.AddComponent<AudioSource>(s =>
         {
             s.outputAudioMixerGroup = group;

@@ -1,6 +1,7 @@
 namespace Korvalo.Scene;
 
 using Korvalo.Course;
+using Korvalo.Game;
 using Korvalo.Platform.Audio;
 using Korvalo.Platform.Scene;
 using Korvalo.Presentation;
@@ -66,7 +67,17 @@ public static class AudioSetup
         return (jingles, controller);
     }
 
-    /// <summary>Gives a button its click (the softer one for going back).</summary>
+    /// <summary>Every click in <paramref name="clicks"/> plays through the manager's group (<see cref="Game.EffectsGroup"/>).</summary>
+    public static void ClicksThrough(IEnumerable<PlayButtonSound> clicks, Game game)
+    {
+        var fx = game.EffectsGroup;
+        foreach (var c in clicks)
+        {
+            c.group = fx;
+        }
+    }
+
+    /// <summary>Gives a button its click (the softer one for going back); its group comes with <see cref="ClicksThrough"/>.</summary>
     public static PlayButtonSound AddClick(GameObject button, SoundBank bank, bool back = false) =>
         button.AddComponent<PlayButtonSound>(p => p.sound = bank[back ? "clickback" : "click"]);
 }

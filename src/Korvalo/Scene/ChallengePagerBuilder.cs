@@ -123,6 +123,7 @@ public static class ChallengePagerBuilder
         root.AddComponent<PressedCaption>();
         AudioSetup.AddClick(root, SoundBank.Shared, back: false);
         engine.EndDeferAwake();
+        AudioSetup.ClicksThrough(root.GetComponentsInChildren<PlayButtonSound>(true), game);
         return root;
     });
 }

@@ -149,6 +149,7 @@ public static class LevelSelectBuilder
         Label(video.transform, "Caption", Centre, new Vector2(0.5f * s, 0.24f * s), new Vector2(0.1f * s, 0), 0.12f * s, "Unlock", TextDark);
         video.gameObject.SetActive(false);
         FocusRing(button, 0.05f * s);
+        AudioSetup.ClicksThrough(box.GetComponentsInChildren<PlayButtonSound>(true), game);
         return box;
     });
 

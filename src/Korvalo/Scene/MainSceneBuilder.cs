@@ -32,6 +32,8 @@ public static class MainSceneBuilder
         AnalyticsBuilder.Build(engine, manager);
         MenuSceneBuilder.Connect(menu, game, camera.GetComponentInChildren<OrientationSwitcher>(true)!);
         ImpactParticles.AddTemplates(engine);
+        // The menu pages' boxes and the skills' entries, made later, get theirs from their templates.
+        AudioSetup.ClicksThrough(engine.FindObjectsOfType<PlayButtonSound>(true), game);
         KeepCanvasesInView(engine);
     }
 

@@ -6,6 +6,7 @@ using Korvalo.Game;
 using Korvalo.Platform.Render;
 using Korvalo.Platform.Scene;
 using Korvalo.Platform.Ui;
+using Korvalo.Presentation;
 using Korvalo.Progression;
 using static Korvalo.Platform.Ui.UiAnchor;
 using static Korvalo.Scene.UiFactory;
@@ -42,7 +43,7 @@ public static class SkillsPanelBuilder
             s.unlockscript = unlock;
             s.panelParent = row;
             s.gap = card.X + (portrait ? 40 : 60);
-            s.entryTemplate = EntryTemplate(card, portrait);
+            s.entryTemplate = EntryTemplate(game, card, portrait);
             s.heading = heading;
         });
 
@@ -70,11 +71,16 @@ public static class SkillsPanelBuilder
     }
 
     /// <summary>One entry card: picture with its padlock or tick, name, state, progress and the video button.</summary>
-    private static GameObjectTemplate EntryTemplate(Vector2 card, bool portrait)
+    private static GameObjectTemplate EntryTemplate(Game game, Vector2 card, bool portrait)
     {
         var art = ArtLibrary.Shared;
         var pictures = art.SkillSprites();
-        return new("SkillEntry", engine => Entry(engine, art, pictures, card, portrait));
+        return new("SkillEntry", engine =>
+        {
+            var entry = Entry(engine, art, pictures, card, portrait);
+            AudioSetup.ClicksThrough(entry.GetComponentsInChildren<PlayButtonSound>(true), game);
+            return entry;
+        });
     }
 
     private static GameObject Entry(Engine engine, ArtLibrary art, Sprite[] pictures, Vector2 card, bool portrait)

@@ -113,19 +113,20 @@ public class AudioComponentTests
     }
 
     [Fact]
-    public void A_button_sound_plays_on_its_own_source_in_the_managers_mixer_group()
+    public void A_button_sound_plays_on_its_own_source_in_the_group_handed_in()
     {
         var (t, output) = Setup();
         using var _ = t;
         var fxGroup = new AudioMixer().AddGroup("FX", "FXXVolume");
         fxGroup.audioMixer.SetFloat("FXXVolume", -6.0206f);
-        var manager = t.Object("_manager");
-        manager.tag = "_manager";
-        manager.AddComponent<AudioSource>(s => s.outputAudioMixerGroup = fxGroup);
         var buttonObject = t.Object("button");
         var button = buttonObject.AddComponent<Button>();
         var click = new AudioClip("click", new float[100]);
-        buttonObject.AddComponent<PlayButtonSound>(p => p.sound = click);
+        buttonObject.AddComponent<PlayButtonSound>(p =>
+        {
+            p.sound = click;
+            p.group = fxGroup;
+        });
         t.Frame();
 
         button.onClick.Invoke();

@@ -4,6 +4,7 @@ using Korvalo.Game;
 using Korvalo.Hosting;
 using Korvalo.Player;
 using Korvalo.Presentation;
+using Korvalo.Scene;
 
 public class SceneAudioTests
 {
@@ -58,6 +59,13 @@ public class SceneAudioTests
         Assert.NotEmpty(retry);
         Assert.All(home, p => Assert.Equal("clickback", p.sound!.name));
         Assert.All(retry, p => Assert.Equal("click", p.sound!.name));
+        // Every click plays through the effects, those of the scene and those a template makes later alike.
+        var fx = host.Get<Game>().mixer!.FindGroup("FX");
+        var box = host.Engine.Instantiate(LevelSelectBuilder.BoxTemplate(host.Get<Game>(), 200f), null);
+        host.Frame();
+        var clicks = host.Engine.FindObjectsOfType<PlayButtonSound>(true);
+        Assert.Contains(clicks, c => c.transform.IsChildOf(box.transform));
+        Assert.All(clicks, c => Assert.Same(fx, c.group));
     }
 
     [Fact]
