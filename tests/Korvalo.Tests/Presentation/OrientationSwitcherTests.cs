@@ -9,7 +9,7 @@ using Korvalo.Platform.Tween;
 using Korvalo.Platform.Ui;
 using Korvalo.Presentation;
 
-public class SwitchForAspectTests
+public class OrientationSwitcherTests
 {
     private sealed class FakeMenu : ILevelPageMenu
     {
